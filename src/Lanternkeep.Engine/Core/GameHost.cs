@@ -1,0 +1,62 @@
+namespace Lanternkeep.Engine;
+
+/// <summary>
+/// Runs frames: queued input, fixed-rate ticks, Start and Update of every active component, routines,
+/// end-of-frame routines, then the scene changes requested during the frame. The window and the headless
+/// harness drive the game only through <see cref="Step"/> and the <see cref="EventSystem"/> queue.
+/// </summary>
+public sealed class GameHost
+{
+    private float fixedAccumulator;
+
+    /// <summary>Runs once after the frame's updates, before scene changes (the audio device ticks here).</summary>
+    public event Action? FrameEnded;
+
+    public void Step(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+        SceneManager.BeginFrame();
+        EventSystem.DispatchQueued();
+
+        fixedAccumulator += Time.deltaTime;
+        var ticks = 0;
+        while (fixedAccumulator >= Time.fixedDeltaTime && ticks < 10)
+        {
+            fixedAccumulator -= Time.fixedDeltaTime;
+            ticks++;
+            foreach (var c in ActiveComponents()) c.RunFixedUpdate();
+        }
+        if (ticks == 10) fixedAccumulator = 0;
+
+        foreach (var c in ActiveComponents()) c.RunStartIfNeeded();
+        foreach (var c in ActiveComponents())
+            if (c.started) c.RunUpdate();
+
+        Coroutines.Tick(endOfFramePhase: false);
+        Coroutines.Tick(endOfFramePhase: true);
+        FrameEnded?.Invoke();
+        SceneManager.EndFrame();
+    }
+
+    private static Component[] ActiveComponents() =>
+        SceneManager.AllScenes()
+            .SelectMany(s => s.AllObjects())
+            .Where(go => go.activeInHierarchy)
+            .SelectMany(go => go.Components)
+            .Where(c => c.isActiveAndEnabled && c.awoken)
+            .ToArray();
+
+    /// <summary>Returns every engine-wide table to its starting state (tests start each case from here).</summary>
+    public static void ResetEngine()
+    {
+        SceneManager.Reset();
+        Coroutines.Reset();
+        EventSystem.Reset();
+        Time.Reset();
+        Resources.Reset();
+        Screen.Reset();
+        Application.Reset();
+        PlayerPrefs.Reload();
+        Debug.ClearHistory();
+    }
+}

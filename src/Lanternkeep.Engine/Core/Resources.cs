@@ -1,0 +1,139 @@
+using System.Buffers.Binary;
+
+namespace Lanternkeep.Engine;
+
+public sealed class ResourceNotFoundException(string path, string detail)
+    : Exception($"resource not found: '{path}' ({detail})")
+{
+    public string ResourcePath { get; } = path;
+}
+
+/// <summary>A picture on disk; the host uploads it to the GPU when it first draws it.</summary>
+public sealed class Texture(string resourcePath, string filePath, int width, int height)
+{
+    public string resourcePath { get; } = resourcePath;
+    public string filePath { get; } = filePath;
+    public string name => Path.GetFileName(resourcePath);
+    public int width { get; } = width;
+    public int height { get; } = height;
+}
+
+/// <summary>A sound on disk; <see cref="length"/> is in seconds.</summary>
+public sealed class AudioClip(string resourcePath, string filePath, float length)
+{
+    public string resourcePath { get; } = resourcePath;
+    public string filePath { get; } = filePath;
+    public string name => Path.GetFileName(resourcePath);
+    public float length { get; } = length;
+}
+
+/// <summary>
+/// Content addressed by resource path ("BattleImg/Chara/Hero/knight1"), without extension, below one root
+/// folder. Templates are builders registered by path that make a fresh object tree on each instantiation.
+/// </summary>
+public static class Resources
+{
+    private static readonly string[] TextureExtensions = [".png"];
+    private static readonly string[] ClipExtensions = [".wav"];
+    private static readonly string[] TextExtensions = [".json", ".txt", ".tsv"];
+    private static readonly Dictionary<string, Func<GameObject?, GameObject>> templates = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, object> cache = new(StringComparer.Ordinal);
+
+    public static string root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public static Texture LoadTexture(string path) => (Texture)Cached("tex:" + path, () =>
+    {
+        var file = Resolve(path, TextureExtensions);
+        var (w, h) = ReadPngSize(file);
+        return new Texture(path, file, w, h);
+    });
+
+    public static AudioClip LoadClip(string path) => (AudioClip)Cached("clip:" + path, () =>
+    {
+        var file = Resolve(path, ClipExtensions);
+        return new AudioClip(path, file, ReadWavLength(file));
+    });
+
+    public static string LoadText(string path) => File.ReadAllText(Resolve(path, TextExtensions));
+
+    public static bool Exists(string path) =>
+        TextureExtensions.Concat(ClipExtensions).Concat(TextExtensions).Any(ext => File.Exists(FullPath(path) + ext))
+        || templates.ContainsKey(path);
+
+    /// <summary>Every picture directly inside a folder, ordered by name (ordinal), so listings are stable.</summary>
+    public static IReadOnlyList<Texture> LoadAllTextures(string folder)
+    {
+        var dir = FullPath(folder);
+        if (!Directory.Exists(dir)) throw new ResourceNotFoundException(folder, "no such folder under " + root);
+        return Directory.GetFiles(dir, "*.png")
+            .Select(f => Path.GetFileNameWithoutExtension(f))
+            .Order(StringComparer.Ordinal)
+            .Select(n => LoadTexture(folder.TrimEnd('/') + "/" + n))
+            .ToArray();
+    }
+
+    public static void RegisterTemplate(string path, Func<GameObject?, GameObject> build) => templates[path] = build;
+
+    /// <summary>Builds a fresh copy of the template under <paramref name="parent"/>.</summary>
+    public static GameObject Instantiate(string path, GameObject? parent = null) =>
+        templates.TryGetValue(path, out var build)
+            ? build(parent)
+            : throw new ResourceNotFoundException(path, "no template registered under this path");
+
+    public static bool HasTemplate(string path) => templates.ContainsKey(path);
+
+    internal static void Reset()
+    {
+        templates.Clear();
+        cache.Clear();
+    }
+
+    private static object Cached(string key, Func<object> load)
+    {
+        if (!cache.TryGetValue(key, out var value)) cache[key] = value = load();
+        return value;
+    }
+
+    private static string FullPath(string path) => Path.Combine(root, path.Replace('/', Path.DirectorySeparatorChar));
+
+    private static string Resolve(string path, string[] extensions)
+    {
+        var full = FullPath(path);
+        foreach (var ext in extensions)
+            if (File.Exists(full + ext)) return full + ext;
+        throw new ResourceNotFoundException(path, $"looked for {string.Join(" or ", extensions)} under {root}");
+    }
+
+    private static (int, int) ReadPngSize(string file)
+    {
+        Span<byte> header = stackalloc byte[24];
+        using var s = File.OpenRead(file);
+        if (s.Read(header) < 24 || header[1] != 'P' || header[2] != 'N' || header[3] != 'G')
+            throw new InvalidDataException($"not a PNG file: {file}");
+        return (BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..]));
+    }
+
+    /// <summary>Length of a PCM WAV file from its format and data chunks.</summary>
+    private static float ReadWavLength(string file)
+    {
+        using var r = new BinaryReader(File.OpenRead(file));
+        if (new string(r.ReadChars(4)) != "RIFF") throw new InvalidDataException($"not a WAV file: {file}");
+        r.ReadInt32();
+        if (new string(r.ReadChars(4)) != "WAVE") throw new InvalidDataException($"not a WAV file: {file}");
+        int byteRate = 0;
+        while (r.BaseStream.Position + 8 <= r.BaseStream.Length)
+        {
+            var id = new string(r.ReadChars(4));
+            var len = r.ReadInt32();
+            if (id == "fmt ")
+            {
+                var fmt = r.ReadBytes(len);
+                byteRate = BinaryPrimitives.ReadInt32LittleEndian(fmt.AsSpan(8));
+            }
+            else if (id == "data")
+                return byteRate > 0 ? (float)len / byteRate : 0;
+            else r.BaseStream.Seek(len + (len & 1), SeekOrigin.Current);
+        }
+        throw new InvalidDataException($"WAV file without data: {file}");
+    }
+}

@@ -1,0 +1,40 @@
+namespace Lanternkeep.Engine;
+
+public sealed class Scene
+{
+    internal readonly List<GameObject> RootList = [];
+
+    internal Scene(string name) => this.name = name;
+
+    public string name { get; }
+    public IReadOnlyList<GameObject> RootObjects => RootList;
+
+    public IEnumerable<GameObject> AllObjects() => RootList.ToArray().SelectMany(r => r.SelfAndDescendants());
+
+    internal void AddRoot(GameObject go)
+    {
+        RootList.Add(go);
+        GameObject.SetSceneRecursive(go, this);
+    }
+
+    internal void RemoveRoot(GameObject go) => RootList.Remove(go);
+
+    internal void DestroyAll()
+    {
+        foreach (var root in RootList.ToArray()) GameObject.Destroy(root);
+    }
+
+    public override string ToString() => name;
+}
+
+/// <summary>Progress of a background scene load; the scene takes over only once activation is allowed.</summary>
+public sealed class AsyncOperation
+{
+    internal AsyncOperation(string sceneName) => this.sceneName = sceneName;
+
+    public string sceneName { get; }
+    public bool allowSceneActivation = true;
+    public bool isDone { get; internal set; }
+    /// <summary>0.9 while held back, as a loader that finished everything but the switch; 1 when done.</summary>
+    public float progress => isDone ? 1f : 0.9f;
+}

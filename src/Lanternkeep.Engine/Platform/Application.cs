@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Lanternkeep.Engine;
+
+/// <summary>System languages by the names the game compares against ("Japanese", "Korean", …).</summary>
+public enum SystemLanguage { English, Japanese, Chinese, Korean, French, German, Spanish, Italian, Portuguese, Russian, Unknown }
+
+/// <summary>What the host offers beyond the headless core: browser, quitting, clipboard and screen capture.</summary>
+public interface IPlatformServices
+{
+    void OpenURL(string url);
+    void Quit();
+    string GetClipboardText();
+    void SetClipboardText(string text);
+    /// <summary>Writes a PNG of the current screen; false when nothing can be captured.</summary>
+    bool CaptureScreenshot(string path);
+}
+
+/// <summary>Without a window: records what was asked, so tests can read it.</summary>
+public sealed class HeadlessPlatformServices : IPlatformServices
+{
+    public readonly List<string> openedUrls = [];
+    public bool quitRequested;
+    public string clipboard = "";
+
+    public void OpenURL(string url) => openedUrls.Add(url);
+    public void Quit() => quitRequested = true;
+    public string GetClipboardText() => clipboard;
+    public void SetClipboardText(string text) => clipboard = text;
+    public bool CaptureScreenshot(string path) => false;
+}
+
+public static class Application
+{
+    private static string? dataPath;
+
+    public static IPlatformServices services { get; set; } = new HeadlessPlatformServices();
+
+    public static string companyName { get; set; } = "Lanternkeep";
+    public static string productName { get; set; } = "Lanternkeep";
+
+    public static string version { get; set; } =
+        Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
+
+    /// <summary>Overrides the device's language (a test, or a command-line choice); null reads the device.</summary>
+    public static SystemLanguage? systemLanguageOverride { get; set; }
+
+    public static SystemLanguage systemLanguage => systemLanguageOverride ?? LanguageOf(CultureInfo.CurrentUICulture);
+
+    /// <summary>The folder of saves, preferences and logs; created on first use.</summary>
+    public static string persistentDataPath
+    {
+        get
+        {
+            var path = dataPath ?? DefaultDataPath(companyName, productName);
+            Directory.CreateDirectory(path);
+            return path;
+        }
+        set => dataPath = value;
+    }
+
+    public static void OpenURL(string url) => services.OpenURL(url);
+    public static void Quit() => services.Quit();
+
+    public static SystemLanguage LanguageOf(CultureInfo culture) => culture.TwoLetterISOLanguageName switch
+    {
+        "ja" => SystemLanguage.Japanese,
+        "zh" => SystemLanguage.Chinese,
+        "ko" => SystemLanguage.Korean,
+        "en" => SystemLanguage.English,
+        "fr" => SystemLanguage.French,
+        "de" => SystemLanguage.German,
+        "es" => SystemLanguage.Spanish,
+        "it" => SystemLanguage.Italian,
+        "pt" => SystemLanguage.Portuguese,
+        "ru" => SystemLanguage.Russian,
+        "iv" => SystemLanguage.English,
+        _ => SystemLanguage.Unknown,
+    };
+
+    /// <summary>XDG data folder on Linux, Application Support on macOS, AppData on Windows.</summary>
+    public static string DefaultDataPath(string company, string product)
+    {
+        string root;
+        if (RuntimeInformation.IsOSPlatform(OSPlatform.Windows))
+            root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        else if (RuntimeInformation.IsOSPlatform(OSPlatform.OSX))
+            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support");
+        else
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            root = string.IsNullOrEmpty(xdg)
+                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+                : xdg;
+        }
+        return Path.Combine(root, company, product);
+    }
+
+    internal static void Reset()
+    {
+        dataPath = null;
+        services = new HeadlessPlatformServices();
+        systemLanguageOverride = null;
+    }
+}

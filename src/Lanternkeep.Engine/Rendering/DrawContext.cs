@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Lanternkeep.Engine;
+
+/// <summary>One glyph of laid-out text, placed on the reference plane (top-left of its cell).</summary>
+public readonly record struct PlacedGlyph(int Codepoint, Vector2 Position, Color Color);
+
+/// <summary>
+/// What a host draws with. All coordinates are on the 1920×1080 reference plane; the host maps them to
+/// window pixels with <see cref="Screen.ToPixels"/>. Headless runs use a context that only counts.
+/// </summary>
+public interface IDrawContext
+{
+    /// <summary>Draws <paramref name="source"/> (texture pixels) into <paramref name="destination"/>, rotated around the pivot (0..1 of the destination).</summary>
+    void DrawTexture(Texture texture, Rect source, Rect destination, float rotationDegrees, Vector2 pivot, Color tint);
+
+    void FillRect(Rect destination, Color color);
+
+    /// <summary>Draws glyphs of one font at one size (reference units).</summary>
+    void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs);
+
+    /// <summary>Limits drawing to the rectangle until the matching <see cref="PopClip"/>; clips nest by intersection.</summary>
+    void PushClip(Rect rect);
+
+    void PopClip();
+}
+
+/// <summary>A component that draws itself; the renderer calls it in hierarchy order, parents first.</summary>
+public interface IDrawable
+{
+    void Draw(IDrawContext context);
+}
+
+/// <summary>Glyph metrics of the fonts the host loaded; the engine lays text out with them.</summary>
+public interface ITextMeasurer
+{
+    /// <summary>Horizontal advance of one character at the size, in the same units as the size.</summary>
+    float Advance(string fontPath, int codepoint, float size);
+
+    /// <summary>Distance between two baselines at the size.</summary>
+    float LineHeight(string fontPath, float size);
+}
+
+/// <summary>Without a window: every character is 0.55 em wide (CJK 1 em), lines are 1.25 em.</summary>
+public sealed class ApproximateTextMeasurer : ITextMeasurer
+{
+    public float Advance(string fontPath, int codepoint, float size) => (IsWide(codepoint) ? 1f : 0.55f) * size;
+
+    public float LineHeight(string fontPath, float size) => 1.25f * size;
+
+    private static bool IsWide(int cp) => cp is >= 0x1100 and <= 0x11FF or >= 0x2E80 and <= 0xA4CF or >= 0xAC00 and <= 0xD7A3
+        or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFF60 or >= 0x20000;
+}
+
+/// <summary>Walks every loaded scene in drawing order and lets each drawable component draw.</summary>
+public static class Renderer
+{
+    public static ITextMeasurer textMeasurer { get; set; } = new ApproximateTextMeasurer();
+
+    public static void Render(IDrawContext context)
+    {
+        foreach (var scene in SceneManager.AllScenes())
+            foreach (var root in scene.RootObjects.ToArray())
+                Draw(root, context);
+    }
+
+    private static void Draw(GameObject go, IDrawContext context)
+    {
+        if (!go.activeSelf || go.destroyed) return;
+        var scale = go.worldScale;
+        if (scale.X == 0 || scale.Y == 0) return;
+        foreach (var c in go.Components)
+            if (c is IDrawable d && c.isActiveAndEnabled) d.Draw(context);
+        var clipper = go.GetComponent<IClipper>();
+        var clips = clipper is Component { isActiveAndEnabled: true };
+        if (clips) context.PushClip(clipper!.ClipRect);
+        foreach (var child in go.Children.ToArray()) Draw(child, context);
+        if (clips) context.PopClip();
+    }
+}

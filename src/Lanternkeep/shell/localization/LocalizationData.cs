@@ -1,0 +1,13 @@
+namespace Lanternkeep.AutoLocalization;
+
+// Placeholder until the text table loader lands: answers with the key's name in English.
+public sealed class LocalizationData
+{
+    public static LocalizationData Entity { get; } = new();
+
+    public AvailableLanguage CurrentLanguage { get; private set; } = AvailableLanguage.English;
+
+    public string GetLocalizedText(LocalizedTextKey key) => key.ToString();
+
+    public void ChangeLanguage(AvailableLanguage language) => CurrentLanguage = language;
+}
