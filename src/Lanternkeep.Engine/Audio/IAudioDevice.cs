@@ -1,0 +1,56 @@
+namespace Lanternkeep.Engine;
+
+/// <summary>
+/// The sound card as the engine sees it: voices identified by a number, each playing one clip.
+/// Volumes are linear (0..1). The host supplies a real device; without one the silent device stands in.
+/// </summary>
+public interface IAudioDevice
+{
+    /// <summary>Starts the clip from its beginning on a new voice and returns the voice's number.</summary>
+    int Play(AudioClip clip, bool loop, float volume);
+
+    void Stop(int voice);
+
+    void SetVolume(int voice, float volume);
+
+    /// <summary>False once a clip played once has ended or the voice was stopped.</summary>
+    bool IsPlaying(int voice);
+
+    /// <summary>Called once per frame with the real time that passed.</summary>
+    void Update(float realDelta);
+}
+
+/// <summary>No sound card: keeps time so that clips still end when they would have.</summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    private sealed record Voice(AudioClip Clip, bool Loop)
+    {
+        public float Elapsed;
+        public bool Stopped;
+    }
+
+    private readonly Dictionary<int, Voice> voices = [];
+    private int next = 1;
+
+    public int Play(AudioClip clip, bool loop, float volume)
+    {
+        voices[next] = new Voice(clip, loop);
+        return next++;
+    }
+
+    public void Stop(int voice)
+    {
+        if (voices.TryGetValue(voice, out var v)) v.Stopped = true;
+    }
+
+    public void SetVolume(int voice, float volume) { }
+
+    public bool IsPlaying(int voice) =>
+        voices.TryGetValue(voice, out var v) && !v.Stopped && (v.Loop || v.Elapsed < v.Clip.length);
+
+    public void Update(float realDelta)
+    {
+        foreach (var v in voices.Values) v.Elapsed += realDelta;
+        foreach (var id in voices.Where(p => !IsPlaying(p.Key)).Select(p => p.Key).ToArray()) voices.Remove(id);
+    }
+}

@@ -1,0 +1,46 @@
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>How one process of the game starts: where its files go, its first language and scene.</summary>
+public sealed record GameStartOptions
+{
+    /// <summary>Null: the platform's data folder.</summary>
+    public string? DataDir { get; init; }
+    /// <summary>"en", "ja", "zh" or "ko": the device language a first launch sees.</summary>
+    public string? Language { get; init; }
+    public long? Seed { get; init; }
+    public string FirstScene { get; init; } = "StartLoading";
+    public GameSettings Settings { get; init; } = new();
+}
+
+/// <summary>Boots the game on a fresh engine; the window and the test harness both start here.</summary>
+public static class GameApp
+{
+    public const string LogFileName = "lanternkeep.log";
+
+    public static GameHost Start(GameStartOptions options)
+    {
+        GameHost.ResetEngine();
+        GameSettings.Current = options.Settings;
+        Application.companyName = options.Settings.CompanyName;
+        Application.productName = options.Settings.ProductName;
+        if (options.DataDir != null) Application.persistentDataPath = options.DataDir;
+        Debug.SetLogFile(Path.Combine(Application.persistentDataPath, LogFileName));
+        if (options.Language != null) Application.systemLanguageOverride = LanguageFromCode(options.Language);
+        GameRandom.InitState(options.Seed ?? Environment.TickCount64);
+        SceneCatalog.RegisterAll();
+        var host = new GameHost();
+        SceneManager.LoadScene(options.FirstScene);
+        return host;
+    }
+
+    public static SystemLanguage LanguageFromCode(string code) => code switch
+    {
+        "ja" => SystemLanguage.Japanese,
+        "zh" => SystemLanguage.Chinese,
+        "ko" => SystemLanguage.Korean,
+        "en" => SystemLanguage.English,
+        _ => throw new ArgumentException($"unknown language '{code}' (use en, ja, zh or ko)"),
+    };
+}
