@@ -35,6 +35,7 @@ public sealed class GameHost
         Coroutines.Tick(endOfFramePhase: false);
         Coroutines.Tick(endOfFramePhase: true);
         FrameEnded?.Invoke();
+        AudioSystem.Update(realDelta);
         SceneManager.EndFrame();
     }
 
@@ -58,5 +59,6 @@ public sealed class GameHost
         Application.Reset();
         PlayerPrefs.Reload();
         Debug.ClearHistory();
+        AudioSystem.Reset();
     }
 }

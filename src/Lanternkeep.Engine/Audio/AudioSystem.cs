@@ -1,0 +1,22 @@
+namespace Lanternkeep.Engine;
+
+/// <summary>The sound card in use: the host's device when one exists, the silent device otherwise.</summary>
+public static class AudioSystem
+{
+    public static IAudioDevice device { get; set; } = new SilentAudioDevice();
+
+    /// <summary>Runs once per frame after the updates: sources push their volumes and the device advances.</summary>
+    public static event Action? BeforeDeviceUpdate;
+
+    internal static void Update(float realDelta)
+    {
+        BeforeDeviceUpdate?.Invoke();
+        device.Update(realDelta);
+    }
+
+    internal static void Reset()
+    {
+        device = new SilentAudioDevice();
+        BeforeDeviceUpdate = null;
+    }
+}
