@@ -12,6 +12,10 @@ public sealed record GameStartOptions
     public long? Seed { get; init; }
     public string FirstScene { get; init; } = "StartLoading";
     public GameSettings Settings { get; init; } = new();
+    /// <summary>The host's pieces; null keeps the headless ones (silent audio, recorded platform calls).</summary>
+    public IAudioDevice? AudioDevice { get; init; }
+    public IPlatformServices? Platform { get; init; }
+    public ITextMeasurer? TextMeasurer { get; init; }
 }
 
 /// <summary>Boots the game on a fresh engine; the window and the test harness both start here.</summary>
@@ -22,6 +26,9 @@ public static class GameApp
     public static GameHost Start(GameStartOptions options)
     {
         GameHost.ResetEngine();
+        if (options.AudioDevice != null) AudioSystem.device = options.AudioDevice;
+        if (options.Platform != null) Application.services = options.Platform;
+        if (options.TextMeasurer != null) Renderer.textMeasurer = options.TextMeasurer;
         GameSettings.Current = options.Settings;
         Application.companyName = options.Settings.CompanyName;
         Application.productName = options.Settings.ProductName;
