@@ -7,6 +7,7 @@ namespace Lanternkeep.Engine;
 /// </summary>
 public sealed class GameHost
 {
+    private const int MaxFixedTicksPerFrame = 10;
     private float fixedAccumulator;
 
     /// <summary>Runs once after the frame's updates, before scene changes (the audio device ticks here).</summary>
@@ -18,17 +19,20 @@ public sealed class GameHost
         SceneManager.BeginFrame();
         EventSystem.DispatchQueued();
 
+        foreach (var c in ActiveComponents()) c.RunStartIfNeeded();
+
         fixedAccumulator += Time.deltaTime;
         var ticks = 0;
-        while (fixedAccumulator >= Time.fixedDeltaTime && ticks < 10)
+        while (fixedAccumulator >= Time.fixedDeltaTime && ticks < MaxFixedTicksPerFrame)
         {
             fixedAccumulator -= Time.fixedDeltaTime;
             ticks++;
-            foreach (var c in ActiveComponents()) c.RunFixedUpdate();
+            foreach (var c in ActiveComponents())
+                if (c.started) c.RunFixedUpdate();
         }
-        if (ticks == 10) fixedAccumulator = 0;
+        // After a long stall the clock catches up only this far instead of freezing the frame.
+        if (ticks == MaxFixedTicksPerFrame) fixedAccumulator = 0;
 
-        foreach (var c in ActiveComponents()) c.RunStartIfNeeded();
         foreach (var c in ActiveComponents())
             if (c.started) c.RunUpdate();
 

@@ -21,6 +21,8 @@ public static class Screen
     {
         get
         {
+            if (matchWidthOrHeight <= 0) return width / ReferenceWidth;
+            if (matchWidthOrHeight >= 1) return height / ReferenceHeight;
             var logWidth = MathF.Log2(width / ReferenceWidth);
             var logHeight = MathF.Log2(height / ReferenceHeight);
             return MathF.Pow(2, logWidth + (logHeight - logWidth) * matchWidthOrHeight);

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep.Tests.Harness;
+
+/// <summary>
+/// Runs the whole game headless: a temp data folder, a fixed seed, frames of a chosen length, and input
+/// that goes through the same hit test as the window's mouse.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float FrameDelta = 1f / 60f;
+
+    private GameHarness(GameHost host, string dataDir)
+    {
+        Host = host;
+        DataDir = dataDir;
+    }
+
+    public GameHost Host { get; }
+    public string DataDir { get; }
+    public HeadlessPlatformServices Platform => (HeadlessPlatformServices)Application.services;
+
+    public string CurrentScene => SceneManager.activeScene?.name ?? "(none)";
+
+    public static GameHarness Start(long seed = 7, string? language = null, string firstScene = "StartLoading",
+        GameSettings? settings = null, string? dataDir = null)
+    {
+        dataDir ??= Directory.CreateTempSubdirectory("lanternkeep-test-").FullName;
+        Debug.echoToConsole = false;
+        var host = GameApp.Start(new GameStartOptions
+        {
+            DataDir = dataDir,
+            Language = language,
+            Seed = seed,
+            FirstScene = firstScene,
+            Settings = settings ?? new GameSettings(),
+        });
+        return new GameHarness(host, dataDir);
+    }
+
+    public void Frames(int count, float delta = FrameDelta)
+    {
+        for (var i = 0; i < count; i++) Host.Step(delta);
+    }
+
+    /// <summary>Runs frames until the condition holds; fails with <paramref name="what"/> when they run out.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames, string what)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Host.Step(FrameDelta);
+        }
+        if (!condition()) throw new TimeoutException($"{what} did not happen within {maxFrames} frames (scene {CurrentScene})");
+    }
+
+    public GameObject Find(string name) =>
+        SceneManager.FindObject(name) ?? throw new InvalidOperationException($"no active object '{name}' in scene {CurrentScene}");
+
+    public T Find<T>(string name) where T : class =>
+        Find(name).GetComponent<T>() ?? throw new InvalidOperationException($"'{name}' in scene {CurrentScene} has no {typeof(T).Name}");
+
+    public bool Exists(string name) => SceneManager.FindObject(name) != null;
+
+    /// <summary>Presses and releases at the centre of the object's on-screen rectangle, then runs one frame.</summary>
+    public void Tap(string objectName)
+    {
+        var at = CentreOf(objectName);
+        EventSystem.QueuePointerDown(at);
+        EventSystem.QueuePointerUp(at);
+        Frames(1);
+    }
+
+    public void PressDown(string objectName)
+    {
+        EventSystem.QueuePointerDown(CentreOf(objectName));
+        Frames(1);
+    }
+
+    public void PressUp(string objectName)
+    {
+        EventSystem.QueuePointerUp(CentreOf(objectName));
+        Frames(1);
+    }
+
+    /// <summary>Taps the field to focus it and types the text, as a keyboard would.</summary>
+    public void Type(string inputFieldName, string text)
+    {
+        Tap(inputFieldName);
+        EventSystem.QueueText(text);
+        Frames(1);
+    }
+
+    public void Key(Key key)
+    {
+        EventSystem.QueueKey(key);
+        Frames(1);
+    }
+
+    private Vector2 CentreOf(string objectName) => Find(objectName).worldRect.Center;
+
+    public void Dispose()
+    {
+        Debug.SetLogFile(null);
+        GameHost.ResetEngine();
+        try { Directory.Delete(DataDir, recursive: true); }
+        catch (IOException) { }
+    }
+}

@@ -1,0 +1,37 @@
+using Lanternkeep.Engine;
+using Lanternkeep.Tests.Engine;
+
+namespace Lanternkeep.Tests.Harness;
+
+[Collection("Engine")]
+public sealed class HarnessTests
+{
+    [Fact]
+    public void Taps_go_through_the_hit_test_so_a_covered_button_is_not_pressed()
+    {
+        using var game = GameHarness.Start();
+        SceneManager.Register("Probe", _ =>
+        {
+            new GameObject("Button").At(500, 500, 200, 80).AddComponent<TapTarget>();
+            new GameObject("Cover").At(500, 500, 400, 400).AddComponent<Blocker>();
+        });
+        SceneManager.LoadScene("Probe");
+        var button = game.Find<TapTarget>("Button");
+
+        game.Tap("Button");
+        Assert.Equal(0, button.clicks);
+
+        game.Find("Cover").SetActive(false);
+        game.Tap("Button");
+        Assert.Equal(1, button.clicks);
+    }
+
+    [Fact]
+    public void Looking_up_a_missing_object_names_it_and_the_scene()
+    {
+        using var game = GameHarness.Start();
+        var e = Assert.Throws<InvalidOperationException>(() => game.Find("NoSuchButton"));
+        Assert.Contains("NoSuchButton", e.Message);
+        Assert.Contains(game.CurrentScene, e.Message);
+    }
+}
