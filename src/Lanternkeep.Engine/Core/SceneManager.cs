@@ -154,8 +154,9 @@ public static class SceneManager
         building = scene;
         try { builders[name](scene); }
         finally { building = outer; }
+        // Objects the builder moved to the persistent scene wake with the rest.
         if (building == null)
-            foreach (var root in scene.RootList.ToArray()) GameObject.AwakePending(root);
+            foreach (var root in scene.RootList.Concat(persistentScene.RootList).ToArray()) GameObject.AwakePending(root);
         SceneLoaded?.Invoke(scene);
         return scene;
     }

@@ -1,0 +1,37 @@
+using System.Collections;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>
+/// Runs a step routine on a host object that survives screen changes, one step per frame whatever wait the
+/// routine asks for. While a routine runs, an object named "GlobalCoroutine" exists; screens wait for it.
+/// </summary>
+public sealed class GlobalCoroutine : Component
+{
+    public const string HostName = "GlobalCoroutine";
+
+    public static bool inFirst;
+
+    public static void Go(IEnumerator routine)
+    {
+        inFirst = false;
+        var host = new GameObject(HostName);
+        SceneManager.DontDestroyOnLoad(host);
+        var runner = host.AddComponent<GlobalCoroutine>();
+        runner.StartCoroutine(runner.Do(routine));
+        inFirst = true;
+    }
+
+    public IEnumerator Do(IEnumerator routine)
+    {
+        while (routine.MoveNext()) yield return null;
+        GameObject.Destroy(gameObject);
+    }
+
+    public static IEnumerator DoLast()
+    {
+        while (inFirst) yield return new WaitForSeconds(0.1f);
+        Debug.Log("Do stuff.");
+    }
+}

@@ -1,0 +1,68 @@
+using System.Text;
+using System.Text.Json;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+public enum DependencyStatus { Available, UnavailableOther }
+
+/// <summary>
+/// Named events of the player's main actions, appended as JSON Lines to a file in the data folder, where any
+/// collector can read them. Events carry no parameters.
+/// </summary>
+public static class Analytics
+{
+    public const string FileName = "analytics.jsonl";
+    private static readonly object Gate = new();
+
+    public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
+
+    public static void LogEvent(string eventName)
+    {
+        var line = JsonSerializer.Serialize(new AnalyticsEvent(eventName, DateTime.UtcNow.ToString("o")), AnalyticsJson.Default.AnalyticsEvent);
+        try
+        {
+            lock (Gate) File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
+        }
+        catch (IOException e)
+        {
+            Debug.LogWarning($"analytics event {eventName} not written: {e.Message}");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Debug.LogWarning($"analytics event {eventName} not written: {e.Message}");
+        }
+    }
+
+    /// <summary>Checks in the background that the event file can be written (creating it when missing).</summary>
+    public static Task<DependencyStatus> CheckAndFixDependenciesAsync()
+    {
+        var path = FilePath;
+        return Task.Run(() =>
+        {
+            try
+            {
+                lock (Gate) using (new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { }
+                return DependencyStatus.Available;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return DependencyStatus.UnavailableOther;
+            }
+        });
+    }
+
+    /// <summary>The event names in the file, oldest first.</summary>
+    public static IReadOnlyList<string> ReadEventNames() =>
+        File.Exists(FilePath)
+            ? File.ReadAllLines(FilePath)
+                .Where(l => l.Length > 0)
+                .Select(l => JsonSerializer.Deserialize(l, AnalyticsJson.Default.AnalyticsEvent)!.@event)
+                .ToArray()
+            : [];
+}
+
+public sealed record AnalyticsEvent(string @event, string time);
+
+[System.Text.Json.Serialization.JsonSerializable(typeof(AnalyticsEvent))]
+internal sealed partial class AnalyticsJson : System.Text.Json.Serialization.JsonSerializerContext;
