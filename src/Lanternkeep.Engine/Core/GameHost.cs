@@ -64,5 +64,6 @@ public sealed class GameHost
         PlayerPrefs.Reload();
         Debug.ClearHistory();
         AudioSystem.Reset();
+        Text.ResetDefaults();
     }
 }

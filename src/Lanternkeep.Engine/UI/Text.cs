@@ -1,0 +1,168 @@
+using System.Numerics;
+
+namespace Lanternkeep.Engine;
+
+/// <summary>
+/// A label: rich text laid out in its rectangle with the host's glyph metrics. The layout is kept until
+/// something it depends on changes, so a steady label costs no measuring per frame; moving or recolouring
+/// it only re-places the cached glyphs.
+/// </summary>
+public sealed class Text : Graphic
+{
+    public const string DefaultFontPath = "Fonts/Default";
+
+    /// <summary>Font of every label that names none.</summary>
+    public static string defaultFont = DefaultFontPath;
+
+    public string text = "";
+    /// <summary>Font resource path; null uses <see cref="defaultFont"/>.</summary>
+    public string? font;
+    public int fontSize = 32;
+    public TextAnchor alignment = TextAnchor.UpperLeft;
+    /// <summary>Breaks lines at the rectangle's width.</summary>
+    public bool wrap = true;
+    /// <summary>Multiplies the font's line height.</summary>
+    public float lineSpacing = 1f;
+    /// <summary>Shrinks the font, down to <see cref="minFontSize"/>, until the text fits its rectangle.</summary>
+    public bool bestFit;
+    public int minFontSize = 10;
+    public bool supportRichText = true;
+    public bool outline;
+    public Color outlineColor = Color.Black;
+    public float outlineDistance = 2f;
+
+    private (TextLayoutSettings settings, bool bestFit, int minSize, float height) shownKey;
+    private TextLayout? shown;
+    private TextLayoutSettings measuredKey;
+    private TextLayout? measured;
+    private (TextLayout layout, Rect rect, Vector2 scale, Color colour, bool outline, Color outlineColour, float distance) placedKey;
+    private PlacedGlyph[] placed = [];
+    private PlacedGlyph[][] outlinePlaced = [];
+
+    public string fontPath => font ?? defaultFont;
+
+    /// <summary>The layout drawn now (at the best-fit size when <see cref="bestFit"/> is on).</summary>
+    public TextLayout layout
+    {
+        get
+        {
+            var settings = Settings(fontSize, wrap);
+            var height = bestFit ? gameObject.size.Y : 0;
+            var key = (settings, bestFit, minFontSize, height);
+            if (shown != null && key == shownKey) return shown;
+            var fresh = bestFit ? FitLayout(settings, height) : Measure(settings);
+            shownKey = key;
+            return shown = fresh;
+        }
+    }
+
+    /// <summary>Width of the widest line without wrapping, at <see cref="fontSize"/>.</summary>
+    public float preferredWidth => Measure(Settings(fontSize, wrapLines: false)).width;
+
+    /// <summary>Height of all lines at the rectangle's width and <see cref="fontSize"/>.</summary>
+    public float preferredHeight => Measure(Settings(fontSize, wrap)).height;
+
+    internal static void ResetDefaults() => defaultFont = DefaultFontPath;
+
+    private TextLayoutSettings Settings(float size, bool wrapLines) => new(
+        text, supportRichText, fontPath, size, gameObject.size.X, wrapLines, lineSpacing, alignment.Horizontal(), Renderer.textMeasurer);
+
+    private TextLayout Measure(in TextLayoutSettings settings)
+    {
+        if (shown != null && settings == shownKey.settings && !shownKey.bestFit) return shown;
+        if (measured != null && settings == measuredKey) return measured;
+        measuredKey = settings;
+        return measured = TextLayout.Build(settings);
+    }
+
+    /// <summary>The largest whole font size from the minimum up that fits the rectangle.</summary>
+    private TextLayout FitLayout(TextLayoutSettings settings, float height)
+    {
+        bool Fits(TextLayout l) => l.height <= height && (wrap || l.width <= settings.width);
+        var best = TextLayout.Build(settings);
+        if (Fits(best)) return best;
+        int low = Math.Min(minFontSize, fontSize), high = fontSize - 1;
+        best = TextLayout.Build(settings with { fontSize = low });
+        while (low < high)
+        {
+            var mid = (low + high + 1) / 2;
+            var candidate = TextLayout.Build(settings with { fontSize = mid });
+            if (Fits(candidate))
+            {
+                best = candidate;
+                low = mid;
+            }
+            else high = mid - 1;
+        }
+        return best;
+    }
+
+    protected override void OnDraw(IDrawContext context)
+    {
+        var current = layout;
+        if (current.glyphs.Count == 0) return;
+        var rect = ScreenRect(out _, out _);
+        var scale = Vector2.Abs(gameObject.worldScale);
+        var size = current.fontSize * scale.Y;
+        PlaceGlyphs(current, rect, scale);
+        foreach (var ring in outlinePlaced) context.DrawGlyphs(fontPath, size, ring);
+        context.DrawGlyphs(fontPath, size, placed);
+    }
+
+    /// <summary>Top-left of the laid-out block on screen, after the vertical alignment.</summary>
+    internal Vector2 BlockOrigin(TextLayout l, Rect rect, Vector2 scale) =>
+        rect.Position + new Vector2(0, (gameObject.size.Y - l.height) * alignment.Vertical() * scale.Y);
+
+    internal Color GlyphColour(TextLayout l, int i, Color baseColour)
+    {
+        if (!l.IsTagged(i)) return baseColour;
+        var tag = l.glyphs[i].Color;
+        var tinted = material == null ? tag : Tint(tag, material.color);
+        return tinted.MultiplyAlpha(color.A / 255f);
+    }
+
+    private void PlaceGlyphs(TextLayout l, Rect rect, Vector2 scale)
+    {
+        var key = (l, rect, scale, drawColor, outline, outlineColor, outlineDistance);
+        if (key == placedKey) return;
+        placedKey = key;
+        var origin = BlockOrigin(l, rect, scale);
+        var baseColour = drawColor;
+        placed = new PlacedGlyph[l.glyphs.Count];
+        for (var i = 0; i < placed.Length; i++)
+        {
+            var g = l.glyphs[i];
+            placed[i] = new PlacedGlyph(g.Codepoint, origin + g.Position * scale, GlyphColour(l, i, baseColour));
+        }
+        outlinePlaced = outline ? OutlineRings() : [];
+    }
+
+    private PlacedGlyph[][] OutlineRings()
+    {
+        var d = outlineDistance;
+        Vector2[] offsets = [new(-d, -d), new(d, -d), new(-d, d), new(d, d)];
+        var ringColour = outlineColor.MultiplyAlpha(drawColor.A / 255f);
+        return offsets.Select(o => placed.Select(g => g with { Position = g.Position + o, Color = ringColour }).ToArray()).ToArray();
+    }
+
+    /// <summary>Where a caret after the last character stands on screen: x, top and line height.</summary>
+    internal Rect CaretRect(float caretWidth)
+    {
+        var l = layout;
+        var rect = ScreenRect(out _, out _);
+        var scale = Vector2.Abs(gameObject.worldScale);
+        var origin = BlockOrigin(l, rect, scale);
+        if (l.lines.Count == 0)
+        {
+            var lineHeight = Renderer.textMeasurer.LineHeight(fontPath, fontSize) * lineSpacing;
+            var top = (gameObject.size.Y - lineHeight) * alignment.Vertical();
+            return new Rect(rect.X + gameObject.size.X * alignment.Horizontal() * scale.X, rect.Y + top * scale.Y, caretWidth, lineHeight * scale.Y);
+        }
+        var last = l.lines[^1];
+        var end = last.start + last.count - 1;
+        // Trailing spaces count here: the caret follows what was typed.
+        var x = last.count > 0 ? l.glyphs[end].Position.X + l.AdvanceOf(end) : gameObject.size.X * alignment.Horizontal();
+        var local = new Vector2(x, last.top);
+        return new Rect(origin + local * scale, new Vector2(caretWidth, l.lineHeight * scale.Y));
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep.Tests.Engine;
+
+/// <summary>A draw context that keeps every call so tests can read what a frame drew.</summary>
+internal sealed class RecordingDrawContext : IDrawContext
+{
+    public readonly List<(Texture texture, Rect source, Rect destination)> textures = [];
+    public readonly List<(Rect destination, Color color)> fills = [];
+    public readonly List<(string font, float size, PlacedGlyph[] glyphs)> glyphCalls = [];
+    public readonly List<Rect> clips = [];
+
+    public void DrawTexture(Texture texture, Rect source, Rect destination, float rotationDegrees, Vector2 pivot, Color tint) =>
+        textures.Add((texture, source, destination));
+
+    public void FillRect(Rect destination, Color color) => fills.Add((destination, color));
+
+    public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs) => glyphCalls.Add((fontPath, size, [.. glyphs]));
+
+    public void PushClip(Rect rect) => clips.Add(rect);
+
+    public void PopClip() { }
+
+    public IEnumerable<PlacedGlyph> AllGlyphs => glyphCalls.SelectMany(c => c.glyphs);
+
+    public static RecordingDrawContext RenderFrame()
+    {
+        var context = new RecordingDrawContext();
+        Renderer.Render(context);
+        return context;
+    }
+}
+
+/// <summary>Narrow characters are half the size wide, CJK a whole size; lines are one size apart. Counts measuring.</summary>
+internal sealed class CountingMeasurer : ITextMeasurer
+{
+    public int advanceCalls;
+
+    public float Advance(string fontPath, int codepoint, float size)
+    {
+        advanceCalls++;
+        return codepoint >= 0x2E80 ? size : size / 2;
+    }
+
+    public float LineHeight(string fontPath, float size) => size;
+}
+
+/// <summary>A fresh engine with one canvas, and taps sent through the real input path.</summary>
+internal sealed class UiScene
+{
+    public readonly GameHost host = new();
+    public readonly GameObject canvas;
+    public readonly CountingMeasurer measurer = new();
+
+    public UiScene()
+    {
+        GameHost.ResetEngine();
+        Renderer.textMeasurer = measurer;
+        canvas = Canvas.Create().gameObject;
+    }
+
+    public GameObject Add(string name, float cx, float cy, float width, float height, GameObject? parent = null) =>
+        new GameObject(name, parent ?? canvas).At(cx, cy, width, height);
+
+    public void Frame() => host.Step(1f / 60);
+
+    public void Tap(Vector2 at)
+    {
+        EventSystem.QueuePointerDown(at);
+        EventSystem.QueuePointerUp(at);
+        Frame();
+    }
+
+    public void Tap(GameObject go) => Tap(go.worldRect.Center);
+}
