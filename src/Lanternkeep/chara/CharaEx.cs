@@ -1,0 +1,141 @@
+using System.Numerics;
+using System.Text.Json.Serialization;
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>
+/// A hero or an enemy: level, experience, stats, upkeep and skills, plus the links the battle screen
+/// keeps to the character's on-screen parts. Stored field by field, in declaration order.
+/// </summary>
+public partial class CharaEx
+{
+    public enum Em_CharaType { emHero = 0, emEnemy = 1 }
+
+    [JsonIgnore] public GameObject? imageObject;
+    [JsonIgnore] public GameObject? hpText;
+    [JsonIgnore] public GameObject? hpBar;
+    [JsonIgnore] public GameObject? expText;
+    [JsonIgnore] public GameObject? expBar;
+    [JsonIgnore] public GameObject? charaTypeShader;
+    [JsonIgnore] public GameObject? zoneShader;
+    [JsonIgnore] public Skills skills = new();
+    public double dCostRate;
+    public Em_CharaType emCharaType;
+    public long lId;
+    public string sImage = "";
+    public string sName = "";
+    public long lLv;
+    public long lMaxExp;
+    public long lExp;
+    public long lMaxHP;
+    public long lHP;
+    public long lAttack;
+    public long lGuard;
+    public long lSpeed;
+    public long lCost;
+    public long lMotivation;
+    public bool bBoss;
+    public bool bYou;
+    public float fStrikeGuage;
+    [JsonIgnore] public GameObject? emojiObject;
+    public Vector3 vInitPos;
+
+    /// <summary>An empty character, filled in by loading.</summary>
+    public CharaEx() { }
+
+    public CharaEx(long lLv) => initStatus(lLv);
+
+    public void initStatus(long arg_lLv)
+    {
+        lLv = arg_lLv;
+        lMaxExp = arg_lLv * 100;
+        var lo = (float)Math.Truncate(3.0 * arg_lLv * 0.7);
+        var hi = (float)(3 * arg_lLv);
+        lMaxHP = (long)GameRandom.Range(lo, hi) + 100;
+        lHP = lMaxHP;
+        lAttack = (long)GameRandom.Range(lo, hi) + arg_lLv;
+        lGuard = (long)GameRandom.Range(lo, hi) + arg_lLv;
+        lSpeed = (long)GameRandom.Range(lo, hi) + arg_lLv;
+        dCostRate = 1.0;
+        lMotivation = 150;
+        lCost = (lMaxHP + lAttack + lGuard + lSpeed) / 30 + arg_lLv;
+        bBoss = false;
+        bYou = false;
+        fStrikeGuage = 0;
+        emojiObject = null;
+        skills = new Skills();
+    }
+
+    /// <summary>Recomputes the weekly upkeep; returns how much it changed.</summary>
+    public long calcCost()
+    {
+        var old = lCost;
+        lCost = (long)(dCostRate * (lLv + (lMaxHP + lAttack + lGuard + lSpeed) / 30));
+        return lCost - old;
+    }
+
+    /// <summary>
+    /// Adds experience and gains every level it pays for. <paramref name="strText"/> becomes the report of
+    /// the last level gained and is left alone when none is.
+    /// </summary>
+    public void addExp(long lArgExp, ref string strText)
+    {
+        lExp += skills.dExpBonus > 0 ? (long)(skills.dExpBonus * lArgExp) : lArgExp;
+        while (lExp > lMaxExp)
+        {
+            lExp -= lMaxExp;
+            lLv++;
+            lMaxExp = lLv * 500;
+            var hpGain = (long)GameRandom.Range(1f, 5f) * 10;
+            var attackGain = GrowthGain(skills.dAttackBonus);
+            var guardGain = GrowthGain(skills.dGuardBonus);
+            var speedGain = GrowthGain(skills.dSpeedBonus);
+            lMaxHP += hpGain;
+            lAttack += attackGain;
+            lGuard += guardGain;
+            lSpeed += speedGain;
+            var costChange = calcCost();
+            strText = sName + LibMgr.GetLocalize(LocalizedTextKey.LevelUp) + " Lv : " + lLv
+                + ", <color=#7fffd4>" + LibMgr.GetLocalize(LocalizedTextKey.MaxHP) + " : +" + hpGain
+                + ", " + LibMgr.GetLocalize(LocalizedTextKey.Attack) + attackGain
+                + ", " + LibMgr.GetLocalize(LocalizedTextKey.Defense) + guardGain
+                + ", " + LibMgr.GetLocalize(LocalizedTextKey.Agility) + speedGain
+                + "</color>, <color=#ff0000>" + LibMgr.GetLocalize(LocalizedTextKey.Cost) + costChange + "</color>";
+            Debug.Log(strText);
+        }
+    }
+
+    private static long GrowthGain(double bonus)
+    {
+        var gain = (long)GameRandom.Range(1f, 5f);
+        return bonus > 0 ? (long)(bonus * gain) : gain;
+    }
+
+    /// <summary>Heals to full and appends the report line to <paramref name="strRestResult"/>.</summary>
+    public void rest(ref string strRestResult)
+    {
+        strRestResult = strRestResult + sName + LibMgr.GetLocalize(LocalizedTextKey.Rest1)
+            + " <color=#7fffd4>" + (lMaxHP - lHP) + "</color> " + LibMgr.GetLocalize(LocalizedTextKey.Rest2)
+            + " HP : " + lMaxHP + "\r\n";
+        lHP = lMaxHP;
+    }
+
+    /// <summary>A random portrait of the character's kind. The last picture of the folder is never drawn.</summary>
+    public string createImage()
+    {
+        var folder = emCharaType == Em_CharaType.emHero ? "BattleImg/Chara/Hero" : "BattleImg/Chara/Enemy";
+        var pictures = Resources.LoadAllTextures(folder);
+        if (pictures.Count == 0) throw new InvalidOperationException($"no portraits in '{folder}'");
+        return folder + "/" + pictures[GameRandom.Range(0, pictures.Count - 1)].name;
+    }
+
+    public void setName(string name) => sName = name;
+    public void setImagePath(string path) => sImage = path;
+    public void setMaxHP(long hp) => lMaxHP = hp;
+    public void setHP(long hp) => lHP = hp;
+    public void setAttack(long attack) => lAttack = attack;
+    public void setGuard(long guard) => lGuard = guard;
+    public void setSpeed(long speed) => lSpeed = speed;
+}

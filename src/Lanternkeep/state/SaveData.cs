@@ -1,0 +1,249 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>
+/// The encrypted key-value save store: text values under text keys, kept in memory and written as one file
+/// by <see cref="Save"/>. The store is created, and the file read, on first use.
+/// </summary>
+public static class SaveData
+{
+    private static SaveDataBase? savedatabase;
+
+    /// <summary>Where <see cref="Save"/> writes; tests put a full disk here.</summary>
+    internal static ISaveFileSystem fileSystem = DiskSaveFileSystem.Instance;
+
+    private static SaveDataBase Savedatabase =>
+        savedatabase ??= new SaveDataBase(Application.persistentDataPath + "/", FileNameOf(GameSettings.Current));
+
+    public static string FileNameOf(GameSettings settings) => settings.CompanyName + "." + settings.ProductName + ".savedata.json";
+
+    /// <summary>The save file this process reads and writes.</summary>
+    public static string FilePath => Savedatabase.Path + Savedatabase.FileName;
+
+    public static void SetClass<T>(string key, T record) where T : class => Savedatabase.SetClass(key, record);
+    public static T GetClass<T>(string key, T defaultValue) where T : class, new() => Savedatabase.GetClass(key, defaultValue);
+    public static void SetString(string key, string value) => Savedatabase.SetString(key, value);
+    public static string GetString(string key, string defaultValue) => Savedatabase.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => Savedatabase.SetInt(key, value);
+    public static int GetInt(string key, int defaultValue) => Savedatabase.GetInt(key, defaultValue);
+    public static void SetFloat(string key, float value) => Savedatabase.SetFloat(key, value);
+    public static float GetFloat(string key, float defaultValue) => Savedatabase.GetFloat(key, defaultValue);
+    public static void SetList<T>(string key, List<T> list) => Savedatabase.SetList(key, list);
+    public static List<T> GetList<T>(string key, List<T> defaultValue) => Savedatabase.GetList(key, defaultValue);
+    public static void Remove(string key) => Savedatabase.Remove(key);
+    public static bool ContainsKey(string key) => Savedatabase.ContainsKey(key);
+    public static List<string> Keys() => Savedatabase.Keys();
+    public static void Clear() => Savedatabase.Clear();
+    public static void Save() => Savedatabase.Save();
+
+    /// <summary>Opens the store now, so that an unreadable file shows up here rather than in a later call.</summary>
+    internal static void Open() => _ = Savedatabase;
+
+    /// <summary>Forgets the store; the next use reads the file again.</summary>
+    internal static void Reset() => savedatabase = null;
+
+    /// <summary>The in-memory store and its file.</summary>
+    public sealed class SaveDataBase
+    {
+        private static readonly UTF8Encoding Utf8WithBom = new(encoderShouldEmitUTF8Identifier: true);
+
+        private string path;
+        private string fileName;
+        // Keys compare ordinally (the default for strings) and enumerate in insertion order.
+        private OrderedDictionary<string, string> saveDictionary = [];
+
+        public SaveDataBase(string path, string fileName)
+        {
+            this.path = path;
+            this.fileName = fileName;
+            Load();
+        }
+
+        /// <summary>The file's folder, ending in "/".</summary>
+        public string Path { get => path; set => path = value; }
+        public string FileName { get => fileName; set => fileName = value; }
+
+        private string FullName => path + fileName;
+
+        public void SetClass<T>(string key, T record) where T : class
+        {
+            keyCheck(key);
+            saveDictionary[key] = SaveJson.Write(record);
+        }
+
+        public T GetClass<T>(string key, T defaultValue) where T : class, new()
+        {
+            keyCheck(key);
+            var json = GetJsonString(key);
+            if (json == null) return defaultValue;
+            try
+            {
+                return SaveJson.Read<T>(json) ?? new T();
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
+            {
+                throw new SaveFileCorruptException(FullName, $"the record under '{key}' is not a {typeof(T).Name}", e);
+            }
+        }
+
+        public void SetString(string key, string value)
+        {
+            keyCheck(key);
+            saveDictionary[key] = value;
+        }
+
+        public string GetString(string key, string defaultValue)
+        {
+            keyCheck(key);
+            return GetJsonString(key) ?? defaultValue;
+        }
+
+        public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+        public int GetInt(string key, int defaultValue)
+        {
+            keyCheck(key);
+            var text = GetJsonString(key);
+            if (text == null) return defaultValue;
+            return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+        }
+
+        public void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+        public float GetFloat(string key, float defaultValue)
+        {
+            keyCheck(key);
+            var text = GetJsonString(key);
+            if (text == null) return defaultValue;
+            return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0;
+        }
+
+        public void SetList<T>(string key, List<T> list) => SetClass(key, new Serialization<T> { target = list });
+
+        public List<T> GetList<T>(string key, List<T> defaultValue)
+        {
+            keyCheck(key);
+            return ContainsKey(key) ? GetClass(key, new Serialization<T>()).target : defaultValue;
+        }
+
+        public void Remove(string key)
+        {
+            keyCheck(key);
+            saveDictionary.Remove(key);
+        }
+
+        public bool ContainsKey(string key) => key != null && saveDictionary.ContainsKey(key);
+
+        public List<string> Keys() => [.. saveDictionary.Keys];
+
+        public void Clear() => saveDictionary.Clear();
+
+        /// <summary>
+        /// Replaces the file as a whole: the old one survives as the backup until the new one is on disk.
+        /// A failure leaves the old file as it was and is raised as <see cref="SaveFailedException"/>.
+        /// </summary>
+        public void Save()
+        {
+            Debug.Log("SaveData Save");
+            Debug.Log("save path : " + path + fileName);
+            var container = new Serialization<string, string> { keys = [.. saveDictionary.Keys], values = [.. saveDictionary.Values] };
+            var text = Crypt.Encrypt(SaveJson.Write(container)) + "\n";
+            var full = FullName;
+            try
+            {
+                fileSystem.Replace(full, [.. Utf8WithBom.GetPreamble(), .. Utf8WithBom.GetBytes(text)], full + SaveRecovery.BackupSuffix);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogError($"save failed: {full}: {e.Message}");
+                TryRemoveTemp(full);
+                throw new SaveFailedException(full, e);
+            }
+        }
+
+        internal string? GetJsonString(string key) => saveDictionary.TryGetValue(key, out var value) ? value : null;
+
+        private static void keyCheck(string key)
+        {
+            if (string.IsNullOrEmpty(key)) throw new ArgumentException("invalid key!!");
+        }
+
+        private void Load()
+        {
+            var full = FullName;
+            AtomicFile.CleanUpTemp(full);
+            if (!File.Exists(full)) return;
+            try
+            {
+                var container = SaveJson.Read<Serialization<string, string>>(Crypt.Decrypt(File.ReadAllText(full, Encoding.UTF8)))
+                    ?? throw new JsonException("the save holds no container");
+                saveDictionary = container.target;
+            }
+            catch (Exception e) when (e is FormatException or CryptographicException or JsonException
+                                          or InvalidOperationException or DecoderFallbackException)
+            {
+                throw new SaveFileCorruptException(full, "it cannot be decoded", e);
+            }
+        }
+
+        private static void TryRemoveTemp(string full)
+        {
+            try { AtomicFile.CleanUpTemp(full); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>The whole map as two parallel lists; the map is rebuilt after reading.</summary>
+    public sealed class Serialization<TKey, TValue> : IJsonOnDeserialized where TKey : notnull
+    {
+        public List<TKey> keys = [];
+        public List<TValue> values = [];
+        [JsonIgnore] public OrderedDictionary<TKey, TValue> target = [];
+
+        public void OnDeserialized()
+        {
+            target = [];
+            var n = Math.Min(keys.Count, values.Count);
+            for (var i = 0; i < n; i++) target[keys[i]] = values[i];
+        }
+    }
+
+    /// <summary>A list stored under one key.</summary>
+    public sealed class Serialization<T>
+    {
+        public List<T> target = [];
+    }
+}
+
+/// <summary>The save file exists but its content cannot be read back.</summary>
+public sealed class SaveFileCorruptException(string filePath, string reason, Exception inner)
+    : IOException($"the save file {filePath} cannot be read: {reason} ({inner.Message})", inner)
+{
+    public string FilePath { get; } = filePath;
+}
+
+/// <summary>Writing the save failed; the file on disk is the one from before.</summary>
+public sealed class SaveFailedException(string filePath, Exception inner)
+    : IOException($"the game could not be saved to {filePath}: {inner.Message}", inner)
+{
+    public string FilePath { get; } = filePath;
+}
+
+/// <summary>The one write the store makes: replace a file, keeping the old one as a backup.</summary>
+internal interface ISaveFileSystem
+{
+    void Replace(string path, byte[] bytes, string backupPath);
+}
+
+internal sealed class DiskSaveFileSystem : ISaveFileSystem
+{
+    public static readonly DiskSaveFileSystem Instance = new();
+
+    public void Replace(string path, byte[] bytes, string backupPath) => AtomicFile.Write(path, bytes, backupPath);
+}

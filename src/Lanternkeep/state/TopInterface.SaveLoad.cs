@@ -1,0 +1,113 @@
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>Saving the whole game into the save store and loading it back into <see cref="Data.Instance"/>.</summary>
+public static partial class TopInterface
+{
+    private const string HeroKeyPrefix = "Hero_";
+    private const string SkillKeyPrefix = "Skill_";
+    private const string EnemyKeyPrefix = "Enemy_";
+
+    /// <summary>
+    /// Replaces the save with the current game. Throws <see cref="SaveFailedException"/> when the file cannot
+    /// be written; the file from before is then left as it was.
+    /// </summary>
+    public static void Save()
+    {
+        Debug.Log("TopInterface.Save");
+        var data = Data.Instance;
+        data.loopData.sBonusGetTime = DateText.Format(data.loopData.bonusGetTime);
+        data.generateData.sBeforeDateTime = DateText.Format(data.generateData.beforeDateTime);
+
+        SaveRecovery.OpenStore();
+        SaveData.Clear();
+        SaveData.SetClass("Data", data);
+        SaveData.SetClass("LoopData", data.loopData);
+        SaveData.SetClass("RewardData", data.rewardData);
+        SaveData.SetClass("GenerateData", data.generateData);
+        Debug.Log("TopInterface Save cntHero.Count : " + data.cntHero.Count);
+        var n = 0;
+        foreach (var hero in data.cntHero.Values)
+        {
+            SaveData.SetClass(HeroKeyPrefix + n, hero);
+            SaveData.SetClass(SkillKeyPrefix + n, hero.skills);
+            n++;
+        }
+        n = 0;
+        foreach (var enemy in data.cntEnemy.Values) SaveData.SetClass(EnemyKeyPrefix + n++, enemy);
+        SaveData.Save();
+    }
+
+    /// <summary>
+    /// Loads the save into <see cref="Data.Instance"/>, or starts a new game when there is none. An unreadable
+    /// save is kept aside and its backup tried first (<see cref="SaveRecovery"/>).
+    /// </summary>
+    public static void Load()
+    {
+        Debug.Log("TopInterface.Load");
+        while (true)
+        {
+            SaveRecovery.OpenStore();
+            try
+            {
+                LoadFromStore(Data.Instance);
+                return;
+            }
+            catch (SaveFileCorruptException e)
+            {
+                SaveRecovery.SetAside(e);
+            }
+        }
+    }
+
+    private static void LoadFromStore(Data data)
+    {
+        data.setData(SaveData.GetClass("Data", new Data()));
+
+        data.loopData = SaveData.GetClass("LoopData", new LoopData());
+        if (data.loopData.sBonusGetTime != null)
+            data.loopData.bonusGetTime = DateText.Parse(data.loopData.sBonusGetTime, "sBonusGetTime");
+        data.rewardData = SaveData.GetClass("RewardData", new RewardData());
+        data.generateData = SaveData.GetClass("GenerateData", new GenerateData());
+        if (!string.IsNullOrEmpty(data.generateData.sBeforeDateTime))
+        {
+            Debug.Log("Load sBeforeDateTiem : " + data.generateData.sBeforeDateTime);
+            data.generateData.beforeDateTime = DateText.Parse(data.generateData.sBeforeDateTime, "sBeforeDateTime");
+        }
+
+        data.cntHero.Clear();
+        data.cntEnemy.Clear();
+        foreach (var key in SaveData.Keys())
+        {
+            if (key.Contains("Hero", StringComparison.Ordinal)) LoadHero(data, key);
+            else if (key.Contains("Enemy", StringComparison.Ordinal))
+            {
+                var enemy = SaveData.GetClass(key, new Enemy());
+                enemy.skills = new Skills();
+                data.restoreEnemy(enemy);
+            }
+        }
+        Debug.Log("load herosize : " + data.cntHero.Count);
+        Debug.Log("load enemysize : " + data.cntEnemy.Count);
+        Debug.Log("load townlevel : " + data.lTownLevel);
+
+        if (data.lTownLevel == 0 || data.loopData.lInitTownLevel == 0)
+        {
+            Debug.Log("データロード失敗");
+            data.initData();
+            data.loopData.initData();
+        }
+    }
+
+    /// <summary>A hero comes back only with the skill record of its own number.</summary>
+    private static void LoadHero(Data data, string key)
+    {
+        var hero = SaveData.GetClass(key, new Hero());
+        var skillKey = SkillKeyPrefix + (key.Length > HeroKeyPrefix.Length ? key[HeroKeyPrefix.Length..] : "");
+        if (!SaveData.ContainsKey(skillKey)) return;
+        hero.skills = SaveData.GetClass(skillKey, new Skills());
+        if (hero.dCostRate == 0) hero.dCostRate = 1.0;
+        data.addHero(hero);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Buffers.Binary;
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep.Tests.State;
+
+/// <summary>
+/// A fresh process for one test: temp data folder, a resource root with a few portraits, default settings,
+/// English names, a seeded random source, a new game in <see cref="Data.Instance"/> and an empty save store.
+/// </summary>
+internal sealed class TestWorld : IDisposable
+{
+    public static readonly string[] HeroPortraits = ["hero_a", "hero_b", "hero_c"];
+    public static readonly string[] EnemyPortraits = ["enemy_a", "enemy_b", "enemy_c"];
+
+    private readonly string previousRoot = Resources.root;
+    private readonly string root = Path.Combine(Path.GetTempPath(), "lk-state-" + Guid.NewGuid().ToString("N"));
+
+    public TestWorld(long seed = 1)
+    {
+        GameHost.ResetEngine();
+        Debug.echoToConsole = false;
+        DataDir = Path.Combine(root, "data");
+        ResourcesRoot = Path.Combine(root, "Resources");
+        Directory.CreateDirectory(DataDir);
+        WritePortraits(ResourcesRoot);
+        Resources.root = ResourcesRoot;
+        Application.persistentDataPath = DataDir;
+        GameSettings.Current = new GameSettings();
+        LocalizationData.Entity.ChangeLanguage(AvailableLanguage.English);
+        GameRandom.InitState(seed);
+        SaveData.Reset();
+        SaveData.fileSystem = DiskSaveFileSystem.Instance;
+        SaveRecovery.Reset();
+        SceneManager.Register("Result", _ => { });
+        Data.ResetInstance();
+    }
+
+    public string DataDir { get; }
+    public string ResourcesRoot { get; }
+    public string SaveFile => Path.Combine(DataDir, "Lanternkeep.Lanternkeep.savedata.json");
+
+    public static Data Game => Data.Instance;
+
+    /// <summary>The process starts again: the store forgets what it read and the game state is new.</summary>
+    public static void Restart()
+    {
+        SaveData.Reset();
+        Data.ResetInstance();
+    }
+
+    /// <summary>Portraits as just enough of a PNG file for the resource loader: signature and image header.</summary>
+    public static void WritePortraits(string resourcesRoot)
+    {
+        foreach (var (folder, names) in new[] { ("Hero", HeroPortraits), ("Enemy", EnemyPortraits) })
+        {
+            var dir = Path.Combine(resourcesRoot, "BattleImg", "Chara", folder);
+            Directory.CreateDirectory(dir);
+            foreach (var name in names) File.WriteAllBytes(Path.Combine(dir, name + ".png"), TinyPng);
+        }
+    }
+
+    private static byte[] TinyPng
+    {
+        get
+        {
+            var png = new byte[33];
+            new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(png, 0);
+            BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), 8);
+            BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), 8);
+            png[24] = 8;
+            png[25] = 6;
+            return png;
+        }
+    }
+
+    public void Dispose()
+    {
+        Resources.root = previousRoot;
+        SaveData.Reset();
+        SaveData.fileSystem = DiskSaveFileSystem.Instance;
+        Debug.echoToConsole = true;
+        try { Directory.Delete(root, recursive: true); }
+        catch (IOException) { }
+    }
+}
