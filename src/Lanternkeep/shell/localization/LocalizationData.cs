@@ -7,7 +7,15 @@ public sealed class LocalizationData
 
     public AvailableLanguage CurrentLanguage { get; private set; } = AvailableLanguage.English;
 
+    public event Action? OnUpdateLocalizer;
+
     public string GetLocalizedText(LocalizedTextKey key) => key.ToString();
 
-    public void ChangeLanguage(AvailableLanguage language) => CurrentLanguage = language;
+    public string? GetLocalizedFont() => null;
+
+    public void ChangeLanguage(AvailableLanguage language)
+    {
+        CurrentLanguage = language;
+        OnUpdateLocalizer?.Invoke();
+    }
 }

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>
+/// The game's look in code: panels, labels, buttons and icons made from the UI skin, placed by centre on the
+/// 1920×1080 reference. Scene builders use these so every screen shares one style.
+/// </summary>
+public static class UiKit
+{
+    public static readonly Color Ink = new(245, 236, 214);
+    public static readonly Color InkDim = new(190, 182, 165);
+    public static readonly Color Gold = new(255, 204, 102);
+    public static readonly Color Gain = Color.FromHex("#7fffd4");
+    public static readonly Color Loss = Color.FromHex("#ff0000");
+    public static readonly Color Shade = new(8, 12, 28, 170);
+
+    public const int BodySize = 36;
+    public const int TitleSize = 64;
+    private static readonly Vector4 ButtonBorder = new(24, 24, 24, 24);
+
+    public static Texture Sprite(string path) => Resources.LoadTexture(path);
+
+    /// <summary>A screen's root: the canvas, fitted to the window, and a background that covers the whole window.</summary>
+    public static GameObject Screen(string backgroundPath, string canvasName = "Canvas")
+    {
+        var canvas = Canvas.Create(canvasName);
+        canvas.AddComponent<CanvasEx>();
+        var background = new GameObject("BackGround", canvas.gameObject).At(960, 540, 1920, 1080);
+        background.AddComponent<Image>().sprite = Sprite(backgroundPath);
+        background.GetComponent<Image>()!.raycastTarget = false;
+        background.AddComponent<BackGroundScript>();
+        return canvas.gameObject;
+    }
+
+    public static GameObject Node(GameObject parent, string name, float cx, float cy, float w, float h) =>
+        new GameObject(name, parent).At(cx, cy, w, h);
+
+    public static Image Panel(GameObject parent, string name, float cx, float cy, float w, float h, bool dark = false)
+    {
+        var image = Node(parent, name, cx, cy, w, h).AddComponent<Image>();
+        image.sprite = Sprite(dark ? "UI/PanelDark" : "UI/Panel");
+        image.border = ButtonBorder;
+        return image;
+    }
+
+    /// <summary>A full-window translucent backdrop that swallows taps meant for what lies under it.</summary>
+    public static GameObject Backdrop(GameObject parent, string name)
+    {
+        var go = Node(parent, name, 960, 540, 1920 * 3, 1080 * 3);
+        go.AddComponent<Image>().color = Shade;
+        go.AddComponent<ModalPanel>();
+        return go;
+    }
+
+    public static Text Label(GameObject parent, string name, float cx, float cy, float w, float h, string text = "",
+        int size = BodySize, TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
+    {
+        var label = Node(parent, name, cx, cy, w, h).AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.alignment = alignment;
+        label.color = color ?? Ink;
+        label.raycastTarget = false;
+        label.bestFit = true;
+        label.minFontSize = Math.Max(12, size / 2);
+        label.outline = true;
+        label.outlineColor = new Color(10, 14, 30, 200);
+        return label;
+    }
+
+    /// <summary>A label that shows the text of a key in the current language.</summary>
+    public static Text Localized(GameObject parent, string name, LocalizedTextKey key, float cx, float cy, float w, float h,
+        int size = BodySize, TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
+    {
+        var label = Label(parent, name, cx, cy, w, h, "", size, alignment, color);
+        var localizer = label.AddComponent<TextLocalizer>();
+        localizer._text = label;
+        localizer.Key = key;
+        return label;
+    }
+
+    /// <summary>A skinned button; its caption is the child "Text" (localized when a key is given).</summary>
+    public static Button Button(GameObject parent, string name, float cx, float cy, float w = 360, float h = 96,
+        LocalizedTextKey? key = null, string caption = "", int size = BodySize)
+    {
+        var go = Node(parent, name, cx, cy, w, h);
+        var image = go.AddComponent<Image>();
+        image.sprite = Sprite("UI/Button");
+        image.border = ButtonBorder;
+        var button = go.AddComponent<Button>();
+        button.pressedSprite = Sprite("UI/ButtonPressed");
+        button.disabledSprite = Sprite("UI/ButtonDisabled");
+        var pad = Math.Min(24, w / 8);
+        if (key is { } k) Localized(go, "Text", k, w / 2, h / 2, w - 2 * pad, h - 12, size);
+        else Label(go, "Text", w / 2, h / 2, w - 2 * pad, h - 12, caption, size);
+        return button;
+    }
+
+    /// <summary>A tappable picture (facility buildings, arrows, icons).</summary>
+    public static Image Icon(GameObject parent, string name, string spritePath, float cx, float cy, float w, float h, bool tappable = true)
+    {
+        var image = Node(parent, name, cx, cy, w, h).AddComponent<Image>();
+        image.sprite = Sprite(spritePath);
+        image.preserveAspect = true;
+        image.raycastTarget = tappable;
+        return image;
+    }
+
+    /// <summary>Scales an element to full size or to nothing; hidden elements keep their place in the layout.</summary>
+    public static void SetShown(GameObject? element, bool shown)
+    {
+        if (element != null) element.localScale = shown ? Vector2.One : Vector2.Zero;
+    }
+
+    public static bool IsShown(GameObject element) => element.worldScale is { X: > 0, Y: > 0 };
+}

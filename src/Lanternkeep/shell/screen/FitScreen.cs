@@ -1,0 +1,99 @@
+using System.Globalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+public static partial class LibMgr
+{
+    /// <summary>Scales the layout by whichever side keeps the whole 1920×1080 reference inside the window.</summary>
+    public static void FitScreen(Canvas canvas)
+    {
+        var w = Screen.width / Screen.ReferenceWidth;
+        var h = Screen.height / Screen.ReferenceHeight;
+        canvas.matchWidthOrHeight = w < h ? 0 : 1;
+        Debug.Log($"matchWidthOrHeight : {canvas.matchWidthOrHeight.ToString(CultureInfo.InvariantCulture)}, fHighRate : {h.ToString("F2", CultureInfo.InvariantCulture)}, fWidthRate : {w.ToString("F2", CultureInfo.InvariantCulture)}");
+    }
+
+    /// <summary>Sets the text and the current language's font.</summary>
+    public static void SetLocalize(ref Text text, string sText)
+    {
+        text.text = sText;
+        text.font = AutoLocalization.LocalizationData.Entity?.GetLocalizedFont();
+    }
+}
+
+/// <summary>Fits its canvas when the layout is set up, and again whenever the window changes size.</summary>
+public sealed class CanvasEx : Component
+{
+    private (int, int) fittedFor;
+
+    protected override void Awake() => Fit();
+
+    protected override void Update()
+    {
+        if (fittedFor != (Screen.width, Screen.height)) Fit();
+    }
+
+    private void Fit()
+    {
+        fittedFor = (Screen.width, Screen.height);
+        if (GetComponent<Canvas>() is { } canvas) LibMgr.FitScreen(canvas);
+    }
+}
+
+/// <summary>Stretches the background over the whole window, bars included, so no empty edge shows.</summary>
+public sealed class BackGroundScript : Component
+{
+    protected override void Awake()
+    {
+        var high = Math.Max(1f, Screen.height / Screen.ReferenceHeight);
+        var width = Math.Max(1f, Screen.width / Screen.ReferenceWidth);
+        Debug.Log($"BG fHighRate : {high.ToString(CultureInfo.InvariantCulture)}, fWidthRate : {width.ToString(CultureInfo.InvariantCulture)}");
+        Cover();
+    }
+
+    protected override void Update() => Cover();
+
+    private void Cover()
+    {
+        var visible = Screen.VisibleReferenceRect;
+        var go = gameObject;
+        var picture = go.GetComponent<Image>()?.sprite;
+        var aspect = picture == null ? Screen.ReferenceWidth / Screen.ReferenceHeight : (float)picture.width / picture.height;
+        var w = Math.Max(visible.Width, visible.Height * aspect);
+        go.size = new System.Numerics.Vector2(w, w / aspect);
+        go.localPosition = visible.Center - (go.parent?.worldRect.Position ?? default) + (go.pivot - new System.Numerics.Vector2(0.5f)) * go.size;
+    }
+}
+
+/// <summary>
+/// Keeps a camera's picture at its target aspect: the orthographic size follows the target height and the
+/// viewport shrinks to bars on the longer side of the window.
+/// </summary>
+public sealed class StableAspect : Component
+{
+    public float width = Screen.ReferenceWidth;
+    public float height = Screen.ReferenceHeight;
+    public float pixelPerUnit = 100f;
+
+    public float orthographicSize { get; private set; }
+    /// <summary>Viewport in window fractions (0..1).</summary>
+    public Rect viewport { get; private set; } = new(0, 0, 1, 1);
+
+    protected override void Awake() => Apply(Screen.width, Screen.height);
+
+    public void Apply(float screenWidth, float screenHeight)
+    {
+        orthographicSize = height * 0.5f / pixelPerUnit;
+        if (screenHeight / screenWidth < height / width)
+        {
+            var w = width / (height / screenHeight * screenWidth);
+            viewport = new Rect((1 - w) / 2, 0, w, 1);
+        }
+        else
+        {
+            var h = height / (width / screenWidth * screenHeight);
+            viewport = new Rect(0, (1 - h) / 2, 1, h);
+        }
+    }
+}
