@@ -1,0 +1,2 @@
+[CollectionDefinition("Engine", DisableParallelization = true)]
+public sealed class EngineCollection;
