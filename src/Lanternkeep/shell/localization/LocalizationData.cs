@@ -13,21 +13,19 @@ public sealed class LocalizationData : SingletonScriptableObject<LocalizationDat
     public const string RESOURCE_FOLDER = "Localization";
     private const string TABLE_PATTERN = "*.tsv";
 
-    // English shares the Japanese face: its Latin letters are complete, and one file fewer ships.
-    private static readonly (AvailableLanguage, string)[] PackagedFonts =
-    [
-        (AvailableLanguage.English, "Fonts/NotoSansCJKjp-Regular"),
-        (AvailableLanguage.Japanese, "Fonts/NotoSansCJKjp-Regular"),
-        (AvailableLanguage.Chinese, "Fonts/NotoSansCJKsc-Regular"),
-        (AvailableLanguage.Korean, "Fonts/NotoSansCJKkr-Regular"),
-    ];
-
     private AvailableLanguage _currentLanguage = AvailableLanguage.English;
 
     /// <summary>Raised when the language changes; every live localizer refreshes itself on it.</summary>
     public event Action? OnUpdateLocalizer;
 
-    public List<FontData> FontDataList = [.. PackagedFonts.Select(f => new FontData { Language = f.Item1, Font = f.Item2 })];
+    // English shares the Japanese face: its Latin letters are complete, and one file fewer ships.
+    public List<FontData> FontDataList =
+    [
+        new() { Language = AvailableLanguage.English, Font = "Fonts/NotoSansCJKjp-Regular" },
+        new() { Language = AvailableLanguage.Japanese, Font = "Fonts/NotoSansCJKjp-Regular" },
+        new() { Language = AvailableLanguage.Chinese, Font = "Fonts/NotoSansCJKsc-Regular" },
+        new() { Language = AvailableLanguage.Korean, Font = "Fonts/NotoSansCJKkr-Regular" },
+    ];
 
     public List<ExcelData> ExcelDataList = [];
 
