@@ -26,6 +26,7 @@ public static class GameApp
     public static GameHost Start(GameStartOptions options)
     {
         GameHost.ResetEngine();
+        AutoLocalization.LocalizationData.ResetEntity();
         if (options.AudioDevice != null) AudioSystem.device = options.AudioDevice;
         if (options.Platform != null) Application.services = options.Platform;
         if (options.TextMeasurer != null) Renderer.textMeasurer = options.TextMeasurer;

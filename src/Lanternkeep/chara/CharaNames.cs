@@ -30,7 +30,7 @@ public partial class CharaEx
 
     internal static NameLists ListsFor(bool japanese) => japanese ? Japanese : English;
 
-    private static bool IsJapanese => LocalizationData.Entity.CurrentLanguage == AvailableLanguage.Japanese;
+    private static bool IsJapanese => LocalizationData.Entity?.CurrentLanguage == AvailableLanguage.Japanese;
 
     /// <summary>An adjective joined to a title (heroes) or a monster kind (enemies).</summary>
     public static string createNickName(Em_CharaType emCharaType)

@@ -1,0 +1,12 @@
+using Lanternkeep.Engine;
+
+namespace Lanternkeep.AutoLocalization;
+
+/// <summary>Where the file behind a font's resource path lies; the window host loads fonts from there.</summary>
+public static class FontResources
+{
+    public const string Extension = ".otf";
+
+    public static string FilePath(string fontPath) =>
+        Path.Combine(Resources.root, fontPath.Replace('/', Path.DirectorySeparatorChar) + Extension);
+}
