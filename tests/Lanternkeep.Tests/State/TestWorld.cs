@@ -27,7 +27,7 @@ internal sealed class TestWorld : IDisposable
         Resources.root = ResourcesRoot;
         Application.persistentDataPath = DataDir;
         GameSettings.Current = new GameSettings();
-        LocalizationData.Entity.ChangeLanguage(AvailableLanguage.English);
+        LocalizationData.Entity?.ChangeLanguage(AvailableLanguage.English);
         GameRandom.InitState(seed);
         SaveData.Reset();
         SaveData.fileSystem = DiskSaveFileSystem.Instance;
