@@ -4,15 +4,15 @@ using Lanternkeep.Engine;
 namespace Lanternkeep;
 
 /// <summary>
-/// The town: six facility buildings in two rows with a street between them. Each building opens its
-/// facility and carries a plaque with its name and, for the facilities that have one, its level; the
-/// street holds the town's own level, the how-to-play button and the achievements.
+/// The town: six facility buildings in two rows around the square. Each building opens its facility and
+/// carries a plaque with its name and, for the facilities that have one, its level; across the square run
+/// the how-to-play button, the town's own level on the fountain and the achievements.
 /// </summary>
 public static class TownScene
 {
-    private const float UpperRow = 300;
-    private const float Street = 590;
-    private const float LowerRow = 760;
+    private const float UpperRow = 310;
+    private const float Street = 630;
+    private const float LowerRow = 805;
     private const float Left = 330, Middle = 960, Right = 1590;
 
     public static void Build(Scene scene)
