@@ -111,6 +111,19 @@ public sealed class SaveRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_temporary_file_left_by_a_crash_is_removed_when_the_save_is_next_read()
+    {
+        SaveAtWeek(6);
+        File.WriteAllBytes(world.SaveFile + ".tmp", [1, 2, 3]);
+        TestWorld.Restart();
+
+        TopInterface.Load();
+
+        Assert.Equal(6, Game.lWeek);
+        Assert.False(File.Exists(world.SaveFile + ".tmp"));
+    }
+
+    [Fact]
     public void A_bad_cipher_setting_is_reported_and_leaves_a_good_save_alone()
     {
         SaveAtWeek(9);
