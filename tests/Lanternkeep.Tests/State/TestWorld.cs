@@ -40,8 +40,6 @@ internal sealed class TestWorld : IDisposable
     public string ResourcesRoot { get; }
     public string SaveFile => Path.Combine(DataDir, "Lanternkeep.Lanternkeep.savedata.json");
 
-    public static Data Game => Data.Instance;
-
     /// <summary>The process starts again: the store forgets what it read and the game state is new.</summary>
     public static void Restart()
     {
