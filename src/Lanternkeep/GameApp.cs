@@ -37,10 +37,21 @@ public static class GameApp
         Debug.SetLogFile(Path.Combine(Application.persistentDataPath, LogFileName));
         if (options.Language != null) Application.systemLanguageOverride = LanguageFromCode(options.Language);
         GameRandom.InitState(options.Seed ?? Environment.TickCount64);
+        FollowLanguageFont();
         SceneCatalog.RegisterAll();
         var host = new GameHost();
         SceneManager.LoadScene(options.FirstScene);
         return host;
+    }
+
+    /// <summary>Labels without a font of their own (numbers, names) draw with the current language's face.</summary>
+    private static void FollowLanguageFont()
+    {
+        var localization = AutoLocalization.LocalizationData.Entity;
+        if (localization == null) return;
+        void Apply() => Text.defaultFont = localization.GetLocalizedFont() ?? Text.DefaultFontPath;
+        Apply();
+        localization.OnUpdateLocalizer += Apply;
     }
 
     public static SystemLanguage LanguageFromCode(string code) => code switch

@@ -1,3 +1,4 @@
+using Lanternkeep.AutoLocalization;
 using System.Text.RegularExpressions;
 using Lanternkeep.Tests.State;
 
@@ -30,8 +31,10 @@ public sealed class CharaGrowthTests : IDisposable
 
         Assert.Equal((3L, 100L, 1500L), (hero.lLv, hero.lExp, hero.lMaxExp));
         Assert.Equal(woundedHp, hero.lHP);
-        var line = Regex.Match(text, "^" + Regex.Escape(hero.sName)
-            + @"LevelUp Lv : 3, <color=#7fffd4>MaxHP : \+(?<hp>[1-5]0), Attack(?<a>[1-5]), Defense[1-5], Agility[1-5]</color>, <color=#ff0000>Cost(?<c>-?\d+)</color>$");
+        string W(LocalizedTextKey key) => Regex.Escape(LibMgr.GetLocalize(key));
+        var line = Regex.Match(text, "^" + Regex.Escape(hero.sName) + W(LocalizedTextKey.LevelUp)
+            + $@" Lv : 3, <color=#7fffd4>{W(LocalizedTextKey.MaxHP)} : \+(?<hp>[1-5]0), {W(LocalizedTextKey.Attack)}(?<a>[1-5]), "
+            + $@"{W(LocalizedTextKey.Defense)}[1-5], {W(LocalizedTextKey.Agility)}[1-5]</color>, <color=#ff0000>{W(LocalizedTextKey.Cost)}(?<c>-?\d+)</color>$");
         Assert.True(line.Success, text);
         Assert.InRange(hero.lMaxHP - hp, 20, 100);
         Assert.InRange(hero.lAttack - attack, 2, 10);
@@ -49,7 +52,7 @@ public sealed class CharaGrowthTests : IDisposable
         hero.addExp(1, ref text);
 
         Assert.Equal(2, hero.lLv);
-        Assert.EndsWith("Cost" + (hero.lCost - cost) + "</color>", text);
+        Assert.EndsWith(LibMgr.GetLocalize(LocalizedTextKey.Cost) + (hero.lCost - cost) + "</color>", text);
     }
 
     [Fact]
@@ -98,9 +101,10 @@ public sealed class CharaGrowthTests : IDisposable
         hero.rest(ref log);
         hero.rest(ref log);
 
+        var (rest1, rest2) = (LibMgr.GetLocalize(LocalizedTextKey.Rest1), LibMgr.GetLocalize(LocalizedTextKey.Rest2));
         Assert.Equal("first\r\n"
-            + "MiraRest1 <color=#7fffd4>180</color> Rest2 HP : 300\r\n"
-            + "MiraRest1 <color=#7fffd4>0</color> Rest2 HP : 300\r\n", log);
+            + $"Mira{rest1} <color=#7fffd4>180</color> {rest2} HP : 300\r\n"
+            + $"Mira{rest1} <color=#7fffd4>0</color> {rest2} HP : 300\r\n", log);
         Assert.Equal(300, hero.lHP);
     }
 }

@@ -12,7 +12,7 @@ public sealed class CharaNameTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private static void Speak(AvailableLanguage language) => LocalizationData.Entity.ChangeLanguage(language);
+    private static void Speak(AvailableLanguage language) => LocalizationData.Entity!.ChangeLanguage(language);
 
     private static string Letters(string name) => name[(name.LastIndexOf(' ') + 1)..];
 
