@@ -10,6 +10,9 @@ public static partial class TopInterface
     public const string AssaultButtonName = "AssaultButton";
     public const string TopSettingButtonName = "TopSettingButton";
 
+    /// <summary>Raised when the assault button appears, after its attention animation was started.</summary>
+    public static event Action<GameObject>? AssaultButtonShown;
+
     public static void LoadScene(string sLoadScene)
     {
         Data.Instance.sLoadScene = sLoadScene;
@@ -41,7 +44,12 @@ public static partial class TopInterface
     {
         Debug.Log("AssaultStart");
         ShowOrLog(TopModalPanelName, true);
-        ShowOrLog(AssaultButtonName, true)?.GetComponent<Animator>()?.SetTrigger(Animator.AttentionPulse);
+        var button = ShowOrLog(AssaultButtonName, true);
+        if (button != null)
+        {
+            button.GetComponent<Animator>()?.SetTrigger(Animator.AttentionPulse);
+            AssaultButtonShown?.Invoke(button);
+        }
         ShowOrLog(TopSettingButtonName, false);
     }
 

@@ -21,6 +21,8 @@ public sealed class SoundManager
     public long lSEID;
     public readonly List<GameObject> cntSEObject = [];
     public string sBgmName = "";
+    /// <summary>Names of the effects asked for, in order, whether or not their sound could be found.</summary>
+    public readonly List<string> playedEffects = [];
 
     public SoundManager()
     {
@@ -49,6 +51,7 @@ public sealed class SoundManager
 
     public void playSE(string seName)
     {
+        playedEffects.Add(seName);
         var effect = new GameObject(SEObjectPrefix + lSEID);
         lSEID++;
         cntSEObject.Add(effect);
