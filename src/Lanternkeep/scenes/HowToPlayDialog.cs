@@ -53,21 +53,30 @@ public sealed class HowToPlayDialog
     private static void ScrollView(GameObject desc)
     {
         const float viewWidth = Width - 140, viewHeight = Height - 300, top = 140;
-        var view = UiKit.Panel(desc, HowToPlayButtonScript.ScrollViewName, 60 + viewWidth / 2, top + viewHeight / 2, viewWidth, viewHeight, dark: true).gameObject;
-        var text = UiKit.Label(view, "Content", viewWidth / 2, viewHeight / 2, viewWidth - 48, viewHeight, "", 34, TextAnchor.UpperLeft);
+        var frame = UiKit.Panel(desc, "ScrollFrame", 60 + viewWidth / 2, top + viewHeight / 2, viewWidth, viewHeight, dark: true).gameObject;
+        // The clipped area sits inside the frame's border, so no line is cut by the frame itself.
+        var view = UiKit.Node(frame, HowToPlayButtonScript.ScrollViewName, viewWidth / 2, viewHeight / 2, viewWidth - 56, viewHeight - 48);
+        view.AddComponent<Image>().color = Color.Clear;
+        var text = UiKit.Label(view, "Content", view.size.X / 2, view.size.Y / 2, view.size.X, view.size.Y, "", 34, TextAnchor.UpperLeft);
         text.bestFit = false;
         text.outline = false;
 
-        var track = UiKit.Node(desc, "Scrollbar", Width - 50, top + viewHeight / 2, 14, viewHeight);
-        track.AddComponent<Image>().color = UiKit.Shade;
-        var handle = UiKit.Node(track, "Handle", 7, viewHeight / 2, 14, viewHeight);
-        handle.AddComponent<Image>().color = UiKit.Gold;
-        track.GetComponent<Image>()!.raycastTarget = false;
-        handle.GetComponent<Image>()!.raycastTarget = false;
+        var track = Bar(desc, "Scrollbar", "UI/ScrollBar", Width - 50, top + viewHeight / 2, viewHeight);
+        var handle = Bar(track, "Handle", "UI/ScrollHandle", 12, viewHeight / 2, viewHeight);
 
         var scroll = view.AddComponent<ScrollRect>();
         scroll.content = text.gameObject;
         scroll.fitContentToText = true;
         scroll.verticalScrollbar = handle;
+    }
+
+    private static GameObject Bar(GameObject parent, string name, string sprite, float cx, float cy, float height)
+    {
+        var bar = UiKit.Node(parent, name, cx, cy, 24, height);
+        var image = bar.AddComponent<Image>();
+        image.sprite = UiKit.Sprite(sprite);
+        image.border = new System.Numerics.Vector4(12, 12, 12, 12);
+        image.raycastTarget = false;
+        return bar;
     }
 }

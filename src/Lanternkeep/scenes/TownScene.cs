@@ -31,9 +31,7 @@ public static class TownScene
         Building<TeamIcon>(canvas, "TeamIcon", "UI/Town/Team", Middle, LowerRow, LocalizedTextKey.GuardiansStatus, null);
         Building<HotelIcon>(canvas, "HotelIcon", "UI/Town/Hotel", Right, LowerRow, LocalizedTextKey.Rest, null);
 
-        var sign = UiKit.Panel(canvas, "TownLevelSign", Middle, Street, 440, 88, dark: true).gameObject;
-        UiKit.Localized(sign, "TownCaption", LocalizedTextKey.Town, 130, 44, 220, 64, alignment: TextAnchor.MiddleRight, color: UiKit.Gold);
-        LevelFigure(sign, "TownLevelNumText", 320, 44);
+        Plaque(canvas, "TownLevelSign", Middle, Street, LocalizedTextKey.Town, "TownLevelNumText");
         UiKit.Button(canvas, "HowToPlayButton", Left, Street, 380, 88, LocalizedTextKey.GameRule);
         UiKit.Button(canvas, "RewardButton", Right, Street, 380, 88, LocalizedTextKey.Reward).AddComponent<RewardButton>();
     }
@@ -45,7 +43,13 @@ public static class TownScene
         icon.AddComponent<Button>();
         icon.AddComponent<TIcon>();
 
-        var plaque = UiKit.Panel(canvas, name + "Plaque", cx, cy + 170, 340, 104, dark: true).gameObject;
+        Plaque(canvas, name + "Plaque", cx, cy + 170, caption, levelFigure);
+    }
+
+    /// <summary>A name plate: the caption alone, or the caption over the level.</summary>
+    private static void Plaque(GameObject canvas, string name, float cx, float cy, LocalizedTextKey caption, string? levelFigure)
+    {
+        var plaque = UiKit.Panel(canvas, name, cx, cy, 340, 104, dark: true).gameObject;
         if (levelFigure == null)
         {
             UiKit.Localized(plaque, name + "Caption", caption, 170, 52, 312, 84);
@@ -58,7 +62,7 @@ public static class TownScene
     /// <summary>"Lv" and the level beside it; the header refresh writes the number.</summary>
     private static void LevelFigure(GameObject parent, string figureName, float cx, float cy)
     {
-        UiKit.Label(parent, figureName + "Lv", cx - 30, cy, 60, 40, "Lv", 30, TextAnchor.MiddleRight, UiKit.Gold);
-        UiKit.Label(parent, figureName, cx + 40, cy, 80, 40, "1", 34, TextAnchor.MiddleLeft);
+        UiKit.Label(parent, figureName + "Lv", cx - 34, cy, 60, 40, "Lv", 30, TextAnchor.MiddleRight, UiKit.Gold);
+        UiKit.Label(parent, figureName, cx + 46, cy, 84, 40, "1", 34, TextAnchor.MiddleLeft);
     }
 }

@@ -69,6 +69,28 @@ public sealed class HubNavigationTests
         Assert.Equal(back, game.CurrentScene);
     }
 
+    [Theory]
+    [InlineData("covered")]
+    [InlineData("hidden")]
+    [InlineData("disabled")]
+    [InlineData("inactive")]
+    public void Esc_leaves_a_way_back_alone_that_a_player_could_not_tap(string state)
+    {
+        using var game = HubGame.At("Hotel");
+        var back = game.Find("ReturnButton");
+        switch (state)
+        {
+            case "covered": TopInterface.AssaultStart(); break;
+            case "hidden": UiKit.SetShown(back, false); break;
+            case "disabled": back.RequireComponent<Button>().interactable = false; break;
+            case "inactive": back.SetActive(false); break;
+        }
+
+        game.Key(Key.Escape);
+
+        Assert.Equal("Hotel", game.CurrentScene);
+    }
+
     [Fact]
     public void Esc_on_an_open_dialog_closes_the_dialog_and_nothing_behind_it()
     {
