@@ -1,0 +1,15 @@
+using Lanternkeep.AssetGen.Art;
+using Lanternkeep.AssetGen.Imaging;
+
+namespace Lanternkeep.AssetGen;
+
+/// <summary>Every picture and sound the game loads, by resource path.</summary>
+public static class AssetCatalog
+{
+    public static IReadOnlyList<Asset> All() =>
+    [
+        .. HeroPortraits.Looks.Select((look, i) => Png($"BattleImg/Chara/Hero/hero{i + 1:00}", () => HeroPortraits.Draw(look))),
+    ];
+
+    public static Asset Png(string path, Func<Canvas> draw) => new(path, ".png", () => draw().ToPng());
+}
