@@ -25,9 +25,11 @@ public static class Ink
     public static readonly Rgba Stone = Rgba.Hex("#6f6a80");
 
     /// <summary>Lit-to-shaded fill over the shape's bounds, light from the upper left (the lantern side).</summary>
-    public static Paint Shaded(Shape s, Rgba c, float light = 0.28f, float shade = 0.32f)
+    public static Paint Shaded(Canvas canvas, Shape s, Rgba c, float light = 0.28f, float shade = 0.32f)
     {
         var (x0, y0, x1, y1) = s.Bounds();
+        var v = canvas.View;
+        (x0, y0, x1, y1) = (x0 * v, y0 * v, x1 * v, y1 * v);
         var r = Math.Max(8, Math.Max(x1 - x0, y1 - y0));
         return new RadialGradient(new Vec(x0 + (x1 - x0) * 0.3, y0 + (y1 - y0) * 0.25), r * 1.05,
             new Ramp((0, c.Lighter(light * 0.6f).Warm(light * 0.5f)), (0.45, c), (1, c.Darker(shade * 0.5f).Cool(shade))));
@@ -37,7 +39,7 @@ public static class Ink
     public static void Part(this Canvas c, Shape s, Rgba colour, double outline = 5)
     {
         if (outline > 0) c.Fill(s.Outline(outline * 2), Outline);
-        c.Fill(s, Shaded(s, colour));
+        c.Fill(s, Shaded(c, s, colour));
     }
 
     /// <summary>Flat fill with no rim (details drawn on top of inked parts).</summary>
@@ -49,13 +51,13 @@ public static class Ink
 
     /// <summary>A soft glow: radial fade from colour to transparent.</summary>
     public static void Glow(this Canvas c, double x, double y, double r, Rgba colour, float strength = 1f, Blend blend = Blend.Normal) =>
-        c.Fill(Shape.Circle(x, y, r), new RadialGradient(new Vec(x, y), r,
+        c.Fill(Shape.Circle(x, y, r), new RadialGradient(new Vec(x, y) * c.View, r * c.View,
             new Ramp((0, colour.WithAlpha(colour.A * strength)), (0.4, colour.WithAlpha(colour.A * strength * 0.45f)), (1, colour.WithAlpha(0)))),
             1f, blend);
 
     /// <summary>A soft oval shadow on the ground under a figure.</summary>
     public static void GroundShadow(this Canvas c, double x, double y, double rx, double ry) =>
-        c.Fill(Shape.Ellipse(x, y, rx, ry), new RadialGradient(new Vec(x, y), rx,
+        c.Fill(Shape.Ellipse(x, y, rx, ry), new RadialGradient(new Vec(x, y) * c.View, rx * c.View,
             new Ramp((0, Night.WithAlpha(0.5f)), (1, Night.WithAlpha(0))), ry / rx));
 
     /// <summary>Small bright highlight on a rounded surface.</summary>

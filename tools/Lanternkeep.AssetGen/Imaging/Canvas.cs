@@ -9,7 +9,11 @@ public sealed class Canvas(int width, int height)
     public int Height { get; } = height;
     public float[] Pixels { get; } = new float[width * height * 4];
 
-    public Mask MaskOf(Shape shape) => Rasterizer.Rasterize(shape, Width, Height);
+    /// <summary>Uniform scale from drawing units to pixels, so one design can be drawn at several sizes.</summary>
+    public double View { get; set; } = 1;
+
+    public Mask MaskOf(Shape shape) =>
+        Rasterizer.Rasterize(View == 1 ? shape : shape.Transformed(Affine.Scale(View, View)), Width, Height);
 
     public void Fill(Shape shape, Paint paint, float opacity = 1f, Blend blend = Blend.Normal) =>
         Fill(MaskOf(shape), paint, opacity, blend);
@@ -38,7 +42,13 @@ public sealed class Canvas(int width, int height)
         Fill(shape, paint);
     }
 
-    public void Clear(Rgba c) => Fill(Shape.Rect(0, 0, Width, Height), c);
+    public void Clear(Rgba c)
+    {
+        for (var i = 0; i < Pixels.Length; i += 4)
+        {
+            Pixels[i] = c.R * c.A; Pixels[i + 1] = c.G * c.A; Pixels[i + 2] = c.B * c.A; Pixels[i + 3] = c.A;
+        }
+    }
 
     public Rgba Get(int x, int y)
     {
