@@ -1,4 +1,5 @@
 using Lanternkeep.AssetGen.Art;
+using Lanternkeep.AssetGen.Audio;
 using Lanternkeep.AssetGen.Imaging;
 
 namespace Lanternkeep.AssetGen;
@@ -11,7 +12,13 @@ public static class AssetCatalog
         .. HeroPortraits.Looks.Select((look, i) => Png($"BattleImg/Chara/Hero/hero{i + 1:00}", () => HeroPortraits.Draw(look))),
         .. MonsterPortraits.All.Select((_, i) => Png($"BattleImg/Chara/Enemy/enemy{i + 1:00}", () => MonsterPortraits.Draw(i))),
         .. BossPortraits.All.Select((_, i) => Png($"BattleImg/Chara/Enemy/Boss/boss{i + 1}", () => BossPortraits.Draw(i))),
+        .. Music.Pieces.Select(p => Wav("Audio/BGM/" + p.Name, () => Music.Render(p.Compose))),
+        // The rest screen plays its jingle through the effect player, which looks under Audio/SE.
+        Wav("Audio/SE/game_sonorik_9_jingle10", () => Music.Render(Music.Pieces.Single(p => p.Name == "game_sonorik_9_jingle10").Compose)),
+        .. SoundEffects.All.Select(e => Wav("Audio/SE/" + e.Name, () => SoundEffects.Render(e.Make))),
     ];
+
+    public static Asset Wav(string path, Func<float[]> render) => new(path, ".wav", () => WavWriter.Encode(render()));
 
     public static Asset Png(string path, Func<Canvas> draw) => new(path, ".png", () => draw().ToPng());
 }
