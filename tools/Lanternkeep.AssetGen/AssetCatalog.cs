@@ -12,6 +12,11 @@ public static class AssetCatalog
         .. HeroPortraits.Looks.Select((look, i) => Png($"BattleImg/Chara/Hero/hero{i + 1:00}", () => HeroPortraits.Draw(look))),
         .. MonsterPortraits.All.Select((_, i) => Png($"BattleImg/Chara/Enemy/enemy{i + 1:00}", () => MonsterPortraits.Draw(i))),
         .. BossPortraits.All.Select((_, i) => Png($"BattleImg/Chara/Enemy/Boss/boss{i + 1}", () => BossPortraits.Draw(i))),
+        .. BattleEffects.All.SelectMany(e => new[]
+        {
+            Png("Prefabs/BattleEffect/" + e.Name, e.Strip),
+            new Asset("Prefabs/BattleEffect/" + e.Name, ".json", () => System.Text.Encoding.UTF8.GetBytes(e.Json())),
+        }),
         .. Music.Pieces.Select(p => Wav("Audio/BGM/" + p.Name, () => Music.Render(p.Compose))),
         // The rest screen plays its jingle through the effect player, which looks under Audio/SE.
         Wav("Audio/SE/game_sonorik_9_jingle10", () => Music.Render(Music.Pieces.Single(p => p.Name == "game_sonorik_9_jingle10").Compose)),

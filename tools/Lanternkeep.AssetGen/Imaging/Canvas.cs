@@ -93,6 +93,13 @@ public sealed class Canvas(int width, int height)
             }
     }
 
+    /// <summary>Copies another canvas pixel for pixel with its top-left corner at (x, y).</summary>
+    public void Paste(Canvas src, int x, int y)
+    {
+        for (var row = 0; row < src.Height; row++)
+            Array.Copy(src.Pixels, row * src.Width * 4, Pixels, ((y + row) * Width + x) * 4, src.Width * 4);
+    }
+
     /// <summary>Straight-alpha 8-bit RGBA bytes.</summary>
     public byte[] ToRgba8()
     {
