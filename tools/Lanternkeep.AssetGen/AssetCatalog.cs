@@ -17,6 +17,10 @@ public static class AssetCatalog
             Png("Prefabs/BattleEffect/" + e.Name, e.Strip),
             new Asset("Prefabs/BattleEffect/" + e.Name, ".json", () => System.Text.Encoding.UTF8.GetBytes(e.Json())),
         }),
+        .. Icons.Moods.Select(m => Png("Prefabs/Interactive/" + m.Name, () => Icons.Draw(96, m.Draw))),
+        .. Icons.Skills.Select(m => Png("UI/Skills/" + m.Name, () => Icons.Draw(64, m.Draw))),
+        .. Icons.Interface.Select(m => Png("UI/Icons/" + m.Name, () => Icons.Draw(96, m.Draw))),
+        Png("UI/Lantern", Icons.Lantern),
         .. Music.Pieces.Select(p => Wav("Audio/BGM/" + p.Name, () => Music.Render(p.Compose))),
         // The rest screen plays its jingle through the effect player, which looks under Audio/SE.
         Wav("Audio/SE/game_sonorik_9_jingle10", () => Music.Render(Music.Pieces.Single(p => p.Name == "game_sonorik_9_jingle10").Compose)),
