@@ -21,6 +21,7 @@ public static class AssetCatalog
         .. Icons.Skills.Select(m => Png("UI/Skills/" + m.Name, () => Icons.Draw(64, m.Draw))),
         .. Icons.Interface.Select(m => Png("UI/Icons/" + m.Name, () => Icons.Draw(96, m.Draw))),
         Png("UI/Lantern", Icons.Lantern),
+        .. Backgrounds.All.Select(b => Png("Backgrounds/" + b.Name, () => Backgrounds.Draw(b.Name, b.Draw))),
         .. UiSkin.All.Select(u => Png(u.Path, u.Draw)),
         .. TitleBanners.All.Select(b => Png(b.Path, () => TitleBanners.Draw(b.Text, b.Top, b.Bottom, b.Glow))),
         .. Music.Pieces.Select(p => Wav("Audio/BGM/" + p.Name, () => Music.Render(p.Compose))),
