@@ -39,11 +39,11 @@ public static class TownScene
     private static void Building<TIcon>(GameObject canvas, string name, string picture, float cx, float cy,
         LocalizedTextKey caption, string? levelFigure) where TIcon : TownIcon, new()
     {
-        var icon = UiKit.Icon(canvas, name, picture, cx, cy, 300, 220).gameObject;
+        var icon = UiKit.Icon(canvas, name, picture, cx, cy, 260, 260).gameObject;
         icon.AddComponent<Button>();
         icon.AddComponent<TIcon>();
 
-        Plaque(canvas, name + "Plaque", cx, cy + 170, caption, levelFigure);
+        Plaque(canvas, name + "Plaque", cx, cy + 160, caption, levelFigure);
     }
 
     /// <summary>A name plate: the caption alone, or the caption over the level.</summary>
