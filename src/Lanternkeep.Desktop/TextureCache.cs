@@ -8,8 +8,6 @@ public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D> loaded = new(StringComparer.Ordinal);
 
-    public int Count => loaded.Count;
-
     public Texture2D Get(Texture texture)
     {
         if (loaded.TryGetValue(texture.filePath, out var gpu)) return gpu;

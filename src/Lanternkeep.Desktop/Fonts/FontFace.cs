@@ -30,7 +30,6 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>The resource path, "Fonts/NotoSansCJKjp-Regular".</summary>
     public string Path { get; }
     public OpenTypeFace Metrics { get; }
-    public int PageCount => pages.Count;
 
     internal Dictionary<int, Glyph?> Map { get; } = [];
 

@@ -26,7 +26,6 @@ public sealed class FontLibrary(string folder, int pageSize = FontLibrary.Defaul
     private string[]? folderFaces;
 
     public string Folder => folder;
-    public IReadOnlyCollection<FontFace> LoadedFaces => faces.Values;
 
     public FontFace Face(string fontPath)
     {
