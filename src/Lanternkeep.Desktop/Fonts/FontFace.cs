@@ -119,7 +119,7 @@ public sealed unsafe class FontFace : IDisposable
         var bytes = size * size * 2;
         var data = Raylib.MemAlloc((uint)bytes);
         new Span<ushort>(data, size * size).Fill(0x00FF);
-        var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var image = new Raylib_cs.Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
