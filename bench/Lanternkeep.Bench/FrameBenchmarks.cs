@@ -4,32 +4,18 @@ using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using Lanternkeep.Desktop;
-using Lanternkeep.Desktop.Checks;
 using Lanternkeep.Desktop.Fonts;
 using Lanternkeep.Engine;
 using Raylib_cs;
 
 namespace Lanternkeep.Bench;
 
-/// <summary>A picture drawn over its object's rectangle.</summary>
-public sealed class BenchImage : Component, IDrawable
-{
-    public Texture? texture;
-
-    public void Draw(IDrawContext context)
-    {
-        if (texture == null) return;
-        var rect = gameObject.worldRect;
-        context.DrawTexture(texture, new Rect(0, 0, texture.width, texture.height), rect, gameObject.rotation, gameObject.pivot, Lanternkeep.Engine.Color.White);
-    }
-}
-
 /// <summary>Changes its label every frame, as a counter on a busy screen would.</summary>
 public sealed class BenchCounter : Component
 {
     private int value;
 
-    protected override void Update() => GetComponent<GlyphLine>()!.text = $"Gold {value++} 金貨 골드";
+    protected override void Update() => GetComponent<Lanternkeep.Engine.Text>()!.text = $"Gold {value++} 金貨 골드";
 }
 
 /// <summary>
@@ -89,15 +75,15 @@ public class FrameBenchmarks
         {
             var image = new GameObject("Picture" + i, canvas).At(40 + i % 25 * 74, 40 + i / 25 * 86, 64, 64);
             image.rotation = i % 7 * 5;
-            image.AddComponent<BenchImage>().texture = picture;
+            image.AddComponent<Lanternkeep.Engine.Image>().sprite = picture;
         }
         for (var i = 0; i < Labels; i++)
         {
-            var label = new GameObject("Label" + i, canvas) { pivot = Vector2.Zero };
-            label.localPosition = new Vector2(20 + i % 6 * 315, 20 + i / 6 * 21);
-            var line = label.AddComponent<GlyphLine>();
+            var label = new GameObject("Label" + i, canvas).At(170 + i % 6 * 315, 30 + i / 6 * 21, 310, 21);
+            var line = label.AddComponent<Lanternkeep.Engine.Text>();
             line.text = $"Guardian {i} 夜の梟 守護者 수호자";
-            line.size = 18;
+            line.fontSize = 18;
+            line.wrap = false;
             if (i % 10 == 0) label.AddComponent<BenchCounter>();
         }
     }
