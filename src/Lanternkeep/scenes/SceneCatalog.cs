@@ -8,5 +8,6 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         SceneManager.Register("StartLoading", _ => new GameObject("StartLoadingCanvas"));
+        SceneManager.Register("ParamSet", ParamSetScene.Build);
     }
 }
