@@ -56,7 +56,7 @@ public static class ParamSetScene
 
     private static void BuildParamPanel(GameObject panel)
     {
-        UiKit.Localized(panel, "TeamNameCaption", LocalizedTextKey.TeamName, 170, 75, 280, 80,
+        UiKit.Localized(panel, "TeamNameCaption", LocalizedTextKey.TeamName, 170, 75, 280, 80, 40,
             alignment: TextAnchor.MiddleLeft, color: UiKit.Gold);
         var nameField = NameField(panel);
         var warning = UiKit.Label(panel, ParamSetData.NAME_WARNING_TEXT, 620, 148, 600, 46, size: 30, color: UiKit.Loss);
@@ -67,7 +67,7 @@ public static class ParamSetScene
         var remain = PlainLabel(panel, REMAIN_POINT_TEXT, 400, 760, 130, 70, "0", 52, UiKit.Gold);
         var stats = Rows.Select((row, i) => StatRowAt(panel, row, RowTop + i * RowGap, remain)).ToArray();
 
-        UiKit.Localized(panel, "RemainPointCaption", LocalizedTextKey.RemainPoint, 175, 760, 310, 70,
+        UiKit.Localized(panel, "RemainPointCaption", LocalizedTextKey.RemainPoint, 175, 760, 310, 70, 40,
             alignment: TextAnchor.MiddleLeft, color: UiKit.Gold);
         var decide = UiKit.Button(panel, "DecideButton", 720, 760, 400, 110, LocalizedTextKey.Start, size: 48);
         var script = decide.gameObject.AddComponent<DecideButton>();
@@ -86,7 +86,7 @@ public static class ParamSetScene
         field.characterLimit = TeamNameRules.CHARACTER_LIMIT;
         field.onValidateInput = TeamNameRules.Validate;
         field.textComponent = PlainLabel(box, "Text", 300, 45, 560, 70, "", 40, UiKit.Ink, TextAnchor.MiddleLeft);
-        field.placeholder = UiKit.Localized(box, "Placeholder", LocalizedTextKey.TeamName, 300, 45, 560, 70,
+        field.placeholder = UiKit.Localized(box, "Placeholder", LocalizedTextKey.TeamName, 300, 45, 560, 70, 40,
             alignment: TextAnchor.MiddleLeft, color: UiKit.InkDim);
         return field;
     }
@@ -95,15 +95,15 @@ public static class ParamSetScene
     private static Text StatRowAt(GameObject panel, StatRow row, float cy, Text remain)
     {
         UiKit.Localized(panel, row.Prefix + "Caption", row.Caption, 180, cy - 26, 320, 50, 40, TextAnchor.MiddleLeft);
-        var hint = UiKit.Localized(panel, row.Prefix + "Detail", row.Detail, 305, cy + 26, 570, 54, 24,
+        var hint = UiKit.Localized(panel, row.Prefix + "Detail", row.Detail, 300, cy + 26, 560, 54, 24,
             TextAnchor.MiddleLeft, UiKit.InkDim);
         hint.outline = false;
-        var value = PlainLabel(panel, row.Prefix + "PointText", 775, cy, 130, 70, row.Start.ToString(CultureInfo.InvariantCulture), 48, UiKit.Ink);
+        var value = PlainLabel(panel, row.Prefix + "PointText", 762, cy, 120, 70, row.Start.ToString(CultureInfo.InvariantCulture), 48, UiKit.Ink);
 
-        var down = StepButton(panel, row.Prefix + "DownButton", 660, cy, "−");
+        var down = StepButton(panel, row.Prefix + "DownButton", 652, cy, "−");
         var downScript = down.gameObject.AddComponent<DownButton>();
         (downScript.m_Button, downScript.m_PointText, downScript.m_RemainPointNum) = (down, value, remain);
-        var up = StepButton(panel, row.Prefix + "UpButton", 890, cy, "+");
+        var up = StepButton(panel, row.Prefix + "UpButton", 872, cy, "+");
         var upScript = up.gameObject.AddComponent<UpButton>();
         (upScript.m_Button, upScript.m_PointText, upScript.m_RemainPointNum) = (up, value, remain);
         return value;
