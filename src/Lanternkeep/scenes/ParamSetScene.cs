@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
 
@@ -12,6 +13,7 @@ public static class ParamSetScene
 {
     public const string BACKGROUND = "Backgrounds/Facility";
     public const string TEAM_NAME_INPUT = "TeamNameInput";
+    public const string DECIDE_BUTTON = "DecideButton";
     public const string REMAIN_POINT_TEXT = "RemainPointNumText";
     public const long START_HP = 100;
     public const long START_STAT = 10;
@@ -37,6 +39,8 @@ public static class ParamSetScene
 
         BuildPortraitPanel(UiKit.Panel(root, "CharaPanel", 470, 605, 800, 860).gameObject);
         BuildParamPanel(UiKit.Panel(root, "ParamPanel", 1375, 605, 950, 860).gameObject);
+        // No way back from here: Esc is left alone, Enter decides.
+        root.AddComponent<KeyShortcut>().On(Key.Enter, DECIDE_BUTTON);
     }
 
     private static void BuildPortraitPanel(GameObject panel)
@@ -45,9 +49,9 @@ public static class ParamSetScene
         portrait.preserveAspect = true;
         portrait.raycastTarget = false;
 
-        var left = ArrowButton(panel, "CharaLeftButton", 66, "◀");
+        var left = RoundButton(panel, "CharaLeftButton", "UI/ArrowLeft", 66, 380);
         left.gameObject.AddComponent<CharaLeftButton>().m_Button = left;
-        var right = ArrowButton(panel, "CharaRightButton", 734, "▶");
+        var right = RoundButton(panel, "CharaRightButton", "UI/ArrowRight", 734, 380);
         right.gameObject.AddComponent<CharaRightButton>().m_Button = right;
 
         var counter = PlainLabel(panel, "PortraitNumText", 400, 740, 300, 60, "", 40, UiKit.InkDim);
@@ -56,7 +60,7 @@ public static class ParamSetScene
 
     private static void BuildParamPanel(GameObject panel)
     {
-        UiKit.Localized(panel, "TeamNameCaption", LocalizedTextKey.TeamName, 170, 75, 280, 80, 40,
+        UiKit.Localized(panel, "TeamNameCaption", LocalizedTextKey.TeamName, 180, 75, 280, 80, 40,
             alignment: TextAnchor.MiddleLeft, color: UiKit.Gold);
         var nameField = NameField(panel);
         var warning = UiKit.Label(panel, ParamSetData.NAME_WARNING_TEXT, 620, 148, 600, 46, size: 30, color: UiKit.Loss);
@@ -67,21 +71,23 @@ public static class ParamSetScene
         var remain = PlainLabel(panel, REMAIN_POINT_TEXT, 400, 760, 130, 70, "0", 52, UiKit.Gold);
         var stats = Rows.Select((row, i) => StatRowAt(panel, row, RowTop + i * RowGap, remain)).ToArray();
 
-        UiKit.Localized(panel, "RemainPointCaption", LocalizedTextKey.RemainPoint, 175, 760, 310, 70, 40,
+        UiKit.Localized(panel, "RemainPointCaption", LocalizedTextKey.RemainPoint, 185, 760, 290, 70, 40,
             alignment: TextAnchor.MiddleLeft, color: UiKit.Gold);
-        var decide = UiKit.Button(panel, "DecideButton", 720, 760, 400, 110, LocalizedTextKey.Start, size: 48);
+        var decide = UiKit.Button(panel, DECIDE_BUTTON, 720, 760, 400, 110, LocalizedTextKey.Start, size: 48);
         var script = decide.gameObject.AddComponent<DecideButton>();
         script.m_Button = decide;
         script.m_TextRestPointNum = remain;
         script.m_InputFieldName = nameField;
         (script.m_HpTextPoint, script.m_AttackTextPoint, script.m_GuardTextPoint, script.m_SpeedTextPoint) =
             (stats[0], stats[1], stats[2], stats[3]);
-        decide.gameObject.AddComponent<DecideOnEnter>().m_Button = decide;
     }
 
     private static InputField NameField(GameObject panel)
     {
-        var box = UiKit.Panel(panel, TEAM_NAME_INPUT, 620, 75, 600, 90, dark: true).gameObject;
+        var frame = UiKit.Node(panel, TEAM_NAME_INPUT, 620, 75, 600, 90).AddComponent<Image>();
+        frame.sprite = UiKit.Sprite("UI/InputField");
+        frame.border = new Vector4(20, 20, 20, 20);
+        var box = frame.gameObject;
         var field = box.AddComponent<InputField>();
         field.characterLimit = TeamNameRules.CHARACTER_LIMIT;
         field.onValidateInput = TeamNameRules.Validate;
@@ -94,33 +100,24 @@ public static class ParamSetScene
     /// <summary>Caption, hint, − button, value and + button of one stat; returns the value label.</summary>
     private static Text StatRowAt(GameObject panel, StatRow row, float cy, Text remain)
     {
-        UiKit.Localized(panel, row.Prefix + "Caption", row.Caption, 180, cy - 26, 320, 50, 40, TextAnchor.MiddleLeft);
-        var hint = UiKit.Localized(panel, row.Prefix + "Detail", row.Detail, 300, cy + 26, 560, 54, 24,
+        UiKit.Localized(panel, row.Prefix + "Caption", row.Caption, 200, cy - 26, 320, 50, 40, TextAnchor.MiddleLeft);
+        var hint = UiKit.Localized(panel, row.Prefix + "Detail", row.Detail, 310, cy + 26, 540, 54, 24,
             TextAnchor.MiddleLeft, UiKit.InkDim);
         hint.outline = false;
         var value = PlainLabel(panel, row.Prefix + "PointText", 762, cy, 120, 70, row.Start.ToString(CultureInfo.InvariantCulture), 48, UiKit.Ink);
 
-        var down = StepButton(panel, row.Prefix + "DownButton", 652, cy, "−");
+        var down = RoundButton(panel, row.Prefix + "DownButton", "UI/Minus", 652, cy);
         var downScript = down.gameObject.AddComponent<DownButton>();
         (downScript.m_Button, downScript.m_PointText, downScript.m_RemainPointNum) = (down, value, remain);
-        var up = StepButton(panel, row.Prefix + "UpButton", 872, cy, "+");
+        var up = RoundButton(panel, row.Prefix + "UpButton", "UI/Plus", 872, cy);
         var upScript = up.gameObject.AddComponent<UpButton>();
         (upScript.m_Button, upScript.m_PointText, upScript.m_RemainPointNum) = (up, value, remain);
         return value;
     }
 
-    private static Button ArrowButton(GameObject panel, string name, float cx, string arrow) =>
-        WithFontCaption(UiKit.Button(panel, name, cx, 380, 96, 180, caption: arrow, size: 48));
-
-    private static Button StepButton(GameObject panel, string name, float cx, float cy, string sign) =>
-        WithFontCaption(UiKit.Button(panel, name, cx, cy, 96, 96, caption: sign, size: 56));
-
-    private static Button WithFontCaption(Button button)
-    {
-        var caption = button.gameObject.FindChild("Text")!.RequireComponent<Text>();
-        LibMgr.SetLocalize(ref caption, caption.text);
-        return button;
-    }
+    /// <summary>A round picture button of the skin (arrows, plus, minus).</summary>
+    private static Button RoundButton(GameObject panel, string name, string spritePath, float cx, float cy) =>
+        UiKit.Icon(panel, name, spritePath, cx, cy, 96, 96).AddComponent<Button>();
 
     /// <summary>A label of digits or typed text: no key, but the current language's font.</summary>
     private static Text PlainLabel(GameObject parent, string name, float cx, float cy, float w, float h, string text,

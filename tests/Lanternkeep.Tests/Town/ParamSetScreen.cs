@@ -15,7 +15,10 @@ internal sealed class ParamSetScreen : IDisposable
         [.. TestWorld.HeroPortraits.Select(name => ParamSetData.HERO_IMAGE_FOLDER + "/" + name)];
 
     private static readonly string[] SkinPictures =
-        ["UI/Button", "UI/ButtonPressed", "UI/ButtonDisabled", "UI/Panel", "UI/PanelDark", ParamSetScene.BACKGROUND];
+        [
+            "UI/Button", "UI/ButtonPressed", "UI/ButtonDisabled", "UI/Panel", "UI/PanelDark", "UI/InputField",
+            "UI/ArrowLeft", "UI/ArrowRight", "UI/Plus", "UI/Minus", ParamSetScene.BACKGROUND,
+        ];
 
     private static readonly string[] SharedContent = ["Localization", "Fonts"];
 
