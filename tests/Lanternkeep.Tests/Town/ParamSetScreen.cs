@@ -20,7 +20,7 @@ internal sealed class ParamSetScreen : IDisposable
             "UI/ArrowLeft", "UI/ArrowRight", "UI/Plus", "UI/Minus", ParamSetScene.BACKGROUND,
         ];
 
-    private static readonly string[] SharedContent = ["Localization", "Fonts"];
+    private static readonly string[] SharedContent = ["Localization", "Fonts", "Audio"];
 
     private readonly string previousRoot = Resources.root;
     private readonly string root = Path.Combine(Path.GetTempPath(), "lk-paramset-" + Guid.NewGuid().ToString("N"));
