@@ -16,6 +16,8 @@ public sealed record GameStartOptions
     public IAudioDevice? AudioDevice { get; init; }
     public IPlatformServices? Platform { get; init; }
     public ITextMeasurer? TextMeasurer { get; init; }
+    /// <summary>Scenes the host adds beside the game's own (checks of the window, not part of the game).</summary>
+    public Action? RegisterHostScenes { get; init; }
 }
 
 /// <summary>Boots the game on a fresh engine; the window and the test harness both start here.</summary>
@@ -39,6 +41,7 @@ public static class GameApp
         GameRandom.InitState(options.Seed ?? Environment.TickCount64);
         FollowLanguageFont();
         SceneCatalog.RegisterAll();
+        options.RegisterHostScenes?.Invoke();
         var host = new GameHost();
         SceneManager.LoadScene(options.FirstScene);
         return host;

@@ -9,6 +9,7 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         SceneManager.Register("StartLoading", _ => new GameObject("StartLoadingCanvas"));
+        SceneManager.Register("ParamSet", ParamSetScene.Build);
 
         SceneManager.Register("Town", TownScene.Build);
         SceneManager.Register("Battle", ShellScene.WithHeader("Backgrounds/Battle", LocalizedTextKey.Battle));
