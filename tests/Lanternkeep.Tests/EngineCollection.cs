@@ -1,0 +1,4 @@
+namespace Lanternkeep.Tests;
+
+[CollectionDefinition("Engine", DisableParallelization = true)]
+public sealed class EngineCollection;
