@@ -56,7 +56,13 @@ public static class Backgrounds
         Moon(c, 1700, 110, 60);
         Hills(c, rng, 330, 40, Rgba.Hex("#1c2450"), 3);
         Skyline(c, rng, 390, 40, 110, Rgba.Hex("#161c40"), 0.3, 0.6);
-        c.Fill(Shape.Rect(0, 380, W, 700), new LinearGradient(0, 380, 0, H, Rgba.Hex("#27406a"), Rgba.Hex("#1a2c4e")));
+        c.Fill(Shape.Rect(0, 380, W, 700), new LinearGradient(0, 380, 0, H, Rgba.Hex("#2a4a52"), Rgba.Hex("#1c3438")));
+        // A low town wall with hedges hides where the far houses meet the green.
+        c.Fill(Shape.Rect(0, 372, W, 26), Rgba.Hex("#3a3a5a"));
+        c.Fill(Shape.Rect(0, 372, W, 4), Ink.Mist, 0.35f);
+        for (var x = 0.0; x < W; x += 46) c.Fill(Shape.Rect(x, 378, 2, 20), Ink.Outline, 0.4f);
+        for (var x = -20.0; x < W + 40; x += rng.Range(50, 90))
+            c.Fill(Shape.Ellipse(x, 404, rng.Range(30, 50), rng.Range(14, 20)), Rgba.Hex("#24443a"));
         c.Fill(Shape.Rect(0, 380, W, 700), new RadialGradient(new Vec(W / 2.0, 700), 900,
             new Ramp((0, Ink.Amber.WithAlpha(0.16f)), (1, Ink.Amber.WithAlpha(0)))));
         var road = Rgba.Hex("#5a5878");

@@ -23,8 +23,8 @@ public static class SoundEffects
         ("se_sonorik_system43", () => Blip([76, 71], 0.07)),
         ("se_sonorik_system46", () => Coin("system46")),
         ("magic_general_item_collect_03", () => Sparkle(0.7, descending: false, "collect03")),
-        ("ui_menu_button_click_15", () => Click(2400, 0.05)),
-        ("ui_menu_button_click_20", () => Click(1500, 0.07)),
+        ("ui_menu_button_click_15", () => Click(2400, 0.07)),
+        ("ui_menu_button_click_20", () => Click(1500, 0.09)),
         ("se_miss", Whiff),
         ("se_coin", () => Coin("coin")),
         ("se_cancel", () => Blip([72, 65], 0.08)),
@@ -172,7 +172,7 @@ public static class SoundEffects
     }
 
     private static float[] Click(double pitch, double seconds) => Make(seconds, t =>
-        Math.Sin(Tau * pitch * t * (1 - t * 4)) * Math.Exp(-t * 90) + 0.3 * Math.Sin(Tau * pitch * 0.5 * t) * Math.Exp(-t * 60));
+        Math.Sin(Tau * pitch * t * (1 - t * 4)) * Math.Exp(-t * 30) + 0.5 * Math.Sin(Tau * pitch * 0.5 * t) * Math.Exp(-t * 25));
 
     private static float[] Whiff()
     {

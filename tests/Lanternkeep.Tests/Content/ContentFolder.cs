@@ -1,0 +1,17 @@
+namespace Lanternkeep.Tests.Content;
+
+/// <summary>The committed resources folder of the repository the tests were built from.</summary>
+public static class ContentFolder
+{
+    public static string Root { get; } = Find();
+
+    public static string FileOf(string relative) => Path.Combine(Root, relative.Replace('/', Path.DirectorySeparatorChar));
+
+    private static string Find()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Lanternkeep.sln")))
+                return Path.Combine(dir.FullName, "src", "Lanternkeep", "Resources");
+        throw new DirectoryNotFoundException("repository root not found above " + AppContext.BaseDirectory);
+    }
+}
