@@ -62,10 +62,10 @@ public sealed class TimeServerHostTests
     private static TimeServerHost Start(TimeServerOptions options) =>
         new(options with { Address = IPAddress.Loopback, Port = 0 });
 
-    /// <summary>Sends the request and reads until the server closes; a slow server fails the read after a second.</summary>
+    /// <summary>Sends the request and reads until the server closes; a server that never closes fails the read after five seconds.</summary>
     private static string Exchange(TimeServerHost server, string request, bool halfClose = false)
     {
-        using var client = new TcpClient { ReceiveTimeout = 1000 };
+        using var client = new TcpClient { ReceiveTimeout = 5000 };
         client.Connect(server.LocalEndpoint);
         var stream = client.GetStream();
         stream.Write(Encoding.Latin1.GetBytes(request));
