@@ -1,0 +1,174 @@
+using System.Text;
+
+namespace Lanternkeep.Tests.State;
+
+[Collection("Engine")]
+public sealed class SaveRecoveryTests : IDisposable
+{
+    private readonly TestWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private static Data Game => Data.Instance;
+
+    private string[] KeptCopies => Directory.GetFiles(world.DataDir, "*" + SaveRecovery.CorruptSuffix + "*");
+
+    private static void SaveAtWeek(long week)
+    {
+        Game.lWeek = week;
+        TopInterface.Save();
+    }
+
+    private static byte[] Corrupt(string kind, byte[] good)
+    {
+        var settings = new GameSettings();
+        return kind switch
+        {
+            "truncated" => good[..(good.Length / 2)],
+            "flipped" => [.. good[..40], (byte)(good[40] == (byte)'A' ? 'B' : 'A'), .. good[41..]],
+            "not Base64" => Encoding.UTF8.GetBytes("\uFEFFthis is not a save file\n"),
+            "empty" => [],
+            "not UTF-8" => SaveFileCodec.EncryptToFile(
+                [.. Encoding.UTF8.GetBytes("{\"keys\":[\"Data\"],\"values\":[\""), 0xFF, .. Encoding.UTF8.GetBytes("\"]}")],
+                settings.SaveCipherKey, settings.SaveCipherIV),
+            "a record of the wrong shape" => SaveFileCodec.EncryptToFile(
+                "{\"keys\":[\"Data\",\"LoopData\"],\"values\":[\"{\\\"lWeek\\\":\\\"soon\\\"}\",\"[]\"]}", settings.SaveCipherKey, settings.SaveCipherIV),
+            _ => throw new ArgumentException(kind),
+        };
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("flipped")]
+    [InlineData("not Base64")]
+    [InlineData("empty")]
+    [InlineData("not UTF-8")]
+    [InlineData("a record of the wrong shape")]
+    public void An_unreadable_save_without_backup_is_kept_aside_and_a_new_game_starts_with_a_notice(string kind)
+    {
+        SaveAtWeek(40);
+        var broken = Corrupt(kind, File.ReadAllBytes(world.SaveFile));
+        File.WriteAllBytes(world.SaveFile, broken);
+        TestWorld.Restart();
+
+        TopInterface.Load();
+
+        Assert.Equal((1, 0, 3), (Game.lWeek, Game.cntHero.Count, Game.cntEnemy.Count));
+        var kept = Assert.Single(KeptCopies);
+        Assert.Equal(broken, File.ReadAllBytes(kept));
+        Assert.Equal("Your save could not be read; a copy was kept at " + kept, SaveRecovery.PendingNotice);
+        Assert.False(File.Exists(world.SaveFile));
+
+        SaveAtWeek(2);
+        TestWorld.Restart();
+        TopInterface.Load();
+        Assert.Equal(2, Game.lWeek);
+        Assert.Equal(broken, File.ReadAllBytes(kept));
+    }
+
+    [Fact]
+    public void The_backup_replaces_an_unreadable_save()
+    {
+        SaveAtWeek(10);
+        SaveAtWeek(11);
+        File.WriteAllBytes(world.SaveFile, Corrupt("truncated", File.ReadAllBytes(world.SaveFile)));
+        TestWorld.Restart();
+
+        TopInterface.Load();
+
+        Assert.Equal(10, Game.lWeek);
+        Assert.Single(KeptCopies);
+        Assert.NotNull(SaveRecovery.PendingNotice);
+    }
+
+    [Fact]
+    public void With_save_and_backup_unreadable_both_are_kept_and_a_new_game_starts()
+    {
+        SaveAtWeek(10);
+        SaveAtWeek(11);
+        File.WriteAllBytes(world.SaveFile, Corrupt("empty", []));
+        File.WriteAllBytes(world.SaveFile + SaveRecovery.BackupSuffix, Corrupt("not Base64", []));
+        TestWorld.Restart();
+
+        TopInterface.Load();
+
+        Assert.Equal(1, Game.lWeek);
+        Assert.Equal(2, KeptCopies.Length);
+        Assert.Contains(KeptCopies, f => File.ReadAllBytes(f).Length == 0);
+    }
+
+    [Fact]
+    public void A_save_over_an_unreadable_file_keeps_that_file_aside_first()
+    {
+        File.WriteAllBytes(world.SaveFile, Corrupt("not Base64", []));
+
+        SaveAtWeek(5);
+
+        Assert.Single(KeptCopies);
+        TestWorld.Restart();
+        TopInterface.Load();
+        Assert.Equal(5, Game.lWeek);
+    }
+
+    /// <summary>Every cut and a spread of byte changes of one real save: the load ends in a usable game.</summary>
+    [Fact]
+    public void No_truncation_and_no_sampled_byte_change_crashes_the_load()
+    {
+        Game.addHero(3);
+        SaveAtWeek(7);
+        var good = File.ReadAllBytes(world.SaveFile);
+        var damaged = Enumerable.Range(0, good.Length).Select(n => good[..n])
+            .Concat(Enumerable.Range(0, good.Length).Where(i => i % 11 == 0)
+                .Select(i => good.Select((b, at) => at == i ? (byte)(b ^ (1 + i % 255)) : b).ToArray()));
+
+        foreach (var file in damaged)
+        {
+            foreach (var old in Directory.GetFiles(world.DataDir)) File.Delete(old);
+            File.WriteAllBytes(world.SaveFile, file);
+            TestWorld.Restart();
+            SaveRecovery.Reset();
+
+            TopInterface.Load();
+
+            Assert.True(Game.lTownLevel > 0 && Game.loopData.lInitTownLevel > 0);
+            Assert.Equal(SaveRecovery.PendingNotice != null, KeptCopies.Length == 1);
+        }
+    }
+
+    [Fact]
+    public void A_folder_that_refuses_the_new_file_fails_the_save_and_leaves_the_old_one()
+    {
+        SaveAtWeek(3);
+        var before = File.ReadAllBytes(world.SaveFile);
+        Directory.CreateDirectory(world.SaveFile + ".tmp");
+
+        var e = Assert.Throws<SaveFailedException>(() => SaveAtWeek(4));
+
+        Assert.Equal(world.SaveFile, e.FilePath);
+        Assert.Equal(before, File.ReadAllBytes(world.SaveFile));
+    }
+
+    [Fact]
+    public void A_full_disk_fails_the_save_leaves_the_old_file_and_no_temp_file()
+    {
+        SaveAtWeek(3);
+        var before = File.ReadAllBytes(world.SaveFile);
+        SaveData.fileSystem = new FullDisk();
+
+        var e = Assert.Throws<SaveFailedException>(() => SaveAtWeek(4));
+
+        Assert.Contains("No space left on device", e.Message);
+        Assert.Equal(before, File.ReadAllBytes(world.SaveFile));
+        Assert.False(File.Exists(world.SaveFile + ".tmp"));
+    }
+
+    /// <summary>Gets half the bytes into the temporary file, then runs out of room.</summary>
+    private sealed class FullDisk : ISaveFileSystem
+    {
+        public void Replace(string path, byte[] bytes, string backupPath)
+        {
+            File.WriteAllBytes(path + ".tmp", bytes[..(bytes.Length / 2)]);
+            throw new IOException("No space left on device");
+        }
+    }
+}
