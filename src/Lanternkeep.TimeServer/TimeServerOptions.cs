@@ -1,0 +1,23 @@
+using System.Net;
+
+namespace Lanternkeep.TimeServer;
+
+/// <summary>Where the time server listens, whose time it tells and how patient it is with clients.</summary>
+public sealed record TimeServerOptions
+{
+    public const int DefaultPort = 20000;
+
+    public IPAddress Address { get; init; } = IPAddress.Any;
+    /// <summary>0 lets the system choose a free port; <see cref="TimeServerHost.LocalEndpoint"/> tells which.</summary>
+    public int Port { get; init; } = DefaultPort;
+    /// <summary>The zone the answers are written in; the game compares them without conversion.</summary>
+    public TimeZoneInfo Zone { get; init; } = TimeZoneInfo.Utc;
+    /// <summary>The current time in UTC.</summary>
+    public Func<DateTime> Clock { get; init; } = () => DateTime.UtcNow;
+    /// <summary>Connections served at once; later ones wait in the listen queue.</summary>
+    public int MaxConnections { get; init; } = 64;
+    /// <summary>A client has this long to send its request and take the answer.</summary>
+    public TimeSpan ClientTimeout { get; init; } = TimeSpan.FromSeconds(2);
+    /// <summary>Receives one line per answered, ignored or dropped connection.</summary>
+    public Action<string>? Log { get; init; }
+}

@@ -1,0 +1,44 @@
+using System.Net;
+using System.Net.Sockets;
+using Lanternkeep.Engine;
+using Lanternkeep.TimeServer;
+
+namespace Lanternkeep;
+
+/// <summary>
+/// The time server the game runs for itself when no host is configured, so a single machine has network
+/// time with no setup. Started once per process on loopback and kept for the process's life.
+/// </summary>
+public static class EmbeddedTimeServer
+{
+    private static readonly Lock Gate = new();
+    private static TimeServerHost? host;
+
+    public static TimeServerEndpoint EnsureStarted(int preferredPort)
+    {
+        lock (Gate)
+        {
+            host ??= StartOnLoopback(preferredPort);
+            return new TimeServerEndpoint(IPAddress.Loopback.ToString(), host.LocalEndpoint.Port);
+        }
+    }
+
+    /// <summary>Another program (or another copy of the game) may hold the port; any free one serves.</summary>
+    internal static TimeServerHost StartOnLoopback(int preferredPort)
+    {
+        TimeServerHost started;
+        try
+        {
+            started = Listen(preferredPort);
+        }
+        catch (SocketException e) when (e.SocketErrorCode == SocketError.AddressAlreadyInUse)
+        {
+            started = Listen(0);
+        }
+        Debug.Log($"embedded time server on {started.LocalEndpoint}");
+        return started;
+    }
+
+    private static TimeServerHost Listen(int port) =>
+        new(new TimeServerOptions { Address = IPAddress.Loopback, Port = port });
+}
