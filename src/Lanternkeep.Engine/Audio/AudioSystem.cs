@@ -10,6 +10,7 @@ public static class AudioSystem
 
     internal static void Update(float realDelta)
     {
+        AudioSource.PushVolumes();
         BeforeDeviceUpdate?.Invoke();
         device.Update(realDelta);
     }
@@ -18,5 +19,7 @@ public static class AudioSystem
     {
         device = new SilentAudioDevice();
         BeforeDeviceUpdate = null;
+        AudioSource.ForgetAll();
+        AudioMixer.ClearCache();
     }
 }

@@ -31,6 +31,8 @@ public sealed class Text : Graphic
     public Color outlineColor = Color.Black;
     public float outlineDistance = 2f;
 
+    internal TextCharAnimator? charAnimator;
+
     private (TextLayoutSettings settings, bool bestFit, int minSize, float height) shownKey;
     private TextLayout? shown;
     private TextLayoutSettings measuredKey;
@@ -104,9 +106,43 @@ public sealed class Text : Graphic
         var rect = ScreenRect(out _, out _);
         var scale = Vector2.Abs(gameObject.worldScale);
         var size = current.fontSize * scale.Y;
+        if (charAnimator is { showing: true, destroyed: false } animator)
+        {
+            DrawAnimated(context, animator, current, rect, scale);
+            return;
+        }
         PlaceGlyphs(current, rect, scale);
         foreach (var ring in outlinePlaced) context.DrawGlyphs(fontPath, size, ring);
         context.DrawGlyphs(fontPath, size, placed);
+    }
+
+    /// <summary>Each animated character is drawn on its own, scaled around the centre of its cell.</summary>
+    private void DrawAnimated(IDrawContext context, TextCharAnimator animator, TextLayout l, Rect rect, Vector2 scale)
+    {
+        var origin = BlockOrigin(l, rect, scale);
+        var baseColour = drawColor;
+        var count = animator.AnimatedCount(l);
+        var still = new List<PlacedGlyph>();
+        for (var i = 0; i < l.glyphs.Count; i++)
+        {
+            var g = l.glyphs[i];
+            var pose = i < count ? animator.PoseOf(i, count) : CharPose.Rest;
+            if (pose.alpha <= 0 || pose.scale <= 0) continue;
+            var cell = new Vector2(l.AdvanceOf(i), l.lineHeight);
+            var topLeft = g.Position + new Vector2(pose.offsetX, pose.offsetY) + cell * (1 - pose.scale) / 2;
+            var glyph = new PlacedGlyph(g.Codepoint, origin + topLeft * scale, GlyphColour(l, i, baseColour).MultiplyAlpha(pose.alpha));
+            if (pose == CharPose.Rest) still.Add(glyph);
+            else DrawWithOutline(context, l.fontSize * pose.scale * scale.Y, [glyph]);
+        }
+        if (still.Count > 0) DrawWithOutline(context, l.fontSize * scale.Y, still);
+    }
+
+    private void DrawWithOutline(IDrawContext context, float size, IReadOnlyList<PlacedGlyph> glyphs)
+    {
+        if (outline)
+            foreach (var offset in OutlineOffsets())
+                context.DrawGlyphs(fontPath, size, glyphs.Select(g => g with { Position = g.Position + offset, Color = RingColour(g.Color.A) }).ToArray());
+        context.DrawGlyphs(fontPath, size, glyphs);
     }
 
     /// <summary>Top-left of the laid-out block on screen, after the vertical alignment.</summary>
@@ -137,13 +173,17 @@ public sealed class Text : Graphic
         outlinePlaced = outline ? OutlineRings() : [];
     }
 
-    private PlacedGlyph[][] OutlineRings()
+    private PlacedGlyph[][] OutlineRings() =>
+        OutlineOffsets().Select(o => placed.Select(g => g with { Position = g.Position + o, Color = RingColour(g.Color.A) }).ToArray()).ToArray();
+
+    private Vector2[] OutlineOffsets()
     {
         var d = outlineDistance;
-        Vector2[] offsets = [new(-d, -d), new(d, -d), new(-d, d), new(d, d)];
-        var ringColour = outlineColor.MultiplyAlpha(drawColor.A / 255f);
-        return offsets.Select(o => placed.Select(g => g with { Position = g.Position + o, Color = ringColour }).ToArray()).ToArray();
+        return [new(-d, -d), new(d, -d), new(-d, d), new(d, d)];
     }
+
+    /// <summary>The outline fades with the glyph it surrounds.</summary>
+    private Color RingColour(byte glyphAlpha) => outlineColor.MultiplyAlpha(glyphAlpha / 255f);
 
     /// <summary>Where a caret after the last character stands on screen: x, top and line height.</summary>
     internal Rect CaretRect(float caretWidth)

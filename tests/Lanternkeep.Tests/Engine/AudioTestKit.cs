@@ -1,0 +1,84 @@
+using System.Text;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep.Tests.Engine;
+
+/// <summary>The silent device, also remembering the last volume each voice was given.</summary>
+internal sealed class RecordingAudioDevice : IAudioDevice
+{
+    private readonly SilentAudioDevice inner = new();
+    public readonly Dictionary<int, float> volumes = [];
+    public readonly List<string> played = [];
+
+    public int Play(AudioClip clip, bool loop, float volume)
+    {
+        var voice = inner.Play(clip, loop, volume);
+        volumes[voice] = volume;
+        played.Add(clip.name);
+        return voice;
+    }
+
+    public void Stop(int voice) => inner.Stop(voice);
+
+    public void SetVolume(int voice, float volume) => volumes[voice] = volume;
+
+    public bool IsPlaying(int voice) => inner.IsPlaying(voice);
+
+    public void Update(float realDelta) => inner.Update(realDelta);
+}
+
+/// <summary>A throw-away resource folder with generated clips, pictures and texts.</summary>
+internal sealed class TempResources : IDisposable
+{
+    private readonly string previousRoot = Resources.root;
+    public readonly string root = Directory.CreateTempSubdirectory("lanternkeep-res-").FullName;
+
+    public TempResources() => Resources.root = root;
+
+    public void Dispose()
+    {
+        Resources.root = previousRoot;
+        Directory.Delete(root, recursive: true);
+    }
+
+    private string File(string path, string extension)
+    {
+        var full = Path.Combine(root, path + extension);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        return full;
+    }
+
+    /// <summary>8-bit mono PCM at 8 kHz, silent.</summary>
+    public void Wav(string path, float seconds)
+    {
+        var samples = (int)(8000 * seconds);
+        using var w = new BinaryWriter(System.IO.File.Create(File(path, ".wav")));
+        w.Write(Encoding.ASCII.GetBytes("RIFF"));
+        w.Write(36 + samples);
+        w.Write(Encoding.ASCII.GetBytes("WAVEfmt "));
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(8000);
+        w.Write(8000);
+        w.Write((short)1);
+        w.Write((short)8);
+        w.Write(Encoding.ASCII.GetBytes("data"));
+        w.Write(samples);
+        w.Write(new byte[samples]);
+    }
+
+    /// <summary>Only the signature and header the engine reads for the size.</summary>
+    public void Png(string path, int width, int height)
+    {
+        using var w = new BinaryWriter(System.IO.File.Create(File(path, ".png")));
+        w.Write(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13 });
+        w.Write(Encoding.ASCII.GetBytes("IHDR"));
+        w.Write(BigEndian(width));
+        w.Write(BigEndian(height));
+    }
+
+    public void Text(string path, string text) => System.IO.File.WriteAllText(File(path, ".json"), text);
+
+    private static byte[] BigEndian(int v) => [(byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v];
+}
