@@ -1,0 +1,29 @@
+using Lanternkeep.AssetGen.Art;
+using Lanternkeep.AssetGen.Audio;
+using Lanternkeep.AssetGen.Imaging;
+
+namespace Lanternkeep.AssetGen;
+
+/// <summary>Every picture and sound the game loads, by resource path.</summary>
+public static class AssetCatalog
+{
+    public static IReadOnlyList<Asset> All() =>
+    [
+        .. HeroPortraits.Looks.Select((look, i) => Png($"BattleImg/Chara/Hero/hero{i + 1:00}", () => HeroPortraits.Draw(look))),
+        .. MonsterPortraits.All.Select((_, i) => Png($"BattleImg/Chara/Enemy/enemy{i + 1:00}", () => MonsterPortraits.Draw(i))),
+        .. BossPortraits.All.Select((_, i) => Png($"BattleImg/Chara/Enemy/Boss/boss{i + 1}", () => BossPortraits.Draw(i))),
+        .. BattleEffects.All.SelectMany(e => new[]
+        {
+            Png("Prefabs/BattleEffect/" + e.Name, e.Strip),
+            new Asset("Prefabs/BattleEffect/" + e.Name, ".json", () => System.Text.Encoding.UTF8.GetBytes(e.Json())),
+        }),
+        .. Music.Pieces.Select(p => Wav("Audio/BGM/" + p.Name, () => Music.Render(p.Compose))),
+        // The rest screen plays its jingle through the effect player, which looks under Audio/SE.
+        Wav("Audio/SE/game_sonorik_9_jingle10", () => Music.Render(Music.Pieces.Single(p => p.Name == "game_sonorik_9_jingle10").Compose)),
+        .. SoundEffects.All.Select(e => Wav("Audio/SE/" + e.Name, () => SoundEffects.Render(e.Make))),
+    ];
+
+    public static Asset Wav(string path, Func<float[]> render) => new(path, ".wav", () => WavWriter.Encode(render()));
+
+    public static Asset Png(string path, Func<Canvas> draw) => new(path, ".png", () => draw().ToPng());
+}
