@@ -40,7 +40,7 @@ public static class GameApp
         // A new process knows no game and no save yet; one test host runs many of them.
         SaveData.Reset();
         SaveRecovery.Reset();
-        Data.ResetInstance();
+        Data.ForgetInstance();
         SceneCatalog.RegisterAll();
         var host = new GameHost();
         SceneManager.LoadScene(options.FirstScene);

@@ -1,0 +1,70 @@
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>Pieces of the start-up, title and settings screens beyond <see cref="UiKit"/>: sliders, toggles, dialogs.</summary>
+public static class ShellKit
+{
+    public const string GameName = "Lanternkeep";
+    public const string LogoPath = "UI/Logo";
+
+    /// <summary>A horizontal slider: a track, a fill growing from its left and a handle at the value.</summary>
+    public static Slider Slider(GameObject parent, string name, float cx, float cy, float w, float h, float min, float max)
+    {
+        var go = UiKit.Node(parent, name, cx, cy, w, h);
+        var track = go.AddComponent<Image>();
+        track.sprite = UiKit.Sprite("UI/SliderTrack");
+        track.border = new System.Numerics.Vector4(h / 2, 0, h / 2, 0);
+        var slider = go.AddComponent<Slider>();
+
+        var fillArea = UiKit.Node(go, "Fill Area", w / 2, h / 2, w - h, h);
+        var fill = UiKit.Node(fillArea, "Fill", 0, h / 2, 0, h * 0.6f);
+        fill.pivot = new System.Numerics.Vector2(0, 0.5f);
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.sprite = UiKit.Sprite("UI/SliderFill");
+        fillImage.raycastTarget = false;
+
+        var handleArea = UiKit.Node(go, "Handle Slide Area", w / 2, h / 2, w - h, h);
+        var handle = UiKit.Node(handleArea, "Handle", 0, h / 2, h * 1.4f, h * 1.4f);
+        var handleImage = handle.AddComponent<Image>();
+        handleImage.sprite = UiKit.Sprite("UI/SliderHandle");
+
+        slider.fillRect = fill;
+        slider.handleRect = handle;
+        slider.minValue = min;
+        slider.maxValue = max;
+        slider.wholeNumbers = true;
+        return slider;
+    }
+
+    /// <summary>A toggle in a group: a box with its checkmark and a localized caption to its right.</summary>
+    public static Toggle Toggle(GameObject parent, string name, LocalizedTextKey caption, ToggleGroup group,
+        float cx, float cy, float w, float h)
+    {
+        var go = UiKit.Node(parent, name, cx, cy, w, h);
+        go.AddComponent<Image>().color = Color.Clear;
+        var box = UiKit.Node(go, "Background", h / 2, h / 2, h * 0.8f, h * 0.8f).AddComponent<Image>();
+        box.sprite = UiKit.Sprite("UI/ToggleBox");
+        box.raycastTarget = false;
+        var check = UiKit.Node(box.gameObject, "Checkmark", h * 0.4f, h * 0.4f, h * 0.8f, h * 0.8f).AddComponent<Image>();
+        check.sprite = UiKit.Sprite("UI/ToggleCheck");
+        check.raycastTarget = false;
+        UiKit.Localized(go, "Label", caption, h + (w - h) / 2, h / 2, w - h - 12, h, alignment: TextAnchor.MiddleLeft);
+
+        var toggle = go.AddComponent<Toggle>();
+        toggle.graphic = check;
+        toggle.group = group;
+        return toggle;
+    }
+
+    /// <summary>A hidden dialog over a hidden backdrop; the caller fills the panel.</summary>
+    public static (GameObject modal, GameObject panel) Dialog(GameObject parent, string name, float w, float h)
+    {
+        var modal = UiKit.Backdrop(parent, name + "Modal");
+        var panel = UiKit.Panel(parent, name, 960, 540, w, h).gameObject;
+        UiKit.SetShown(modal, false);
+        UiKit.SetShown(panel, false);
+        return (modal, panel);
+    }
+}
