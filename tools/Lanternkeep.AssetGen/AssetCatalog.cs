@@ -17,6 +17,13 @@ public static class AssetCatalog
             Png("Prefabs/BattleEffect/" + e.Name, e.Strip),
             new Asset("Prefabs/BattleEffect/" + e.Name, ".json", () => System.Text.Encoding.UTF8.GetBytes(e.Json())),
         }),
+        .. Icons.Moods.Select(m => Png("Prefabs/Interactive/" + m.Name, () => Icons.Draw(96, m.Draw))),
+        .. Icons.Skills.Select(m => Png("UI/Skills/" + m.Name, () => Icons.Draw(64, m.Draw))),
+        .. Icons.Interface.Select(m => Png("UI/Icons/" + m.Name, () => Icons.Draw(96, m.Draw))),
+        Png("UI/Lantern", Icons.Lantern),
+        .. Backgrounds.All.Select(b => Png("Backgrounds/" + b.Name, () => Backgrounds.Draw(b.Name, b.Draw))),
+        .. UiSkin.All.Select(u => Png(u.Path, u.Draw)),
+        .. TitleBanners.All.Select(b => Png(b.Path, () => TitleBanners.Draw(b.Text, b.Top, b.Bottom, b.Glow))),
         .. Music.Pieces.Select(p => Wav("Audio/BGM/" + p.Name, () => Music.Render(p.Compose))),
         // The rest screen plays its jingle through the effect player, which looks under Audio/SE.
         Wav("Audio/SE/game_sonorik_9_jingle10", () => Music.Render(Music.Pieces.Single(p => p.Name == "game_sonorik_9_jingle10").Compose)),
