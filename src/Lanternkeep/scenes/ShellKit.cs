@@ -7,7 +7,7 @@ namespace Lanternkeep;
 public static class ShellKit
 {
     public const string GameName = "Lanternkeep";
-    public const string LogoPath = "UI/Logo";
+    public const string LogoPath = "UI/Lantern";
 
     /// <summary>A horizontal slider: a track, a fill growing from its left and a handle at the value.</summary>
     public static Slider Slider(GameObject parent, string name, float cx, float cy, float w, float h, float min, float max)
@@ -38,22 +38,20 @@ public static class ShellKit
         return slider;
     }
 
-    /// <summary>A toggle in a group: a box with its checkmark and a localized caption to its right.</summary>
+    /// <summary>A switch in a group with a localized caption to its right; the lit switch shows while it is on.</summary>
     public static Toggle Toggle(GameObject parent, string name, LocalizedTextKey caption, ToggleGroup group,
         float cx, float cy, float w, float h)
     {
         var go = UiKit.Node(parent, name, cx, cy, w, h);
         go.AddComponent<Image>().color = Color.Clear;
-        var box = UiKit.Node(go, "Background", h / 2, h / 2, h * 0.8f, h * 0.8f).AddComponent<Image>();
-        box.sprite = UiKit.Sprite("UI/ToggleBox");
-        box.raycastTarget = false;
-        var check = UiKit.Node(box.gameObject, "Checkmark", h * 0.4f, h * 0.4f, h * 0.8f, h * 0.8f).AddComponent<Image>();
-        check.sprite = UiKit.Sprite("UI/ToggleCheck");
-        check.raycastTarget = false;
-        UiKit.Localized(go, "Label", caption, h + (w - h) / 2, h / 2, w - h - 12, h, alignment: TextAnchor.MiddleLeft);
+        var switchHeight = h * 0.7f;
+        var off = UiKit.Icon(go, "Background", "UI/ToggleOff", switchHeight, h / 2, switchHeight * 2, switchHeight, tappable: false);
+        var on = UiKit.Icon(off.gameObject, "Checkmark", "UI/ToggleOn", switchHeight, switchHeight / 2, switchHeight * 2, switchHeight, tappable: false);
+        var captionLeft = switchHeight * 2 + 24;
+        UiKit.Localized(go, "Label", caption, (captionLeft + w) / 2, h / 2, w - captionLeft, h, alignment: TextAnchor.MiddleLeft);
 
         var toggle = go.AddComponent<Toggle>();
-        toggle.graphic = check;
+        toggle.graphic = on;
         toggle.group = group;
         return toggle;
     }
