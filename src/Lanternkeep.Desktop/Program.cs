@@ -1,1 +1,38 @@
-namespace Lanternkeep.Desktop; public static class Program { public static int Main(string[] args) => 0; }
+using System.Diagnostics;
+
+namespace Lanternkeep.Desktop;
+
+public static class Program
+{
+    public const int UsageError = 1;
+    public const int NoDisplay = 2;
+
+    public static int Main(string[] args)
+    {
+        var sinceStart = Stopwatch.StartNew();
+        DesktopOptions options;
+        GameSettings settings;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+            settings = GameSettings.FromEnvironmentAndArgs(args);
+        }
+        catch (Exception e) when (e is OptionsException or FormatException or OverflowException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return UsageError;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        if (!Window.DisplayAvailable())
+        {
+            Console.Error.WriteLine("Lanternkeep needs a display, but neither DISPLAY nor WAYLAND_DISPLAY is set. " +
+                "Without a screen, run it under a virtual one: xvfb-run -a dotnet run --project src/Lanternkeep.Desktop");
+            return NoDisplay;
+        }
+        return DesktopHost.Run(options, settings, sinceStart);
+    }
+}

@@ -18,6 +18,6 @@ public sealed record TimeServerOptions
     public int MaxConnections { get; init; } = 64;
     /// <summary>A client has this long to send its request and take the answer.</summary>
     public TimeSpan ClientTimeout { get; init; } = TimeSpan.FromSeconds(2);
-    /// <summary>Receives one line per answered, ignored or dropped connection.</summary>
+    /// <summary>Receives one line per answered, ignored or dropped connection, from the server's own threads.</summary>
     public Action<string>? Log { get; init; }
 }

@@ -16,6 +16,8 @@ public sealed record GameStartOptions
     public IAudioDevice? AudioDevice { get; init; }
     public IPlatformServices? Platform { get; init; }
     public ITextMeasurer? TextMeasurer { get; init; }
+    /// <summary>Scenes the host adds beside the game's own (checks of the window, not part of the game).</summary>
+    public Action? RegisterHostScenes { get; init; }
 }
 
 /// <summary>Boots the game on a fresh engine; the window and the test harness both start here.</summary>
@@ -41,10 +43,22 @@ public static class GameApp
         SaveData.Reset();
         SaveRecovery.Reset();
         Data.ForgetInstance();
+        FollowLanguageFont();
         SceneCatalog.RegisterAll();
+        options.RegisterHostScenes?.Invoke();
         var host = new GameHost();
         SceneManager.LoadScene(options.FirstScene);
         return host;
+    }
+
+    /// <summary>Labels without a font of their own (numbers, names) draw with the current language's face.</summary>
+    private static void FollowLanguageFont()
+    {
+        var localization = AutoLocalization.LocalizationData.Entity;
+        if (localization == null) return;
+        void Apply() => Text.defaultFont = localization.GetLocalizedFont() ?? Text.DefaultFontPath;
+        Apply();
+        localization.OnUpdateLocalizer += Apply;
     }
 
     public static SystemLanguage LanguageFromCode(string code) => code switch

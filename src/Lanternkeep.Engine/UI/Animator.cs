@@ -23,8 +23,6 @@ public sealed class Animator : Component
     /// <summary>Registers a state; the step gets the state's time and the object and returns true when done.</summary>
     public void AddState(string name, Func<float, GameObject, bool> step) => states[name] = step;
 
-    public bool HasState(string name) => states.ContainsKey(name);
-
     /// <summary>Stays set until a state of that name takes it, or it is reset.</summary>
     public void SetTrigger(string name)
     {

@@ -23,12 +23,12 @@ public sealed class InputField : Selectable, ITextInput, IDrawable
     /// <summary>Blinks per second.</summary>
     public float caretBlinkRate = 0.85f;
 
-    private string value = "";
+    private string current = "";
     private float focusedAt;
 
     public string text
     {
-        get => value;
+        get => current;
         set => SetText(Truncate(value ?? ""));
     }
 
@@ -44,7 +44,7 @@ public sealed class InputField : Selectable, ITextInput, IDrawable
     public void InsertText(string typed)
     {
         if (!isFocused) return;
-        var result = value;
+        var result = current;
         var elements = StringInfo.GetTextElementEnumerator(typed);
         while (elements.MoveNext())
         {
@@ -64,7 +64,7 @@ public sealed class InputField : Selectable, ITextInput, IDrawable
         switch (key)
         {
             case Key.Backspace:
-                if (value.Length > 0) SetText(value[..StringInfo.ParseCombiningCharacters(value)[^1]]);
+                if (current.Length > 0) SetText(current[..StringInfo.ParseCombiningCharacters(current)[^1]]);
                 return true;
             case Key.Enter:
                 DeactivateInputField();
@@ -79,7 +79,7 @@ public sealed class InputField : Selectable, ITextInput, IDrawable
         var was = isFocused;
         isFocused = focused && interactable;
         if (isFocused) focusedAt = Time.unscaledTime;
-        if (was && !isFocused) onEndEdit.Invoke(value);
+        if (was && !isFocused) onEndEdit.Invoke(current);
     }
 
     public void Draw(IDrawContext context)
@@ -132,15 +132,15 @@ public sealed class InputField : Selectable, ITextInput, IDrawable
 
     private void SetText(string newValue)
     {
-        if (newValue == value) return;
-        value = newValue;
+        if (newValue == current) return;
+        current = newValue;
         ShowText();
-        onValueChanged.Invoke(value);
+        onValueChanged.Invoke(current);
     }
 
     private void ShowText()
     {
-        if (textComponent != null) textComponent.text = value;
-        if (placeholder != null) placeholder.enabled = value.Length == 0;
+        if (textComponent != null) textComponent.text = current;
+        if (placeholder != null) placeholder.enabled = current.Length == 0;
     }
 }

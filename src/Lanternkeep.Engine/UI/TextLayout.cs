@@ -48,9 +48,6 @@ public sealed class TextLayout
     /// <summary>True when the glyph's colour came from a colour tag.</summary>
     public bool IsTagged(int glyph) => tagged[glyph];
 
-    public override string ToString() =>
-        string.Join("\n", lineList.Select(l => string.Concat(placed.Skip(l.start).Take(l.count).Select(g => char.ConvertFromUtf32(g.Codepoint)))));
-
     public static TextLayout Build(in TextLayoutSettings s)
     {
         var runs = s.richText ? RichText.Parse(s.text) : [new TextRun(s.text, null)];

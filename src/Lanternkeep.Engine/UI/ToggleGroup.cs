@@ -7,8 +7,6 @@ public sealed class ToggleGroup : Component
 
     private readonly List<Toggle> toggles = [];
 
-    public IReadOnlyList<Toggle> registered => toggles;
-
     public bool AnyTogglesOn() => toggles.Any(t => t.isOn);
 
     public IEnumerable<Toggle> ActiveToggles() => toggles.Where(t => t.isOn);

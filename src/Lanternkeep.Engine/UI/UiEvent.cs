@@ -5,8 +5,6 @@ public abstract class UiEventBase<TListener> where TListener : Delegate
 {
     private readonly List<TListener> listeners = [];
 
-    public int listenerCount => listeners.Count;
-
     public void AddListener(TListener listener) => listeners.Add(listener);
 
     public void RemoveListener(TListener listener) => listeners.Remove(listener);

@@ -127,7 +127,7 @@ public partial class CharaEx
     {
         var folder = emCharaType == Em_CharaType.emHero ? "BattleImg/Chara/Hero" : "BattleImg/Chara/Enemy";
         var pictures = Resources.LoadAllTextures(folder);
-        if (pictures.Count == 0) throw new InvalidOperationException($"no portraits in '{folder}'");
+        if (pictures.Count == 0) throw new ResourceNotFoundException(folder, "the folder holds no portraits");
         return folder + "/" + pictures[GameRandom.Range(0, pictures.Count - 1)].name;
     }
 

@@ -18,13 +18,9 @@ public static class SaveData
     /// <summary>Where <see cref="Save"/> writes; tests put a full disk here.</summary>
     internal static ISaveFileSystem fileSystem = DiskSaveFileSystem.Instance;
 
-    private static SaveDataBase Savedatabase =>
-        savedatabase ??= new SaveDataBase(Application.persistentDataPath + "/", FileNameOf(GameSettings.Current));
-
-    public static string FileNameOf(GameSettings settings) => settings.CompanyName + "." + settings.ProductName + ".savedata.json";
-
-    /// <summary>The save file this process reads and writes.</summary>
-    public static string FilePath => Savedatabase.Path + Savedatabase.FileName;
+    private static SaveDataBase Savedatabase => savedatabase ??= new SaveDataBase(
+        Application.persistentDataPath + "/",
+        GameSettings.Current.CompanyName + "." + GameSettings.Current.ProductName + ".savedata.json");
 
     public static void SetClass<T>(string key, T record) where T : class => Savedatabase.SetClass(key, record);
     public static T GetClass<T>(string key, T defaultValue) where T : class, new() => Savedatabase.GetClass(key, defaultValue);
@@ -86,7 +82,7 @@ public static class SaveData
             {
                 return SaveJson.Read<T>(json) ?? new T();
             }
-            catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
+            catch (Exception e) when (IsJsonFailure(e))
             {
                 throw new SaveFileCorruptException(FullName, $"the record under '{key}' is not a {typeof(T).Name}", e);
             }
@@ -179,18 +175,39 @@ public static class SaveData
             var full = FullName;
             AtomicFile.CleanUpTemp(full);
             if (!File.Exists(full)) return;
+            saveDictionary = ReadContainer(full, Decode(full)).target;
+        }
+
+        // A cipher setting that is not usable raises its own error here: the file is not to blame.
+        private static string Decode(string full)
+        {
+            var text = File.ReadAllText(full, Encoding.UTF8);
             try
             {
-                var container = SaveJson.Read<Serialization<string, string>>(Crypt.Decrypt(File.ReadAllText(full, Encoding.UTF8)))
-                    ?? throw new JsonException("the save holds no container");
-                saveDictionary = container.target;
+                return Crypt.Decrypt(text);
             }
-            catch (Exception e) when (e is FormatException or CryptographicException or JsonException
-                                          or InvalidOperationException or DecoderFallbackException)
+            catch (Exception e) when (e is FormatException or CryptographicException or DecoderFallbackException)
             {
-                throw new SaveFileCorruptException(full, "it cannot be decoded", e);
+                throw new SaveFileCorruptException(full, "it cannot be decrypted", e);
             }
         }
+
+        private static Serialization<string, string> ReadContainer(string full, string json)
+        {
+            try
+            {
+                return SaveJson.Read<Serialization<string, string>>(json) ?? throw new JsonException("the save holds no container");
+            }
+            catch (Exception e) when (IsJsonFailure(e))
+            {
+                throw new SaveFileCorruptException(full, "it holds no key-value container", e);
+            }
+        }
+
+        // The JSON reader also raises InvalidOperationException on some broken text; constructors run during
+        // reading, so only the reader's own count as a broken file.
+        private static bool IsJsonFailure(Exception e) =>
+            e is JsonException || ((e is InvalidOperationException or NotSupportedException) && e.Source == "System.Text.Json");
 
         private static void TryRemoveTemp(string full)
         {

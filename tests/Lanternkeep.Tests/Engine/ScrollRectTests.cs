@@ -21,6 +21,8 @@ public sealed class ScrollRectTests
             scroll = view.AddComponent<ScrollRect>();
             content = new GameObject("Content", view) { pivot = Vector2.Zero, size = new Vector2(400, 1000) };
             scroll.content = content;
+            var track = ui.Add("Scrollbar", 1180, 540, 20, 300);
+            scroll.verticalScrollbar = new GameObject("Handle", track) { pivot = Vector2.Zero, size = new Vector2(20, 300) };
             for (var i = 0; i < 10; i++)
             {
                 var row = ui.Add("Row" + i, 200, 50 + 100 * i, 400, 90, content);
@@ -64,6 +66,7 @@ public sealed class ScrollRectTests
         for (var i = 0; i < 20; i++) EventSystem.QueueScroll(centre, -1);
         list.ui.Frame();
         Assert.Equal(0, list.scroll.verticalNormalizedPosition);
+        Assert.Equal(new Rect(1170, 600, 20, 90), list.scroll.verticalScrollbar!.worldRect);
         list.ui.Tap(list.RowCentre(8));
         Assert.Equal([8], list.clicked);
     }

@@ -110,6 +110,34 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Equal(5, Game.lWeek);
     }
 
+    [Fact]
+    public void A_temporary_file_left_by_a_crash_is_removed_when_the_save_is_next_read()
+    {
+        SaveAtWeek(6);
+        File.WriteAllBytes(world.SaveFile + ".tmp", [1, 2, 3]);
+        TestWorld.Restart();
+
+        TopInterface.Load();
+
+        Assert.Equal(6, Game.lWeek);
+        Assert.False(File.Exists(world.SaveFile + ".tmp"));
+    }
+
+    [Fact]
+    public void A_bad_cipher_setting_is_reported_and_leaves_a_good_save_alone()
+    {
+        SaveAtWeek(9);
+        var before = File.ReadAllBytes(world.SaveFile);
+        TestWorld.Restart();
+        GameSettings.Current = new GameSettings { SaveCipherKey = "short" };
+
+        Assert.Throws<InvalidOperationException>(TopInterface.Load);
+
+        Assert.Empty(KeptCopies);
+        Assert.Equal(before, File.ReadAllBytes(world.SaveFile));
+        Assert.Null(SaveRecovery.PendingNotice);
+    }
+
     /// <summary>Every cut and a spread of byte changes of one real save: the load ends in a usable game.</summary>
     [Fact]
     public void No_truncation_and_no_sampled_byte_change_crashes_the_load()

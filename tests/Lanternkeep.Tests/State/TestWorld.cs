@@ -24,10 +24,12 @@ internal sealed class TestWorld : IDisposable
         ResourcesRoot = Path.Combine(root, "Resources");
         Directory.CreateDirectory(DataDir);
         WritePortraits(ResourcesRoot);
+        CopyTextTable(ResourcesRoot);
         Resources.root = ResourcesRoot;
+        LocalizationData.ResetEntity();
         Application.persistentDataPath = DataDir;
         GameSettings.Current = new GameSettings();
-        LocalizationData.Entity?.ChangeLanguage(AvailableLanguage.English);
+        LocalizationData.Entity!.ChangeLanguage(AvailableLanguage.English);
         GameRandom.InitState(seed);
         SaveData.Reset();
         SaveData.fileSystem = DiskSaveFileSystem.Instance;
@@ -36,11 +38,17 @@ internal sealed class TestWorld : IDisposable
         Data.ResetInstance();
     }
 
+    // Names and level-up lines read the real text table.
+    private static void CopyTextTable(string resourcesRoot)
+    {
+        var target = Directory.CreateDirectory(Path.Combine(resourcesRoot, "Localization")).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Resources", "Localization")))
+            File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+    }
+
     public string DataDir { get; }
     public string ResourcesRoot { get; }
     public string SaveFile => Path.Combine(DataDir, "Lanternkeep.Lanternkeep.savedata.json");
-
-    public static Data Game => Data.Instance;
 
     /// <summary>The process starts again: the store forgets what it read and the game state is new.</summary>
     public static void Restart()

@@ -20,11 +20,9 @@ public sealed class NetworkTimeClient(TimeServerEndpoint endpoint, GameSettings 
     {
         var deadline = new ExchangeDeadline(settings.TimeServerDeadlineMs);
         using var client = Connect(deadline);
-        Debug.Log(string.Format("サーバー({0}:{1})と接続しました({2}:{3})。",
-            Shown(client.Client.RemoteEndPoint), PortOf(client.Client.RemoteEndPoint),
-            Shown(client.Client.LocalEndPoint), PortOf(client.Client.LocalEndPoint)));
-        client.ReceiveTimeout = settings.TimeServerReadTimeoutMs;
-        client.SendTimeout = settings.TimeServerWriteTimeoutMs;
+        var (remoteAddress, remotePort) = Parts(client.Client.RemoteEndPoint);
+        var (localAddress, localPort) = Parts(client.Client.LocalEndPoint);
+        Debug.Log(string.Format("サーバー({0}:{1})と接続しました({2}:{3})。", remoteAddress, remotePort, localAddress, localPort));
         using var stream = client.GetStream();
 
         SendRequest(client, stream, deadline);
@@ -41,8 +39,8 @@ public sealed class NetworkTimeClient(TimeServerEndpoint endpoint, GameSettings 
 
     private TcpClient Connect(ExchangeDeadline deadline)
     {
-        var client = new TcpClient();
         var timeoutMs = deadline.Limit(settings.TimeServerConnectTimeoutMs);
+        var client = new TcpClient();
         try
         {
             using var timeout = new CancellationTokenSource(timeoutMs);
@@ -129,8 +127,8 @@ public sealed class NetworkTimeClient(TimeServerEndpoint endpoint, GameSettings 
             : new NetworkTimeException($"{step} of the time server exchange failed: {e.Message}", e);
     }
 
-    private static IPAddress? Shown(EndPoint? point) =>
-        point is IPEndPoint { Address: var address } ? (address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address) : null;
-
-    private static int PortOf(EndPoint? point) => (point as IPEndPoint)?.Port ?? 0;
+    /// <summary>IPv4 addresses as the player would write them, not in their IPv6-mapped form.</summary>
+    private static (IPAddress? Address, int Port) Parts(EndPoint? point) => point is IPEndPoint ip
+        ? (ip.Address.IsIPv4MappedToIPv6 ? ip.Address.MapToIPv4() : ip.Address, ip.Port)
+        : (null, 0);
 }

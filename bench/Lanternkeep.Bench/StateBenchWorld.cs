@@ -1,0 +1,35 @@
+using Lanternkeep.Engine;
+
+namespace Lanternkeep.Bench;
+
+/// <summary>A data folder and a resource root with a few portraits, in a temp folder of their own.</summary>
+internal sealed class StateBenchWorld : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "lk-bench-" + Guid.NewGuid().ToString("N"));
+
+    public StateBenchWorld()
+    {
+        Debug.echoToConsole = false;
+        var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
+        var resources = Path.Combine(root, "Resources");
+        // Just enough of a PNG file for the loader: signature and image header.
+        byte[] png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52, 0, 0, 0, 8, 0, 0, 0, 8, 8, 6, 0, 0, 0, 0, 0, 0, 0];
+        foreach (var folder in new[] { "Hero", "Enemy" })
+        {
+            var dir = Directory.CreateDirectory(Path.Combine(resources, "BattleImg", "Chara", folder)).FullName;
+            foreach (var name in new[] { "a", "b", "c" }) File.WriteAllBytes(Path.Combine(dir, name + ".png"), png);
+        }
+        Resources.root = resources;
+        Application.persistentDataPath = data;
+        if (!SceneManager.IsRegistered("Result")) SceneManager.Register("Result", _ => { });
+        GameRandom.InitState(1);
+    }
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+}
+
+/// <summary>Keeps the save in memory, to measure the turn without the disk.</summary>
+internal sealed class MemorySaveFileSystem : ISaveFileSystem
+{
+    public void Replace(string path, byte[] bytes, string backupPath) { }
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace Lanternkeep.Desktop;
+
+public sealed class OptionsException(string message) : Exception(message);
+
+/// <summary>The window's command line. Deployment settings (--time-server-host …) are read by GameSettings.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultFrames = 90;
+
+    public string? DataDir { get; init; }
+    public string? Language { get; init; }
+    public long? Seed { get; init; }
+    public string? Scene { get; init; }
+    public string? Screenshot { get; init; }
+    public int Frames { get; init; } = DefaultFrames;
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Mute { get; init; }
+    public string? FontDir { get; init; }
+    public bool Help { get; init; }
+
+    public static readonly string Usage = """
+        Lanternkeep — run the game in a window.
+
+          --data-dir DIR        keep saves, preferences and the log in DIR
+          --lang en|ja|zh|ko    language of a first launch (later launches keep the player's choice)
+          --scene NAME          open this scene first
+          --screenshot FILE     run --frames frames of --scene, save a PNG of the window to FILE, exit
+          --frames N            frames before the screenshot (default 90)
+          --width W --height H  window size at start (default 1280×720)
+          --seed N              seed of the random source, for a replayable run
+          --mute                no sound, even when a sound card exists
+          --font-dir DIR        load the font files from DIR instead of Resources/Fonts
+          --help                show this text
+        Deployment settings: --<setting> VALUE or the environment variable LANTERNKEEP_<SETTING>, for
+        """ + " " + string.Join(", ", SettingOptions) + ".";
+
+    /// <summary>The options GameSettings reads, each followed by a value.</summary>
+    public static IEnumerable<string> SettingOptions =>
+        typeof(GameSettings).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance).Where(p => p.CanWrite)
+            .Select(p => "--" + string.Concat(p.Name.Select((c, i) => i > 0 && char.IsUpper(c) ? "-" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString())));
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        var settings = SettingOptions.ToHashSet(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new OptionsException($"{name} needs a value");
+            if (settings.Contains(name))
+            {
+                Value();
+                continue;
+            }
+            options = name switch
+            {
+                "--help" or "-h" => options with { Help = true },
+                "--mute" => options with { Mute = true },
+                "--data-dir" => options with { DataDir = Path.GetFullPath(Value()) },
+                "--lang" => options with { Language = LanguageCode(Value()) },
+                "--seed" => options with { Seed = Number(name, Value(), long.MinValue, long.MaxValue) },
+                "--scene" => options with { Scene = Value() },
+                "--screenshot" => options with { Screenshot = Path.GetFullPath(Value()) },
+                "--frames" => options with { Frames = (int)Number(name, Value(), 1, int.MaxValue) },
+                "--width" => options with { Width = (int)Number(name, Value(), 64, 16384) },
+                "--height" => options with { Height = (int)Number(name, Value(), 64, 16384) },
+                "--font-dir" => options with { FontDir = Path.GetFullPath(Value()) },
+                _ => throw new OptionsException($"unknown option '{name}' (see --help)"),
+            };
+        }
+        if (options.Screenshot != null && options.Scene == null)
+            throw new OptionsException("--screenshot needs --scene NAME");
+        return options;
+    }
+
+    private static string LanguageCode(string code) =>
+        code is "en" or "ja" or "zh" or "ko" ? code : throw new OptionsException($"unknown language '{code}' (use en, ja, zh or ko)");
+
+    private static long Number(string name, string text, long min, long max) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max
+            ? n
+            : throw new OptionsException($"{name} needs a whole number from {min} to {max}, not '{text}'");
+}

@@ -1,0 +1,138 @@
+using System.Buffers.Binary;
+
+namespace Lanternkeep.Desktop.Fonts;
+
+/// <summary>
+/// The parts of an OpenType/TrueType file the host needs before rasterising anything: which codepoints the
+/// face has (cmap), how far each glyph advances (hmtx) and the vertical metrics (head, hhea).
+/// The cmap is chosen the way the rasteriser chooses it, so both agree on which glyphs exist.
+/// </summary>
+public sealed class OpenTypeFace
+{
+    private readonly int hmtxOffset;
+    private readonly int numberOfHMetrics;
+    private readonly int cmapOffset;
+    private readonly int cmapFormat;
+
+    private OpenTypeFace(string filePath, byte[] data)
+    {
+        FilePath = filePath;
+        Data = data;
+        var head = Table("head");
+        var hhea = Table("hhea");
+        hmtxOffset = Table("hmtx");
+        UnitsPerEm = U16(head + 18);
+        Ascender = I16(hhea + 4);
+        Descender = I16(hhea + 6);
+        LineGap = I16(hhea + 8);
+        numberOfHMetrics = U16(hhea + 34);
+        (cmapOffset, cmapFormat) = ChooseCmap(Table("cmap"));
+        if (UnitsPerEm == 0 || numberOfHMetrics == 0 || Ascender - Descender <= 0)
+            throw new InvalidDataException($"font {filePath} has broken metrics");
+    }
+
+    public string FilePath { get; }
+    /// <summary>The whole file, kept in memory so glyphs can be rasterised whenever a text needs them.</summary>
+    public byte[] Data { get; }
+    public int UnitsPerEm { get; }
+    public int Ascender { get; }
+    public int Descender { get; }
+    public int LineGap { get; }
+
+    public static OpenTypeFace Load(string filePath)
+    {
+        try
+        {
+            return new OpenTypeFace(filePath, File.ReadAllBytes(filePath));
+        }
+        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentOutOfRangeException)
+        {
+            throw new InvalidDataException($"font {filePath} is truncated or corrupt", e);
+        }
+    }
+
+    /// <summary>The glyph drawn for the codepoint; 0 when the face has none.</summary>
+    public int GlyphIndex(int codepoint) => cmapFormat == 12 ? Format12(codepoint) : Format4(codepoint);
+
+    public bool Has(int codepoint) => GlyphIndex(codepoint) != 0;
+
+    public int AdvanceUnits(int glyph)
+    {
+        var record = Math.Min(glyph, numberOfHMetrics - 1);
+        return U16(hmtxOffset + record * 4);
+    }
+
+    private int Table(string tag)
+    {
+        var count = U16(4);
+        for (var i = 0; i < count; i++)
+        {
+            var record = 12 + i * 16;
+            if (Data[record] == tag[0] && Data[record + 1] == tag[1] && Data[record + 2] == tag[2] && Data[record + 3] == tag[3])
+                return (int)U32(record + 8);
+        }
+        throw new InvalidDataException($"font {FilePath} has no '{tag}' table");
+    }
+
+    /// <summary>The last Unicode subtable wins, as in the rasteriser; only formats 4 and 12 map whole alphabets.</summary>
+    private (int, int) ChooseCmap(int cmap)
+    {
+        var chosen = (offset: -1, format: 0);
+        var count = U16(cmap + 2);
+        for (var i = 0; i < count; i++)
+        {
+            var record = cmap + 4 + i * 8;
+            var platform = U16(record);
+            var encoding = U16(record + 2);
+            var unicode = platform == 0 || (platform == 3 && encoding is 1 or 10);
+            var offset = cmap + (int)U32(record + 4);
+            var format = U16(offset);
+            if (unicode && format is 4 or 12) chosen = (offset, format);
+        }
+        if (chosen.offset < 0) throw new InvalidDataException($"font {FilePath} has no Unicode character map");
+        return chosen;
+    }
+
+    private int Format12(int codepoint)
+    {
+        var groups = (int)U32(cmapOffset + 12);
+        int lo = 0, hi = groups - 1;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) / 2;
+            var group = cmapOffset + 16 + mid * 12;
+            if (codepoint < U32(group)) hi = mid - 1;
+            else if (codepoint > U32(group + 4)) lo = mid + 1;
+            else return (int)(U32(group + 8) + (uint)codepoint - U32(group));
+        }
+        return 0;
+    }
+
+    private int Format4(int codepoint)
+    {
+        if (codepoint is < 0 or > 0xFFFF) return 0;
+        var segments = U16(cmapOffset + 6) / 2;
+        var ends = cmapOffset + 14;
+        var starts = ends + segments * 2 + 2;
+        var deltas = starts + segments * 2;
+        var rangeOffsets = deltas + segments * 2;
+        int lo = 0, hi = segments - 1;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (U16(ends + mid * 2) < codepoint) lo = mid + 1;
+            else hi = mid;
+        }
+        var start = U16(starts + lo * 2);
+        if (codepoint < start || codepoint > U16(ends + lo * 2)) return 0;
+        var delta = I16(deltas + lo * 2);
+        var rangeOffset = U16(rangeOffsets + lo * 2);
+        if (rangeOffset == 0) return (codepoint + delta) & 0xFFFF;
+        var glyph = U16(rangeOffsets + lo * 2 + rangeOffset + (codepoint - start) * 2);
+        return glyph == 0 ? 0 : (glyph + delta) & 0xFFFF;
+    }
+
+    private int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(Data.AsSpan(at, 2));
+    private int I16(int at) => BinaryPrimitives.ReadInt16BigEndian(Data.AsSpan(at, 2));
+    private uint U32(int at) => BinaryPrimitives.ReadUInt32BigEndian(Data.AsSpan(at, 4));
+}

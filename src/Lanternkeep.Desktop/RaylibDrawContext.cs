@@ -1,0 +1,60 @@
+using System.Numerics;
+using Lanternkeep.Desktop.Fonts;
+using Lanternkeep.Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Lanternkeep.Desktop;
+
+/// <summary>Draws one frame of the reference plane into the window, mapped by <see cref="Screen"/>.</summary>
+public sealed class RaylibDrawContext(TextureCache textures, FontLibrary fonts) : IDrawContext
+{
+    private readonly List<Rect> clips = [];
+
+    public void DrawTexture(Texture texture, Rect source, Rect destination, float rotationDegrees, Vector2 pivot, Lanternkeep.Engine.Color tint)
+    {
+        var gpu = textures.Get(texture);
+        if (gpu.Id == 0) return;
+        var extent = destination.Size * Screen.scaleFactor;
+        var pivotPixel = Screen.ToPixels(destination.Position + destination.Size * pivot);
+        Raylib.DrawTexturePro(gpu, new Rectangle(source.Position, source.Size), new Rectangle(pivotPixel, extent),
+            pivot * extent, rotationDegrees, ToRaylib(tint));
+    }
+
+    public void FillRect(Rect destination, Lanternkeep.Engine.Color color) =>
+        Raylib.DrawRectangleRec(new Rectangle(Screen.ToPixels(destination.Position), destination.Size * Screen.scaleFactor), ToRaylib(color));
+
+    public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs) => fonts.Draw(fontPath, size, glyphs);
+
+    public void PushClip(Rect rect)
+    {
+        clips.Add(clips.Count == 0 ? rect : clips[^1].Intersect(rect));
+        Scissor(clips[^1]);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) throw new InvalidOperationException("PopClip without a matching PushClip");
+        clips.RemoveAt(clips.Count - 1);
+        if (clips.Count == 0) Raylib.EndScissorMode();
+        else Scissor(clips[^1]);
+    }
+
+    /// <summary>The clip in window pixels, widened to whole pixels so nothing inside is cut.</summary>
+    private static (int X, int Y, int Width, int Height) PixelClip(Rect rect)
+    {
+        var from = Screen.ToPixels(rect.Position);
+        var to = Screen.ToPixels(rect.Position + rect.Size);
+        var x = (int)MathF.Floor(from.X);
+        var y = (int)MathF.Floor(from.Y);
+        return (x, y, Math.Max(0, (int)MathF.Ceiling(to.X) - x), Math.Max(0, (int)MathF.Ceiling(to.Y) - y));
+    }
+
+    private static void Scissor(Rect rect)
+    {
+        var (x, y, w, h) = PixelClip(rect);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    private static RColor ToRaylib(Lanternkeep.Engine.Color c) => new(c.R, c.G, c.B, c.A);
+}

@@ -1,0 +1,61 @@
+using Lanternkeep.Engine;
+using Raylib_cs;
+
+namespace Lanternkeep.Desktop;
+
+/// <summary>
+/// Browser, quitting, clipboard and screen capture for the window. A capture asked for during a frame is
+/// written once that frame has been drawn, as the game expects ("wait until the end of the frame").
+/// </summary>
+public sealed class RaylibPlatformServices : IPlatformServices
+{
+    private readonly List<string> captures = [];
+
+    public bool quitRequested { get; private set; }
+
+    public void OpenURL(string url)
+    {
+        Lanternkeep.Engine.Debug.Log($"opening {url}");
+        Raylib.OpenURL(url);
+    }
+
+    public void Quit() => quitRequested = true;
+
+    public string GetClipboardText() => Raylib.GetClipboardText_() ?? "";
+
+    public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
+
+    /// <summary>Queues the capture; a relative path lands in the data folder.</summary>
+    public bool CaptureScreenshot(string path)
+    {
+        captures.Add(Path.IsPathRooted(path) ? path : Path.Combine(Application.persistentDataPath, path));
+        return true;
+    }
+
+    /// <summary>Called after the frame is drawn and before it is shown.</summary>
+    public void WritePendingCaptures()
+    {
+        foreach (var path in captures) WriteScreen(path);
+        captures.Clear();
+    }
+
+    /// <summary>Exports the drawn frame to the full path (raylib's own screenshot call drops the folder).</summary>
+    public static bool WriteScreen(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null) Directory.CreateDirectory(folder);
+        // Draw calls wait in a batch; the screen holds them only once it is flushed.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (Raylib.ExportImage(image, path)) return true;
+            Lanternkeep.Engine.Debug.LogError($"screen capture could not be written to {path}");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

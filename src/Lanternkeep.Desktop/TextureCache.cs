@@ -1,0 +1,27 @@
+using Lanternkeep.Engine;
+using Raylib_cs;
+
+namespace Lanternkeep.Desktop;
+
+/// <summary>GPU copies of the game's pictures, uploaded once per file on first draw.</summary>
+public sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<string, Texture2D> loaded = new(StringComparer.Ordinal);
+
+    public Texture2D Get(Texture texture)
+    {
+        if (loaded.TryGetValue(texture.filePath, out var gpu)) return gpu;
+        gpu = Raylib.LoadTexture(texture.filePath);
+        if (gpu.Id == 0) Lanternkeep.Engine.Debug.LogError($"texture {texture.resourcePath} could not be loaded from {texture.filePath}");
+        else Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        loaded[texture.filePath] = gpu;
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in loaded.Values)
+            if (gpu.Id != 0) Raylib.UnloadTexture(gpu);
+        loaded.Clear();
+    }
+}

@@ -1,0 +1,28 @@
+using Raylib_cs;
+
+namespace Lanternkeep.Desktop;
+
+/// <summary>Opening the raylib window, which must not be tried without a display: it ends the process.</summary>
+public static class Window
+{
+    public const string Title = "Lanternkeep";
+    public const int FramesPerSecond = 60;
+
+    /// <summary>False on Linux when neither an X nor a Wayland display is set.</summary>
+    public static bool DisplayAvailable(Func<string, string?>? getEnv = null)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        getEnv ??= Environment.GetEnvironmentVariable;
+        return !string.IsNullOrEmpty(getEnv("DISPLAY")) || !string.IsNullOrEmpty(getEnv("WAYLAND_DISPLAY"));
+    }
+
+    public static void Open(int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, Title);
+        // Esc is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(FramesPerSecond);
+    }
+}

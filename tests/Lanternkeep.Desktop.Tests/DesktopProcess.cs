@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace Lanternkeep.Desktop.Tests;
+
+public sealed record ProcessResult(int ExitCode, string Output, string Errors);
+
+/// <summary>Runs the built desktop program as a child process, the way a player starts it.</summary>
+public static class DesktopProcess
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    public static ProcessResult Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lanternkeep.Desktop.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the desktop program did not finish within {Limit}: {string.Join(' ', args)}");
+        }
+        return new ProcessResult(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Options that point the program at the test fonts when the build has none packaged.</summary>
+    public static IEnumerable<string> FontOptions() => TestFonts.ArePackaged ? [] : ["--font-dir", TestFonts.Folder];
+}
+
+/// <summary>A test that opens a real window: it needs an X or Wayland display (CI runs it under xvfb-run).</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!Window.DisplayAvailable())
+            Skip = "no display: DISPLAY and WAYLAND_DISPLAY are unset; run the tests under xvfb-run to open windows";
+    }
+}

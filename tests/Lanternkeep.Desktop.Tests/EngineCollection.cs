@@ -1,0 +1,4 @@
+namespace Lanternkeep.Desktop.Tests;
+
+[CollectionDefinition("Engine", DisableParallelization = true)]
+public sealed class EngineCollection;

@@ -1,0 +1,55 @@
+using System.Text;
+using Lanternkeep.Desktop.Checks;
+
+namespace Lanternkeep.Desktop.Tests;
+
+public sealed class WindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("lanternkeep-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string DataDir => Path.Combine(folder, "data");
+
+    [WindowFact]
+    public void Font_check_screen_draws_glyphs_of_every_script_and_boxes_only_where_no_font_has_one()
+    {
+        var shot = Path.Combine(folder, "shots", "fontcheck.png");
+        // Sound on: without a sound card the window must fall back to silence, not fail.
+        var run = DesktopProcess.Run(["--scene", FontCheckScene.Name, "--screenshot", shot, "--data-dir", DataDir, .. DesktopProcess.FontOptions()]);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var image = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var bands = TextBands.Find(image);
+        Assert.Equal(FontCheckScene.Lines.Count, bands.Count);
+        for (var i = 0; i < bands.Count - 1; i++)
+        {
+            var glyphs = FontCheckScene.Lines[i].Text.EnumerateRunes().Count(r => !Rune.IsWhiteSpace(r));
+            var band = bands[i];
+            Assert.True(band.Blobs.Count >= glyphs / 2, $"line {i}: {band.Blobs.Count} glyph shapes for {glyphs} characters");
+            Assert.True(band.Ink >= 25 * glyphs, $"line {i}: only {band.Ink} pixels of ink");
+            Assert.True(band.HollowShare < 0.3, $"line {i}: {band.HollowShare:P0} of its glyphs look like boxes");
+        }
+        var boxes = bands[^1];
+        Assert.Equal(3, boxes.Blobs.Count);
+        Assert.All(boxes.Blobs, b => Assert.True(b.Hollow, $"missing glyph at x {b.X0} is not drawn as a box"));
+
+        var log = File.ReadAllLines(Path.Combine(DataDir, GameApp.LogFileName));
+        var boxLines = log.Where(l => l.Contains("drawn as a box", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(["U+10FFF0", "U+10FFF1", "U+10FFF2"], boxLines.Select(l => l.Split(' ').First(w => w.StartsWith("U+", StringComparison.Ordinal)).TrimEnd(';')));
+    }
+
+    [WindowFact]
+    public void Screenshot_of_the_first_game_scene_has_the_requested_window_size()
+    {
+        var shot = Path.Combine(folder, "start.png");
+        var run = DesktopProcess.Run(["--scene", "StartLoading", "--screenshot", shot, "--frames", "3", "--width", "960", "--height", "540",
+            "--data-dir", DataDir, "--mute", .. DesktopProcess.FontOptions()]);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var image = PngImage.Read(shot);
+        Assert.Equal((960, 540), (image.Width, image.Height));
+        Assert.True(File.Exists(Path.Combine(DataDir, GameApp.LogFileName)), "the game did not start in the given data folder");
+    }
+}
