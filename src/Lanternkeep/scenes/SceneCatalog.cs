@@ -7,7 +7,7 @@ public static class SceneCatalog
 {
     public static void RegisterAll()
     {
-        SceneManager.Register("StartLoading", _ => new GameObject("StartLoadingCanvas"));
+        SceneManager.Register("StartLoading", StartLoadingScene.Build);
         SceneManager.Register("Title", TitleScene.Build);
         SceneManager.Register("Setting", SettingScene.Build);
     }

@@ -24,10 +24,10 @@ public static class SettingScene
         Languages(canvas, setting);
         WebPages(canvas);
 
-        var back = UiKit.Button(canvas, "SettingReturnButton", 300, RowY, 400, 110, LocalizedTextKey.Return);
+        var back = ShellKit.Button(canvas, "SettingReturnButton", 300, RowY, 400, 110, LocalizedTextKey.Return);
         back.onClick.AddListener(setting.OnReturn);
         KeyTap.Add(canvas, Key.Escape, back.gameObject);
-        UiKit.Button(canvas, "ToTitleButton", 960, RowY, 400, 110, LocalizedTextKey.BackToTitle);
+        ShellKit.Button(canvas, "ToTitleButton", 960, RowY, 400, 110, LocalizedTextKey.BackToTitle);
         DataReset(canvas);
     }
 
@@ -71,31 +71,31 @@ public static class SettingScene
     private static void WebPages(GameObject canvas)
     {
         var panel = UiKit.Panel(canvas, "AboutPanel", 1620, PanelCentreY, 480, PanelHeight).gameObject;
-        UiKit.Button(panel, "CreditButton", 240, 125, 400, 100, LocalizedTextKey.Credit);
-        UiKit.Button(panel, "PrivacyPolicyButton", 240, 250, 400, 100, LocalizedTextKey.PrivacyPolicy);
-        UiKit.Button(panel, "TAndCButton", 240, 375, 400, 100, LocalizedTextKey.TandC);
-        UiKit.Button(panel, "InquiryButton", 240, 500, 400, 100, LocalizedTextKey.Inquiry);
+        ShellKit.Button(panel, "CreditButton", 240, 125, 400, 100, LocalizedTextKey.Credit);
+        ShellKit.Button(panel, "PrivacyPolicyButton", 240, 250, 400, 100, LocalizedTextKey.PrivacyPolicy);
+        ShellKit.Button(panel, "TAndCButton", 240, 375, 400, 100, LocalizedTextKey.TandC);
+        ShellKit.Button(panel, "InquiryButton", 240, 500, 400, 100, LocalizedTextKey.Inquiry);
     }
 
     private static void DataReset(GameObject canvas)
     {
-        var open = UiKit.Button(canvas, "DataInitializeButton", 1620, RowY, 400, 110, LocalizedTextKey.DataInitialize);
-        var (modal, dialog) = ShellKit.Dialog(canvas, "InitCanvas", 1100, 520);
-        var script = open.AddComponent<DataInitializeScript>();
-        script.modalCanvas = modal;
-        script.initCanvas = dialog;
+        var open = ShellKit.Button(canvas, "DataInitializeButton", 1620, RowY, 400, 110, LocalizedTextKey.DataInitialize);
+        var (modal, dialog) = ShellKit.Dialog(canvas, "InitCanvas", 940, 400);
+        UiKit.Localized(dialog, "InitTitleText", LocalizedTextKey.DataInitialize, 470, 120, 820, 100, UiKit.TitleSize, color: UiKit.Gold);
+        var ok = ShellKit.Button(dialog, "InitOKButton", 250, 290, 360, 110, LocalizedTextKey.Delete);
+        var cancel = ShellKit.Button(dialog, "InitCancelButton", 690, 290, 360, 110, LocalizedTextKey.Cancel);
 
-        UiKit.Localized(dialog, "InitTitleText", LocalizedTextKey.DataInitialize, 550, 80, 900, 90, UiKit.TitleSize, color: UiKit.Gold);
-        UiKit.Localized(dialog, "InitDescText", LocalizedTextKey.InitDesc, 550, 230, 940, 180);
-        var ok = UiKit.Button(dialog, "InitOKButton", 320, 420, 360, 110, LocalizedTextKey.Delete);
-        var okScript = ok.AddComponent<InitOKButton>();
-        okScript.modalCanvas = modal;
-        okScript.initCanvas = dialog;
-        var cancel = UiKit.Button(dialog, "InitCancelButton", 780, 420, 360, 110, LocalizedTextKey.Cancel);
-        var cancelScript = cancel.AddComponent<InitCancelButton>();
-        cancelScript.modalCanvas = modal;
-        cancelScript.initCanvas = dialog;
+        Wire<DataInitializeScript>(open, modal, dialog);
+        Wire<InitOKButton>(ok, modal, dialog);
+        Wire<InitCancelButton>(cancel, modal, dialog);
         KeyTap.Add(dialog, Key.Enter, ok.gameObject);
         KeyTap.Add(dialog, Key.Escape, cancel.gameObject);
+    }
+
+    private static void Wire<TButton>(Button button, GameObject modal, GameObject dialog) where TButton : DataResetButton, new()
+    {
+        var script = button.AddComponent<TButton>();
+        script.modalCanvas = modal;
+        script.initCanvas = dialog;
     }
 }

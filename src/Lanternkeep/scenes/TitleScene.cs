@@ -23,7 +23,7 @@ public static class TitleScene
         var prompt = UiKit.Localized(canvas, "TapTheScreenText", LocalizedTextKey.TapTheScreen, 960, 540, 1000, 72, 48);
         prompt.AddComponent<Pulse>();
 
-        title.loadButton = UiKit.Button(canvas, "LoadButton", 960, 680, 460, 110, LocalizedTextKey.Load, size: 44);
+        title.loadButton = ShellKit.Button(canvas, "LoadButton", 960, 680, 460, 110, LocalizedTextKey.Load, size: 44);
         title.loadButton.AddComponent<LoadButtonScript>();
 
         title.bonusTimesDescText = UiKit.Label(canvas, "BonusTimesDescText", 960, 822, 1500, 60, "", color: UiKit.Gold);
@@ -46,15 +46,15 @@ public static class TitleScene
     private static void BottomRow(GameObject canvas)
     {
         var x = 960 - RowStep * 2.5f;
-        UiKit.Button(canvas, "GenerateBonusButton", x, RowY, RowButtonWidth, 100, LocalizedTextKey.Generate)
+        ShellKit.Button(canvas, "GenerateBonusButton", x, RowY, RowButtonWidth, 100, LocalizedTextKey.Generate)
             .AddComponent<GenerateBonusButton>();
-        UiKit.Button(canvas, "UseBonusButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.UseRoundPlayBonus)
+        ShellKit.Button(canvas, "UseBonusButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.UseRoundPlayBonus)
             .AddComponent<UseBonusButtonScript>();
         // The time bonus pays for a rewarded video, which this build does not offer yet.
-        UiKit.Button(canvas, "GetBonusButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.EarnBonus).interactable = false;
-        UiKit.Button(canvas, "HowToPlayButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.GameRule);
-        UiKit.Button(canvas, "SettingButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.Setting);
-        UiKit.Button(canvas, "ExitButton", x + RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.Exit);
+        ShellKit.Button(canvas, "GetBonusButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.EarnBonus).interactable = false;
+        ShellKit.Button(canvas, "HowToPlayButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.GameRule);
+        ShellKit.Button(canvas, "SettingButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.Setting);
+        ShellKit.Button(canvas, "ExitButton", x + RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.Exit);
     }
 
     private static void SaveNotice(GameObject canvas)
@@ -63,7 +63,7 @@ public static class TitleScene
         var dialog = panel.AddComponent<SaveNoticeDialog>();
         dialog.modalCanvas = modal;
         dialog.noticeText = UiKit.Label(panel, "SaveNoticeText", 620, 230, 1100, 340, "", alignment: TextAnchor.MiddleLeft);
-        var ok = UiKit.Button(panel, "SaveNoticeOKButton", 620, 470, 320, 100, caption: "OK");
+        var ok = ShellKit.Button(panel, "SaveNoticeOKButton", 620, 470, 320, 100, caption: "OK");
         ok.AddComponent<SaveNoticeOKButton>().dialog = dialog;
         KeyTap.Add(panel, Key.Enter, ok.gameObject);
     }

@@ -2,45 +2,42 @@ using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 
-/// <summary>Opens the data-reset confirmation over its blocking backdrop.</summary>
-public sealed class DataInitializeScript : Component, IPointerClickHandler
+/// <summary>A button of the data reset: it shows or hides the confirmation and its blocking backdrop.</summary>
+public abstract class DataResetButton : Component, IPointerClickHandler
 {
     public GameObject? modalCanvas;
     public GameObject? initCanvas;
 
-    public void OnPointerClick(PointerEventData eventData) => ResetDialog.Show(modalCanvas, initCanvas, true);
+    public abstract void OnPointerClick(PointerEventData eventData);
+
+    protected void ShowConfirmation(bool shown)
+    {
+        UiKit.SetShown(modalCanvas, shown);
+        UiKit.SetShown(initCanvas, shown);
+    }
+}
+
+/// <summary>Opens the data-reset confirmation.</summary>
+public sealed class DataInitializeScript : DataResetButton
+{
+    public override void OnPointerClick(PointerEventData eventData) => ShowConfirmation(true);
 }
 
 /// <summary>
 /// Confirms the reset: the save store is emptied in memory and the game starts over from its start-up
 /// screen, which then finds no save. The file keeps the old game until the next save.
 /// </summary>
-public sealed class InitOKButton : Component, IPointerClickHandler
+public sealed class InitOKButton : DataResetButton
 {
-    public GameObject? modalCanvas;
-    public GameObject? initCanvas;
-
-    public void OnPointerClick(PointerEventData eventData)
+    public override void OnPointerClick(PointerEventData eventData)
     {
-        ResetDialog.Show(modalCanvas, initCanvas, false);
+        ShowConfirmation(false);
         SaveData.Clear();
         SceneManager.LoadScene("StartLoading");
     }
 }
 
-public sealed class InitCancelButton : Component, IPointerClickHandler
+public sealed class InitCancelButton : DataResetButton
 {
-    public GameObject? modalCanvas;
-    public GameObject? initCanvas;
-
-    public void OnPointerClick(PointerEventData eventData) => ResetDialog.Show(modalCanvas, initCanvas, false);
-}
-
-internal static class ResetDialog
-{
-    public static void Show(GameObject? modalCanvas, GameObject? initCanvas, bool shown)
-    {
-        UiKit.SetShown(modalCanvas, shown);
-        UiKit.SetShown(initCanvas, shown);
-    }
+    public override void OnPointerClick(PointerEventData eventData) => ShowConfirmation(false);
 }
