@@ -22,6 +22,7 @@ public static class AssetCatalog
         .. Icons.Interface.Select(m => Png("UI/Icons/" + m.Name, () => Icons.Draw(96, m.Draw))),
         Png("UI/Lantern", Icons.Lantern),
         .. Backgrounds.All.Select(b => Png("Backgrounds/" + b.Name, () => Backgrounds.Draw(b.Name, b.Draw))),
+        .. TownBuildings.All.Select(b => Png("UI/Town/" + b.Name, () => TownBuildings.Draw(b.Draw))),
         .. UiSkin.All.Select(u => Png(u.Path, u.Draw)),
         .. TitleBanners.All.Select(b => Png(b.Path, () => TitleBanners.Draw(b.Text, b.Top, b.Bottom, b.Glow))),
         .. Music.Pieces.Select(p => Wav("Audio/BGM/" + p.Name, () => Music.Render(p.Compose))),

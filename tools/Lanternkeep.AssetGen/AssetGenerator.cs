@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Lanternkeep.AssetGen;
 
 /// <summary>Builds every asset of the catalog into a resources folder. Each asset seeds its own randomness, so the
@@ -7,7 +9,8 @@ public static class AssetGenerator
     public static IReadOnlyList<string> Generate(string outDir, Func<Asset, bool>? only = null)
     {
         var assets = AssetCatalog.All().Where(a => only?.Invoke(a) ?? true).ToArray();
-        Parallel.ForEach(assets, asset =>
+        // One asset at a time per worker: neighbouring assets (all backgrounds, all music) cost alike.
+        Parallel.ForEach(Partitioner.Create(assets, loadBalance: true), asset =>
         {
             var file = Path.Combine(outDir, asset.RelativeFile.Replace('/', Path.DirectorySeparatorChar));
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);

@@ -66,12 +66,13 @@ public static class Backgrounds
             .Add(Shape.Ellipse(960, 640, 220, 90));
         c.Fill(paths.Outline(10), Rgba.Hex("#1a2240"));
         c.Fill(paths, new LinearGradient(0, 560, 0, H, road.Lighter(0.1f), road.Darker(0.2f)));
+        var pathMask = c.MaskOf(paths);
         for (var i = 0; i < 260; i++)
         {
             var x = rng.Range(0, W);
             var y = rng.Range(560, H);
             var stone = Shape.RoundRect(x, y, rng.Range(14, 30), rng.Range(8, 14), 4);
-            c.Clipped(stone, paths, road.Darker(0.2f), 0.5f);
+            c.Clipped(stone, pathMask, road.Darker(0.2f), 0.5f);
         }
         c.Part(Shape.Ellipse(960, 640, 80, 34), Rgba.Hex("#7a7896"), 5);
         c.Fill(Shape.Ellipse(960, 630, 58, 22), Rgba.Hex("#3f7fc0"));

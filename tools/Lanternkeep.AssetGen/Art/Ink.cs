@@ -47,7 +47,10 @@ public static class Ink
 
     /// <summary>Fill limited to where another shape covers (shading bands, patterns on clothes).</summary>
     public static void Clipped(this Canvas c, Shape s, Shape clip, Paint paint, float opacity = 1f) =>
-        c.Fill(c.MaskOf(s).Intersect(c.MaskOf(clip)), paint, opacity);
+        c.Clipped(s, c.MaskOf(clip), paint, opacity);
+
+    public static void Clipped(this Canvas c, Shape s, Mask clip, Paint paint, float opacity = 1f) =>
+        c.Fill(c.MaskOf(s).Intersect(clip), paint, opacity);
 
     /// <summary>A soft glow: radial fade from colour to transparent.</summary>
     public static void Glow(this Canvas c, double x, double y, double r, Rgba colour, float strength = 1f, Blend blend = Blend.Normal) =>

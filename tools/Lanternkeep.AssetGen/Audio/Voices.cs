@@ -11,6 +11,8 @@ public static class Voices
     private const double Rate = WavWriter.SampleRate;
     private const double Tau = Math.PI * 2;
 
+    private static readonly double[] Detune = [0.996, 1.0, 1.004];
+
     public static double Midi(double note) => 440 * Math.Pow(2, (note - 69) / 12);
 
     /// <summary>Attack-decay-sustain-release level at time t of a note held for <paramref name="hold"/> seconds.</summary>
@@ -43,7 +45,7 @@ public static class Voices
         Render(buf, start, sec, 1.2, (t, _) =>
         {
             double x = 0;
-            foreach (var det in new[] { 0.996, 1.0, 1.004 })
+            foreach (var det in Detune)
                 for (var h = 1; h <= 8; h++)
                     x += Math.Sin(Tau * f * det * h * t + h) / h;
             lp1 += k * (x - lp1);
