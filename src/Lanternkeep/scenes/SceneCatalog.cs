@@ -1,3 +1,4 @@
+using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep;
@@ -10,5 +11,18 @@ public static class SceneCatalog
         SceneManager.Register("StartLoading", StartLoadingScene.Build);
         SceneManager.Register("Title", TitleScene.Build);
         SceneManager.Register("Setting", SettingScene.Build);
+        SceneManager.Register("Town", TownScene.Build);
+        SceneManager.Register("Battle", ShellScene.WithHeader("Backgrounds/Battle", LocalizedTextKey.Battle));
+        SceneManager.Register("Result", ResultScene.Build);
+        SceneManager.Register("Patrol", ShellScene.WithHeader("Backgrounds/Facility", LocalizedTextKey.Search));
+        SceneManager.Register("Research", ShellScene.WithHeader("Backgrounds/Facility", LocalizedTextKey.Study));
+        SceneManager.Register("Recruit", ShellScene.WithHeader("Backgrounds/Facility", LocalizedTextKey.Recruit));
+        SceneManager.Register("Training", ShellScene.WithHeader("Backgrounds/Facility", LocalizedTextKey.Training));
+        SceneManager.Register("Team", ShellScene.WithHeader("Backgrounds/Facility", LocalizedTextKey.GuardiansStatus));
+        SceneManager.Register("Hotel", ShellScene.WithHeader("Backgrounds/Facility", LocalizedTextKey.Rest));
+        SceneManager.Register("Reward", ShellScene.WithHeader("Backgrounds/Reward", LocalizedTextKey.Reward));
+        SceneManager.Register("UseBonus", ShellScene.WithoutHeader("Backgrounds/Shop", LocalizedTextKey.UseRoundPlayBonus, "UseBonusReturnButton", "Title"));
+        SceneManager.Register("GenerateBonus", ShellScene.WithoutHeader("Backgrounds/Generator", LocalizedTextKey.Generate, "GenerateReturnButton", "Title"));
+        SceneManager.Register(RankingScene.SceneName, RankingScene.Build);
     }
 }

@@ -1,12 +1,16 @@
-using System.Numerics;
+using System.Globalization;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 
-/// <summary>The hub header's shared operations: moving to another screen and the assault controls.</summary>
+/// <summary>The hub header's shared operations: moving to another screen, the town figures and the assault controls.</summary>
 public static partial class TopInterface
 {
-    /// <summary>Raised when the assault button appears, so its attention animation can start.</summary>
+    public const string TopModalPanelName = "TopModalPanel";
+    public const string AssaultButtonName = "AssaultButton";
+    public const string TopSettingButtonName = "TopSettingButton";
+
+    /// <summary>Raised when the assault button appears, after its attention animation was started.</summary>
     public static event Action<GameObject>? AssaultButtonShown;
 
     public static void LoadScene(string sLoadScene)
@@ -15,33 +19,58 @@ public static partial class TopInterface
         SceneManager.LoadScene(sLoadScene);
     }
 
+    /// <summary>Refills every header figure the current screen has; the others are skipped.</summary>
+    public static void UpdateTopInterface()
+    {
+        var data = Data.Instance;
+        SetText("PopulationNumText", Number(data.lPopulation));
+        SetText("MoneyNumText", Number(data.lMoney));
+        SetText("BalanceNumText", BalanceText(data.calcBalance()));
+        SetText("TurnNumText", Number(data.lWeek));
+        SetText("GuardianNumText", Number(data.cntHero.Count));
+        SetText("TownLevelNumText", Number(data.lTownLevel));
+        SetText("TrainingLevelNumText", Number(data.lTraningLevel));
+        SetText("RecruitLevelNumText", Number(data.lRecruitLevel));
+        SetText("PatrolLevelNumText", Number(data.lPatrolLevel));
+        SetText("BossNumText", Number(data.lRemainBoss));
+    }
+
+    /// <summary>A loss in red as the plain number; a gain or nothing in cyan with a plus sign.</summary>
+    public static string BalanceText(long balance) =>
+        balance < 0 ? $"<color=#ff0000>{Number(balance)}</color>" : $"<color=#00ffff>+{Number(balance)}</color>";
+
     /// <summary>Blocks the screen and offers the assault button; the settings button hides until the turn moves on.</summary>
     public static void AssaultStart()
     {
         Debug.Log("AssaultStart");
-        ShowOrLog("TopModalPanel", true);
-        var button = ShowOrLog("AssaultButton", true);
-        if (button != null) AssaultButtonShown?.Invoke(button);
-        ShowOrLog("TopSettingButton", false);
+        ShowOrLog(TopModalPanelName, true);
+        var button = ShowOrLog(AssaultButtonName, true);
+        if (button != null)
+        {
+            button.GetComponent<Animator>()?.SetTrigger(Animator.AttentionPulse);
+            AssaultButtonShown?.Invoke(button);
+        }
+        ShowOrLog(TopSettingButtonName, false);
     }
 
     public static void AssaultEnd()
     {
-        SetShown(GameObject.Find("TopModalPanel"), false);
-        SetShown(GameObject.Find("AssaultButton"), false);
+        UiKit.SetShown(GameObject.Find(TopModalPanelName), false);
+        UiKit.SetShown(GameObject.Find(AssaultButtonName), false);
     }
 
     private static GameObject? ShowOrLog(string name, bool shown)
     {
         var element = GameObject.Find(name);
         if (element == null) Debug.Log(name + " null");
-        SetShown(element, shown);
+        UiKit.SetShown(element, shown);
         return element;
     }
 
-    // Scaling keeps the element in its place in the layout while it is hidden.
-    private static void SetShown(GameObject? element, bool shown)
+    private static void SetText(string name, string text)
     {
-        if (element != null) element.localScale = shown ? Vector2.One : Vector2.Zero;
+        if (GameObject.Find(name)?.GetComponent<Text>() is { } label) label.text = text;
     }
+
+    private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,12 +1,123 @@
+using Lanternkeep.Engine;
+
 namespace Lanternkeep;
 
-// Placeholder until the audio layer lands: remembers what was asked for.
+/// <summary>
+/// The game's one music track and its short effects, played through the mixer "Audio/AudioMixer".
+/// The music player object outlives every screen; effect objects live on the current screen until
+/// they have finished and the next effect cleans them up.
+/// </summary>
 public sealed class SoundManager
 {
+    public const string BgmPlayerName = "bgmPlayer";
+    public const string SEObjectPrefix = "seSoundObject_";
+    public const string MixerPath = "Audio/AudioMixer";
+    public const string TitleBgm = "game_sonorik_3_theme01";
+
+    public AudioMixer? audioMixer;
+    public AudioSource? audioSource;
+    public AudioClip? bgmClip;
+    public GameObject? bgmPlayerObj;
+    public long lSEID;
+    public readonly List<GameObject> cntSEObject = [];
     public string sBgmName = "";
+    /// <summary>Names of the effects asked for, in order, whether or not their sound could be found.</summary>
     public readonly List<string> playedEffects = [];
 
-    public void changeBGM(string bgmName) => sBgmName = bgmName;
+    public SoundManager()
+    {
+        if (GameObject.Find(BgmPlayerName) == null) CreateBgmPlayer();
+    }
 
-    public void playSE(string seName) => playedEffects.Add(seName);
+    /// <summary>Plays the named music; the track already playing goes on without a restart.</summary>
+    public void changeBGM(string bgmName)
+    {
+        sBgmName = bgmName;
+        var source = MusicSource();
+        if (source.clip?.name != bgmName)
+        {
+            var clip = LoadOrLog("Audio/BGM/" + bgmName);
+            if (clip == null) return;
+            bgmClip = source.clip = clip;
+            source.Stop();
+            source.Play();
+        }
+        else if (!source.isPlaying) source.Play();
+    }
+
+    public void replayBGM() => changeBGM(sBgmName);
+
+    public void stopBGM() => MusicSource().Stop();
+
+    public void playSE(string seName)
+    {
+        playedEffects.Add(seName);
+        var effect = new GameObject(SEObjectPrefix + lSEID);
+        lSEID++;
+        cntSEObject.Add(effect);
+        if (audioMixer == null)
+        {
+            Debug.Log("audiomixer null");
+            audioMixer = LoadMixer();
+        }
+        var source = effect.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.outputAudioMixerGroup = Group("SE");
+        source.clip = LoadOrLog("Audio/SE/" + seName);
+        source.Play();
+        destroyStopSE();
+    }
+
+    /// <summary>Removes the effects that have finished; effects of a screen that closed are already gone.</summary>
+    public void destroyStopSE()
+    {
+        foreach (var effect in cntSEObject.ToArray())
+            if (!effect.destroyed && effect.GetComponent<AudioSource>() is not { isPlaying: true })
+                GameObject.Destroy(effect);
+        cntSEObject.RemoveAll(effect => effect.destroyed);
+    }
+
+    /// <summary>The music player, made anew should the engine have been reset under a living game state.</summary>
+    public GameObject getBgmPlayerObject()
+    {
+        if (bgmPlayerObj is { destroyed: false }) return bgmPlayerObj;
+        bgmPlayerObj = SceneManager.FindObjectIncludingInactive(BgmPlayerName);
+        audioSource = bgmPlayerObj?.GetComponent<AudioSource>();
+        if (bgmPlayerObj == null || audioSource == null) CreateBgmPlayer();
+        return bgmPlayerObj!;
+    }
+
+    private AudioSource MusicSource()
+    {
+        getBgmPlayerObject();
+        return audioSource!;
+    }
+
+    private void CreateBgmPlayer()
+    {
+        audioMixer = LoadMixer();
+        bgmClip = LoadOrLog("Audio/BGM/" + TitleBgm);
+        bgmPlayerObj = new GameObject(BgmPlayerName);
+        audioSource = bgmPlayerObj.AddComponent<AudioSource>();
+        audioSource.playOnAwake = false;
+        audioSource.loop = true;
+        audioSource.clip = bgmClip;
+        audioSource.outputAudioMixerGroup = Group("BGM");
+        SceneManager.DontDestroyOnLoad(bgmPlayerObj);
+    }
+
+    private AudioMixerGroup? Group(string name) => audioMixer?.FindMatchingGroups(name).FirstOrDefault();
+
+    // Sound is decoration: a missing file is logged and the game goes on silently.
+    private static AudioMixer? LoadMixer() =>
+        Resources.Exists(MixerPath) ? AudioMixer.Load(MixerPath) : LogMissing<AudioMixer>(MixerPath);
+
+    private static AudioClip? LoadOrLog(string path) =>
+        Resources.Exists(path) ? Resources.LoadClip(path) : LogMissing<AudioClip>(path);
+
+    private static T? LogMissing<T>(string path) where T : class
+    {
+        Debug.LogError("sound resource not found: " + path);
+        return null;
+    }
 }

@@ -1,0 +1,60 @@
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>
+/// The hub header: a bar across the top of the screen with the town's figures, each beside its icon and
+/// under its caption, and the settings button at its right end. <see cref="TopInterface.UpdateTopInterface"/>
+/// fills the figures.
+/// </summary>
+public static class HubHeader
+{
+    public const string BarName = "TopInterface";
+    /// <summary>The bar's picture; its lowest 20 px are the gold edge and its shadow.</summary>
+    public const float Height = 120;
+
+    private static readonly (string icon, LocalizedTextKey caption, string figure)[] Figures =
+    [
+        ("Week", LocalizedTextKey.Turn, "TurnNumText"),
+        ("Population", LocalizedTextKey.Population, "PopulationNumText"),
+        ("Money", LocalizedTextKey.Asset, "MoneyNumText"),
+        ("Balance", LocalizedTextKey.Balance, "BalanceNumText"),
+        ("Guardian", LocalizedTextKey.Guardians, "GuardianNumText"),
+        ("Boss", LocalizedTextKey.RemainBoss, "BossNumText"),
+    ];
+
+    private const float Margin = 24;
+    private const float Band = 100;
+    private const float SettingWidth = 260;
+    private const float CellWidth = (1920 - 3 * Margin - SettingWidth) / 6f;
+    private const float IconSize = 64;
+
+    public static GameObject Build(GameObject canvas)
+    {
+        var bar = UiKit.Node(canvas, BarName, 960, Height / 2, 1920, Height);
+        bar.AddComponent<Image>().sprite = UiKit.Sprite("UI/Header");
+        for (var i = 0; i < Figures.Length; i++)
+        {
+            var (icon, caption, figure) = Figures[i];
+            var left = Margin + CellWidth * i;
+            var textCentre = left + IconSize + 12 + (CellWidth - IconSize - 20) / 2;
+            var textWidth = CellWidth - IconSize - 28;
+            UiKit.Icon(bar, figure + "Icon", "UI/Icons/" + icon, left + IconSize / 2 + 4, Band / 2, IconSize, IconSize, tappable: false);
+            UiKit.Localized(bar, figure + "Caption", caption, textCentre, 30, textWidth, 34, 28, TextAnchor.MiddleLeft, UiKit.Gold);
+            UiKit.Label(bar, figure, textCentre, 70, textWidth, 44, "0", 40, TextAnchor.MiddleLeft);
+        }
+        SettingsButton(bar);
+        return bar;
+    }
+
+    private static void SettingsButton(GameObject bar)
+    {
+        var button = UiKit.Button(bar, TopInterface.TopSettingButtonName, 1920 - Margin - SettingWidth / 2, Band / 2, SettingWidth, 84,
+            LocalizedTextKey.Setting, size: 32);
+        button.AddComponent<TopSettingButton>();
+        var caption = button.gameObject.FindChild("Text")!;
+        caption.At(SettingWidth / 2 + 28, 42, SettingWidth - 96, 64);
+        UiKit.Icon(button.gameObject, "SettingIcon", "UI/Icons/Settings", 44, 42, 52, 52, tappable: false);
+    }
+}

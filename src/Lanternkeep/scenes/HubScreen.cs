@@ -1,0 +1,31 @@
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>
+/// A screen that carries the hub header: its own content first, then the header over it, then its
+/// dialogs, and the assault layer last so that it covers everything when an assault comes.
+/// </summary>
+public static class HubScreen
+{
+    public static GameObject Build(string backgroundPath, Action<GameObject> content, Action<GameObject>? dialogs = null)
+    {
+        var canvas = UiKit.Screen(backgroundPath);
+        content(canvas);
+        HubHeader.Build(canvas);
+        dialogs?.Invoke(canvas);
+        BuildAssaultLayer(canvas);
+        canvas.AddComponent<TopInterfaceHeader>();
+        return canvas;
+    }
+
+    private static void BuildAssaultLayer(GameObject canvas)
+    {
+        UiKit.Backdrop(canvas, TopInterface.TopModalPanelName);
+        var button = UiKit.Button(canvas, TopInterface.AssaultButtonName, 960, 540, 640, 200, LocalizedTextKey.Assault, size: UiKit.TitleSize);
+        button.AddComponent<Animator>();
+        button.AddComponent<AssaultButton>();
+        button.AddComponent<KeyShortcut>().On(Key.Enter, TopInterface.AssaultButtonName);
+    }
+}

@@ -1,0 +1,16 @@
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>The header's assault button: the enemies of the assault are in town, so the battle opens.</summary>
+public sealed class AssaultButton : ButtonScript
+{
+    public GameObject? m_TopSettingButton;
+
+    public override void OnPointerClick()
+    {
+        UiKit.SetShown(m_TopSettingButton ?? GameObject.Find(TopInterface.TopSettingButtonName), false);
+        TopInterface.AssaultEnd();
+        TopInterface.LoadScene("Battle");
+    }
+}

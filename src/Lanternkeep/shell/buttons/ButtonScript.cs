@@ -1,0 +1,14 @@
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>
+/// A script that reacts to the button on its own object, so a button that is hidden, covered or not
+/// interactable does nothing, whether it is tapped or pressed by a key.
+/// </summary>
+public abstract class ButtonScript : Component
+{
+    protected override void Awake() => gameObject.RequireComponent<Button>().onClick.AddListener(OnPointerClick);
+
+    public abstract void OnPointerClick();
+}

@@ -1,0 +1,38 @@
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>Opens the how-to-play dialog with the text of the interface language, scrolled to its top.</summary>
+public sealed class HowToPlayButtonScript : ButtonScript
+{
+    public const string ScrollViewName = "ScrollView";
+
+    public GameObject? modalCanvas;
+    public GameObject? descCanvas;
+
+    public override void OnPointerClick()
+    {
+        UiKit.SetShown(modalCanvas, true);
+        UiKit.SetShown(descCanvas, true);
+        var scrollView = descCanvas?.FindChild(ScrollViewName)?.GetComponent<ScrollRect>();
+        if (scrollView == null) return;
+        var language = LocalizationData.Entity?.CurrentLanguage ?? AvailableLanguage.English;
+        if (scrollView.content?.GetComponentInChildren<Text>(includeInactive: true) is { } text)
+            LibMgr.SetLocalize(ref text, HowToPlayText.For(language));
+        scrollView.verticalNormalizedPosition = 1;
+    }
+}
+
+/// <summary>Closes the dialog it sits in.</summary>
+public sealed class DescOKButton : ButtonScript
+{
+    public GameObject? modalCanvas;
+    public GameObject? descCanvas;
+
+    public override void OnPointerClick()
+    {
+        UiKit.SetShown(modalCanvas, false);
+        UiKit.SetShown(descCanvas, false);
+    }
+}

@@ -1,0 +1,49 @@
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>Back to the town.</summary>
+public sealed class ReturnButton : ButtonScript
+{
+    public override void OnPointerClick() => TopInterface.LoadScene("Town");
+}
+
+/// <summary>Opens the scene it names through the hub's scene switch.</summary>
+public sealed class LoadSceneButton : ButtonScript
+{
+    public string sceneName = "Town";
+
+    public override void OnPointerClick() => TopInterface.LoadScene(sceneName);
+}
+
+/// <summary>
+/// Opens the settings without the hub's scene switch, so that <see cref="Data.sLoadScene"/> keeps naming
+/// the screen the settings return to.
+/// </summary>
+public abstract class SettingOpener : ButtonScript
+{
+    public const string SettingScene = "Setting";
+
+    public sealed override void OnPointerClick() => SceneManager.LoadScene(SettingScene);
+}
+
+public sealed class TopSettingButton : SettingOpener;
+
+public sealed class SettingButton : SettingOpener;
+
+public sealed class CreditReturnButton : SettingOpener;
+
+/// <summary>Closes the overlay scene it belongs to; it takes no second tap while the overlay goes away.</summary>
+public sealed class CloseOverlayButton : ButtonScript
+{
+    public override void OnPointerClick()
+    {
+        gameObject.RequireComponent<Button>().interactable = false;
+        SceneManager.UnloadScene(gameObject.scene!.name);
+    }
+}
+
+public sealed class ExitButtonScript : ButtonScript
+{
+    public override void OnPointerClick() => Application.Quit();
+}

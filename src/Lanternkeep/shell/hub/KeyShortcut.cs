@@ -1,0 +1,46 @@
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>
+/// Presses a named button of this screen when a key goes down: Esc for the screen's return or close
+/// button, Enter for an open dialog's OK. The button is pressed only where a player could tap it: active,
+/// shown, interactable and not covered by anything at its centre. Shortcuts placed later in the screen
+/// (dialogs drawn on top) are asked first.
+/// </summary>
+public sealed class KeyShortcut : Component, IKeyHandler
+{
+    private readonly Dictionary<Key, string> targets = [];
+
+    public KeyShortcut On(Key key, string buttonName)
+    {
+        targets[key] = buttonName;
+        return this;
+    }
+
+    public bool OnKey(Key key) => targets.TryGetValue(key, out var name) && Press(Root().FindChild(name));
+
+    /// <summary>Presses the button as a tap at its centre would; false when a player could not tap it now.</summary>
+    public static bool Press(GameObject? target)
+    {
+        if (target is not { activeInHierarchy: true } || !UiKit.IsShown(target)) return false;
+        if (target.GetComponent<Button>() is not { isActiveAndEnabled: true, interactable: true } button) return false;
+        if (!IsTopmostAt(target)) return false;
+        button.OnPointerClick(new PointerEventData { position = target.worldRect.Center });
+        return true;
+    }
+
+    private static bool IsTopmostAt(GameObject target)
+    {
+        for (var hit = EventSystem.HitTest(target.worldRect.Center); hit != null; hit = hit.parent)
+            if (hit == target) return true;
+        return false;
+    }
+
+    private GameObject Root()
+    {
+        var root = gameObject;
+        while (root.parent != null) root = root.parent;
+        return root;
+    }
+}

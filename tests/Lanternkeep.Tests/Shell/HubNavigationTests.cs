@@ -1,0 +1,129 @@
+using Lanternkeep.Engine;
+
+namespace Lanternkeep.Tests.Shell;
+
+[Collection("Engine")]
+public sealed class HubNavigationTests
+{
+    private static readonly string[] SceneTable =
+    [
+        "Town", "Battle", "Result", "Patrol", "Research", "Recruit", "Training", "Team", "Hotel", "Reward",
+        "UseBonus", "GenerateBonus", "Ranking",
+    ];
+
+    [Theory]
+    [InlineData("PatrolIcon", "Patrol")]
+    [InlineData("ResearchIcon", "Research")]
+    [InlineData("InvitationIcon", "Recruit")]
+    [InlineData("TrainingIcon", "Training")]
+    [InlineData("TeamIcon", "Team")]
+    [InlineData("HotelIcon", "Hotel")]
+    [InlineData("RewardButton", "Reward")]
+    public void Each_town_building_opens_its_facility_and_its_return_leads_back(string icon, string scene)
+    {
+        using var game = HubGame.At("Town");
+
+        game.Tap(icon);
+        Assert.Equal(scene, game.CurrentScene);
+        Assert.Equal(scene, Data.Instance.sLoadScene);
+
+        game.Tap("ReturnButton");
+        Assert.Equal("Town", game.CurrentScene);
+    }
+
+    [Fact]
+    public void Every_registered_scene_opens_with_all_its_pictures_and_texts()
+    {
+        using var game = HubGame.At("Town");
+        Assert.Subset(SceneManager.RegisteredNames.ToHashSet(), SceneTable.ToHashSet());
+
+        foreach (var scene in SceneManager.RegisteredNames.ToArray())
+        {
+            SceneManager.LoadScene(scene);
+            game.Frames(2);
+            Assert.Equal(scene, game.CurrentScene);
+        }
+
+        SceneManager.LoadScene("Result");
+        game.Frames(1);
+        SceneManager.LoadSceneAdditive("Ranking");
+        game.Frames(1);
+        game.Tap("CloseButton");
+        game.Frames(1);
+        Assert.Equal(["Result"], SceneManager.LoadedScenes.Select(s => s.name));
+    }
+
+    [Theory]
+    [InlineData("Battle", "Town")]
+    [InlineData("Hotel", "Town")]
+    [InlineData("UseBonus", "Title")]
+    [InlineData("GenerateBonus", "Title")]
+    [InlineData("Result", "Title")]
+    public void Esc_presses_the_screens_way_back(string scene, string back)
+    {
+        using var game = HubGame.At(scene);
+        HubGame.Stub("Title");
+
+        game.Key(Key.Escape);
+
+        Assert.Equal(back, game.CurrentScene);
+    }
+
+    [Theory]
+    [InlineData("covered")]
+    [InlineData("hidden")]
+    [InlineData("disabled")]
+    [InlineData("inactive")]
+    public void Esc_leaves_a_way_back_alone_that_a_player_could_not_tap(string state)
+    {
+        using var game = HubGame.At("Hotel");
+        var back = game.Find("ReturnButton");
+        switch (state)
+        {
+            case "covered": TopInterface.AssaultStart(); break;
+            case "hidden": UiKit.SetShown(back, false); break;
+            case "disabled": back.RequireComponent<Button>().interactable = false; break;
+            case "inactive": back.SetActive(false); break;
+        }
+
+        game.Key(Key.Escape);
+
+        Assert.Equal("Hotel", game.CurrentScene);
+    }
+
+    [Fact]
+    public void Esc_on_an_open_dialog_closes_the_dialog_and_nothing_behind_it()
+    {
+        using var game = HubGame.At("Training");
+        HowToPlayDialog? dialog = null;
+        SceneManager.Register("Training", _ =>
+        {
+            var canvas = HubScreen.Build("Backgrounds/Town", c => UiKit.Button(c, "ReturnButton", 960, 900).AddComponent<ReturnButton>(),
+                c => dialog = HowToPlayDialog.Build(c));
+            canvas.AddComponent<KeyShortcut>().On(Key.Escape, "ReturnButton");
+        });
+        SceneManager.LoadScene("Training");
+        game.Frames(1);
+        UiKit.SetShown(dialog!.modalCanvas, true);
+        UiKit.SetShown(dialog.descCanvas, true);
+
+        game.Key(Key.Escape);
+        Assert.Equal("Training", game.CurrentScene);
+        Assert.False(UiKit.IsShown(dialog.descCanvas));
+
+        game.Key(Key.Escape);
+        Assert.Equal("Town", game.CurrentScene);
+    }
+
+    [Fact]
+    public void The_header_settings_button_opens_the_settings_keeping_the_screen_to_return_to()
+    {
+        using var game = HubGame.At("Town");
+        HubGame.Stub("Setting");
+
+        game.Tap(TopInterface.TopSettingButtonName);
+
+        Assert.Equal("Setting", game.CurrentScene);
+        Assert.Equal("Town", Data.Instance.sLoadScene);
+    }
+}
