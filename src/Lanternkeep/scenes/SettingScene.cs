@@ -26,8 +26,8 @@ public static class SettingScene
 
         var back = ShellKit.Button(canvas, "SettingReturnButton", 300, RowY, 400, 110, LocalizedTextKey.Return);
         back.onClick.AddListener(setting.OnReturn);
-        KeyTap.Add(canvas, Key.Escape, back.gameObject);
-        ShellKit.Button(canvas, "ToTitleButton", 960, RowY, 400, 110, LocalizedTextKey.BackToTitle);
+        canvas.AddComponent<KeyShortcut>().On(Key.Escape, back.name);
+        ShellKit.Button(canvas, "ToTitleButton", 960, RowY, 400, 110, LocalizedTextKey.BackToTitle).AddComponent<ToTitleButtonScript>();
         DataReset(canvas);
     }
 
@@ -71,11 +71,15 @@ public static class SettingScene
     private static void WebPages(GameObject canvas)
     {
         var panel = UiKit.Panel(canvas, "AboutPanel", 1620, PanelCentreY, 480, PanelHeight).gameObject;
-        ShellKit.Button(panel, "CreditButton", 240, 125, 400, 100, LocalizedTextKey.Credit);
-        ShellKit.Button(panel, "PrivacyPolicyButton", 240, 250, 400, 100, LocalizedTextKey.PrivacyPolicy);
-        ShellKit.Button(panel, "TAndCButton", 240, 375, 400, 100, LocalizedTextKey.TandC);
-        ShellKit.Button(panel, "InquiryButton", 240, 500, 400, 100, LocalizedTextKey.Inquiry);
+        WebPage<CreditButton>(panel, "CreditButton", 125, LocalizedTextKey.Credit);
+        WebPage<PrivacyPolicyButtonScript>(panel, "PrivacyPolicyButton", 250, LocalizedTextKey.PrivacyPolicy);
+        WebPage<TAndCButtonScript>(panel, "TAndCButton", 375, LocalizedTextKey.TandC);
+        WebPage<InquiryButton>(panel, "InquiryButton", 500, LocalizedTextKey.Inquiry);
     }
+
+    private static void WebPage<TScript>(GameObject panel, string name, float y, LocalizedTextKey caption)
+        where TScript : WebPageButton, new() =>
+        ShellKit.Button(panel, name, 240, y, 400, 100, caption).AddComponent<TScript>();
 
     private static void DataReset(GameObject canvas)
     {
@@ -88,8 +92,7 @@ public static class SettingScene
         Wire<DataInitializeScript>(open, modal, dialog);
         Wire<InitOKButton>(ok, modal, dialog);
         Wire<InitCancelButton>(cancel, modal, dialog);
-        KeyTap.Add(dialog, Key.Enter, ok.gameObject);
-        KeyTap.Add(dialog, Key.Escape, cancel.gameObject);
+        dialog.AddComponent<KeyShortcut>().On(Key.Enter, ok.name).On(Key.Escape, cancel.name);
     }
 
     private static void Wire<TButton>(Button button, GameObject modal, GameObject dialog) where TButton : DataResetButton, new()

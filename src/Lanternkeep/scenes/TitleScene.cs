@@ -46,16 +46,19 @@ public static class TitleScene
     private static void BottomRow(GameObject canvas)
     {
         var x = 960 - RowStep * 2.5f;
-        ShellKit.Button(canvas, "GenerateBonusButton", x, RowY, RowButtonWidth, 100, LocalizedTextKey.Generate)
-            .AddComponent<GenerateBonusButton>();
-        ShellKit.Button(canvas, "UseBonusButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.UseRoundPlayBonus)
-            .AddComponent<UseBonusButtonScript>();
+        RowButton<GenerateBonusButton>(canvas, "GenerateBonusButton", x, LocalizedTextKey.Generate);
+        RowButton<UseBonusButtonScript>(canvas, "UseBonusButton", x += RowStep, LocalizedTextKey.UseRoundPlayBonus);
         // The time bonus pays for a rewarded video, which this build does not offer yet.
         ShellKit.Button(canvas, "GetBonusButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.EarnBonus).interactable = false;
-        ShellKit.Button(canvas, "HowToPlayButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.GameRule);
-        ShellKit.Button(canvas, "SettingButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.Setting);
-        ShellKit.Button(canvas, "ExitButton", x + RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.Exit);
+        var howToPlay = ShellKit.Button(canvas, "HowToPlayButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.GameRule);
+        RowButton<SettingButton>(canvas, "SettingButton", x += RowStep, LocalizedTextKey.Setting);
+        RowButton<ExitButtonScript>(canvas, "ExitButton", x + RowStep, LocalizedTextKey.Exit);
+        HowToPlayDialog.Build(canvas).Wire(howToPlay.gameObject);
     }
+
+    private static void RowButton<TScript>(GameObject canvas, string name, float x, LocalizedTextKey caption)
+        where TScript : ButtonScript, new() =>
+        ShellKit.Button(canvas, name, x, RowY, RowButtonWidth, 100, caption).AddComponent<TScript>();
 
     private static void SaveNotice(GameObject canvas)
     {
@@ -65,6 +68,6 @@ public static class TitleScene
         dialog.noticeText = UiKit.Label(panel, "SaveNoticeText", 620, 230, 1100, 340, "", alignment: TextAnchor.MiddleLeft);
         var ok = ShellKit.Button(panel, "SaveNoticeOKButton", 620, 470, 320, 100, caption: "OK");
         ok.AddComponent<SaveNoticeOKButton>().dialog = dialog;
-        KeyTap.Add(panel, Key.Enter, ok.gameObject);
+        panel.AddComponent<KeyShortcut>().On(Key.Enter, ok.name);
     }
 }

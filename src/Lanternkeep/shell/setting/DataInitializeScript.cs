@@ -3,12 +3,10 @@ using Lanternkeep.Engine;
 namespace Lanternkeep;
 
 /// <summary>A button of the data reset: it shows or hides the confirmation and its blocking backdrop.</summary>
-public abstract class DataResetButton : Component, IPointerClickHandler
+public abstract class DataResetButton : ButtonScript
 {
     public GameObject? modalCanvas;
     public GameObject? initCanvas;
-
-    public abstract void OnPointerClick(PointerEventData eventData);
 
     protected void ShowConfirmation(bool shown)
     {
@@ -20,7 +18,7 @@ public abstract class DataResetButton : Component, IPointerClickHandler
 /// <summary>Opens the data-reset confirmation.</summary>
 public sealed class DataInitializeScript : DataResetButton
 {
-    public override void OnPointerClick(PointerEventData eventData) => ShowConfirmation(true);
+    public override void OnPointerClick() => ShowConfirmation(true);
 }
 
 /// <summary>
@@ -29,7 +27,7 @@ public sealed class DataInitializeScript : DataResetButton
 /// </summary>
 public sealed class InitOKButton : DataResetButton
 {
-    public override void OnPointerClick(PointerEventData eventData)
+    public override void OnPointerClick()
     {
         ShowConfirmation(false);
         SaveData.Clear();
@@ -39,5 +37,5 @@ public sealed class InitOKButton : DataResetButton
 
 public sealed class InitCancelButton : DataResetButton
 {
-    public override void OnPointerClick(PointerEventData eventData) => ShowConfirmation(false);
+    public override void OnPointerClick() => ShowConfirmation(false);
 }

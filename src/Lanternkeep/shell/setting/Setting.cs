@@ -9,7 +9,6 @@ namespace Lanternkeep;
 /// </summary>
 public sealed class Setting : Component
 {
-    public const string MixerPath = "Audio/AudioMixer";
     private const float SliderOffset = 100f;
 
     public Slider? masterSlider;
@@ -20,25 +19,24 @@ public sealed class Setting : Component
     public Toggle? chineseToggle;
     public Toggle? koreanToggle;
 
-    // The mixer is one instance per path and process, so this is the very mixer the music plays through.
-    private AudioMixer? audioMixer;
-
     protected override void Start()
     {
-        audioMixer ??= AudioMixer.Load(MixerPath);
+        var sound = Data.Instance.soundManager;
+        var mixer = sound.audioMixer ??= AudioMixer.Load(SoundManager.MixerPath);
         foreach (var (slider, parameter) in Volumes())
-            if (audioMixer.GetFloat(parameter, out var db)) slider.SetValueWithoutNotify(db + SliderOffset);
+            if (mixer.GetFloat(parameter, out var db)) slider.SetValueWithoutNotify(db + SliderOffset);
         CurrentLanguageToggle()?.SetIsOnWithoutNotify(true);
     }
 
     protected override void FixedUpdate()
     {
-        if (audioMixer == null)
+        var sound = Data.Instance.soundManager;
+        if (sound.audioMixer == null)
         {
             Debug.Log("audioMixer is null");
-            audioMixer = AudioMixer.Load(MixerPath);
+            sound.audioMixer = AudioMixer.Load(SoundManager.MixerPath);
         }
-        foreach (var (slider, parameter) in Volumes()) audioMixer.SetFloat(parameter, slider.value - SliderOffset);
+        foreach (var (slider, parameter) in Volumes()) sound.audioMixer.SetFloat(parameter, slider.value - SliderOffset);
     }
 
     /// <summary>Back to the screen the settings were opened from.</summary>

@@ -1,13 +1,11 @@
-using Lanternkeep.Engine;
-
 namespace Lanternkeep;
 
 /// <summary>Continues the saved run in the town.</summary>
-public sealed class LoadButtonScript : Component, IPointerClickHandler
+public sealed class LoadButtonScript : ButtonScript
 {
     public const string VillageMusic = "game_sonorik_5_village01";
 
-    public void OnPointerClick(PointerEventData eventData)
+    public override void OnPointerClick()
     {
         TopInterface.Load();
         Analytics.LogEvent("LoadGame");

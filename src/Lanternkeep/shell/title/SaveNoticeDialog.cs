@@ -24,9 +24,9 @@ public sealed class SaveNoticeDialog : Component
     }
 }
 
-public sealed class SaveNoticeOKButton : Component, IPointerClickHandler
+public sealed class SaveNoticeOKButton : ButtonScript
 {
     public SaveNoticeDialog? dialog;
 
-    public void OnPointerClick(PointerEventData eventData) => dialog?.Show(false);
+    public override void OnPointerClick() => dialog?.Show(false);
 }

@@ -1,15 +1,13 @@
-using Lanternkeep.Engine;
-
 namespace Lanternkeep;
 
 /// <summary>Opens the soul generator.</summary>
-public sealed class GenerateBonusButton : Component, IPointerClickHandler
+public sealed class GenerateBonusButton : ButtonScript
 {
-    public void OnPointerClick(PointerEventData eventData) => TopInterface.LoadScene("GenerateBonus");
+    public override void OnPointerClick() => TopInterface.LoadScene("GenerateBonus");
 }
 
 /// <summary>Opens the bonus shop.</summary>
-public sealed class UseBonusButtonScript : Component, IPointerClickHandler
+public sealed class UseBonusButtonScript : ButtonScript
 {
-    public void OnPointerClick(PointerEventData eventData) => TopInterface.LoadScene("UseBonus");
+    public override void OnPointerClick() => TopInterface.LoadScene("UseBonus");
 }
