@@ -12,18 +12,25 @@ public sealed class SettingTests
     private static float Volume(string parameter) => Mixer.GetFloat(parameter, out var db) ? db : float.NaN;
 
     [Theory]
-    [InlineData(Key.Escape)]
-    [InlineData(null)]
-    public void Opened_from_the_title_it_returns_to_the_title(Key? key)
+    [InlineData("Title", "SettingButton", false, null)]
+    [InlineData("Title", "SettingButton", false, Key.Escape)]
+    [InlineData("Town", "TopSettingButton", true, null)]
+    public void Returns_to_the_screen_it_was_opened_from(string from, string settingButton, bool backToTitleShown, Key? key)
     {
         using var game = ShellScreens.StartAtTitle();
-        ShellScreens.Open(game, "Setting");
+        if (from != "Title") TopInterface.LoadScene(from);
+        game.Frames(1);
+
+        game.Tap(settingButton);
+        game.Frames(1);
+        Assert.Equal("Setting", game.CurrentScene);
+        Assert.Equal(backToTitleShown, ShellScreens.Shown(game, "ToTitleButton"));
 
         if (key is { } k) game.Key(k);
         else game.Tap("SettingReturnButton");
         game.Frames(1);
 
-        Assert.Equal("Title", game.CurrentScene);
+        Assert.Equal(from, game.CurrentScene);
     }
 
     [Fact]

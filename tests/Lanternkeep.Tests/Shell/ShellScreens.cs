@@ -14,7 +14,7 @@ internal static class ShellScreens
     public static GameHarness StartAtTitle(string language = "en", GameSettings? settings = null, string? dataDir = null)
     {
         var game = GameHarness.Start(language: language, settings: settings, dataDir: dataDir);
-        StandInFor("ParamSet", "Town", "GenerateBonus", "UseBonus");
+        StandInFor("ParamSet");
         game.RunUntil(() => game.CurrentScene == "Title", FramesToTitle + 5, "the title");
         game.Frames(1);
         return game;

@@ -139,15 +139,33 @@ public sealed class TitleTests
         Assert.Equal("LoadGame", Analytics.ReadEventNames()[^1]);
     }
 
-    [Fact]
-    public void The_earn_bonus_button_is_shown_but_cannot_be_used_yet()
+    [Theory]
+    [InlineData("GenerateBonusButton", "GenerateBonus")]
+    [InlineData("UseBonusButton", "UseBonus")]
+    [InlineData("SettingButton", "Setting")]
+    [InlineData("GetBonusButton", "Title")]
+    public void The_buttons_lead_to_their_screens_and_earn_bonus_waits_for_its_video(string button, string scene)
     {
         using var game = ShellScreens.StartAtTitle();
 
-        game.Tap("GetBonusButton");
+        game.Tap(button);
+        game.Frames(1);
 
-        Assert.Equal("Title", game.CurrentScene);
-        Assert.False(game.Find<Button>("GetBonusButton").interactable);
-        Assert.Equal("Earn Bonus", game.Find("GetBonusButton").FindChild("Text")!.GetComponent<Text>()!.text);
+        Assert.Equal(scene, game.CurrentScene);
+        Assert.Equal(scene == "Setting" ? "Title" : scene, Data.Instance.sLoadScene);
+    }
+
+    [Fact]
+    public void How_to_play_opens_over_the_title_and_quit_asks_the_platform_to_end()
+    {
+        using var game = ShellScreens.StartAtTitle();
+
+        game.Tap("HowToPlayButton");
+        Assert.True(ShellScreens.Shown(game, HowToPlayDialog.DescCanvasName));
+        game.Key(Key.Escape);
+        Assert.False(ShellScreens.Shown(game, HowToPlayDialog.DescCanvasName));
+
+        game.Tap("ExitButton");
+        Assert.True(game.Platform.quitRequested);
     }
 }
