@@ -6,7 +6,7 @@ using Lanternkeep.TimeServer;
 
 namespace Lanternkeep.Tests.Shell;
 
-/// <summary>Getting the game to its title and standing in for screens that other work builds.</summary>
+/// <summary>Getting the game to its title, and what the start-up, title and settings tests share.</summary>
 internal static class ShellScreens
 {
     public const int FramesToTitle = 103;
@@ -14,17 +14,9 @@ internal static class ShellScreens
     public static GameHarness StartAtTitle(string language = "en", GameSettings? settings = null, string? dataDir = null)
     {
         var game = GameHarness.Start(language: language, settings: settings, dataDir: dataDir);
-        StandInFor("ParamSet");
         game.RunUntil(() => game.CurrentScene == "Title", FramesToTitle + 5, "the title");
         game.Frames(1);
         return game;
-    }
-
-    /// <summary>Empty scenes under names whose real screens are not part of this test's concern.</summary>
-    public static void StandInFor(params string[] names)
-    {
-        foreach (var name in names)
-            if (!SceneManager.IsRegistered(name)) SceneManager.Register(name, _ => { });
     }
 
     /// <summary>Opens a scene as its buttons do and lets it run its first frame.</summary>

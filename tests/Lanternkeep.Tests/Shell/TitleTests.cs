@@ -123,6 +123,31 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void A_new_run_goes_through_the_setup_to_the_town_and_continues_after_a_visit_to_the_title()
+    {
+        using var game = ShellScreens.StartAtTitle();
+        Assert.False(ShellScreens.Shown(game, "LoadButton"));
+
+        game.Tap("TitleStart");
+        game.Frames(1);
+        game.Tap(ParamSetScene.DECIDE_BUTTON);
+        game.Frames(1);
+        Assert.Equal("Town", game.CurrentScene);
+
+        game.Tap("TopSettingButton");
+        game.Frames(1);
+        game.Tap("ToTitleButton");
+        game.Frames(1);
+        Assert.Equal("Title", game.CurrentScene);
+
+        game.Tap("LoadButton");
+        game.Frames(1);
+        Assert.Equal("Town", game.CurrentScene);
+        Assert.Equal(2, Data.Instance.cntHero.Count);
+        Assert.Equal(Data.TEAM_NAME, Data.Instance.sTeamName);
+    }
+
+    [Fact]
     public void Continue_loads_the_saved_run_into_the_town_with_village_music()
     {
         using var game = ShellScreens.StartAtTitle();
