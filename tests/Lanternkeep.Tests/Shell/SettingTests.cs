@@ -70,6 +70,22 @@ public sealed class SettingTests
         Assert.Single(Debug.History, e => e.Message == "TopInterface.Save");
     }
 
+    [Theory]
+    [InlineData("CreditButton", nameof(GameSettings.CreditUrl))]
+    [InlineData("PrivacyPolicyButton", nameof(GameSettings.PrivacyPolicyUrl))]
+    [InlineData("TAndCButton", nameof(GameSettings.TermsUrl))]
+    [InlineData("InquiryButton", nameof(GameSettings.InquiryUrl))]
+    public void The_page_buttons_open_their_pages_in_the_browser(string button, string urlSetting)
+    {
+        using var game = ShellScreens.StartAtTitle();
+        ShellScreens.Open(game, "Setting");
+
+        game.Tap(button);
+
+        var url = (string)typeof(GameSettings).GetProperty(urlSetting)!.GetValue(GameSettings.Current)!;
+        Assert.Equal([url], game.Platform.openedUrls);
+    }
+
     [Fact]
     public void Data_reset_asks_first_then_starts_over_without_the_saved_run()
     {
