@@ -64,4 +64,18 @@ public sealed class StartLoadingTests
         Assert.Equal("画面をタップ", ShellScreens.TextOf(second, "TapTheScreenText"));
         Assert.False(Debug.HasLine("他の言語"));
     }
+
+    [Fact]
+    public void An_analytics_check_that_fails_is_logged_and_the_start_goes_on()
+    {
+        using var game = GameHarness.Start(language: "en");
+        Directory.CreateDirectory(Analytics.FilePath);
+
+        game.RunUntil(() => game.CurrentScene == "Title", ShellScreens.FramesToTitle, "the title");
+
+        // The check completes on a worker thread; the wait only bounds a hang.
+        Assert.True(SpinWait.SpinUntil(
+            () => Debug.HasLine("Could not resolve all analytics dependencies: " + DependencyStatus.UnavailableOther),
+            TimeSpan.FromSeconds(10)));
+    }
 }
