@@ -39,6 +39,10 @@ public static class GameApp
         Debug.SetLogFile(Path.Combine(Application.persistentDataPath, LogFileName));
         if (options.Language != null) Application.systemLanguageOverride = LanguageFromCode(options.Language);
         GameRandom.InitState(options.Seed ?? Environment.TickCount64);
+        // A new process knows no game and no save yet; one test host runs many of them.
+        SaveData.Reset();
+        SaveRecovery.Reset();
+        Data.ForgetInstance();
         FollowLanguageFont();
         SceneCatalog.RegisterAll();
         options.RegisterHostScenes?.Invoke();

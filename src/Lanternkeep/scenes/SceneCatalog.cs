@@ -8,9 +8,10 @@ public static class SceneCatalog
 {
     public static void RegisterAll()
     {
-        SceneManager.Register("StartLoading", _ => new GameObject("StartLoadingCanvas"));
+        SceneManager.Register("StartLoading", StartLoadingScene.Build);
+        SceneManager.Register("Title", TitleScene.Build);
+        SceneManager.Register("Setting", SettingScene.Build);
         SceneManager.Register("ParamSet", ParamSetScene.Build);
-
         SceneManager.Register("Town", TownScene.Build);
         SceneManager.Register("Battle", ShellScene.WithHeader("Backgrounds/Battle", LocalizedTextKey.Battle));
         SceneManager.Register("Result", ResultScene.Build);

@@ -1,0 +1,104 @@
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>
+/// The settings: volumes on the left, languages in the middle, the web pages on the right, and along the
+/// bottom the way back, back to the title and the data reset with its confirmation.
+/// </summary>
+public static class SettingScene
+{
+    private const float PanelTop = 170;
+    private const float PanelHeight = 620;
+    private const float PanelCentreY = PanelTop + PanelHeight / 2;
+    private const float RowY = 930;
+
+    public static void Build(Scene s)
+    {
+        var canvas = UiKit.Screen("Backgrounds/Setting");
+        var setting = canvas.AddComponent<Setting>();
+        UiKit.Localized(canvas, "SettingTitleText", LocalizedTextKey.Setting, 960, 90, 1000, 96, UiKit.TitleSize, color: UiKit.Gold);
+
+        Volumes(canvas, setting);
+        Languages(canvas, setting);
+        WebPages(canvas);
+
+        var back = ShellKit.Button(canvas, "SettingReturnButton", 300, RowY, 400, 110, LocalizedTextKey.Return);
+        back.onClick.AddListener(setting.OnReturn);
+        canvas.AddComponent<KeyShortcut>().On(Key.Escape, back.name);
+        ShellKit.Button(canvas, "ToTitleButton", 960, RowY, 400, 110, LocalizedTextKey.BackToTitle).AddComponent<ToTitleButtonScript>();
+        DataReset(canvas);
+    }
+
+    private static void Volumes(GameObject canvas, Setting setting)
+    {
+        var panel = UiKit.Panel(canvas, "VolumePanel", 440, PanelCentreY, 760, PanelHeight).gameObject;
+        UiKit.Localized(panel, "VolumeSettingText", LocalizedTextKey.VolumeSetting, 380, 70, 680, 80, 48, color: UiKit.Gold);
+        setting.masterSlider = VolumeRow(panel, "MasterSlider", "Master", 220);
+        setting.bgmSlider = VolumeRow(panel, "BGMSlider", "BGM", 370);
+        setting.seSlider = VolumeRow(panel, "SESlider", "SE", 520);
+    }
+
+    private static Slider VolumeRow(GameObject panel, string name, string caption, float y)
+    {
+        UiKit.Label(panel, name + "Caption", 110, y, 160, 60, caption, alignment: TextAnchor.MiddleLeft);
+        var slider = ShellKit.Slider(panel, name, 410, y, 400, 44, 0, 100);
+        var value = UiKit.Label(panel, name + "Value", 685, y, 110, 60, "", alignment: TextAnchor.MiddleRight);
+        value.AddComponent<SliderValueText>().slider = slider;
+        return slider;
+    }
+
+    private static void Languages(GameObject canvas, Setting setting)
+    {
+        var panel = UiKit.Panel(canvas, "LanguagePanel", 1100, PanelCentreY, 480, PanelHeight).gameObject;
+        UiKit.Localized(panel, "LanguageSettingText", LocalizedTextKey.LanguageSetting, 240, 70, 420, 80, 48, color: UiKit.Gold);
+        var group = panel.AddComponent<ToggleGroup>();
+        setting.japaneseToggle = LanguageRow<JapaneseToggleScript>(panel, "JapaneseToggle", LocalizedTextKey.Japanese, group, 200);
+        setting.englishToggle = LanguageRow<EnglishToggleScript>(panel, "EnglishToggle", LocalizedTextKey.English, group, 310);
+        setting.chineseToggle = LanguageRow<ChineseToggleScript>(panel, "ChineseToggle", LocalizedTextKey.Chinese, group, 420);
+        setting.koreanToggle = LanguageRow<KoreanToggleScript>(panel, "KoreanToggle", LocalizedTextKey.Korean, group, 530);
+    }
+
+    private static Toggle LanguageRow<TScript>(GameObject panel, string name, LocalizedTextKey caption, ToggleGroup group, float y)
+        where TScript : LanguageToggleScript, new()
+    {
+        var toggle = ShellKit.Toggle(panel, name, caption, group, 240, y, 340, 84);
+        toggle.AddComponent<TScript>();
+        return toggle;
+    }
+
+    private static void WebPages(GameObject canvas)
+    {
+        var panel = UiKit.Panel(canvas, "AboutPanel", 1620, PanelCentreY, 480, PanelHeight).gameObject;
+        WebPage<CreditButton>(panel, "CreditButton", 125, LocalizedTextKey.Credit);
+        WebPage<PrivacyPolicyButtonScript>(panel, "PrivacyPolicyButton", 250, LocalizedTextKey.PrivacyPolicy);
+        WebPage<TAndCButtonScript>(panel, "TAndCButton", 375, LocalizedTextKey.TandC);
+        WebPage<InquiryButton>(panel, "InquiryButton", 500, LocalizedTextKey.Inquiry);
+    }
+
+    private static void WebPage<TScript>(GameObject panel, string name, float y, LocalizedTextKey caption)
+        where TScript : WebPageButton, new() =>
+        ShellKit.Button(panel, name, 240, y, 400, 100, caption).AddComponent<TScript>();
+
+    private static void DataReset(GameObject canvas)
+    {
+        var open = ShellKit.Button(canvas, "DataInitializeButton", 1620, RowY, 400, 110, LocalizedTextKey.DataInitialize);
+        var (modal, dialog) = ShellKit.Dialog(canvas, "InitCanvas", 940, 400);
+        UiKit.Localized(dialog, "InitTitleText", LocalizedTextKey.DataInitialize, 470, 120, 820, 100, UiKit.TitleSize, color: UiKit.Gold);
+        var ok = ShellKit.Button(dialog, "InitOKButton", 250, 290, 360, 110, LocalizedTextKey.Delete);
+        var cancel = ShellKit.Button(dialog, "InitCancelButton", 690, 290, 360, 110, LocalizedTextKey.Cancel);
+
+        Wire<DataInitializeScript>(open, modal, dialog);
+        Wire<InitOKButton>(ok, modal, dialog);
+        Wire<InitCancelButton>(cancel, modal, dialog);
+        dialog.AddComponent<KeyShortcut>().On(Key.Enter, ok.name).On(Key.Escape, cancel.name);
+    }
+
+    private static void Wire<TButton>(Button button, GameObject modal, GameObject dialog) where TButton : DataResetButton, new()
+    {
+        var script = button.AddComponent<TButton>();
+        script.modalCanvas = modal;
+        script.initCanvas = dialog;
+    }
+}

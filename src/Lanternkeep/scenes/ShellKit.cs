@@ -1,0 +1,77 @@
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>Pieces of the start-up, title and settings screens beyond <see cref="UiKit"/>: sliders, toggles, dialogs.</summary>
+public static class ShellKit
+{
+    public const string GameName = "Lanternkeep";
+    public const string LogoPath = "UI/Lantern";
+
+    /// <summary>A skinned button whose caption stays on one line, shrinking to fit rather than breaking a word.</summary>
+    public static Button Button(GameObject parent, string name, float cx, float cy, float w, float h,
+        LocalizedTextKey? key = null, string caption = "", int size = UiKit.BodySize)
+    {
+        var button = UiKit.Button(parent, name, cx, cy, w, h, key, caption, size);
+        if (button.gameObject.FindChild("Text")?.GetComponent<Text>() is { } label) label.wrap = false;
+        return button;
+    }
+
+    /// <summary>A horizontal slider: a track, a fill growing from its left and a handle at the value.</summary>
+    public static Slider Slider(GameObject parent, string name, float cx, float cy, float w, float h, float min, float max)
+    {
+        var go = UiKit.Node(parent, name, cx, cy, w, h);
+        var track = go.AddComponent<Image>();
+        track.sprite = UiKit.Sprite("UI/SliderTrack");
+        track.border = new System.Numerics.Vector4(h / 2, 0, h / 2, 0);
+        var slider = go.AddComponent<Slider>();
+
+        var fillArea = UiKit.Node(go, "Fill Area", w / 2, h / 2, w - h, h);
+        var fill = UiKit.Node(fillArea, "Fill", 0, h / 2, 0, h * 0.6f);
+        fill.pivot = new System.Numerics.Vector2(0, 0.5f);
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.sprite = UiKit.Sprite("UI/SliderFill");
+        fillImage.raycastTarget = false;
+
+        var handleArea = UiKit.Node(go, "Handle Slide Area", w / 2, h / 2, w - h, h);
+        var handle = UiKit.Node(handleArea, "Handle", 0, h / 2, h * 1.4f, h * 1.4f);
+        var handleImage = handle.AddComponent<Image>();
+        handleImage.sprite = UiKit.Sprite("UI/SliderHandle");
+
+        slider.fillRect = fill;
+        slider.handleRect = handle;
+        slider.minValue = min;
+        slider.maxValue = max;
+        slider.wholeNumbers = true;
+        return slider;
+    }
+
+    /// <summary>A switch in a group with a localized caption to its right; the lit switch shows while it is on.</summary>
+    public static Toggle Toggle(GameObject parent, string name, LocalizedTextKey caption, ToggleGroup group,
+        float cx, float cy, float w, float h)
+    {
+        var go = UiKit.Node(parent, name, cx, cy, w, h);
+        go.AddComponent<Image>().color = Color.Clear;
+        var switchHeight = h * 0.7f;
+        var off = UiKit.Icon(go, "Background", "UI/ToggleOff", switchHeight, h / 2, switchHeight * 2, switchHeight, tappable: false);
+        var on = UiKit.Icon(off.gameObject, "Checkmark", "UI/ToggleOn", switchHeight, switchHeight / 2, switchHeight * 2, switchHeight, tappable: false);
+        var captionLeft = switchHeight * 2 + 24;
+        UiKit.Localized(go, "Label", caption, (captionLeft + w) / 2, h / 2, w - captionLeft, h, alignment: TextAnchor.MiddleLeft);
+
+        var toggle = go.AddComponent<Toggle>();
+        toggle.graphic = on;
+        toggle.group = group;
+        return toggle;
+    }
+
+    /// <summary>A hidden dialog over a hidden backdrop; the caller fills the panel.</summary>
+    public static (GameObject modal, GameObject panel) Dialog(GameObject parent, string name, float w, float h)
+    {
+        var modal = UiKit.Backdrop(parent, name + "Modal");
+        var panel = UiKit.Panel(parent, name, 960, 540, w, h).gameObject;
+        UiKit.SetShown(modal, false);
+        UiKit.SetShown(panel, false);
+        return (modal, panel);
+    }
+}

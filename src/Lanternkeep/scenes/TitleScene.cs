@@ -1,0 +1,73 @@
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>
+/// The title: the name over the town at dusk, a start area covering the screen under everything else,
+/// continue in the middle and the other ways on in one row along the bottom.
+/// </summary>
+public static class TitleScene
+{
+    private const float RowY = 950;
+    private const float RowButtonWidth = 280;
+    private const float RowStep = 304;
+
+    public static void Build(Scene s)
+    {
+        var canvas = UiKit.Screen("Backgrounds/Title");
+        var title = StartArea(canvas);
+
+        UiKit.Icon(canvas, "TitleLogo", ShellKit.LogoPath, 960, 200, 300, 300, tappable: false);
+        UiKit.Label(canvas, "GameTitleText", 960, 400, 1400, 150, ShellKit.GameName, 128, color: UiKit.Gold);
+        var prompt = UiKit.Localized(canvas, "TapTheScreenText", LocalizedTextKey.TapTheScreen, 960, 540, 1000, 72, 48);
+        prompt.AddComponent<Pulse>();
+
+        title.loadButton = ShellKit.Button(canvas, "LoadButton", 960, 680, 460, 110, LocalizedTextKey.Load, size: 44);
+        title.loadButton.AddComponent<LoadButtonScript>();
+
+        title.bonusTimesDescText = UiKit.Label(canvas, "BonusTimesDescText", 960, 822, 1500, 60, "", color: UiKit.Gold);
+        title.timeServerStatusText = UiKit.Label(canvas, "TimeServerStatusText", 960, 822, 1500, 60, "", color: UiKit.InkDim);
+        title.clearNumText = UiKit.Label(canvas, "ClearNumText", 340, 56, 600, 56, "", alignment: TextAnchor.MiddleLeft);
+        title.versionText = UiKit.Label(canvas, "VersionText", 1740, 1040, 320, 40, "", 28, TextAnchor.MiddleRight, UiKit.InkDim);
+
+        BottomRow(canvas);
+        SaveNotice(canvas);
+    }
+
+    /// <summary>The start area lies under every other element, so only taps that miss them start a run.</summary>
+    private static TitleMgr StartArea(GameObject canvas)
+    {
+        var area = UiKit.Node(canvas, "TitleStart", 960, 540, 1920, 1080);
+        area.AddComponent<Image>().color = Color.Clear;
+        return area.AddComponent<TitleMgr>();
+    }
+
+    private static void BottomRow(GameObject canvas)
+    {
+        var x = 960 - RowStep * 2.5f;
+        RowButton<GenerateBonusButton>(canvas, "GenerateBonusButton", x, LocalizedTextKey.Generate);
+        RowButton<UseBonusButtonScript>(canvas, "UseBonusButton", x += RowStep, LocalizedTextKey.UseRoundPlayBonus);
+        // The time bonus pays for a rewarded video, which this build does not offer yet.
+        ShellKit.Button(canvas, "GetBonusButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.EarnBonus).interactable = false;
+        var howToPlay = ShellKit.Button(canvas, "HowToPlayButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.GameRule);
+        RowButton<SettingButton>(canvas, "SettingButton", x += RowStep, LocalizedTextKey.Setting);
+        RowButton<ExitButtonScript>(canvas, "ExitButton", x + RowStep, LocalizedTextKey.Exit);
+        HowToPlayDialog.Build(canvas).Wire(howToPlay.gameObject);
+    }
+
+    private static void RowButton<TScript>(GameObject canvas, string name, float x, LocalizedTextKey caption)
+        where TScript : ButtonScript, new() =>
+        ShellKit.Button(canvas, name, x, RowY, RowButtonWidth, 100, caption).AddComponent<TScript>();
+
+    private static void SaveNotice(GameObject canvas)
+    {
+        var (modal, panel) = ShellKit.Dialog(canvas, "SaveNoticeDialog", 1240, 560);
+        var dialog = panel.AddComponent<SaveNoticeDialog>();
+        dialog.modalCanvas = modal;
+        dialog.noticeText = UiKit.Label(panel, "SaveNoticeText", 620, 230, 1100, 340, "", alignment: TextAnchor.MiddleLeft);
+        var ok = ShellKit.Button(panel, "SaveNoticeOKButton", 620, 470, 320, 100, caption: "OK");
+        ok.AddComponent<SaveNoticeOKButton>().dialog = dialog;
+        panel.AddComponent<KeyShortcut>().On(Key.Enter, ok.name);
+    }
+}

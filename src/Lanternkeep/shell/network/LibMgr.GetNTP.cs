@@ -1,0 +1,15 @@
+namespace Lanternkeep;
+
+public static partial class LibMgr
+{
+    /// <summary>
+    /// The network time, kept in <see cref="Data.nptDateTime"/> as well. Blocks until it arrives; a failed
+    /// exchange throws <see cref="NetworkTimeException"/> and leaves the stored time as it was.
+    /// </summary>
+    public static DateTime GetNTP()
+    {
+        var time = FetchNetworkTime();
+        Data.Instance.nptDateTime = time;
+        return time;
+    }
+}

@@ -1,0 +1,19 @@
+using System.Globalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>Shows a slider's value as a whole number beside it.</summary>
+public sealed class SliderValueText : Component
+{
+    public Slider? slider;
+
+    private Text? label;
+
+    protected override void Awake() => label = GetComponent<Text>();
+
+    protected override void Update()
+    {
+        if (label != null && slider != null) label.text = ((int)slider.value).ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,32 @@
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>Tells the player once that an unreadable save was kept aside, until OK closes it.</summary>
+public sealed class SaveNoticeDialog : Component
+{
+    public GameObject? modalCanvas;
+    public Text? noticeText;
+
+    protected override void Start()
+    {
+        var notice = SaveRecovery.PendingNotice;
+        Show(notice != null);
+        if (notice == null) return;
+        if (noticeText != null) noticeText.text = notice;
+        SaveRecovery.ClearNotice();
+    }
+
+    public void Show(bool shown)
+    {
+        UiKit.SetShown(modalCanvas, shown);
+        UiKit.SetShown(gameObject, shown);
+    }
+}
+
+public sealed class SaveNoticeOKButton : ButtonScript
+{
+    public SaveNoticeDialog? dialog;
+
+    public override void OnPointerClick() => dialog?.Show(false);
+}

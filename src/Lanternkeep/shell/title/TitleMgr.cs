@@ -1,0 +1,98 @@
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>
+/// The title screen: version, clear count, the continue button when a run can be continued, and the
+/// time-bonus campaign line from network time. A tap on the start area begins a new run.
+/// </summary>
+public sealed class TitleMgr : Component, IPointerClickHandler
+{
+    public const string TitleMusic = "game_sonorik_3_theme01";
+    /// <summary>Shown in place of the campaign line while the time server cannot be reached.</summary>
+    public const string TimeUnavailableMark = " ×";
+
+    public Button? loadButton;
+    public Text? clearNumText;
+    public Text? bonusTimesDescText;
+    public Text? versionText;
+    public Text? timeServerStatusText;
+    public DateTime dateTime;
+
+    protected override void Start()
+    {
+        var data = Data.Instance;
+        data.soundManager.changeBGM(TitleMusic);
+        if (versionText != null) versionText.text = "Ver " + Application.version;
+        UiKit.SetShown(loadButton?.gameObject, CanContinue(data));
+        if (clearNumText != null)
+        {
+            var cleared = data.loopData.lClearNum >= 1;
+            UiKit.SetShown(clearNumText.gameObject, cleared);
+            if (cleared) LibMgr.SetLocalize(ref clearNumText, LibMgr.GetLocalize(LocalizedTextKey.ClearCount) + " : " + data.loopData.lClearNum);
+        }
+        GetNTP("Start");
+    }
+
+    protected override void Update()
+    {
+        var data = Data.Instance;
+        if (!data.bGetBonusTimeUpdate) return;
+        data.bGetBonusTimeUpdate = false;
+        GetNTP("Update");
+    }
+
+    /// <summary>A run can be continued only while it has heroes, money and people.</summary>
+    public static bool CanContinue(Data data) => data.cntHero.Count > 0 && data.lMoney >= 1 && data.lPopulation >= 1;
+
+    /// <summary>Fetches network time and rewrites the campaign line; "Update" also restarts the campaign clock.</summary>
+    public void GetNTP(string sCalledMethod)
+    {
+        try
+        {
+            dateTime = LibMgr.GetNTP();
+        }
+        catch (NetworkTimeException e)
+        {
+            Debug.LogWarning("時刻取得失敗 method : " + sCalledMethod + " : " + e.Message);
+            ShowTimeServerReachable(false);
+            return;
+        }
+        Debug.Log("時刻取得完了 method : " + sCalledMethod);
+        ShowTimeServerReachable(true);
+
+        var data = Data.Instance;
+        data.nowDateTime = dateTime;
+        if (sCalledMethod == "Update")
+        {
+            data.loopData.bonusGetTime = dateTime;
+            Debug.Log("bonusGetTime更新 : " + data.loopData.bonusGetTime);
+        }
+        var span = data.nowDateTime - data.loopData.bonusGetTime;
+        Debug.Log("timpTimeSpan.Days : " + span.Days);
+        if (bonusTimesDescText != null)
+            LibMgr.SetLocalize(ref bonusTimesDescText, CampaignLine.Text(data.nowDateTime, data.loopData.bonusGetTime, LibMgr.GetLocalize));
+    }
+
+    /// <summary>The start area: a new run seeded from the bonus shop, then the setup screen.</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        TopInterface.Load();
+        var data = Data.Instance;
+        data.SeedNewRun();
+        Debug.Log("TitleMgr OnpointerClick lTownlevel : " + data.lTownLevel);
+        Analytics.LogEvent("StartGame");
+        TopInterface.LoadScene("ParamSet");
+    }
+
+    // An old campaign line would mislead, so it gives way to the mark while the time is unknown.
+    private void ShowTimeServerReachable(bool reachable)
+    {
+        UiKit.SetShown(bonusTimesDescText?.gameObject, reachable);
+        if (timeServerStatusText == null) return;
+        UiKit.SetShown(timeServerStatusText.gameObject, !reachable);
+        if (!reachable)
+            LibMgr.SetLocalize(ref timeServerStatusText, LibMgr.GetLocalize(LocalizedTextKey.TimeSynchronization) + TimeUnavailableMark);
+    }
+}

@@ -1,0 +1,113 @@
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
+
+namespace Lanternkeep.Tests.Shell;
+
+[Collection("Engine")]
+public sealed class SettingTests
+{
+    private static AudioMixer Mixer => AudioMixer.Load(SoundManager.MixerPath);
+
+    private static float Volume(string parameter) => Mixer.GetFloat(parameter, out var db) ? db : float.NaN;
+
+    [Theory]
+    [InlineData("Title", "SettingButton", false, null)]
+    [InlineData("Title", "SettingButton", false, Key.Escape)]
+    [InlineData("Town", "TopSettingButton", true, null)]
+    public void Returns_to_the_screen_it_was_opened_from(string from, string settingButton, bool backToTitleShown, Key? key)
+    {
+        using var game = ShellScreens.StartAtTitle();
+        if (from != "Title") TopInterface.LoadScene(from);
+        game.Frames(1);
+
+        game.Tap(settingButton);
+        game.Frames(1);
+        Assert.Equal("Setting", game.CurrentScene);
+        Assert.Equal(backToTitleShown, ShellScreens.Shown(game, "ToTitleButton"));
+
+        if (key is { } k) game.Key(k);
+        else game.Tap("SettingReturnButton");
+        game.Frames(1);
+
+        Assert.Equal(from, game.CurrentScene);
+    }
+
+    [Fact]
+    public void Sliders_show_the_mixer_volumes_and_set_them_every_fixed_tick()
+    {
+        using var game = ShellScreens.StartAtTitle();
+        Mixer.SetFloat("Master", -20);
+        ShellScreens.Open(game, "Setting");
+
+        Assert.Equal(80, game.Find<Slider>("MasterSlider").value);
+        Assert.Equal(92, game.Find<Slider>("BGMSlider").value);
+        Assert.Equal(100, game.Find<Slider>("SESlider").value);
+
+        game.Tap("SESlider");
+        game.Frames(2);
+
+        Assert.Equal(50, game.Find<Slider>("SESlider").value);
+        Assert.Equal(-50, Volume("SE"));
+        Assert.Equal(-20, Volume("Master"));
+        Assert.Equal("50", ShellScreens.TextOf(game, "SESliderValue"));
+    }
+
+    [Fact]
+    public void Switching_the_language_refreshes_every_text_at_once_and_saves()
+    {
+        using var game = ShellScreens.StartAtTitle();
+        ShellScreens.Open(game, "Setting");
+        Assert.True(game.Find<Toggle>("EnglishToggle").isOn);
+        Debug.ClearHistory();
+
+        game.Tap("KoreanToggle");
+
+        Assert.Equal(AvailableLanguage.Korean, LocalizationData.Entity!.CurrentLanguage);
+        Assert.Equal(Data.Em_LanguageType.emKorean, Data.Instance.emLanguageType);
+        Assert.Equal("음량 설정", ShellScreens.TextOf(game, "VolumeSettingText"));
+        Assert.False(game.Find<Toggle>("EnglishToggle").isOn);
+        Assert.Single(Debug.History, e => e.Message == "TopInterface.Save");
+    }
+
+    [Theory]
+    [InlineData("CreditButton", nameof(GameSettings.CreditUrl))]
+    [InlineData("PrivacyPolicyButton", nameof(GameSettings.PrivacyPolicyUrl))]
+    [InlineData("TAndCButton", nameof(GameSettings.TermsUrl))]
+    [InlineData("InquiryButton", nameof(GameSettings.InquiryUrl))]
+    public void The_page_buttons_open_their_pages_in_the_browser(string button, string urlSetting)
+    {
+        using var game = ShellScreens.StartAtTitle();
+        ShellScreens.Open(game, "Setting");
+
+        game.Tap(button);
+
+        var url = (string)typeof(GameSettings).GetProperty(urlSetting)!.GetValue(GameSettings.Current)!;
+        Assert.Equal([url], game.Platform.openedUrls);
+    }
+
+    [Fact]
+    public void Data_reset_asks_first_then_starts_over_without_the_saved_run()
+    {
+        using var game = ShellScreens.StartAtTitle();
+        Data.Instance.addHero(1);
+        TopInterface.Save();
+        ShellScreens.Open(game, "Setting");
+
+        game.Tap("DataInitializeButton");
+        Assert.True(ShellScreens.Shown(game, "InitCanvas"));
+        game.Key(Key.Escape);
+        Assert.False(ShellScreens.Shown(game, "InitCanvas"));
+        Assert.Equal("Setting", game.CurrentScene);
+
+        game.Tap("DataInitializeButton");
+        game.Tap("InitOKButton");
+        Assert.Equal("StartLoading", game.CurrentScene);
+        game.RunUntil(() => game.CurrentScene == "Title", ShellScreens.FramesToTitle + 5, "the title after the reset");
+        game.Frames(1);
+
+        Assert.False(ShellScreens.Shown(game, "LoadButton"));
+        Assert.Empty(Data.Instance.cntHero.Values);
+        Assert.True(File.Exists(ShellScreens.SaveFileIn(game.DataDir)));
+    }
+}

@@ -1,0 +1,81 @@
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
+
+namespace Lanternkeep.Tests.Shell;
+
+[Collection("Engine")]
+public sealed class StartLoadingTests
+{
+    [Fact]
+    public void Loads_in_frame_51_checks_analytics_in_frame_77_and_lets_the_title_in_at_frame_103()
+    {
+        using var game = GameHarness.Start(language: "en");
+        var mgr = game.Find<StartLoadingMgr>("StartLoadingCanvas");
+
+        game.Frames(50);
+        Assert.False(mgr.bStartSettingStart);
+        Assert.Equal("...", ShellScreens.TextOf(game, "LoadText"));
+        game.Frames(1);
+        Assert.True(mgr.bStartSettingFinish);
+        Assert.True(Debug.HasLine("TopInterface.Load"));
+        Assert.Equal("Loading...", ShellScreens.TextOf(game, "LoadText"));
+
+        game.Frames(25);
+        Assert.False(mgr.bAnalyticsSettingStart);
+        game.Frames(1);
+        Assert.True(mgr.bAnalyticsSettingRequested);
+
+        game.Frames(25);
+        Assert.Equal("StartLoading", game.CurrentScene);
+        game.Frames(1);
+        Assert.Equal("Title", game.CurrentScene);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Korean, Data.Em_LanguageType.emKorean, AvailableLanguage.Korean, "화면을 터치하세요")]
+    [InlineData(SystemLanguage.Japanese, Data.Em_LanguageType.emJapanese, AvailableLanguage.Japanese, "画面をタップ")]
+    [InlineData(SystemLanguage.Chinese, Data.Em_LanguageType.emChinese, AvailableLanguage.Chinese, "点击屏幕")]
+    [InlineData(SystemLanguage.French, Data.Em_LanguageType.emEnglish, AvailableLanguage.English, "Tap the screen")]
+    public void A_first_launch_speaks_the_device_language_or_english(
+        SystemLanguage device, Data.Em_LanguageType chosen, AvailableLanguage shown, string prompt)
+    {
+        using var game = GameHarness.Start();
+        Application.systemLanguageOverride = device;
+        game.RunUntil(() => game.CurrentScene == "Title", ShellScreens.FramesToTitle, "the title");
+        game.Frames(1);
+
+        Assert.Equal(chosen, Data.Instance.emLanguageType);
+        Assert.Equal(shown, LocalizationData.Entity!.CurrentLanguage);
+        Assert.Equal(prompt, ShellScreens.TextOf(game, "TapTheScreenText"));
+        Assert.Equal(device is SystemLanguage.French, Debug.HasLine("他の言語"));
+    }
+
+    [Fact]
+    public void A_later_launch_keeps_the_saved_choice_whatever_the_device_says()
+    {
+        var first = ShellScreens.StartAtTitle(language: "ko");
+        ShellScreens.Open(first, "Setting");
+        first.Tap("JapaneseToggle");
+
+        using var second = ShellScreens.StartAtTitle(language: "en", dataDir: first.DataDir);
+
+        Assert.Equal(Data.Em_LanguageType.emJapanese, Data.Instance.emLanguageType);
+        Assert.Equal("画面をタップ", ShellScreens.TextOf(second, "TapTheScreenText"));
+        Assert.False(Debug.HasLine("他の言語"));
+    }
+
+    [Fact]
+    public void An_analytics_check_that_fails_is_logged_and_the_start_goes_on()
+    {
+        using var game = GameHarness.Start(language: "en");
+        Directory.CreateDirectory(Analytics.FilePath);
+
+        game.RunUntil(() => game.CurrentScene == "Title", ShellScreens.FramesToTitle, "the title");
+
+        // The check completes on a worker thread; the wait only bounds a hang.
+        Assert.True(SpinWait.SpinUntil(
+            () => Debug.HasLine("Could not resolve all analytics dependencies: " + DependencyStatus.UnavailableOther),
+            TimeSpan.FromSeconds(10)));
+    }
+}
