@@ -43,6 +43,7 @@ public static class GameApp
         SaveData.Reset();
         SaveRecovery.Reset();
         Data.ForgetInstance();
+        ParamSetData.ResetInstance();
         FollowLanguageFont();
         SceneCatalog.RegisterAll();
         options.RegisterHostScenes?.Invoke();

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Lanternkeep;
 
 /// <summary>
@@ -37,7 +39,7 @@ public sealed record GameSettings
     {
         getEnv ??= Environment.GetEnvironmentVariable;
         var settings = new GameSettings();
-        foreach (var prop in typeof(GameSettings).GetProperties().Where(p => p.CanWrite))
+        foreach (var prop in typeof(GameSettings).GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.CanWrite))
         {
             var value = getEnv("LANTERNKEEP_" + ToSnake(prop.Name).ToUpperInvariant());
             var option = "--" + ToSnake(prop.Name).Replace('_', '-');

@@ -24,10 +24,10 @@ public static class SettingScene
         Languages(canvas, setting);
         WebPages(canvas);
 
-        var back = ShellKit.Button(canvas, "SettingReturnButton", 300, RowY, 400, 110, LocalizedTextKey.Return);
+        var back = UiKit.Button(canvas, "SettingReturnButton", 300, RowY, 400, 110, LocalizedTextKey.Return);
         back.onClick.AddListener(setting.OnReturn);
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, back.name);
-        ShellKit.Button(canvas, "ToTitleButton", 960, RowY, 400, 110, LocalizedTextKey.BackToTitle).AddComponent<ToTitleButtonScript>();
+        UiKit.Button(canvas, "ToTitleButton", 960, RowY, 400, 110, LocalizedTextKey.BackToTitle).AddComponent<ToTitleButtonScript>();
         DataReset(canvas);
     }
 
@@ -79,15 +79,15 @@ public static class SettingScene
 
     private static void WebPage<TScript>(GameObject panel, string name, float y, LocalizedTextKey caption)
         where TScript : WebPageButton, new() =>
-        ShellKit.Button(panel, name, 240, y, 400, 100, caption).AddComponent<TScript>();
+        UiKit.Button(panel, name, 240, y, 400, 100, caption).AddComponent<TScript>();
 
     private static void DataReset(GameObject canvas)
     {
-        var open = ShellKit.Button(canvas, "DataInitializeButton", 1620, RowY, 400, 110, LocalizedTextKey.DataInitialize);
+        var open = UiKit.Button(canvas, "DataInitializeButton", 1620, RowY, 400, 110, LocalizedTextKey.DataInitialize);
         var (modal, dialog) = ShellKit.Dialog(canvas, "InitCanvas", 940, 400);
         UiKit.Localized(dialog, "InitTitleText", LocalizedTextKey.DataInitialize, 470, 120, 820, 100, UiKit.TitleSize, color: UiKit.Gold);
-        var ok = ShellKit.Button(dialog, "InitOKButton", 250, 290, 360, 110, LocalizedTextKey.Delete);
-        var cancel = ShellKit.Button(dialog, "InitCancelButton", 690, 290, 360, 110, LocalizedTextKey.Cancel);
+        var ok = UiKit.Button(dialog, "InitOKButton", 250, 290, 360, 110, LocalizedTextKey.Delete);
+        var cancel = UiKit.Button(dialog, "InitCancelButton", 690, 290, 360, 110, LocalizedTextKey.Cancel);
 
         Wire<DataInitializeScript>(open, modal, dialog);
         Wire<InitOKButton>(ok, modal, dialog);

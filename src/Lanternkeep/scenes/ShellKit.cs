@@ -9,15 +9,6 @@ public static class ShellKit
     public const string GameName = "Lanternkeep";
     public const string LogoPath = "UI/Lantern";
 
-    /// <summary>A skinned button whose caption stays on one line, shrinking to fit rather than breaking a word.</summary>
-    public static Button Button(GameObject parent, string name, float cx, float cy, float w, float h,
-        LocalizedTextKey? key = null, string caption = "", int size = UiKit.BodySize)
-    {
-        var button = UiKit.Button(parent, name, cx, cy, w, h, key, caption, size);
-        if (button.gameObject.FindChild("Text")?.GetComponent<Text>() is { } label) label.wrap = false;
-        return button;
-    }
-
     /// <summary>A horizontal slider: a track, a fill growing from its left and a handle at the value.</summary>
     public static Slider Slider(GameObject parent, string name, float cx, float cy, float w, float h, float min, float max)
     {

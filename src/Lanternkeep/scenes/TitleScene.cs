@@ -23,7 +23,7 @@ public static class TitleScene
         var prompt = UiKit.Localized(canvas, "TapTheScreenText", LocalizedTextKey.TapTheScreen, 960, 540, 1000, 72, 48);
         prompt.AddComponent<Pulse>();
 
-        title.loadButton = ShellKit.Button(canvas, "LoadButton", 960, 680, 460, 110, LocalizedTextKey.Load, size: 44);
+        title.loadButton = UiKit.Button(canvas, "LoadButton", 960, 680, 460, 110, LocalizedTextKey.Load, size: 44);
         title.loadButton.AddComponent<LoadButtonScript>();
 
         title.bonusTimesDescText = UiKit.Label(canvas, "BonusTimesDescText", 960, 822, 1500, 60, "", color: UiKit.Gold);
@@ -49,8 +49,8 @@ public static class TitleScene
         RowButton<GenerateBonusButton>(canvas, "GenerateBonusButton", x, LocalizedTextKey.Generate);
         RowButton<UseBonusButtonScript>(canvas, "UseBonusButton", x += RowStep, LocalizedTextKey.UseRoundPlayBonus);
         // The time bonus pays for a rewarded video, which this build does not offer yet.
-        ShellKit.Button(canvas, "GetBonusButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.EarnBonus).interactable = false;
-        var howToPlay = ShellKit.Button(canvas, "HowToPlayButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.GameRule);
+        UiKit.Button(canvas, "GetBonusButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.EarnBonus).interactable = false;
+        var howToPlay = UiKit.Button(canvas, "HowToPlayButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.GameRule);
         RowButton<SettingButton>(canvas, "SettingButton", x += RowStep, LocalizedTextKey.Setting);
         RowButton<ExitButtonScript>(canvas, "ExitButton", x + RowStep, LocalizedTextKey.Exit);
         HowToPlayDialog.Build(canvas).Wire(howToPlay.gameObject);
@@ -58,7 +58,7 @@ public static class TitleScene
 
     private static void RowButton<TScript>(GameObject canvas, string name, float x, LocalizedTextKey caption)
         where TScript : ButtonScript, new() =>
-        ShellKit.Button(canvas, name, x, RowY, RowButtonWidth, 100, caption).AddComponent<TScript>();
+        UiKit.Button(canvas, name, x, RowY, RowButtonWidth, 100, caption).AddComponent<TScript>();
 
     private static void SaveNotice(GameObject canvas)
     {
@@ -66,7 +66,7 @@ public static class TitleScene
         var dialog = panel.AddComponent<SaveNoticeDialog>();
         dialog.modalCanvas = modal;
         dialog.noticeText = UiKit.Label(panel, "SaveNoticeText", 620, 230, 1100, 340, "", alignment: TextAnchor.MiddleLeft);
-        var ok = ShellKit.Button(panel, "SaveNoticeOKButton", 620, 470, 320, 100, caption: "OK");
+        var ok = UiKit.Button(panel, "SaveNoticeOKButton", 620, 470, 320, 100, caption: "OK");
         ok.AddComponent<SaveNoticeOKButton>().dialog = dialog;
         panel.AddComponent<KeyShortcut>().On(Key.Enter, ok.name);
     }

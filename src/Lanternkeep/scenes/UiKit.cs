@@ -82,7 +82,10 @@ public static class UiKit
         return label;
     }
 
-    /// <summary>A skinned button; its caption is the child "Text" (localized when a key is given).</summary>
+    /// <summary>
+    /// A skinned button; its caption is the child "Text" (localized when a key is given), kept on one line
+    /// and shrunk to fit rather than broken inside a word.
+    /// </summary>
     public static Button Button(GameObject parent, string name, float cx, float cy, float w = 360, float h = 96,
         LocalizedTextKey? key = null, string caption = "", int size = BodySize)
     {
@@ -94,8 +97,10 @@ public static class UiKit
         button.pressedSprite = Sprite("UI/ButtonPressed");
         button.disabledSprite = Sprite("UI/ButtonDisabled");
         var pad = Math.Min(24, w / 8);
-        if (key is { } k) Localized(go, "Text", k, w / 2, h / 2, w - 2 * pad, h - 12, size);
-        else Label(go, "Text", w / 2, h / 2, w - 2 * pad, h - 12, caption, size);
+        var label = key is { } k
+            ? Localized(go, "Text", k, w / 2, h / 2, w - 2 * pad, h - 12, size)
+            : Label(go, "Text", w / 2, h / 2, w - 2 * pad, h - 12, caption, size);
+        label.wrap = false;
         return button;
     }
 
