@@ -38,9 +38,7 @@ public sealed record DesktopOptions
         """ + " " + string.Join(", ", SettingOptions) + ".";
 
     /// <summary>The options GameSettings reads, each followed by a value.</summary>
-    public static IEnumerable<string> SettingOptions =>
-        typeof(GameSettings).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance).Where(p => p.CanWrite)
-            .Select(p => "--" + string.Concat(p.Name.Select((c, i) => i > 0 && char.IsUpper(c) ? "-" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString())));
+    public static IEnumerable<string> SettingOptions => GameSettings.OptionNames;
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {

@@ -39,10 +39,10 @@ public sealed record GameSettings
     {
         getEnv ??= Environment.GetEnvironmentVariable;
         var settings = new GameSettings();
-        foreach (var prop in typeof(GameSettings).GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.CanWrite))
+        foreach (var prop in SettingProperties)
         {
             var value = getEnv("LANTERNKEEP_" + ToSnake(prop.Name).ToUpperInvariant());
-            var option = "--" + ToSnake(prop.Name).Replace('_', '-');
+            var option = OptionName(prop);
             for (var i = 0; i + 1 < args.Count; i++)
                 if (args[i] == option) value = args[i + 1];
             if (value == null) continue;
@@ -53,6 +53,14 @@ public sealed record GameSettings
         }
         return settings;
     }
+
+    /// <summary>The command-line options that set a value ("--time-server-host" …), each followed by its value.</summary>
+    public static IEnumerable<string> OptionNames => SettingProperties.Select(OptionName);
+
+    private static IEnumerable<PropertyInfo> SettingProperties =>
+        typeof(GameSettings).GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.CanWrite);
+
+    private static string OptionName(PropertyInfo prop) => "--" + ToSnake(prop.Name).ToLowerInvariant().Replace('_', '-');
 
     private static string ToSnake(string name) =>
         string.Concat(name.Select((c, i) => i > 0 && char.IsUpper(c) ? "_" + c : c.ToString()));
