@@ -40,9 +40,19 @@ public static class DesktopProcess
 /// <summary>A test that opens a real window: it needs an X or Wayland display (CI runs it under xvfb-run).</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
+    public const string NoDisplay = "no display: DISPLAY and WAYLAND_DISPLAY are unset; run the tests under xvfb-run to open windows";
+
     public WindowFactAttribute()
     {
-        if (!Window.DisplayAvailable())
-            Skip = "no display: DISPLAY and WAYLAND_DISPLAY are unset; run the tests under xvfb-run to open windows";
+        if (!Window.DisplayAvailable()) Skip = NoDisplay;
+    }
+}
+
+/// <summary>A table of window tests; skipped like <see cref="WindowFactAttribute"/> without a display.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!Window.DisplayAvailable()) Skip = WindowFactAttribute.NoDisplay;
     }
 }

@@ -52,4 +52,27 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((960, 540), (image.Width, image.Height));
         Assert.True(File.Exists(Path.Combine(DataDir, GameApp.LogFileName)), "the game did not start in the given data folder");
     }
+
+    public static TheoryData<string> GameScenes()
+    {
+        SceneCatalog.RegisterAll();
+        return new TheoryData<string>(Engine.SceneManager.RegisteredNames.Order(StringComparer.Ordinal));
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(GameScenes))]
+    public void Every_scene_opens_in_the_window_and_draws_a_picture(string scene)
+    {
+        var shot = Path.Combine(folder, scene + ".png");
+        var run = DesktopProcess.Run(["--scene", scene, "--screenshot", shot, "--frames", "30", "--data-dir", DataDir, "--mute", .. DesktopProcess.FontOptions()]);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var image = PngImage.Read(shot);
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < image.Height; y += 8)
+            for (var x = 0; x < image.Width; x += 8)
+                colours.Add(image[x, y]);
+        // A blank or single-colour window has a handful of colours; a drawn screen has hundreds.
+        Assert.True(colours.Count > 100, $"{scene}: only {colours.Count} colours on screen");
+    }
 }
