@@ -10,9 +10,6 @@ public static partial class TopInterface
     public const string AssaultButtonName = "AssaultButton";
     public const string TopSettingButtonName = "TopSettingButton";
 
-    /// <summary>Raised when the assault button appears, after its attention animation was started.</summary>
-    public static event Action<GameObject>? AssaultButtonShown;
-
     public static void LoadScene(string sLoadScene)
     {
         Data.Instance.sLoadScene = sLoadScene;
@@ -45,11 +42,7 @@ public static partial class TopInterface
         Debug.Log("AssaultStart");
         ShowOrLog(TopModalPanelName, true);
         var button = ShowOrLog(AssaultButtonName, true);
-        if (button != null)
-        {
-            button.GetComponent<Animator>()?.SetTrigger(Animator.AttentionPulse);
-            AssaultButtonShown?.Invoke(button);
-        }
+        button?.GetComponent<Animator>()?.SetTrigger(Animator.AttentionPulse);
         ShowOrLog(TopSettingButtonName, false);
     }
 

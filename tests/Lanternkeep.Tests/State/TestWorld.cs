@@ -24,7 +24,7 @@ internal sealed class TestWorld : IDisposable
         ResourcesRoot = Path.Combine(root, "Resources");
         Directory.CreateDirectory(DataDir);
         WritePortraits(ResourcesRoot);
-        CopyTextTable(ResourcesRoot);
+        CopyPackaged(ResourcesRoot, "Localization", "Audio/AudioMixer.json", "Audio/SE/aleart05.wav");
         Resources.root = ResourcesRoot;
         LocalizationData.ResetEntity();
         Application.persistentDataPath = DataDir;
@@ -38,12 +38,21 @@ internal sealed class TestWorld : IDisposable
         Data.ResetInstance();
     }
 
-    // Names and level-up lines read the real text table.
-    private static void CopyTextTable(string resourcesRoot)
+    // Names and level-up lines read the real text table; the turn's alarm plays the real clip.
+    private static void CopyPackaged(string resourcesRoot, params string[] paths)
     {
-        var target = Directory.CreateDirectory(Path.Combine(resourcesRoot, "Localization")).FullName;
-        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Resources", "Localization")))
-            File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+        var packaged = Path.Combine(AppContext.BaseDirectory, "Resources");
+        foreach (var path in paths)
+        {
+            var source = Path.Combine(packaged, path);
+            var files = Directory.Exists(source) ? Directory.GetFiles(source) : [source];
+            foreach (var file in files)
+            {
+                var target = Path.Combine(resourcesRoot, Path.GetRelativePath(packaged, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target);
+            }
+        }
     }
 
     public string DataDir { get; }

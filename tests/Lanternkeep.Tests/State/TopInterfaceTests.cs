@@ -16,7 +16,10 @@ public sealed class TopInterfaceTests : IDisposable
         SceneManager.Register("Town", scene =>
         {
             foreach (var name in Controls.Where(n => n != missing))
-                _ = new GameObject(name) { localScale = name == "TopSettingButton" ? Vector2.One : Vector2.Zero };
+            {
+                var control = new GameObject(name) { localScale = name == "TopSettingButton" ? Vector2.One : Vector2.Zero };
+                if (name == "AssaultButton") control.AddComponent<Animator>();
+            }
         });
         TopInterface.LoadScene("Town");
     }
@@ -34,20 +37,11 @@ public sealed class TopInterfaceTests : IDisposable
     public void An_assault_blocks_the_screen_shows_the_button_and_hides_settings_until_it_ends()
     {
         OpenTownWithout(null);
-        GameObject? shown = null;
-        void Hook(GameObject button) => shown = button;
-        TopInterface.AssaultButtonShown += Hook;
-        try
-        {
-            TopInterface.AssaultStart();
-        }
-        finally
-        {
-            TopInterface.AssaultButtonShown -= Hook;
-        }
+        TopInterface.AssaultStart();
+        new GameHost().Step(1 / 60f);
 
-        Assert.Equal([Vector2.One, Vector2.One, Vector2.Zero], Controls.Select(Scale));
-        Assert.Same(GameObject.Find("AssaultButton"), shown);
+        Assert.Equal([Vector2.One, Vector2.One, Vector2.Zero], Controls.Select(Scale).Select(s => s is { } v ? new Vector2(MathF.Round(v.X), MathF.Round(v.Y)) : s));
+        Assert.Equal(Animator.AttentionPulse, GameObject.Find("AssaultButton")!.GetComponent<Animator>()!.currentState);
         Assert.True(Debug.HasLine("AssaultStart"));
 
         TopInterface.AssaultEnd();

@@ -102,7 +102,7 @@ public sealed class WeeklyTurnTests : IDisposable
 
         Assert.Equal(enemies + 16 / 10 + 5, Game.cntEnemy.Count);
         Assert.Equal(1f, Game.fEnemyStrength);
-        Assert.Equal(["aleart05"], Game.soundManager.playedEffects);
+        Assert.Equal("aleart05", GameObject.Find("seSoundObject_0")?.GetComponent<AudioSource>()?.clip?.name);
         Assert.True(Debug.HasLine("AssaultStart"));
     }
 

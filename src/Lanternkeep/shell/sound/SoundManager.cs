@@ -22,7 +22,6 @@ public sealed class SoundManager
     public readonly List<GameObject> cntSEObject = [];
     public string sBgmName = "";
     /// <summary>Names of the effects asked for, in order, whether or not their sound could be found.</summary>
-    public readonly List<string> playedEffects = [];
 
     public SoundManager()
     {
@@ -51,7 +50,6 @@ public sealed class SoundManager
 
     public void playSE(string seName)
     {
-        playedEffects.Add(seName);
         var effect = new GameObject(SEObjectPrefix + lSEID);
         lSEID++;
         cntSEObject.Add(effect);
