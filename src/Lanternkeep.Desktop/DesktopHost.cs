@@ -39,6 +39,7 @@ public sealed class DesktopHost : IDisposable
             Platform = platform,
             TextMeasurer = new RaylibTextMeasurer(fonts),
             RegisterHostScenes = FontCheckScene.Register,
+            ContinueAfterScriptErrors = true,
         });
     }
 

@@ -16,6 +16,8 @@ public sealed record GameStartOptions
     public IAudioDevice? AudioDevice { get; init; }
     public IPlatformServices? Platform { get; init; }
     public ITextMeasurer? TextMeasurer { get; init; }
+    /// <summary>The window logs a failing script and carries on; tests want the failure thrown.</summary>
+    public bool ContinueAfterScriptErrors { get; init; }
     /// <summary>Scenes the host adds beside the game's own (checks of the window, not part of the game).</summary>
     public Action? RegisterHostScenes { get; init; }
 }
@@ -32,6 +34,7 @@ public static class GameApp
         if (options.AudioDevice != null) AudioSystem.device = options.AudioDevice;
         if (options.Platform != null) Application.services = options.Platform;
         if (options.TextMeasurer != null) Renderer.textMeasurer = options.TextMeasurer;
+        ScriptGuard.rethrow = !options.ContinueAfterScriptErrors;
         GameSettings.Current = options.Settings;
         Application.companyName = options.Settings.CompanyName;
         Application.productName = options.Settings.ProductName;

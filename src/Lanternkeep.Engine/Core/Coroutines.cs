@@ -58,7 +58,15 @@ public sealed class Coroutine
         while (stack.Count > 0)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            bool more;
+            try { more = top.MoveNext(); }
+            catch
+            {
+                // A routine that failed is over; it is not resumed into the same fault every frame.
+                isDone = true;
+                throw;
+            }
+            if (!more)
             {
                 stack.Pop();
                 continue;
@@ -124,7 +132,7 @@ public static class Coroutines
                 if (owner.destroyed) co.Stop();
                 continue;
             }
-            if (co.Ready(endOfFramePhase)) co.Step();
+            if (co.Ready(endOfFramePhase)) ScriptGuard.Run(co.Step, co.owner ?? (object)"global routine");
         }
         running.RemoveAll(co => co.isDone);
     }

@@ -19,7 +19,7 @@ public sealed class GameHost
         SceneManager.BeginFrame();
         EventSystem.DispatchQueued();
 
-        foreach (var c in ActiveComponents()) c.RunStartIfNeeded();
+        foreach (var c in ActiveComponents()) ScriptGuard.Run(c.RunStartIfNeeded, c);
 
         fixedAccumulator += Time.deltaTime;
         var ticks = 0;
@@ -28,13 +28,13 @@ public sealed class GameHost
             fixedAccumulator -= Time.fixedDeltaTime;
             ticks++;
             foreach (var c in ActiveComponents())
-                if (c.started) c.RunFixedUpdate();
+                if (c.started) ScriptGuard.Run(c.RunFixedUpdate, c);
         }
         // After a long stall the clock catches up only this far instead of freezing the frame.
         if (ticks == MaxFixedTicksPerFrame) fixedAccumulator = 0;
 
         foreach (var c in ActiveComponents())
-            if (c.started) c.RunUpdate();
+            if (c.started) ScriptGuard.Run(c.RunUpdate, c);
 
         Coroutines.Tick(endOfFramePhase: false);
         Coroutines.Tick(endOfFramePhase: true);

@@ -36,7 +36,16 @@ public static partial class TopInterface
         }
         n = 0;
         foreach (var enemy in data.cntEnemy.Values) SaveData.SetClass(EnemyKeyPrefix + n++, enemy);
-        SaveData.Save();
+        try
+        {
+            SaveData.Save();
+        }
+        catch (SaveFailedException e)
+        {
+            Debug.LogError(e.Message);
+            SaveProblemNotice.Show(e);
+            throw;
+        }
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Text;
+using Lanternkeep.Engine;
 
 namespace Lanternkeep.Tests.State;
 
@@ -188,6 +189,9 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Contains("No space left on device", e.Message);
         Assert.Equal(before, File.ReadAllBytes(world.SaveFile));
         Assert.False(File.Exists(world.SaveFile + ".tmp"));
+        var notice = GameObject.Find(SaveProblemNotice.ObjectName)!.FindChild("Text")!.RequireComponent<Text>();
+        Assert.Contains("No space left on device", notice.text);
+        Assert.Contains(Debug.History, l => l.Level == LogLevel.Error && l.Message.Contains("could not be saved"));
     }
 
     /// <summary>Gets half the bytes into the temporary file, then runs out of room.</summary>

@@ -24,7 +24,7 @@ internal sealed class TestWorld : IDisposable
         ResourcesRoot = Path.Combine(root, "Resources");
         Directory.CreateDirectory(DataDir);
         WritePortraits(ResourcesRoot);
-        CopyPackaged(ResourcesRoot, "Localization", "Audio/AudioMixer.json", "Audio/SE/aleart05.wav");
+        CopyPackaged(ResourcesRoot, "Localization", "Audio/AudioMixer.json", "Audio/SE/aleart05.wav", "UI/PanelDark.png");
         Resources.root = ResourcesRoot;
         LocalizationData.ResetEntity();
         Application.persistentDataPath = DataDir;
@@ -38,7 +38,7 @@ internal sealed class TestWorld : IDisposable
         Data.ResetInstance();
     }
 
-    // Names and level-up lines read the real text table; the turn's alarm plays the real clip.
+    // Names and level-up lines read the real text table, the turn's alarm plays the real clip and a failed save shows its notice.
     private static void CopyPackaged(string resourcesRoot, params string[] paths)
     {
         var packaged = Path.Combine(AppContext.BaseDirectory, "Resources");
