@@ -29,6 +29,9 @@ public static class FontCheckScene
 
     public static void Register() => SceneManager.Register(Name, Build);
 
+    /// <summary>Index of the line that arrives as typing into an input field, not as a fixed label.</summary>
+    public const int TypedLine = 4;
+
     private static void Build(Scene scene)
     {
         var canvas = new GameObject("FontCheckCanvas") { pivot = Vector2.Zero, size = new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight) };
@@ -37,10 +40,39 @@ public static class FontCheckScene
             var line = new GameObject("FontCheckLine" + i, canvas) { pivot = Vector2.Zero };
             line.localPosition = new Vector2(120, 90 + i * LineSpacing);
             line.size = new Vector2(1680, TextSize * 1.5f);
-            var glyphs = line.AddComponent<GlyphLine>();
-            glyphs.text = Lines[i].Text;
-            glyphs.fontPath = Lines[i].Font;
-            glyphs.size = TextSize;
+            var text = new GameObject("Text", line) { pivot = Vector2.Zero, size = line.size }.AddComponent<Text>();
+            text.font = Lines[i].Font;
+            text.fontSize = (int)TextSize;
+            text.wrap = false;
+            text.alignment = TextAnchor.MiddleLeft;
+            if (i != TypedLine)
+            {
+                text.text = Lines[i].Text;
+                continue;
+            }
+            var field = line.AddComponent<InputField>();
+            field.textComponent = text;
+            field.caretWidth = 0;
+            line.AddComponent<TypeOnStart>().typed = Lines[i].Text;
+        }
+    }
+
+    /// <summary>Types its line into the field through the same queue as the keyboard, then lets go of it.</summary>
+    private sealed class TypeOnStart : Component
+    {
+        public string typed = "";
+
+        protected override void Start()
+        {
+            EventSystem.SetFocus(GetComponent<InputField>());
+            EventSystem.QueueText(typed);
+        }
+
+        protected override void Update()
+        {
+            if (GetComponent<InputField>() is not { } field || field.text != typed) return;
+            field.DeactivateInputField();
+            enabled = false;
         }
     }
 }
