@@ -69,12 +69,20 @@ public partial class CharaEx
         }
     }
 
+    /// <summary>
+    /// Longest run of English letters. The length grows with the square of the level, and late bosses after
+    /// many cleared runs reach levels in the millions: unbounded, their names alone would exhaust memory.
+    /// Every level up to 1000 keeps its full length.
+    /// </summary>
+    public const int MaxEnglishLetters = 300;
+
     private static void AppendEnglishLetters(System.Text.StringBuilder name, long lv)
     {
         var groups = lv / 100 + 1;
         var perGroup = lv / 50 + 5;
-        for (var group = 0L; group < groups; group++)
-            for (var letter = 0L; letter < perGroup; letter++)
+        var left = MaxEnglishLetters;
+        for (var group = 0L; group < groups && left > 0; group++)
+            for (var letter = 0L; letter < perGroup && left > 0; letter++, left--)
                 name.Append(NameWords.EnglishLetters[GameRandom.Range(0, EnglishDrawnLetters)]);
     }
 }

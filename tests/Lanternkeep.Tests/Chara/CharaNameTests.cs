@@ -42,6 +42,7 @@ public sealed class CharaNameTests : IDisposable
     [InlineData(150, 12, 16)]
     [InlineData(200, 12, 27)]
     [InlineData(1000, 20, 275)]
+    [InlineData(1_048_576, 56, CharaEx.MaxEnglishLetters)]
     public void The_random_letters_grow_with_the_level(long level, int japanese, int english)
     {
         Speak(AvailableLanguage.Japanese);
