@@ -64,4 +64,6 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
     public T AddComponent<T>() where T : Component, new() => gameObject.AddComponent<T>();
+
+    public override string ToString() => $"{GetType().Name} on '{owner?.name}'";
 }

@@ -42,6 +42,8 @@ public sealed class Coroutine
 
     public void Stop() => isDone = true;
 
+    public override string ToString() => owner == null ? "global routine" : $"routine of {owner}";
+
     internal bool Ready(bool endOfFramePhase)
     {
         if (isDone) return false;
@@ -132,7 +134,7 @@ public static class Coroutines
                 if (owner.destroyed) co.Stop();
                 continue;
             }
-            if (co.Ready(endOfFramePhase)) ScriptGuard.Run(co.Step, co.owner ?? (object)"global routine");
+            if (co.Ready(endOfFramePhase)) ScriptGuard.Run(co, static co => co.Step());
         }
         running.RemoveAll(co => co.isDone);
     }

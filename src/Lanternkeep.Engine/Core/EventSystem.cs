@@ -155,7 +155,7 @@ public static class EventSystem
 
     internal static void DispatchQueued()
     {
-        while (queued.Count > 0) ScriptGuard.Run(queued.Dequeue(), "input");
+        while (queued.Count > 0) ScriptGuard.Run(queued.Dequeue(), static input => input());
     }
 
     internal static void Reset()

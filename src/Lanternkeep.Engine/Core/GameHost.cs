@@ -19,7 +19,9 @@ public sealed class GameHost
         SceneManager.BeginFrame();
         EventSystem.DispatchQueued();
 
-        foreach (var c in ActiveComponents()) ScriptGuard.Run(c.RunStartIfNeeded, c);
+        // Components made during this frame start in the next one, so one list serves the whole frame.
+        var components = ActiveComponents();
+        foreach (var c in components) ScriptGuard.Run(c, static c => c.RunStartIfNeeded());
 
         fixedAccumulator += Time.deltaTime;
         var ticks = 0;
@@ -27,14 +29,14 @@ public sealed class GameHost
         {
             fixedAccumulator -= Time.fixedDeltaTime;
             ticks++;
-            foreach (var c in ActiveComponents())
-                if (c.started) ScriptGuard.Run(c.RunFixedUpdate, c);
+            foreach (var c in components)
+                if (c.started && c.isActiveAndEnabled) ScriptGuard.Run(c, static c => c.RunFixedUpdate());
         }
         // After a long stall the clock catches up only this far instead of freezing the frame.
         if (ticks == MaxFixedTicksPerFrame) fixedAccumulator = 0;
 
-        foreach (var c in ActiveComponents())
-            if (c.started) ScriptGuard.Run(c.RunUpdate, c);
+        foreach (var c in components)
+            if (c.started && c.isActiveAndEnabled) ScriptGuard.Run(c, static c => c.RunUpdate());
 
         Coroutines.Tick(endOfFramePhase: false);
         Coroutines.Tick(endOfFramePhase: true);

@@ -8,17 +8,18 @@ public static class ScriptGuard
 {
     public static bool rethrow { get; set; } = true;
 
-    public static void Run(Action callback, object where)
+    /// <summary>Calls <paramref name="callback"/> on <paramref name="target"/>, which also names it in the log.</summary>
+    public static void Run<T>(T target, Action<T> callback)
     {
         if (rethrow)
         {
-            callback();
+            callback(target);
             return;
         }
-        try { callback(); }
+        try { callback(target); }
         catch (Exception e)
         {
-            Debug.LogError($"{where}: {e}");
+            Debug.LogError($"{target}: {e}");
         }
     }
 

@@ -47,6 +47,14 @@ public partial class CharaEx
 
     public CharaEx(long lLv) => initStatus(lLv);
 
+    /// <summary>A new character of the kind: stats, then a portrait, then a name, in that order of draws.</summary>
+    protected CharaEx(long lLv, Em_CharaType kind) : this(lLv)
+    {
+        emCharaType = kind;
+        sImage = createImage();
+        sName = createName(lLv, kind);
+    }
+
     public void initStatus(long arg_lLv)
     {
         lLv = arg_lLv;

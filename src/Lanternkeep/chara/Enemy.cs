@@ -5,12 +5,7 @@ public sealed class Enemy : CharaEx
 {
     public Enemy() { }
 
-    public Enemy(long lLv) : base(lLv)
-    {
-        emCharaType = Em_CharaType.emEnemy;
-        sImage = createImage();
-        sName = createName(lLv, Em_CharaType.emEnemy);
-    }
+    public Enemy(long lLv) : base(lLv, Em_CharaType.emEnemy) { }
 
     /// <summary>Gives a boss the ability of its place in the run, read from the bosses still to defeat.</summary>
     public void addBossAbility()

@@ -8,11 +8,8 @@ public sealed class Hero : CharaEx
     public Hero() { }
 
     /// <summary>A new hero: stronger than an enemy of the same level, with a chance of each skill.</summary>
-    public Hero(long lLv) : base(lLv)
+    public Hero(long lLv) : base(lLv, Em_CharaType.emHero)
     {
-        emCharaType = Em_CharaType.emHero;
-        sImage = createImage();
-        sName = createName(lLv, Em_CharaType.emHero);
         // The bonus comes after the cost, so a new hero is cheaper than its stats say until calcCost runs.
         lMaxHP += 100;
         lHP = lMaxHP;
