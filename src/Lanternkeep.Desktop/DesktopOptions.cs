@@ -75,7 +75,7 @@ public sealed record DesktopOptions
     }
 
     private static string LanguageCode(string code) =>
-        code is "en" or "ja" or "zh" or "ko" ? code : throw new OptionsException($"unknown language '{code}' (use en, ja, zh or ko)");
+        GameApp.LanguageCodes.Contains(code) ? code : throw new OptionsException($"unknown language '{code}' (use {string.Join(", ", GameApp.LanguageCodes)})");
 
     private static long Number(string name, string text, long min, long max) =>
         long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max

@@ -65,12 +65,10 @@ public static class GameApp
         localization.OnUpdateLocalizer += Apply;
     }
 
-    public static SystemLanguage LanguageFromCode(string code) => code switch
-    {
-        "ja" => SystemLanguage.Japanese,
-        "zh" => SystemLanguage.Chinese,
-        "ko" => SystemLanguage.Korean,
-        "en" => SystemLanguage.English,
-        _ => throw new ArgumentException($"unknown language '{code}' (use en, ja, zh or ko)"),
-    };
+    public static readonly IReadOnlyList<string> LanguageCodes = ["en", "ja", "zh", "ko"];
+
+    public static SystemLanguage LanguageFromCode(string code) =>
+        LanguageCodes.Contains(code)
+            ? Application.LanguageOf(System.Globalization.CultureInfo.GetCultureInfo(code))
+            : throw new ArgumentException($"unknown language '{code}' (use {string.Join(", ", LanguageCodes)})");
 }

@@ -61,7 +61,7 @@ public static class Resources
         || templates.ContainsKey(path);
 
     /// <summary>Every picture directly inside a folder, ordered by name (ordinal), so listings are stable.</summary>
-    public static IReadOnlyList<Texture> LoadAllTextures(string folder)
+    public static IReadOnlyList<Texture> LoadAllTextures(string folder) => (IReadOnlyList<Texture>)Cached("dir:" + folder, () =>
     {
         var dir = FullPath(folder);
         if (!Directory.Exists(dir)) throw new ResourceNotFoundException(folder, "no such folder under " + root);
@@ -70,7 +70,7 @@ public static class Resources
             .Order(StringComparer.Ordinal)
             .Select(n => LoadTexture(folder.TrimEnd('/') + "/" + n))
             .ToArray();
-    }
+    });
 
     public static void RegisterTemplate(string path, Func<GameObject?, GameObject> build) => templates[path] = build;
 
@@ -90,6 +90,8 @@ public static class Resources
 
     private static object Cached(string key, Func<object> load)
     {
+        // Content is read once per root; a test that points the root elsewhere reads that folder afresh.
+        key = root + "|" + key;
         if (!cache.TryGetValue(key, out var value)) cache[key] = value = load();
         return value;
     }

@@ -141,11 +141,13 @@ public sealed partial class Data
     /// </summary>
     internal void restoreEnemy(Enemy enemy) => InsertEnemy(enemy);
 
-    /// <summary>Puts an enemy into the table under the next id, whatever the table holds.</summary>
-    private void InsertEnemy(Enemy enemy)
+    private void InsertEnemy(Enemy enemy) => Insert(cntEnemy, enemy);
+
+    /// <summary>Puts a character into its table under the next id, whatever the table holds.</summary>
+    private void Insert<T>(KeyedTable<T> table, T chara) where T : CharaEx
     {
-        enemy.lId = lCharaId;
-        cntEnemy.GetOrAdd(enemy.lId, enemy);
+        chara.lId = lCharaId;
+        table.GetOrAdd(chara.lId, chara);
         lCharaId++;
     }
 
@@ -154,10 +156,7 @@ public sealed partial class Data
     /// <summary>Adds <paramref name="hero"/>, or a new hero of the week's level, under the next id.</summary>
     public void addHero(Hero? hero = null)
     {
-        hero ??= new Hero(lWeek);
-        hero.lId = lCharaId;
-        cntHero.GetOrAdd(hero.lId, hero);
-        lCharaId++;
+        Insert(cntHero, hero ?? new Hero(lWeek));
     }
 
     /// <summary>Bonus points the run has earned so far; never negative.</summary>

@@ -86,6 +86,9 @@ public sealed partial class Data
     /// <summary>Starts the process over with a new game, as a fresh process would.</summary>
     internal static void ResetInstance() => instance = new Data();
 
+    /// <summary>Forgets the game state of the process; the next use of <see cref="Instance"/> makes a new game.</summary>
+    internal static void ForgetInstance() => instance = null;
+
     /// <summary>Resets the run: town figures, empty hero tables and three new enemies. Lasting records stay.</summary>
     public void initData()
     {
@@ -98,7 +101,8 @@ public sealed partial class Data
         emBattleType = Em_BattleType.emNormal;
         emResultType = Em_ResultType.emUndef;
         bSellMode = false;
-        emLanguageType = Em_LanguageType.emUndef;
+        // The interface language is the player's setting, not part of a run: a new run keeps it (a new
+        // record starts without one, which is how a first launch is told apart).
         lCharaId = 0;
         lTownLevel = 1;
         lPopulation = 100;

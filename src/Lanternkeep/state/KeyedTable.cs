@@ -18,8 +18,6 @@ public sealed class KeyedTable<TChara> : IReadOnlyDictionary<long, TChara> where
         get { lock (gate) return entries.Count; }
     }
 
-    public bool IsEmpty => Count == 0;
-
     public TChara this[long id]
     {
         get { lock (gate) return entries[id]; }
@@ -40,8 +38,6 @@ public sealed class KeyedTable<TChara> : IReadOnlyDictionary<long, TChara> where
             return chara;
         }
     }
-
-    public bool TryAdd(long id, TChara chara) => ReferenceEquals(GetOrAdd(id, chara), chara);
 
     public bool TryRemove(long id, out TChara chara)
     {

@@ -12,21 +12,14 @@ public static class SaveRecovery
     public const string BackupSuffix = ".bak";
     public const string CorruptSuffix = ".corrupt-";
 
-    internal static TimeProvider clock = TimeProvider.System;
-
     /// <summary>"Your save could not be read; a copy was kept at …", or null when nothing went wrong.</summary>
     public static string? PendingNotice { get; private set; }
-
-    /// <summary>Where the unreadable save was kept; null when none was met.</summary>
-    public static string? KeptCopyPath { get; private set; }
 
     public static void ClearNotice() => PendingNotice = null;
 
     internal static void Reset()
     {
         PendingNotice = null;
-        KeptCopyPath = null;
-        clock = TimeProvider.System;
     }
 
     /// <summary>Opens the save store, setting aside each unreadable file until one reads or none is left.</summary>
@@ -55,14 +48,10 @@ public static class SaveRecovery
         SaveData.Reset();
         var file = e.FilePath;
         if (!File.Exists(file)) throw new IOException($"the unreadable save {file} has gone; nothing to set aside", e);
-        var kept = FreeName(file + CorruptSuffix + clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'"));
+        var kept = FreeName(file + CorruptSuffix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'"));
         File.Move(file, kept);
         Debug.LogError(e.Message + "; kept at " + kept);
-        if (PendingNotice == null)
-        {
-            KeptCopyPath = kept;
-            PendingNotice = "Your save could not be read; a copy was kept at " + kept;
-        }
+        PendingNotice ??= "Your save could not be read; a copy was kept at " + kept;
         var backup = file + BackupSuffix;
         if (!File.Exists(backup)) return;
         File.Move(backup, file);

@@ -12,7 +12,7 @@ namespace Lanternkeep.Tests.Town;
 internal sealed class ParamSetScreen : IDisposable
 {
     public static readonly string[] Portraits =
-        [.. TestWorld.HeroPortraits.Select(name => ParamSetData.HERO_IMAGE_FOLDER + "/" + name)];
+        [.. TestWorld.HeroPortraits.Select(name => CharaEx.HeroImageFolder + "/" + name)];
 
     private static readonly string[] SkinPictures =
         [

@@ -8,7 +8,6 @@ namespace Lanternkeep;
 /// </summary>
 public sealed class ParamSetData
 {
-    public const string HERO_IMAGE_FOLDER = "BattleImg/Chara/Hero";
     public const string NAME_WARNING_TEXT = "NameWarningText";
 
     private static ParamSetData? instance;
@@ -39,8 +38,8 @@ public sealed class ParamSetData
     public void createImageList()
     {
         long key = 0;
-        foreach (var texture in Resources.LoadAllTextures(HERO_IMAGE_FOLDER))
-            cntImagePath.GetOrAdd(key++, HERO_IMAGE_FOLDER + "/" + texture.name);
+        foreach (var texture in Resources.LoadAllTextures(CharaEx.HeroImageFolder))
+            cntImagePath.GetOrAdd(key++, CharaEx.HeroImageFolder + "/" + texture.name);
     }
 
     /// <summary>The path at a position of the table's key list.</summary>
