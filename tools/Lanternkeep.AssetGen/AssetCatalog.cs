@@ -27,7 +27,7 @@ public static class AssetCatalog
         .. TitleBanners.All.Select(b => Png(b.Path, () => TitleBanners.Draw(b.Text, b.Top, b.Bottom, b.Glow))),
         .. Music.Pieces.Select(p => Wav("Audio/BGM/" + p.Name, () => Music.Render(p.Compose))),
         // The rest screen plays its jingle through the effect player, which looks under Audio/SE.
-        Wav("Audio/SE/game_sonorik_9_jingle10", () => Music.Render(Music.Pieces.Single(p => p.Name == "game_sonorik_9_jingle10").Compose)),
+        Wav("Audio/SE/game_sonorik_9_jingle10", () => Music.RenderOnce(Music.Pieces.Single(p => p.Name == "game_sonorik_9_jingle10").Compose)),
         .. SoundEffects.All.Select(e => Wav("Audio/SE/" + e.Name, () => SoundEffects.Render(e.Make))),
     ];
 

@@ -21,6 +21,10 @@ public static class Music
     public static float[] Render(Func<Track> compose) =>
         Mastering.Normalize(compose().RenderLoop(), PeakDb);
 
+    /// <summary>The piece played once, ending as its last chord dies away (the rest jingle as an effect).</summary>
+    public static float[] RenderOnce(Func<Track> compose) =>
+        Mastering.Normalize(compose().RenderOnce(), PeakDb);
+
     /// <summary>Hopeful: bells and flute over I–V–vi–IV, drums joining halfway.</summary>
     private static Track TitleTheme()
     {
