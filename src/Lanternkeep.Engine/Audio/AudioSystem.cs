@@ -6,19 +6,15 @@ public static class AudioSystem
     public static IAudioDevice device { get; set; } = new SilentAudioDevice();
 
     /// <summary>Runs once per frame after the updates: sources push their volumes and the device advances.</summary>
-    public static event Action? BeforeDeviceUpdate;
-
     internal static void Update(float realDelta)
     {
         AudioSource.PushVolumes();
-        BeforeDeviceUpdate?.Invoke();
         device.Update(realDelta);
     }
 
     internal static void Reset()
     {
         device = new SilentAudioDevice();
-        BeforeDeviceUpdate = null;
         AudioSource.ForgetAll();
         AudioMixer.ClearCache();
     }

@@ -17,8 +17,6 @@ public static class Debug
 
     public static bool echoToConsole = true;
 
-    public static event Action<LogEntry>? Logged;
-
     public static void Log(object? message) => Write(LogLevel.Info, message);
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message);
     public static void LogError(object? message) => Write(LogLevel.Error, message);
@@ -62,6 +60,5 @@ public static class Debug
             if (echoToConsole) (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
             file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}");
         }
-        Logged?.Invoke(entry);
     }
 }

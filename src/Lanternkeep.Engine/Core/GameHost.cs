@@ -10,9 +10,6 @@ public sealed class GameHost
     private const int MaxFixedTicksPerFrame = 10;
     private float fixedAccumulator;
 
-    /// <summary>Runs once after the frame's updates, before scene changes (the audio device ticks here).</summary>
-    public event Action? FrameEnded;
-
     public void Step(float realDelta)
     {
         Time.BeginFrame(realDelta);
@@ -40,7 +37,6 @@ public sealed class GameHost
 
         Coroutines.Tick(endOfFramePhase: false);
         Coroutines.Tick(endOfFramePhase: true);
-        FrameEnded?.Invoke();
         AudioSystem.Update(realDelta);
         SceneManager.EndFrame();
     }

@@ -21,8 +21,6 @@ public static class SceneManager
 
     public static IReadOnlyList<Scene> LoadedScenes => loaded;
 
-    public static event Action<Scene>? SceneLoaded;
-
     public static void Register(string name, Action<Scene> builder) => builders[name] = builder;
 
     public static bool IsRegistered(string name) => builders.ContainsKey(name);
@@ -157,7 +155,6 @@ public static class SceneManager
         // Objects the builder moved to the persistent scene wake with the rest.
         if (building == null)
             foreach (var root in scene.RootList.Concat(persistentScene.RootList).ToArray()) GameObject.AwakePending(root);
-        SceneLoaded?.Invoke(scene);
         return scene;
     }
 }

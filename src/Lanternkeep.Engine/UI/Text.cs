@@ -9,7 +9,7 @@ namespace Lanternkeep.Engine;
 /// </summary>
 public sealed class Text : Graphic
 {
-    public const string DefaultFontPath = "Fonts/Default";
+    public const string DefaultFontPath = "Fonts/NotoSansCJKjp-Regular";
 
     /// <summary>Font of every label that names none.</summary>
     public static string defaultFont = DefaultFontPath;

@@ -160,7 +160,7 @@ public sealed class TitleTests
 
         Assert.Equal("Town", game.CurrentScene);
         Assert.Equal(100, Data.Instance.lMoney);
-        Assert.Equal(LoadButtonScript.VillageMusic, Data.Instance.soundManager.sBgmName);
+        Assert.Equal(SoundManager.VillageBgm, Data.Instance.soundManager.sBgmName);
         Assert.Equal("LoadGame", Analytics.ReadEventNames()[^1]);
     }
 

@@ -5,11 +5,10 @@ namespace Lanternkeep;
 /// <summary>The header's assault button: the enemies of the assault are in town, so the battle opens.</summary>
 public sealed class AssaultButton : ButtonScript
 {
-    public GameObject? m_TopSettingButton;
 
     public override void OnPointerClick()
     {
-        UiKit.SetShown(m_TopSettingButton ?? GameObject.Find(TopInterface.TopSettingButtonName), false);
+        UiKit.SetShown(GameObject.Find(TopInterface.TopSettingButtonName), false);
         TopInterface.AssaultEnd();
         TopInterface.LoadScene("Battle");
     }

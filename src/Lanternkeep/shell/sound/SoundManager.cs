@@ -13,6 +13,7 @@ public sealed class SoundManager
     public const string SEObjectPrefix = "seSoundObject_";
     public const string MixerPath = "Audio/AudioMixer";
     public const string TitleBgm = "game_sonorik_3_theme01";
+    public const string VillageBgm = "game_sonorik_5_village01";
 
     public AudioMixer? audioMixer;
     public AudioSource? audioSource;
@@ -21,7 +22,6 @@ public sealed class SoundManager
     public long lSEID;
     public readonly List<GameObject> cntSEObject = [];
     public string sBgmName = "";
-    /// <summary>Names of the effects asked for, in order, whether or not their sound could be found.</summary>
 
     public SoundManager()
     {

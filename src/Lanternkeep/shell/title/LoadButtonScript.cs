@@ -3,13 +3,12 @@ namespace Lanternkeep;
 /// <summary>Continues the saved run in the town.</summary>
 public sealed class LoadButtonScript : ButtonScript
 {
-    public const string VillageMusic = "game_sonorik_5_village01";
 
     public override void OnPointerClick()
     {
         TopInterface.Load();
         Analytics.LogEvent("LoadGame");
         TopInterface.LoadScene("Town");
-        Data.Instance.soundManager.changeBGM(VillageMusic);
+        Data.Instance.soundManager.changeBGM(SoundManager.VillageBgm);
     }
 }

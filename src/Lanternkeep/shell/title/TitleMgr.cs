@@ -9,7 +9,6 @@ namespace Lanternkeep;
 /// </summary>
 public sealed class TitleMgr : Component, IPointerClickHandler
 {
-    public const string TitleMusic = "game_sonorik_3_theme01";
     /// <summary>Shown in place of the campaign line while the time server cannot be reached.</summary>
     public const string TimeUnavailableMark = " ×";
 
@@ -23,7 +22,7 @@ public sealed class TitleMgr : Component, IPointerClickHandler
     protected override void Start()
     {
         var data = Data.Instance;
-        data.soundManager.changeBGM(TitleMusic);
+        data.soundManager.changeBGM(SoundManager.TitleBgm);
         if (versionText != null) versionText.text = "Ver " + Application.version;
         UiKit.SetShown(loadButton?.gameObject, CanContinue(data));
         if (clearNumText != null)

@@ -8,7 +8,6 @@ namespace Lanternkeep;
 /// </summary>
 public sealed class DecideButton : ParamSetButton
 {
-    public const string VILLAGE_BGM = "game_sonorik_5_village01";
 
     public Text m_TextRestPointNum = null!;
     public InputField m_InputFieldName = null!;
@@ -52,7 +51,7 @@ public sealed class DecideButton : ParamSetButton
         data.addHero(hero);
         // The town opens at the end of the frame; a second press in this frame must not add another hero.
         m_Button.interactable = false;
-        data.soundManager.changeBGM(VILLAGE_BGM);
+        data.soundManager.changeBGM(SoundManager.VillageBgm);
         TopInterface.LoadScene("Town");
     }
 }
