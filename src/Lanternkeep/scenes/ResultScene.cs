@@ -42,7 +42,7 @@ public sealed class ResultSummary : Component
         ("DeadHeroText", LocalizedTextKey.Dead, d => Number(d.lTotalDeadHeroNum)),
         ("DefeatText", LocalizedTextKey.Defeat, d => Number(d.lDefeatNum)),
         ("RemainBossText", LocalizedTextKey.RemainBoss, d => Number(d.lRemainBoss)),
-        ("MaxDamageText", LocalizedTextKey.MaxDamage, d => Number(d.lMaxDamage) + d.sMaxDamageHero),
+        ("MaxDamageText", LocalizedTextKey.MaxDamage, d => d.sMaxDamageHero.Length == 0 ? Number(d.lMaxDamage) : $"{Number(d.lMaxDamage)} ({d.sMaxDamageHero})"),
         ("LoopBonusText", LocalizedTextKey.RoundBonus, d => Number(d.calcLoopBonus())),
     ];
 

@@ -52,10 +52,16 @@ public sealed class BackGroundScript : Component
         Cover();
     }
 
-    protected override void Update() => Cover();
+    private (int, int) coveredFor;
+
+    protected override void Update()
+    {
+        if (coveredFor != (Screen.width, Screen.height)) Cover();
+    }
 
     private void Cover()
     {
+        coveredFor = (Screen.width, Screen.height);
         var visible = Screen.VisibleReferenceRect;
         var go = gameObject;
         var picture = go.GetComponent<Image>()?.sprite;
