@@ -7,11 +7,10 @@ namespace Lanternkeep.Bench;
 
 /// <summary>
 /// A 1920×1080 window without a frame-rate cap, for measuring what one frame costs. Needs a display
-/// (xvfb-run) and the CJK fonts: the packaged ones, or a folder named by LANTERNKEEP_FONT_DIR.
+/// (xvfb-run) and the packaged CJK fonts.
 /// </summary>
 public sealed class BenchWindow : IDisposable
 {
-    public const string FontDirVariable = "LANTERNKEEP_FONT_DIR";
 
     public BenchWindow()
     {
@@ -23,16 +22,7 @@ public sealed class BenchWindow : IDisposable
 
     public string DataDir { get; }
 
-    public static string FontFolder
-    {
-        get
-        {
-            var packaged = Path.Combine(AppContext.BaseDirectory, "Resources", FontLibrary.ResourceFolder);
-            if (Directory.Exists(packaged) && Directory.EnumerateFiles(packaged, "*.otf").Any()) return packaged;
-            return Environment.GetEnvironmentVariable(FontDirVariable)
-                ?? throw new InvalidOperationException($"no fonts in {packaged}; set {FontDirVariable} to a folder of the CJK faces");
-        }
-    }
+    public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "Resources", FontLibrary.ResourceFolder);
 
     public static void Draw(TextureCache textures, FontLibrary fonts)
     {

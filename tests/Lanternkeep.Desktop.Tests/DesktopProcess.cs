@@ -33,8 +33,6 @@ public static class DesktopProcess
         return new ProcessResult(process.ExitCode, output.Result, errors.Result);
     }
 
-    /// <summary>Options that point the program at the test fonts when the build has none packaged.</summary>
-    public static IEnumerable<string> FontOptions() => TestFonts.ArePackaged ? [] : ["--font-dir", TestFonts.Folder];
 }
 
 /// <summary>A test that opens a real window: it needs an X or Wayland display (CI runs it under xvfb-run).</summary>

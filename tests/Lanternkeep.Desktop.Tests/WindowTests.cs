@@ -16,7 +16,7 @@ public sealed class WindowTests : IDisposable
     {
         var shot = Path.Combine(folder, "shots", "fontcheck.png");
         // Sound on: without a sound card the window must fall back to silence, not fail.
-        var run = DesktopProcess.Run(["--scene", FontCheckScene.Name, "--screenshot", shot, "--data-dir", DataDir, .. DesktopProcess.FontOptions()]);
+        var run = DesktopProcess.Run(["--scene", FontCheckScene.Name, "--screenshot", shot, "--data-dir", DataDir]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var image = PngImage.Read(shot);
@@ -45,7 +45,7 @@ public sealed class WindowTests : IDisposable
     {
         var shot = Path.Combine(folder, "start.png");
         var run = DesktopProcess.Run(["--scene", "StartLoading", "--screenshot", shot, "--frames", "3", "--width", "960", "--height", "540",
-            "--data-dir", DataDir, "--mute", .. DesktopProcess.FontOptions()]);
+            "--data-dir", DataDir, "--mute"]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var image = PngImage.Read(shot);
@@ -64,7 +64,7 @@ public sealed class WindowTests : IDisposable
     public void Every_scene_opens_in_the_window_and_draws_a_picture(string scene)
     {
         var shot = Path.Combine(folder, scene + ".png");
-        var run = DesktopProcess.Run(["--scene", scene, "--screenshot", shot, "--frames", "30", "--data-dir", DataDir, "--mute", .. DesktopProcess.FontOptions()]);
+        var run = DesktopProcess.Run(["--scene", scene, "--screenshot", shot, "--frames", "30", "--data-dir", DataDir, "--mute"]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var image = PngImage.Read(shot);

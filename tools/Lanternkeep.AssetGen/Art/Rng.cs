@@ -26,7 +26,4 @@ public sealed class Rng(ulong seed)
     public double Range(double lo, double hi) => lo + (hi - lo) * Unit();
 
     public int Int(int lo, int hiExclusive) => lo + (int)(Next() % (ulong)(hiExclusive - lo));
-
-    /// <summary>Roughly normal (sum of uniforms), for noise that should not look blocky.</summary>
-    public double Gauss() => Unit() + Unit() + Unit() - 1.5;
 }

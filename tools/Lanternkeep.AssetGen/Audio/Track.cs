@@ -6,7 +6,6 @@ public sealed class Track(double bpm, int bars, int beatsPerBar = 4)
     private const double Rate = WavWriter.SampleRate;
     private readonly List<(Voice Voice, double Beat, double Length, double Midi, double Velocity)> notes = [];
 
-    public int Bars => bars;
     public int BeatsPerBar => beatsPerBar;
     public double Beats => bars * beatsPerBar;
     public int LoopSamples => (int)Math.Round(Beats * 60 / bpm * Rate);

@@ -50,13 +50,6 @@ public sealed class Canvas(int width, int height)
         }
     }
 
-    public Rgba Get(int x, int y)
-    {
-        var i = (y * Width + x) * 4;
-        var a = Pixels[i + 3];
-        return a <= 0 ? Rgba.Transparent : new Rgba(Pixels[i] / a, Pixels[i + 1] / a, Pixels[i + 2] / a, a);
-    }
-
     /// <summary>Draws another canvas scaled into the rectangle (box filter when shrinking).</summary>
     public void Draw(Canvas src, double dx, double dy, double dw, double dh, float opacity = 1f)
     {

@@ -25,16 +25,6 @@ public sealed class Mask(int x0, int y0, int width, int height)
                 m.Cover[y * m.Width + x] = At(x + x0, y + y0) * other.At(x + x0, y + y0);
         return m;
     }
-
-    /// <summary>Coverage of this mask where <paramref name="other"/> does not cover.</summary>
-    public Mask Subtract(Mask other)
-    {
-        var m = new Mask(X0, Y0, Width, Height);
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
-                m.Cover[y * Width + x] = Cover[y * Width + x] * (1 - other.At(x + X0, y + Y0));
-        return m;
-    }
 }
 
 /// <summary>Scanline coverage with exact horizontal spans and several sub-rows per pixel (anti-aliasing).</summary>
