@@ -117,7 +117,7 @@ public static class ParamSetScene
 
     /// <summary>A round picture button of the skin (arrows, plus, minus).</summary>
     private static Button RoundButton(GameObject panel, string name, string spritePath, float cx, float cy) =>
-        UiKit.Icon(panel, name, spritePath, cx, cy, 96, 96).AddComponent<Button>();
+        UiKit.IconButton(panel, name, spritePath, cx, cy, 96, 96);
 
     /// <summary>A label of digits or typed text: no key, but the current language's font.</summary>
     private static Text PlainLabel(GameObject parent, string name, float cx, float cy, float w, float h, string text,

@@ -39,9 +39,7 @@ public static class TownScene
     private static void Building<TIcon>(GameObject canvas, string name, string picture, float cx, float cy,
         LocalizedTextKey caption, string? levelFigure) where TIcon : TownIcon, new()
     {
-        var icon = UiKit.Icon(canvas, name, picture, cx, cy, 260, 260).gameObject;
-        icon.AddComponent<Button>();
-        icon.AddComponent<TIcon>();
+        UiKit.IconButton(canvas, name, picture, cx, cy, 260, 260).AddComponent<TIcon>();
 
         Plaque(canvas, name + "Plaque", cx, cy + 160, caption, levelFigure);
     }

@@ -94,6 +94,7 @@ public static class UiKit
         image.sprite = Sprite("UI/Button");
         image.border = ButtonBorder;
         var button = go.AddComponent<Button>();
+        button.onClick.AddListener(PlayClick);
         button.pressedSprite = Sprite("UI/ButtonPressed");
         button.disabledSprite = Sprite("UI/ButtonDisabled");
         var pad = Math.Min(24, w / 8);
@@ -101,6 +102,19 @@ public static class UiKit
             ? Localized(go, "Text", k, w / 2, h / 2, w - 2 * pad, h - 12, size)
             : Label(go, "Text", w / 2, h / 2, w - 2 * pad, h - 12, caption, size);
         label.wrap = false;
+        return button;
+    }
+
+    public const string ClickSound = "ui_menu_button_click_15";
+
+    /// <summary>Every button answers a press with a click, before whatever the press then does.</summary>
+    private static void PlayClick() => Data.Instance.soundManager.playLastingSE(ClickSound);
+
+    /// <summary>A picture that works as a button (facility buildings, arrows, plus and minus).</summary>
+    public static Button IconButton(GameObject parent, string name, string spritePath, float cx, float cy, float w, float h)
+    {
+        var button = Icon(parent, name, spritePath, cx, cy, w, h).AddComponent<Button>();
+        button.onClick.AddListener(PlayClick);
         return button;
     }
 

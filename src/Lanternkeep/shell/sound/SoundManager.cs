@@ -66,6 +66,13 @@ public sealed class SoundManager
         destroyStopSE();
     }
 
+    /// <summary>An effect that goes on when the screen changes, such as the click of a button that opens another.</summary>
+    public void playLastingSE(string seName)
+    {
+        playSE(seName);
+        SceneManager.DontDestroyOnLoad(cntSEObject[^1]);
+    }
+
     /// <summary>Removes the effects that have finished; effects of a screen that closed are already gone.</summary>
     public void destroyStopSE()
     {

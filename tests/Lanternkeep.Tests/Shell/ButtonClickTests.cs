@@ -1,0 +1,27 @@
+using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
+
+namespace Lanternkeep.Tests.Shell;
+
+[Collection("Engine")]
+public sealed class ButtonClickTests
+{
+    private static IEnumerable<string> EffectsPlayed() =>
+        SceneManager.FindObjectsOfType<AudioSource>()
+            .Where(s => s.gameObject.name.StartsWith(SoundManager.SEObjectPrefix, StringComparison.Ordinal))
+            .Select(s => s.clip?.name ?? "(none)");
+
+    [Theory]
+    [InlineData("Title", "SettingButton")]
+    [InlineData("Town", "TopSettingButton")]
+    [InlineData("Town", "TeamIcon")]
+    public void Pressing_a_button_or_a_building_clicks(string scene, string button)
+    {
+        using var game = GameHarness.Start(firstScene: scene);
+        game.Frames(1);
+
+        game.Tap(button);
+
+        Assert.Contains(UiKit.ClickSound, EffectsPlayed());
+    }
+}
