@@ -24,13 +24,12 @@ public sealed class BenchWindow : IDisposable
 
     public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "Resources", FontLibrary.ResourceFolder);
 
-    public static void Draw(TextureCache textures, FontLibrary fonts)
+    /// <summary>One frame's drawing, exactly as the game's window draws it.</summary>
+    public static void Draw(RaylibDrawContext drawing)
     {
-        Screen.width = Raylib.GetRenderWidth();
-        Screen.height = Raylib.GetRenderHeight();
+        DesktopHost.FollowWindowSize();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(DesktopHost.Background);
-        Renderer.Render(new RaylibDrawContext(textures, fonts));
+        DesktopHost.DrawScenes(drawing);
         Raylib.EndDrawing();
     }
 

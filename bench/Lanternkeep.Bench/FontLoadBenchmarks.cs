@@ -36,7 +36,7 @@ public class FontLoadBenchmarks
             RegisterHostScenes = FontCheckScene.Register,
         });
         host.Step(1 / 60f);
-        BenchWindow.Draw(textures, fonts);
+        BenchWindow.Draw(new RaylibDrawContext(textures, fonts));
     }
 
     [IterationCleanup]

@@ -33,6 +33,7 @@ public class FrameBenchmarks
     private BenchWindow window = null!;
     private TextureCache textures = null!;
     private FontLibrary fonts = null!;
+    private RaylibDrawContext drawing = null!;
     private GameHost host = null!;
     private Texture picture = null!;
 
@@ -42,6 +43,7 @@ public class FrameBenchmarks
         window = new BenchWindow();
         textures = new TextureCache();
         fonts = new FontLibrary(BenchWindow.FontFolder);
+        drawing = new RaylibDrawContext(textures, fonts);
         picture = WritePicture(Path.Combine(window.DataDir, "sprite.png"));
         host = GameApp.Start(new GameStartOptions
         {
@@ -57,7 +59,7 @@ public class FrameBenchmarks
     public void Frame()
     {
         host.Step(1 / 60f);
-        BenchWindow.Draw(textures, fonts);
+        BenchWindow.Draw(drawing);
     }
 
     [GlobalCleanup]

@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopOptions options;
     private readonly TextureCache textures = new();
     private readonly FontLibrary fonts;
+    private readonly RaylibDrawContext drawing;
     private readonly IAudioDevice audio;
     private readonly RaylibPlatformServices platform = new();
     private readonly InputTranslator input = new();
@@ -27,6 +28,7 @@ public sealed class DesktopHost : IDisposable
     {
         this.options = options;
         fonts = new FontLibrary(options.FontDir ?? Path.Combine(Resources.root, FontLibrary.ResourceFolder));
+        drawing = new RaylibDrawContext(textures, fonts);
         audio = RaylibAudioDevice.Open(options.Mute);
         game = GameApp.Start(new GameStartOptions
         {
@@ -72,14 +74,12 @@ public sealed class DesktopHost : IDisposable
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !platform.quitRequested)
         {
-            Screen.width = Raylib.GetRenderWidth();
-            Screen.height = Raylib.GetRenderHeight();
+            FollowWindowSize();
             input.Queue(RaylibInput.Read());
             game.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameDelta));
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Background);
-            Renderer.Render(new RaylibDrawContext(textures, fonts));
+            DrawScenes(drawing);
             platform.WritePendingCaptures();
             if (++frames == 1) Lanternkeep.Engine.Debug.Log($"first frame drawn {sinceStart.ElapsedMilliseconds} ms after start");
             if (options.Screenshot is { } path && frames >= options.Frames)
@@ -92,6 +92,20 @@ public sealed class DesktopHost : IDisposable
             Raylib.EndDrawing();
         }
         return 0;
+    }
+
+    /// <summary>The layout is fitted to the window's current size, whatever the player resized it to.</summary>
+    public static void FollowWindowSize()
+    {
+        Screen.width = Raylib.GetRenderWidth();
+        Screen.height = Raylib.GetRenderHeight();
+    }
+
+    /// <summary>Clears the window and draws every loaded scene; call between BeginDrawing and EndDrawing.</summary>
+    public static void DrawScenes(RaylibDrawContext drawing)
+    {
+        Raylib.ClearBackground(Background);
+        Renderer.Render(drawing);
     }
 
     public void Dispose()
