@@ -68,17 +68,7 @@ internal sealed class TempResources : IDisposable
         w.Write(new byte[samples]);
     }
 
-    /// <summary>Only the signature and header the engine reads for the size.</summary>
-    public void Png(string path, int width, int height)
-    {
-        using var w = new BinaryWriter(System.IO.File.Create(File(path, ".png")));
-        w.Write(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13 });
-        w.Write(Encoding.ASCII.GetBytes("IHDR"));
-        w.Write(BigEndian(width));
-        w.Write(BigEndian(height));
-    }
+    public void Png(string path, int width, int height) => PngHeader.Write(File(path, ".png"), width, height);
 
     public void Text(string path, string text) => System.IO.File.WriteAllText(File(path, ".json"), text);
-
-    private static byte[] BigEndian(int v) => [(byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v];
 }

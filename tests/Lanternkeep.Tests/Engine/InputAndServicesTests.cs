@@ -138,13 +138,7 @@ public sealed class InputAndServicesTests : IDisposable
     {
         Resources.root = dataDir;
         var folder = Directory.CreateDirectory(Path.Combine(dataDir, "Pics")).FullName;
-        foreach (var n in new[] { "b", "a10", "a2", "B" }) WriteTinyPng(Path.Combine(folder, n + ".png"));
+        foreach (var n in new[] { "b", "a10", "a2", "B" }) PngHeader.Write(Path.Combine(folder, n + ".png"));
         Assert.Equal(["B", "a10", "a2", "b"], Resources.LoadAllTextures("Pics").Select(t => t.name));
-    }
-
-    internal static void WriteTinyPng(string path)
-    {
-        byte[] header = [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0, 4, 0, 0, 0, 4];
-        File.WriteAllBytes(path, header);
     }
 }

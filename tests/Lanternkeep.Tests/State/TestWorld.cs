@@ -73,21 +73,7 @@ internal sealed class TestWorld : IDisposable
         {
             var dir = Path.Combine(resourcesRoot, "BattleImg", "Chara", folder);
             Directory.CreateDirectory(dir);
-            foreach (var name in names) File.WriteAllBytes(Path.Combine(dir, name + ".png"), TinyPng);
-        }
-    }
-
-    private static byte[] TinyPng
-    {
-        get
-        {
-            var png = new byte[33];
-            new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(png, 0);
-            BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), 8);
-            BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), 8);
-            png[24] = 8;
-            png[25] = 6;
-            return png;
+            foreach (var name in names) PngHeader.Write(Path.Combine(dir, name + ".png"));
         }
     }
 
