@@ -15,8 +15,6 @@ public static class ParamSetScene
     public const string TEAM_NAME_INPUT = "TeamNameInput";
     public const string DECIDE_BUTTON = "DecideButton";
     public const string REMAIN_POINT_TEXT = "RemainPointNumText";
-    public const long START_HP = 100;
-    public const long START_STAT = 10;
 
     private const float RowTop = 255;
     private const float RowGap = 115;
@@ -25,10 +23,10 @@ public static class ParamSetScene
 
     private static readonly StatRow[] Rows =
     [
-        new("HP", LocalizedTextKey.HP, LocalizedTextKey.HPDetail, START_HP),
-        new("Attack", LocalizedTextKey.Attack, LocalizedTextKey.AttackDetail, START_STAT),
-        new("Guard", LocalizedTextKey.Defense, LocalizedTextKey.DefenceDetail, START_STAT),
-        new("Speed", LocalizedTextKey.Agility, LocalizedTextKey.AgilityDetail, START_STAT),
+        new("HP", LocalizedTextKey.HP, LocalizedTextKey.HPDetail, ParamSetData.START_HP),
+        new("Attack", LocalizedTextKey.Attack, LocalizedTextKey.AttackDetail, ParamSetData.START_STAT),
+        new("Guard", LocalizedTextKey.Defense, LocalizedTextKey.DefenceDetail, ParamSetData.START_STAT),
+        new("Speed", LocalizedTextKey.Agility, LocalizedTextKey.AgilityDetail, ParamSetData.START_STAT),
     ];
 
     public static void Build(Scene s)

@@ -13,17 +13,17 @@ public static class SceneCatalog
         SceneManager.Register("Setting", SettingScene.Build);
         SceneManager.Register("ParamSet", ParamSetScene.Build);
         SceneManager.Register("Town", TownScene.Build);
-        SceneManager.Register("Battle", ShellScene.WithHeader("Backgrounds/Battle", LocalizedTextKey.Battle));
+        SceneManager.Register("Battle", FrameScreen.WithHeader("Backgrounds/Battle", LocalizedTextKey.Battle));
         SceneManager.Register("Result", ResultScene.Build);
-        SceneManager.Register("Patrol", ShellScene.WithHeader("Backgrounds/Facility", LocalizedTextKey.Search));
-        SceneManager.Register("Research", ShellScene.WithHeader("Backgrounds/Facility", LocalizedTextKey.Study));
-        SceneManager.Register("Recruit", ShellScene.WithHeader("Backgrounds/Facility", LocalizedTextKey.Recruit));
-        SceneManager.Register("Training", ShellScene.WithHeader("Backgrounds/Facility", LocalizedTextKey.Training));
-        SceneManager.Register("Team", ShellScene.WithHeader("Backgrounds/Facility", LocalizedTextKey.GuardiansStatus));
-        SceneManager.Register("Hotel", ShellScene.WithHeader("Backgrounds/Facility", LocalizedTextKey.Rest));
-        SceneManager.Register("Reward", ShellScene.WithHeader("Backgrounds/Reward", LocalizedTextKey.Reward));
-        SceneManager.Register("UseBonus", ShellScene.WithoutHeader("Backgrounds/Shop", LocalizedTextKey.UseRoundPlayBonus, "UseBonusReturnButton", "Title"));
-        SceneManager.Register("GenerateBonus", ShellScene.WithoutHeader("Backgrounds/Generator", LocalizedTextKey.Generate, "GenerateReturnButton", "Title"));
+        SceneManager.Register("Patrol", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Search));
+        SceneManager.Register("Research", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Study));
+        SceneManager.Register("Recruit", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Recruit));
+        SceneManager.Register("Training", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Training));
+        SceneManager.Register("Team", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.GuardiansStatus));
+        SceneManager.Register("Hotel", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Rest));
+        SceneManager.Register("Reward", FrameScreen.WithHeader("Backgrounds/Reward", LocalizedTextKey.Reward));
+        SceneManager.Register("UseBonus", FrameScreen.WithoutHeader("Backgrounds/Shop", LocalizedTextKey.UseRoundPlayBonus, "UseBonusReturnButton", "Title"));
+        SceneManager.Register("GenerateBonus", FrameScreen.WithoutHeader("Backgrounds/Generator", LocalizedTextKey.Generate, "GenerateReturnButton", "Title"));
         SceneManager.Register(RankingScene.SceneName, RankingScene.Build);
     }
 }

@@ -18,7 +18,7 @@ public sealed class ParamSetTests
         Assert.Equal(Data.TEAM_NAME, screen.NameField.text);
         Assert.Equal(ParamSetScreen.Portraits[0], screen.Portrait);
         Assert.False(UiKit.IsShown(screen.Game.Find(ParamSetData.NAME_WARNING_TEXT)));
-        Assert.Equal([ParamSetScene.START_HP, ParamSetScene.START_STAT, ParamSetScene.START_STAT, ParamSetScene.START_STAT],
+        Assert.Equal([ParamSetData.START_HP, ParamSetData.START_STAT, ParamSetData.START_STAT, ParamSetData.START_STAT],
             new[] { "HPPointText", "AttackPointText", "GuardPointText", "SpeedPointText" }.Select(screen.Value));
     }
 

@@ -3,25 +3,6 @@ using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 
-public static partial class LibMgr
-{
-    /// <summary>Scales the layout by whichever side keeps the whole 1920×1080 reference inside the window.</summary>
-    public static void FitScreen(Canvas canvas)
-    {
-        var w = Screen.width / Screen.ReferenceWidth;
-        var h = Screen.height / Screen.ReferenceHeight;
-        canvas.matchWidthOrHeight = w < h ? 0 : 1;
-        Debug.Log($"matchWidthOrHeight : {canvas.matchWidthOrHeight.ToString(CultureInfo.InvariantCulture)}, fHighRate : {h.ToString("F2", CultureInfo.InvariantCulture)}, fWidthRate : {w.ToString("F2", CultureInfo.InvariantCulture)}");
-    }
-
-    /// <summary>Sets the text and the current language's font.</summary>
-    public static void SetLocalize(ref Text text, string sText)
-    {
-        text.text = sText;
-        text.font = AutoLocalization.LocalizationData.Entity?.GetLocalizedFont();
-    }
-}
-
 /// <summary>Fits its canvas when the layout is set up, and again whenever the window changes size.</summary>
 public sealed class CanvasEx : Component
 {

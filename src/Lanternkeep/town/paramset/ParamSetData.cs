@@ -9,6 +9,9 @@ namespace Lanternkeep;
 public sealed class ParamSetData
 {
     public const string NAME_WARNING_TEXT = "NameWarningText";
+    /// <summary>The own hero's stats before the player spends the setup points.</summary>
+    public const long START_HP = 100;
+    public const long START_STAT = 10;
 
     private static ParamSetData? instance;
 

@@ -5,9 +5,10 @@ namespace Lanternkeep;
 
 /// <summary>
 /// The plain form of a screen whose own controls come later: its background, a card with the screen's
-/// name and one button that leads back. Esc presses that button.
+/// name and one button that leads back. Esc presses that button. Such a screen is registered straight
+/// from here and gets a builder of its own in scenes/ when its controls are built.
 /// </summary>
-public static class ShellScene
+public static class FrameScreen
 {
     /// <summary>A screen under the hub header whose button returns to the town.</summary>
     public static Action<Scene> WithHeader(string backgroundPath, LocalizedTextKey title) => _ =>

@@ -1,4 +1,5 @@
 using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 
@@ -7,4 +8,11 @@ public static partial class LibMgr
 {
     /// <summary>Empty when the text table is missing; that fault has been logged when the table was looked for.</summary>
     public static string GetLocalize(LocalizedTextKey emKey) => LocalizationData.Entity?.GetLocalizedText(emKey) ?? "";
+
+    /// <summary>Sets the text and the current language's font.</summary>
+    public static void SetLocalize(ref Text text, string sText)
+    {
+        text.text = sText;
+        text.font = LocalizationData.Entity?.GetLocalizedFont();
+    }
 }
