@@ -20,6 +20,10 @@ public sealed record GameStartOptions
     public bool ContinueAfterScriptErrors { get; init; }
     /// <summary>Scenes the host adds beside the game's own (checks of the window, not part of the game).</summary>
     public Action? RegisterHostScenes { get; init; }
+    /// <summary>False keeps the log to its file and history (a test run prints nothing).</summary>
+    public bool LogToConsole { get; init; } = true;
+    /// <summary>Runs on the fresh process just before the first scene opens: a test's starting state.</summary>
+    public Action? BeforeFirstScene { get; init; }
 }
 
 /// <summary>Boots the game on a fresh engine; the window and the test harness both start here.</summary>
@@ -30,7 +34,8 @@ public static class GameApp
     public static GameHost Start(GameStartOptions options)
     {
         GameHost.ResetEngine();
-        AutoLocalization.LocalizationData.ResetEntity();
+        GameProcess.Reset();
+        Debug.echoToConsole = options.LogToConsole;
         if (options.AudioDevice != null) AudioSystem.device = options.AudioDevice;
         if (options.Platform != null) Application.services = options.Platform;
         if (options.TextMeasurer != null) Renderer.textMeasurer = options.TextMeasurer;
@@ -42,14 +47,10 @@ public static class GameApp
         Debug.SetLogFile(Path.Combine(Application.persistentDataPath, LogFileName));
         if (options.Language != null) Application.systemLanguageOverride = LanguageFromCode(options.Language);
         GameRandom.InitState(options.Seed ?? Environment.TickCount64);
-        // A new process knows no game and no save yet; one test host runs many of them.
-        SaveData.Reset();
-        SaveRecovery.Reset();
-        Data.ForgetInstance();
-        ParamSetData.ResetInstance();
         FollowLanguageFont();
         SceneCatalog.RegisterAll();
         options.RegisterHostScenes?.Invoke();
+        options.BeforeFirstScene?.Invoke();
         var host = new GameHost();
         SceneManager.LoadScene(options.FirstScene);
         return host;

@@ -48,6 +48,13 @@ public static class Debug
         lock (Gate) history.Clear();
     }
 
+    internal static void Reset()
+    {
+        SetLogFile(null);
+        ClearHistory();
+        echoToConsole = true;
+    }
+
     private static void Write(LogLevel level, object? message)
     {
         var text = message?.ToString() ?? "null";

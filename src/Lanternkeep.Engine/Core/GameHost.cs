@@ -49,7 +49,10 @@ public sealed class GameHost
             .Where(c => c.isActiveAndEnabled && c.awoken)
             .ToArray();
 
-    /// <summary>Returns every engine-wide table to its starting state (tests start each case from here).</summary>
+    /// <summary>
+    /// Returns every static of the engine to its starting state: the game's start and every test begin here.
+    /// A reflection test fails on any mutable static that this leaves as it was.
+    /// </summary>
     public static void ResetEngine()
     {
         SceneManager.Reset();
@@ -60,8 +63,11 @@ public sealed class GameHost
         Screen.Reset();
         Application.Reset();
         PlayerPrefs.Reload();
-        Debug.ClearHistory();
+        Debug.Reset();
         AudioSystem.Reset();
         Text.ResetDefaults();
+        Renderer.Reset();
+        ScriptGuard.Reset();
+        GameRandom.Reset();
     }
 }

@@ -2,6 +2,13 @@ using System.Numerics;
 
 namespace Lanternkeep.Engine;
 
+/// <summary>A lookup of an object that must exist found nothing; the message names the object, the wanted type and the scene.</summary>
+public sealed class ObjectNotFoundException(string message) : InvalidOperationException(message)
+{
+    internal static ObjectNotFoundException NoObject(string name, Type wanted, string where) =>
+        new($"no {wanted.Name} '{name}' {where}");
+}
+
 /// <summary>
 /// A named node of a scene: position and size on the 1920×1080 reference plane (y grows downward),
 /// a parent, children and components.
@@ -99,7 +106,7 @@ public sealed class GameObject
     }
 
     public T RequireComponent<T>() where T : class =>
-        GetComponent<T>() ?? throw new InvalidOperationException($"'{name}' has no {typeof(T).Name}");
+        GetComponent<T>() ?? throw new ObjectNotFoundException($"'{name}' in scene {scene?.name ?? "(none)"} has no {typeof(T).Name}");
 
     public IEnumerable<T> GetComponents<T>() where T : class => components.OfType<T>();
 
@@ -133,6 +140,15 @@ public sealed class GameObject
     public GameObject? FindChild(string childName) =>
         SelfAndDescendants().FirstOrDefault(go => go.name == childName && !go.destroyed);
 
+    /// <summary>Like <see cref="FindChild"/>, for an object that must exist: throws naming it, this object and the scene.</summary>
+    public GameObject GetChild(string childName) => GetChild(childName, typeof(GameObject));
+
+    /// <summary>The component of a descendant that must exist; throws naming both, the type and the scene.</summary>
+    public T GetChild<T>(string childName) where T : class => GetChild(childName, typeof(T)).RequireComponent<T>();
+
+    private GameObject GetChild(string childName, Type wanted) =>
+        FindChild(childName) ?? throw ObjectNotFoundException.NoObject(childName, wanted, $"below '{name}' in scene {scene?.name ?? "(none)"}");
+
     public Vector2 worldScale => parent == null ? localScale : parent.worldScale * localScale;
 
     public Vector2 worldPivot => parent == null ? localPosition : parent.worldRect.Position + localPosition * parent.worldScale;
@@ -156,7 +172,17 @@ public sealed class GameObject
         return this;
     }
 
+    /// <summary>The active object of that name in any loaded scene, or null: for objects a screen may lack.</summary>
     public static GameObject? Find(string name) => SceneManager.FindObject(name);
+
+    /// <summary>Like <see cref="Find"/>, for an object that must exist: throws naming it and the loaded scenes.</summary>
+    public static GameObject Get(string name) => Get(name, typeof(GameObject));
+
+    /// <summary>The component of an object that must exist; throws naming the object, the type and the scene.</summary>
+    public static T Get<T>(string name) where T : class => Get(name, typeof(T)).RequireComponent<T>();
+
+    private static GameObject Get(string name, Type wanted) =>
+        Find(name) ?? throw ObjectNotFoundException.NoObject(name, wanted, "active in scene " + SceneManager.LoadedSceneNames);
 
     public static void Destroy(GameObject go) => go.DestroyNow();
 

@@ -12,6 +12,9 @@ public static class GameRandom
 
     static GameRandom() => InitState(Environment.TickCount64);
 
+    /// <summary>A reset process draws the same numbers until someone seeds it.</summary>
+    internal static void Reset() => InitState(0);
+
     public static void InitState(long seed)
     {
         var x = (ulong)seed;

@@ -39,7 +39,9 @@ public static class Resources
     private static readonly Dictionary<string, Func<GameObject?, GameObject>> templates = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, object> cache = new(StringComparer.Ordinal);
 
-    public static string root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+    private static readonly string PackagedRoot = Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public static string root { get; set; } = PackagedRoot;
 
     public static Texture LoadTexture(string path) => (Texture)Cached("tex:" + path, () =>
     {
@@ -84,9 +86,13 @@ public static class Resources
 
     internal static void Reset()
     {
+        root = PackagedRoot;
         templates.Clear();
-        cache.Clear();
+        ForgetLoaded();
     }
+
+    /// <summary>Forgets what was read, so changed files are read again.</summary>
+    internal static void ForgetLoaded() => cache.Clear();
 
     private static object Cached(string key, Func<object> load)
     {

@@ -21,6 +21,9 @@ public static class SceneManager
 
     public static IReadOnlyList<Scene> LoadedScenes => loaded;
 
+    /// <summary>"Town", or "Result + Ranking" with an overlay; for messages.</summary>
+    public static string LoadedSceneNames => loaded.Count == 0 ? "(none)" : string.Join(" + ", loaded.Select(s => s.name));
+
     public static void Register(string name, Action<Scene> builder) => builders[name] = builder;
 
     public static bool IsRegistered(string name) => builders.ContainsKey(name);

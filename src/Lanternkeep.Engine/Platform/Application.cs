@@ -38,11 +38,13 @@ public static class Application
 
     public static IPlatformServices services { get; set; } = new HeadlessPlatformServices();
 
-    public static string companyName { get; set; } = "Lanternkeep";
-    public static string productName { get; set; } = "Lanternkeep";
+    private const string DefaultName = "Lanternkeep";
+    private static readonly string EntryVersion = Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
 
-    public static string version { get; set; } =
-        Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
+    public static string companyName { get; set; } = DefaultName;
+    public static string productName { get; set; } = DefaultName;
+
+    public static string version { get; set; } = EntryVersion;
 
     /// <summary>Overrides the device's language (a test, or a command-line choice); null reads the device.</summary>
     public static SystemLanguage? systemLanguageOverride { get; set; }
@@ -101,6 +103,8 @@ public static class Application
     internal static void Reset()
     {
         dataPath = null;
+        companyName = productName = DefaultName;
+        version = EntryVersion;
         services = new HeadlessPlatformServices();
         systemLanguageOverride = null;
     }

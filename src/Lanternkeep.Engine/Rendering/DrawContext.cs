@@ -57,6 +57,8 @@ public static class Renderer
 {
     public static ITextMeasurer textMeasurer { get; set; } = new ApproximateTextMeasurer();
 
+    internal static void Reset() => textMeasurer = new ApproximateTextMeasurer();
+
     public static void Render(IDrawContext context)
     {
         foreach (var scene in SceneManager.AllScenes())

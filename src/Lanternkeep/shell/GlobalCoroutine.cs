@@ -29,6 +29,8 @@ public sealed class GlobalCoroutine : Component
         GameObject.Destroy(gameObject);
     }
 
+    internal static void Reset() => inFirst = false;
+
     public static IEnumerator DoLast()
     {
         while (inFirst) yield return new WaitForSeconds(0.1f);

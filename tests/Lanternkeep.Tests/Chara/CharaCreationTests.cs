@@ -108,7 +108,7 @@ public sealed class CharaCreationTests : IDisposable
         var folder = Path.Combine(world.ResourcesRoot, "BattleImg", "Chara", "Enemy");
         File.Delete(Path.Combine(folder, "enemy_a.png"));
         File.Delete(Path.Combine(folder, "enemy_b.png"));
-        Resources.Reset(); // content is read once; this test changes it under the running game
+        Resources.ForgetLoaded(); // content is read once; this test changes it under the running game
         Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal("BattleImg/Chara/Enemy/enemy_c", new Enemy(2).sImage));
     }
 

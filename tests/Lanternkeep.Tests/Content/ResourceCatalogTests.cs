@@ -1,5 +1,6 @@
 using Lanternkeep.AssetGen.Imaging;
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Content;
 
@@ -9,7 +10,7 @@ public sealed class ResourceCatalogTests
 {
     public ResourceCatalogTests()
     {
-        GameHost.ResetEngine();
+        TestProcess.Reset();
         Resources.root = ContentFolder.Root;
     }
 

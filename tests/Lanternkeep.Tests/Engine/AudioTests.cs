@@ -1,4 +1,5 @@
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -21,8 +22,7 @@ public sealed class AudioTests
     [Fact]
     public void The_game_mixer_routes_music_and_effects_under_the_master_with_its_stored_levels()
     {
-        GameHost.ResetEngine();
-        Resources.root = Path.Combine(AppContext.BaseDirectory, "Resources");
+        TestProcess.Reset();
 
         var mixer = AudioMixer.Load("Audio/AudioMixer");
 
@@ -36,7 +36,7 @@ public sealed class AudioTests
         Assert.False(mixer.SetFloat("Voice", 0));
 
         mixer.SetFloat("Master", -20);
-        GameHost.ResetEngine();
+        TestProcess.Reset();
         Assert.True(AudioMixer.Load("Audio/AudioMixer").GetFloat("Master", out var master));
         Assert.Equal(0, master);
     }
@@ -44,8 +44,8 @@ public sealed class AudioTests
     [Fact]
     public void A_playing_source_hears_mixer_changes_in_the_next_frame()
     {
+        TestProcess.Reset();
         using var res = new TempResources();
-        GameHost.ResetEngine();
         var device = new RecordingAudioDevice();
         AudioSystem.device = device;
         res.Text("Audio/Mixer", """
@@ -77,8 +77,8 @@ public sealed class AudioTests
     [InlineData(true, 120, true)]
     public void On_the_silent_device_a_clip_played_once_ends_after_its_length(bool loop, int frames, bool playing)
     {
+        TestProcess.Reset();
         using var res = new TempResources();
-        GameHost.ResetEngine();
         res.Wav("Audio/SE/click", 0.5f);
         var host = new GameHost();
         var source = new GameObject("se").AddComponent<AudioSource>();
@@ -95,8 +95,8 @@ public sealed class AudioTests
     [Fact]
     public void Destroying_the_object_of_a_playing_source_stops_its_voice()
     {
+        TestProcess.Reset();
         using var res = new TempResources();
-        GameHost.ResetEngine();
         res.Wav("Audio/BGM/theme", 2f);
         var host = new GameHost();
         var go = new GameObject("bgmPlayer");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -11,7 +12,7 @@ public sealed class InputAndServicesTests : IDisposable
 
     public InputAndServicesTests()
     {
-        GameHost.ResetEngine();
+        TestProcess.Reset();
         Application.persistentDataPath = dataDir;
     }
 

@@ -1,4 +1,5 @@
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -8,7 +9,7 @@ public sealed class LifecycleAndSceneTests
     private readonly GameHost host = new();
     private readonly List<string> journal = [];
 
-    public LifecycleAndSceneTests() => GameHost.ResetEngine();
+    public LifecycleAndSceneTests() => TestProcess.Reset();
 
     private void RegisterRecorded(string scene, params string[] objects) =>
         SceneManager.Register(scene, _ =>
@@ -152,7 +153,7 @@ public sealed class ScriptGuardTests
         protected override void Update() => updates++;
     }
 
-    public ScriptGuardTests() => GameHost.ResetEngine();
+    public ScriptGuardTests() => TestProcess.Reset();
 
     [Fact]
     public void In_the_window_a_failing_script_is_logged_and_the_others_go_on()

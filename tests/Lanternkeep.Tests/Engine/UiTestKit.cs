@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -55,7 +56,7 @@ internal sealed class UiScene
 
     public UiScene()
     {
-        GameHost.ResetEngine();
+        TestProcess.Reset();
         Renderer.textMeasurer = measurer;
         canvas = Canvas.Create().gameObject;
     }

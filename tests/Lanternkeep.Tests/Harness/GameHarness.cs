@@ -23,11 +23,11 @@ public sealed class GameHarness : IDisposable
 
     public string CurrentScene => SceneManager.activeScene?.name ?? "(none)";
 
+    /// <param name="beforeFirstScene">Sets up the fresh process (the game state, stand-in scenes) before the first scene opens.</param>
     public static GameHarness Start(long seed = 7, string? language = null, string firstScene = "StartLoading",
-        GameSettings? settings = null, string? dataDir = null)
+        GameSettings? settings = null, string? dataDir = null, Action? beforeFirstScene = null)
     {
         dataDir ??= Directory.CreateTempSubdirectory("lanternkeep-test-").FullName;
-        Debug.echoToConsole = false;
         var host = GameApp.Start(new GameStartOptions
         {
             DataDir = dataDir,
@@ -35,6 +35,8 @@ public sealed class GameHarness : IDisposable
             Seed = seed,
             FirstScene = firstScene,
             Settings = settings ?? new GameSettings(),
+            LogToConsole = false,
+            BeforeFirstScene = beforeFirstScene,
         });
         return new GameHarness(host, dataDir);
     }
@@ -55,11 +57,9 @@ public sealed class GameHarness : IDisposable
         if (!condition()) throw new TimeoutException($"{what} did not happen within {maxFrames} frames (scene {CurrentScene})");
     }
 
-    public GameObject Find(string name) =>
-        SceneManager.FindObject(name) ?? throw new InvalidOperationException($"no active object '{name}' in scene {CurrentScene}");
+    public GameObject Find(string name) => GameObject.Get(name);
 
-    public T Find<T>(string name) where T : class =>
-        Find(name).GetComponent<T>() ?? throw new InvalidOperationException($"'{name}' in scene {CurrentScene} has no {typeof(T).Name}");
+    public T Find<T>(string name) where T : class => GameObject.Get<T>(name);
 
     public bool Exists(string name) => SceneManager.FindObject(name) != null;
 
@@ -102,8 +102,7 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
-        Debug.SetLogFile(null);
-        GameHost.ResetEngine();
+        TestProcess.Reset();
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
     }

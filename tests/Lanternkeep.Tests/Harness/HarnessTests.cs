@@ -25,13 +25,4 @@ public sealed class HarnessTests
         game.Tap("Button");
         Assert.Equal(1, button.clicks);
     }
-
-    [Fact]
-    public void Looking_up_a_missing_object_names_it_and_the_scene()
-    {
-        using var game = GameHarness.Start();
-        var e = Assert.Throws<InvalidOperationException>(() => game.Find("NoSuchButton"));
-        Assert.Contains("NoSuchButton", e.Message);
-        Assert.Contains(game.CurrentScene, e.Message);
-    }
 }

@@ -1,5 +1,6 @@
 using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Localization;
 
@@ -17,12 +18,10 @@ internal sealed class LocalizationSandbox : IDisposable
 
     public LocalizationSandbox(SystemLanguage deviceLanguage = SystemLanguage.English)
     {
-        GameHost.ResetEngine();
-        LocalizationData.ResetEntity();
+        TestProcess.Reset();
         folder = Directory.CreateTempSubdirectory("lanternkeep-localization-").FullName;
         Application.persistentDataPath = Path.Combine(folder, "data");
         Application.systemLanguageOverride = deviceLanguage;
-        Resources.root = PackagedResources;
     }
 
     public static LocalizationData Entity =>
@@ -39,8 +38,7 @@ internal sealed class LocalizationSandbox : IDisposable
 
     public void Dispose()
     {
-        LocalizationData.ResetEntity();
-        Resources.root = PackagedResources;
+        TestProcess.Reset();
         Directory.Delete(folder, recursive: true);
     }
 }

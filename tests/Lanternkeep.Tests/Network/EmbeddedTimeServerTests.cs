@@ -1,17 +1,17 @@
 using System.Net;
 using System.Net.Sockets;
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Network;
 
 [Collection("Engine")]
 public sealed class EmbeddedTimeServerTests : IDisposable
 {
-    private readonly GameSettings savedSettings = GameSettings.Current;
 
-    public EmbeddedTimeServerTests() => GameHost.ResetEngine();
+    public EmbeddedTimeServerTests() => TestProcess.Reset();
 
-    public void Dispose() => GameSettings.Current = savedSettings;
+    public void Dispose() => TestProcess.Reset();
 
     [Fact]
     public void Without_a_host_setting_the_game_asks_its_own_server_on_loopback()

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.RegularExpressions;
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 using Lanternkeep.TimeServer;
 
 namespace Lanternkeep.Tests.Network;
@@ -10,11 +11,10 @@ namespace Lanternkeep.Tests.Network;
 public sealed class NetworkTimeClientTests : IDisposable
 {
     private static readonly DateTime NewYearsEve = new(2021, 12, 31, 23, 59, 59);
-    private readonly GameSettings savedSettings = GameSettings.Current;
 
-    public NetworkTimeClientTests() => GameHost.ResetEngine();
+    public NetworkTimeClientTests() => TestProcess.Reset();
 
-    public void Dispose() => GameSettings.Current = savedSettings;
+    public void Dispose() => TestProcess.Reset();
 
     [Fact]
     public void Fetch_from_the_time_server_logs_each_step_and_returns_its_time()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Network;
 
@@ -8,7 +9,7 @@ public sealed class ParseDateTests : IDisposable
 {
     private readonly CultureInfo savedCulture = CultureInfo.CurrentCulture;
 
-    public ParseDateTests() => GameHost.ResetEngine();
+    public ParseDateTests() => TestProcess.Reset();
 
     public void Dispose() => CultureInfo.CurrentCulture = savedCulture;
 

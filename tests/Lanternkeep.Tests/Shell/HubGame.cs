@@ -8,13 +8,11 @@ internal static class HubGame
 {
     public static GameHarness At(string scene, Action<Data>? setUp = null, string? language = null, GameSettings? settings = null)
     {
-        var game = GameHarness.Start(language: language, firstScene: scene, settings: settings);
-        SaveData.Reset();
-        SaveRecovery.Reset();
-        Data.ResetInstance();
-        InterstitialAds.Reset();
-        setUp?.Invoke(Data.Instance);
-        TopInterface.LoadScene(scene);
+        var game = GameHarness.Start(language: language, firstScene: scene, settings: settings, beforeFirstScene: () =>
+        {
+            setUp?.Invoke(Data.Instance);
+            Data.Instance.sLoadScene = scene;
+        });
         game.Frames(1);
         return game;
     }

@@ -1,5 +1,6 @@
 using Lanternkeep.Engine;
 using Lanternkeep.Tests.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Shell;
 
@@ -12,8 +13,7 @@ public sealed class HubSoundTests : IDisposable
 
     public HubSoundTests()
     {
-        GameHost.ResetEngine();
-        Debug.echoToConsole = false;
+        TestProcess.Reset();
         resources = new TempResources();
         File.Copy(Path.Combine(AppContext.BaseDirectory, "Resources", "Audio", "AudioMixer.json"),
             Path.Combine(Directory.CreateDirectory(Path.Combine(resources.root, "Audio")).FullName, "AudioMixer.json"));
@@ -28,7 +28,7 @@ public sealed class HubSoundTests : IDisposable
 
     public void Dispose()
     {
-        GameHost.ResetEngine();
+        TestProcess.Reset();
         resources.Dispose();
     }
 

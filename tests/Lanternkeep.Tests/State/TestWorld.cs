@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.State;
 
@@ -13,27 +14,20 @@ internal sealed class TestWorld : IDisposable
     public static readonly string[] HeroPortraits = ["hero_a", "hero_b", "hero_c"];
     public static readonly string[] EnemyPortraits = ["enemy_a", "enemy_b", "enemy_c"];
 
-    private readonly string previousRoot = Resources.root;
     private readonly string root = Path.Combine(Path.GetTempPath(), "lk-state-" + Guid.NewGuid().ToString("N"));
 
     public TestWorld(long seed = 1)
     {
-        GameHost.ResetEngine();
-        Debug.echoToConsole = false;
+        TestProcess.Reset();
         DataDir = Path.Combine(root, "data");
         ResourcesRoot = Path.Combine(root, "Resources");
         Directory.CreateDirectory(DataDir);
         WritePortraits(ResourcesRoot);
         CopyPackaged(ResourcesRoot, "Localization", "Audio/AudioMixer.json", "Audio/SE/aleart05.wav", "UI/PanelDark.png");
         Resources.root = ResourcesRoot;
-        LocalizationData.ResetEntity();
         Application.persistentDataPath = DataDir;
-        GameSettings.Current = new GameSettings();
         LocalizationData.Entity!.ChangeLanguage(AvailableLanguage.English);
         GameRandom.InitState(seed);
-        SaveData.Reset();
-        SaveData.fileSystem = DiskSaveFileSystem.Instance;
-        SaveRecovery.Reset();
         SceneManager.Register("Result", _ => { });
         Data.ResetInstance();
     }
@@ -79,10 +73,7 @@ internal sealed class TestWorld : IDisposable
 
     public void Dispose()
     {
-        Resources.root = previousRoot;
-        SaveData.Reset();
-        SaveData.fileSystem = DiskSaveFileSystem.Instance;
-        Debug.echoToConsole = true;
+        TestProcess.Reset();
         try { Directory.Delete(root, recursive: true); }
         catch (IOException) { }
     }

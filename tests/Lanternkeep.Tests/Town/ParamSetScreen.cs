@@ -22,18 +22,19 @@ internal sealed class ParamSetScreen : IDisposable
 
     private static readonly string[] SharedContent = ["Localization", "Fonts", "Audio"];
 
-    private readonly string previousRoot = Resources.root;
     private readonly string root = Path.Combine(Path.GetTempPath(), "lk-paramset-" + Guid.NewGuid().ToString("N"));
 
     public ParamSetScreen(long lInitParamLevel = 1)
     {
         var resources = Path.Combine(root, "Resources");
         WriteResources(resources);
-        Resources.root = resources;
-        ParamSetData.ResetInstance();
-        Game = GameHarness.Start(seed: 7, firstScene: "ParamSet");
-        SceneManager.Register("Town", _ => { });
-        NewRun(lInitParamLevel);
+        Game = GameHarness.Start(seed: 7, firstScene: "ParamSet", beforeFirstScene: () =>
+        {
+            Resources.root = resources;
+            SceneManager.Register("Town", _ => { });
+            SeedRun(lInitParamLevel);
+        });
+        Game.Frames(1);
     }
 
     public GameHarness Game { get; }
@@ -43,11 +44,17 @@ internal sealed class ParamSetScreen : IDisposable
     /// <summary>The title's new-run steps: a fresh run seeded from the bonus shop, then this screen.</summary>
     public void NewRun(long lInitParamLevel = 1)
     {
+        SeedRun(lInitParamLevel);
+        TopInterface.LoadScene("ParamSet");
+        Game.Frames(1);
+    }
+
+    private static void SeedRun(long lInitParamLevel)
+    {
         Data.ResetInstance();
         Data.loopData.lInitParamLevel = lInitParamLevel;
         Data.SeedNewRun();
-        TopInterface.LoadScene("ParamSet");
-        Game.Frames(1);
+        Data.sLoadScene = "ParamSet";
     }
 
     public long Value(string labelName) => long.Parse(Game.Find<Text>(labelName).text, CultureInfo.InvariantCulture);
@@ -81,8 +88,6 @@ internal sealed class ParamSetScreen : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        Resources.root = previousRoot;
-        ParamSetData.ResetInstance();
         try { Directory.Delete(root, recursive: true); }
         catch (IOException) { }
     }

@@ -1,0 +1,24 @@
+using Lanternkeep.AutoLocalization;
+
+namespace Lanternkeep;
+
+/// <summary>
+/// The game's process-wide singletons, returned to what a new process has. The game's start and every test
+/// fixture call this after <see cref="Engine.GameHost.ResetEngine"/>; a reflection test fails on any mutable
+/// static of the game that this leaves as it was, so a new singleton cannot be forgotten here.
+/// </summary>
+public static class GameProcess
+{
+    public static void Reset()
+    {
+        GameSettings.Current = new GameSettings();
+        SaveData.Reset();
+        SaveData.fileSystem = DiskSaveFileSystem.Instance;
+        SaveRecovery.Reset();
+        Data.ForgetInstance();
+        ParamSetData.ResetInstance();
+        LocalizationData.ResetEntity();
+        InterstitialAds.Reset();
+        GlobalCoroutine.Reset();
+    }
+}
