@@ -2,13 +2,15 @@ using Lanternkeep.Engine;
 
 namespace Lanternkeep.Bench;
 
-/// <summary>A data folder and a resource root with a few portraits, in a temp folder of their own.</summary>
+/// <summary>A fresh process with a data folder and a resource root with a few portraits, in a temp folder of their own.</summary>
 internal sealed class StateBenchWorld : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "lk-bench-" + Guid.NewGuid().ToString("N"));
 
     public StateBenchWorld()
     {
+        GameHost.ResetEngine();
+        GameProcess.Reset();
         Debug.echoToConsole = false;
         var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
         var resources = Path.Combine(root, "Resources");
@@ -21,7 +23,7 @@ internal sealed class StateBenchWorld : IDisposable
         }
         Resources.root = resources;
         Application.persistentDataPath = data;
-        if (!SceneManager.IsRegistered("Result")) SceneManager.Register("Result", _ => { });
+        SceneManager.Register("Result", _ => { });
         GameRandom.InitState(1);
     }
 

@@ -162,6 +162,7 @@ public static class EventSystem
     {
         queued.Clear();
         downTarget = clickTarget = dragTarget = null;
+        lastPointer = Vector2.Zero;
         focused = null;
         pointerHeld = false;
     }

@@ -122,6 +122,7 @@ public static class SceneManager
         backgroundLoads.Clear();
         builders.Clear();
         activeScene = null;
+        building = null;
         persistentScene = new Scene("DontDestroyOnLoad");
         inFrame = false;
     }

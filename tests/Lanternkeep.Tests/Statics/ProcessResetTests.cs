@@ -1,0 +1,65 @@
+using System.Reflection;
+using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
+
+namespace Lanternkeep.Tests.Statics;
+
+/// <summary>
+/// Every mutable static of the engine and the game is given a value no fresh process has; after
+/// <see cref="GameHost.ResetEngine"/> and <see cref="GameProcess.Reset"/> each must be fresh again. A static
+/// that neither reset covers keeps its dirty value and is named in the failure.
+/// </summary>
+[Collection("Engine")]
+public sealed class ProcessResetTests : IDisposable
+{
+    /// <summary>Statics that outlive the resets on purpose, each with its reason.</summary>
+    private static readonly Dictionary<string, string> KeptOnPurpose = new()
+    {
+        ["Lanternkeep.EmbeddedTimeServer.host"] =
+            "one loopback time server per OS process by design; it only answers the clock and holds no game state",
+    };
+
+    public void Dispose() => TestProcess.Reset();
+
+    [Fact]
+    public void The_two_resets_return_every_mutable_static_to_its_fresh_value()
+    {
+        ResetBoth();
+        var statics = ProcessStatics.All().Where(f => !KeptOnPurpose.ContainsKey(ProcessStatics.NameOf(f))).ToArray();
+        var fresh = statics.ToDictionary(f => f, ProcessStatics.Snapshot);
+        var plans = statics.ToDictionary(f => f, ProcessStatics.PlanDirt);
+        foreach (var (_, apply) in plans.Values) apply();
+
+        ResetBoth();
+
+        var left = statics.Where(f => !ProcessStatics.IsFreshAgain(f, fresh[f], plans[f].dirty)).Select(ProcessStatics.NameOf).ToArray();
+        Assert.True(left.Length == 0, "left as they were by GameHost.ResetEngine and GameProcess.Reset: " + string.Join(", ", left));
+    }
+
+    [Fact]
+    public void No_readonly_static_holds_an_object_that_changes_since_no_reset_could_replace_it()
+    {
+        var unreplaceable = ProcessStatics.ReadonlyChangingObjects().Select(ProcessStatics.NameOf).Except(KeptOnPurpose.Keys).ToArray();
+        Assert.True(unreplaceable.Length == 0, "readonly, so no reset can replace them: " + string.Join(", ", unreplaceable));
+    }
+
+    [Fact]
+    public void The_walk_over_the_statics_finds_the_known_singletons_and_every_kept_one()
+    {
+        var names = ProcessStatics.All().Select(ProcessStatics.NameOf).ToHashSet();
+        Assert.Subset(names, KeptOnPurpose.Keys.ToHashSet());
+        Assert.Subset(names, new HashSet<string>
+        {
+            "Lanternkeep.Data.instance",
+            "Lanternkeep.Engine.ScriptGuard.<rethrow>k__BackingField",
+            "Lanternkeep.Engine.SceneManager.builders",
+            "Lanternkeep.AutoLocalization.SingletonScriptableObject`1[Lanternkeep.AutoLocalization.LocalizationData].entity",
+        });
+    }
+
+    private static void ResetBoth()
+    {
+        GameHost.ResetEngine();
+        GameProcess.Reset();
+    }
+}
