@@ -26,8 +26,10 @@ public sealed class ResultSummary : Component
     {
         var data = Data.Instance;
         foreach (var (label, key, value) in Lines)
-            if (gameObject.FindChild(label)?.GetComponent<Text>() is { } text)
-                LibMgr.SetLocalize(ref text, LibMgr.GetLocalize(key) + " : " + value(data));
+        {
+            var text = gameObject.GetChild<Text>(label);
+            LibMgr.SetLocalize(ref text, LibMgr.GetLocalize(key) + " : " + value(data));
+        }
     }
 
     private static string Number(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

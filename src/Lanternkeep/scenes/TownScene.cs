@@ -19,7 +19,7 @@ public static class TownScene
     {
         HowToPlayDialog? howToPlay = null;
         var canvas = HubScreen.Build("Backgrounds/Town", Content, c => howToPlay = HowToPlayDialog.Build(c));
-        howToPlay!.Wire(canvas.FindChild("HowToPlayButton")!);
+        howToPlay!.Wire(canvas.GetChild("HowToPlayButton"));
     }
 
     private static void Content(GameObject canvas)

@@ -15,7 +15,7 @@ public sealed class SaveProblemNotice : Component, IPointerClickHandler
     public static void Show(SaveFailedException problem)
     {
         var notice = SceneManager.FindObject(ObjectName)?.GetComponent<SaveProblemNotice>() ?? Create();
-        notice.gameObject.FindChild("Text")!.RequireComponent<Text>().text =
+        notice.gameObject.GetChild<Text>("Text").text =
             $"Your game could not be saved ({problem.InnerException?.Message ?? problem.Message}).\nYour last save is kept; free some space or check the data folder, then try again.";
         notice.shownFor = 0;
     }

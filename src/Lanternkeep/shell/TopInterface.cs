@@ -55,7 +55,7 @@ public static partial class TopInterface
     private static GameObject? ShowOrLog(string name, bool shown)
     {
         var element = GameObject.Find(name);
-        if (element == null) Debug.Log(name + " null");
+        if (element == null) Debug.LogWarning(name + " null");
         UiKit.SetShown(element, shown);
         return element;
     }

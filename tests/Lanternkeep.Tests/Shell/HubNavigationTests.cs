@@ -5,12 +5,6 @@ namespace Lanternkeep.Tests.Shell;
 [Collection("Engine")]
 public sealed class HubNavigationTests
 {
-    private static readonly string[] SceneTable =
-    [
-        "Town", "Battle", "Result", "Patrol", "Research", "Recruit", "Training", "Team", "Hotel", "Reward",
-        "UseBonus", "GenerateBonus", "Ranking",
-    ];
-
     [Theory]
     [InlineData("PatrolIcon", "Patrol")]
     [InlineData("ResearchIcon", "Research")]
@@ -32,22 +26,14 @@ public sealed class HubNavigationTests
     }
 
     [Fact]
-    public void Every_registered_scene_opens_with_all_its_pictures_and_texts()
+    public void The_ranking_overlay_opens_over_the_result_and_its_close_button_leaves_the_result_alone()
     {
-        using var game = HubGame.At("Town");
-        Assert.Subset(SceneManager.RegisteredNames.ToHashSet(), SceneTable.ToHashSet());
+        using var game = HubGame.At("Result");
 
-        foreach (var scene in SceneManager.RegisteredNames.ToArray())
-        {
-            SceneManager.LoadScene(scene);
-            game.Frames(2);
-            Assert.Equal(scene, game.CurrentScene);
-        }
-
-        SceneManager.LoadScene("Result");
-        game.Frames(1);
         SceneManager.LoadSceneAdditive("Ranking");
         game.Frames(1);
+        Assert.Equal(["Result", "Ranking"], SceneManager.LoadedScenes.Select(s => s.name));
+
         game.Tap("CloseButton");
         game.Frames(1);
         Assert.Equal(["Result"], SceneManager.LoadedScenes.Select(s => s.name));

@@ -53,7 +53,7 @@ public static class HubHeader
         var button = UiKit.Button(bar, TopInterface.TopSettingButtonName, 1920 - Margin - SettingWidth / 2, Band / 2, SettingWidth, 84,
             LocalizedTextKey.Setting, size: 32);
         button.AddComponent<TopSettingButton>();
-        var caption = button.gameObject.FindChild("Text")!;
+        var caption = button.gameObject.GetChild("Text");
         caption.At(SettingWidth / 2 + 28, 42, SettingWidth - 96, 64);
         UiKit.Icon(button.gameObject, "SettingIcon", "UI/Icons/Settings", 44, 42, 52, 52, tappable: false);
     }

@@ -15,8 +15,7 @@ public sealed class HowToPlayButtonScript : ButtonScript
     {
         UiKit.SetShown(modalCanvas, true);
         UiKit.SetShown(descCanvas, true);
-        var scrollView = descCanvas?.FindChild(ScrollViewName)?.GetComponent<ScrollRect>();
-        if (scrollView == null) return;
+        if (descCanvas?.GetChild<ScrollRect>(ScrollViewName) is not { } scrollView) return;
         var language = LocalizationData.Entity?.CurrentLanguage ?? AvailableLanguage.English;
         if (scrollView.content?.GetComponentInChildren<Text>(includeInactive: true) is { } text)
             LibMgr.SetLocalize(ref text, HowToPlayText.For(language));

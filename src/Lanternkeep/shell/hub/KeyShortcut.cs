@@ -18,7 +18,13 @@ public sealed class KeyShortcut : Component, IKeyHandler
         return this;
     }
 
-    public bool OnKey(Key key) => targets.TryGetValue(key, out var name) && Press(Root().FindChild(name));
+    /// <summary>A misspelt button name would leave its key dead without a word; the screen's opening names it instead.</summary>
+    protected override void Start()
+    {
+        foreach (var name in targets.Values) Root().GetChild(name);
+    }
+
+    public bool OnKey(Key key) => targets.TryGetValue(key, out var name) && Press(Root().GetChild(name));
 
     /// <summary>Presses the button as a tap at its centre would; false when a player could not tap it now.</summary>
     public static bool Press(GameObject? target)

@@ -39,7 +39,7 @@ public static class CharaPortrait
         var image = GameObject.Find(CHARA_IMAGE);
         if (image == null)
         {
-            Debug.Log("CharaImageObj is null");
+            Debug.LogWarning("CharaImageObj is null");
             return;
         }
         image.RequireComponent<Image>().sprite = Resources.LoadTexture(imagePath);
