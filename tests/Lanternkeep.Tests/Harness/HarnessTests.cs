@@ -25,4 +25,18 @@ public sealed class HarnessTests
         game.Tap("Button");
         Assert.Equal(1, button.clicks);
     }
+
+    [Fact]
+    public void The_set_up_runs_on_the_fresh_process_and_the_first_scene_is_built_once_after_it()
+    {
+        var builds = new List<long>();
+        using var game = GameHarness.Start(firstScene: "Probe", beforeFirstScene: () =>
+        {
+            Data.Instance.lMoney = 1234;
+            SceneManager.Register("Probe", _ => builds.Add(Data.Instance.lMoney));
+        });
+        game.Frames(1);
+
+        Assert.Equal([1234L], builds);
+    }
 }

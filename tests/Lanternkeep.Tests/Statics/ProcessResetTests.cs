@@ -1,4 +1,3 @@
-using System.Reflection;
 using Lanternkeep.Engine;
 using Lanternkeep.Tests.Harness;
 
