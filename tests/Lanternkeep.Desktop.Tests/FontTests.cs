@@ -60,6 +60,7 @@ public sealed class FontLibraryTests : IDisposable
     public FontLibraryTests()
     {
         GameHost.ResetEngine();
+        GameProcess.Reset();
         Lanternkeep.Engine.Debug.echoToConsole = false;
         File.Copy(TestFonts.LatinOnlyFace, Path.Combine(folder, "DejaVuSans.ttf"));
         File.CreateSymbolicLink(Path.Combine(folder, "NotoSansCJKjp-Regular.otf"), TestFonts.FacePath("NotoSansCJKjp-Regular"));
@@ -69,7 +70,8 @@ public sealed class FontLibraryTests : IDisposable
     public void Dispose()
     {
         fonts.Dispose();
-        Lanternkeep.Engine.Debug.echoToConsole = true;
+        GameHost.ResetEngine();
+        GameProcess.Reset();
         Directory.Delete(folder, recursive: true);
     }
 

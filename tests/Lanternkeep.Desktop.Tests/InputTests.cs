@@ -36,6 +36,7 @@ public sealed class InputTests
     public InputTests()
     {
         GameHost.ResetEngine();
+        GameProcess.Reset();
         host = new GameHost();
         // A 1280×720 window shows the 1920×1080 plane at two thirds.
         Screen.width = 1280;
