@@ -45,6 +45,7 @@ public sealed class ProcessResetTests : IDisposable
     [Fact]
     public void The_walk_over_the_statics_finds_the_known_singletons_and_every_kept_one()
     {
+        Assert.Empty(ProcessStatics.GenericStaticsOutOfSight());
         var names = ProcessStatics.All().Select(ProcessStatics.NameOf).ToHashSet();
         Assert.Subset(names, KeptOnPurpose.Keys.ToHashSet());
         Assert.Subset(names, new HashSet<string>

@@ -30,6 +30,12 @@ internal static class ProcessStatics
         DeclaredStaticFields().Where(f => f.IsInitOnly && f.FieldType is { IsValueType: false } type
             && Owners.Contains(type.Assembly) && !typeof(JsonSerializerContext).IsAssignableFrom(type) && HasChangingFields(type));
 
+    /// <summary>Generic types with statics of which no construction is known, so their statics would go unseen.</summary>
+    public static IEnumerable<Type> GenericStaticsOutOfSight() =>
+        Owners.SelectMany(a => a.GetTypes())
+            .Where(t => t.IsGenericTypeDefinition && !t.IsDefined(typeof(CompilerGeneratedAttribute))
+                && t.GetFields(DeclaredStatics).Any(f => !f.IsLiteral && !IsCompilerCache(f)) && !ClosedForms(t).Any());
+
     private static IEnumerable<FieldInfo> DeclaredStaticFields() =>
         Owners.SelectMany(a => a.GetTypes())
             .SelectMany(ClosedForms)
