@@ -11,7 +11,8 @@ namespace Lanternkeep.Tests.Statics;
 /// <summary>
 /// The process-wide state of the engine and game assemblies, found by reflection: every static field that is
 /// not a constant (auto-property backing fields included), and every readonly static holding a mutable
-/// collection. Each can be given a "dirty" value and later checked for being fresh again.
+/// collection. Each can be given a "dirty" value and later checked for being fresh again. Readonly statics
+/// holding one of our own changing objects cannot be dirtied or reset, so they are listed apart.
 /// </summary>
 internal static class ProcessStatics
 {
