@@ -23,14 +23,14 @@ public static class BattleRules
 
     /// <summary>Half the attack below motivation 100, then once, twice, three times… per full hundred.</summary>
     public static long MotivatedAttack(long lAttack, long lMotivation) =>
-        lMotivation < 100 ? Truncate(0.5 * lAttack) : Saturate((Int128)lAttack * (lMotivation / 100));
+        lMotivation < 100 ? Truncate(0.5 * lAttack) : Saturated((Int128)lAttack * (lMotivation / 100));
 
     /// <summary>base² / (base + guard), at least 1.</summary>
     public static long DamageAgainstGuard(long lBase, long lGuard)
     {
         var sum = (Int128)lBase + lGuard;
         if (sum <= 0) return 1;
-        var result = Saturate((Int128)lBase * lBase / sum);
+        var result = Saturated((Int128)lBase * lBase / sum);
         return result < 2 ? 1 : result;
     }
 
@@ -65,7 +65,7 @@ public static class BattleRules
     /// <summary>Motivation lost to a hit: the thirtieths of the maximum HP it took, but at least 1.</summary>
     public static long MotivationLoss(long lDamage, long lMaxHP)
     {
-        var loss = lMaxHP <= 0 ? 30 : Saturate((Int128)lDamage * 30 / lMaxHP);
+        var loss = lMaxHP <= 0 ? 30 : Saturated((Int128)lDamage * 30 / lMaxHP);
         return loss >= 2 ? loss : 1;
     }
 
@@ -85,7 +85,7 @@ public static class BattleRules
     {
         var power = (Int128)lAttackSum * strikers;
         // Beyond 64 bits the square exceeds even 128 bits, and the result saturates whatever the guard.
-        return power > long.MaxValue ? long.MaxValue : Saturate(power * power / Math.Max(1, lGuard));
+        return power > long.MaxValue ? long.MaxValue : Saturated(power * power / Math.Max(1, lGuard));
     }
 
     public static string TwoDecimals(float value) => value.ToString("F2", CultureInfo.InvariantCulture);
@@ -93,5 +93,6 @@ public static class BattleRules
     /// <summary>The whole part of a rate's product, saturating where a plain cast would wrap.</summary>
     public static long Truncate(double value) => value >= long.MaxValue ? long.MaxValue : (long)value;
 
-    private static long Saturate(Int128 value) => value > long.MaxValue ? long.MaxValue : (long)value;
+    /// <summary>A 128-bit result held within 64 bits: beyond either end it stays at that end.</summary>
+    public static long Saturated(Int128 value) => value > long.MaxValue ? long.MaxValue : value < long.MinValue ? long.MinValue : (long)value;
 }

@@ -180,4 +180,7 @@ public enum LocalizedTextKey
     DataInitializeWarning = 172,
     Information = 173,
     TimeSyncFailed = 174,
+    BattleVictory = 175,
+    BattleDefeat = 176,
+    UnisonStrike = 177,
 }
