@@ -10,8 +10,8 @@ public static partial class TopInterface
     private const string EnemyKeyPrefix = "Enemy_";
 
     /// <summary>
-    /// Replaces the save with the current game. Throws <see cref="SaveFailedException"/> when the file cannot
-    /// be written; the file from before is then left as it was.
+    /// Replaces the save with the current game. When the file cannot be written the player is told and the game
+    /// goes on; the files from before are then left as they were.
     /// </summary>
     public static void Save()
     {
@@ -44,13 +44,12 @@ public static partial class TopInterface
         {
             Debug.LogError(e.Message);
             SaveProblemNotice.Show(e);
-            throw;
         }
     }
 
     /// <summary>
     /// Loads the save into <see cref="Data.Instance"/>, or starts a new game when there is none. An unreadable
-    /// save is kept aside and its backup tried first (<see cref="SaveRecovery"/>).
+    /// save, or one that holds no game, is kept aside and its backup tried first (<see cref="SaveRecovery"/>).
     /// </summary>
     public static void Load()
     {
@@ -103,6 +102,7 @@ public static partial class TopInterface
 
         if (data.lTownLevel == 0 || data.loopData.lInitTownLevel == 0)
         {
+            if (SaveData.ReadFrom is { } file) throw new SaveFileCorruptException(file, "it holds no game");
             Debug.Log("データロード失敗");
             data.initData();
             data.loopData.initData();

@@ -172,4 +172,12 @@ public enum LocalizedTextKey
     Update = 166,
     UpdateOnlyHighScore = 167,
     Inquiry = 168,
+    // What happened to the save, the preferences and the data folder.
+    SaveKeptAside = 169,
+    SaveRestoredFrom = 170,
+    SaveFailed = 171,
+    SaveFailedLastKept = 172,
+    SaveFailedNothingKept = 173,
+    DataFolderUnwritable = 174,
+    PreferencesKeptAside = 175,
 }
