@@ -249,6 +249,25 @@ public sealed class SaveRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_log_file_that_cannot_grow_does_not_stop_the_save()
+    {
+        var error = Console.Error;
+        Console.SetError(TextWriter.Null);
+        Debug.SetLogFile("/dev/full");
+        try
+        {
+            SaveAtWeek(5);
+        }
+        finally
+        {
+            Debug.SetLogFile(null);
+            Console.SetError(error);
+        }
+
+        Assert.Equal(5, SaveFileState.Of(world.SaveFile).Week);
+    }
+
+    [Fact]
     public void A_folder_that_refuses_the_new_file_fails_the_save_and_leaves_the_old_one()
     {
         SaveAtWeek(3);

@@ -25,11 +25,18 @@ internal sealed class Tmpfs : IDisposable
     /// <summary>Why no tmpfs can be mounted here, or null when one can.</summary>
     public static string? UnavailableReason => unavailable.Value;
 
-    public static Tmpfs Mount(string size, bool readOnly = false)
+    public static Tmpfs Mount(string size)
     {
         var path = Directory.CreateTempSubdirectory("lk-tmpfs-").FullName;
-        var error = Run("mount", "-t", "tmpfs", "-o", (readOnly ? "ro," : "") + "size=" + size, "tmpfs", path);
+        var error = Run("mount", "-t", "tmpfs", "-o", "size=" + size, "tmpfs", path);
         return error == null ? new Tmpfs(path) : throw new InvalidOperationException("mount failed: " + error);
+    }
+
+    /// <summary>From now on nothing in it can be written, not even by root.</summary>
+    public void MakeReadOnly()
+    {
+        var error = Run("mount", "-o", "remount,ro", Path);
+        if (error != null) throw new InvalidOperationException("remount failed: " + error);
     }
 
     /// <summary>Fills the file system until only <paramref name="bytes"/> stay free.</summary>
