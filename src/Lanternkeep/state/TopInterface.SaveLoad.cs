@@ -18,7 +18,9 @@ public static partial class TopInterface
         Debug.Log("TopInterface.Save");
         var data = Data.Instance;
         data.loopData.sBonusGetTime = DateText.Format(data.loopData.bonusGetTime);
+        data.loopData.sBonusGetTimeCulture = DateText.CultureName;
         data.generateData.sBeforeDateTime = DateText.Format(data.generateData.beforeDateTime);
+        data.generateData.sBeforeDateTimeCulture = DateText.CultureName;
 
         SaveRecovery.OpenStore();
         SaveData.Clear();
@@ -75,13 +77,13 @@ public static partial class TopInterface
 
         data.loopData = SaveData.GetClass("LoopData", new LoopData());
         if (data.loopData.sBonusGetTime != null)
-            data.loopData.bonusGetTime = DateText.Parse(data.loopData.sBonusGetTime, "sBonusGetTime");
+            data.loopData.bonusGetTime = DateText.Parse(data.loopData.sBonusGetTime, data.loopData.sBonusGetTimeCulture, "sBonusGetTime");
         data.rewardData = SaveData.GetClass("RewardData", new RewardData());
         data.generateData = SaveData.GetClass("GenerateData", new GenerateData());
         if (!string.IsNullOrEmpty(data.generateData.sBeforeDateTime))
         {
             Debug.Log("Load sBeforeDateTiem : " + data.generateData.sBeforeDateTime);
-            data.generateData.beforeDateTime = DateText.Parse(data.generateData.sBeforeDateTime, "sBeforeDateTime");
+            data.generateData.beforeDateTime = DateText.Parse(data.generateData.sBeforeDateTime, data.generateData.sBeforeDateTimeCulture, "sBeforeDateTime");
         }
 
         data.cntHero.Clear();
