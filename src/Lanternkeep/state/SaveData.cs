@@ -71,10 +71,8 @@ public static class SaveData
         // Only a file known to be a whole save may become the backup when it is replaced.
         private bool fileIsWhole;
 
-        public SaveDataBase(string path, string fileName)
+        public SaveDataBase(string path, string fileName) : this(path, fileName, readFrom: null)
         {
-            this.path = path;
-            this.fileName = fileName;
             AtomicFile.CleanUpTemp(FullName);
             if (File.Exists(FullName)) Load(FullName, requireWhole: false);
         }
@@ -220,10 +218,18 @@ public static class SaveData
         // A cipher setting that is not usable raises its own error here: the file is not to blame.
         private static string Decode(string full)
         {
-            var size = new FileInfo(full).Length;
-            if (size > MaxFileBytes)
-                throw new SaveFileCorruptException(full, $"it is {size} bytes long, more than a save can be ({MaxFileBytes} bytes)");
-            var text = File.ReadAllText(full, Encoding.UTF8);
+            string text;
+            try
+            {
+                var size = new FileInfo(full).Length;
+                if (size > MaxFileBytes)
+                    throw new SaveFileCorruptException(full, $"it is {size} bytes long, more than a save can be ({MaxFileBytes} bytes)");
+                text = File.ReadAllText(full, Encoding.UTF8);
+            }
+            catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException && e is not SaveFileCorruptException))
+            {
+                throw new SaveFileCorruptException(full, "it cannot be opened", e);
+            }
             try
             {
                 return Crypt.Decrypt(text);
