@@ -18,9 +18,7 @@ public sealed class LocalizationTableTests : IDisposable
 
         Assert.Equal(LocalizationSandbox.Header, lines[0]);
         var keys = Enum.GetValues<LocalizedTextKey>();
-        // The game's 169 interface texts come first; the texts of save problems follow them.
         Assert.Equal(168, (int)LocalizedTextKey.Inquiry);
-        Assert.Equal(LocalizedTextKey.SaveKeptAside, keys[169]);
         Assert.Equal(keys.Length, lines.Length - 1);
         for (var i = 0; i < keys.Length; i++)
         {

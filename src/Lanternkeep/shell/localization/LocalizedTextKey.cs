@@ -172,12 +172,20 @@ public enum LocalizedTextKey
     Update = 166,
     UpdateOnlyHighScore = 167,
     Inquiry = 168,
+
+    // The game's own texts, after the 169 of the original table.
+    MasterVolume = 169,
+    MusicVolume = 170,
+    EffectVolume = 171,
+    DataInitializeWarning = 172,
+    Information = 173,
+    TimeSyncFailed = 174,
     // What happened to the save, the preferences and the data folder.
-    SaveKeptAside = 169,
-    SaveRestoredFrom = 170,
-    SaveFailed = 171,
-    SaveFailedLastKept = 172,
-    SaveFailedNothingKept = 173,
-    DataFolderUnwritable = 174,
-    PreferencesKeptAside = 175,
+    SaveKeptAside = 175,
+    SaveRestoredFrom = 176,
+    SaveFailed = 177,
+    SaveFailedLastKept = 178,
+    SaveFailedNothingKept = 179,
+    DataFolderUnwritable = 180,
+    PreferencesKeptAside = 181,
 }
