@@ -49,6 +49,7 @@ public static class GameApp
         GameRandom.InitState(options.Seed ?? Environment.TickCount64);
         FollowLanguageFont();
         SceneCatalog.RegisterAll();
+        BattleTemplates.RegisterAll();
         options.RegisterHostScenes?.Invoke();
         options.BeforeFirstScene?.Invoke();
         var host = new GameHost();

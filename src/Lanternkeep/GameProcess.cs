@@ -20,5 +20,6 @@ public static class GameProcess
         LocalizationData.ResetEntity();
         InterstitialAds.Reset();
         GlobalCoroutine.Reset();
+        BattleProc.ResetProcess();
     }
 }
