@@ -11,6 +11,9 @@ public static class SceneManager
     private static readonly List<Scene> loaded = [];
     private static readonly List<Action> pending = [];
     private static readonly List<AsyncOperation> backgroundLoads = [];
+    private static readonly Dictionary<string, List<GameObject>> objectsByName = new(StringComparer.Ordinal);
+    private static readonly List<Component> activeComponents = [];
+    private static long activeComponentsVersion = -1;
     private static Scene? building;
     private static bool inFrame;
 
@@ -67,21 +70,88 @@ public static class SceneManager
         persistentScene.AddRoot(root);
     }
 
-    public static GameObject? FindObject(string name) =>
-        AllScenes().SelectMany(s => s.AllObjects()).FirstOrDefault(go => go.name == name && go.activeInHierarchy);
+    public static GameObject? FindObject(string name)
+    {
+        if (!objectsByName.TryGetValue(name, out var named)) return null;
+        if (named.Count == 1) return named[0].activeInHierarchy ? named[0] : null;
+        using var walk = WalkLoadedScenes();
+        while (walk.MoveNext())
+        {
+            var go = walk.Current;
+            if (!go.activeSelf || go.destroyed) walk.SkipChildren();
+            else if (go.name == name) return go;
+        }
+        return null;
+    }
 
     /// <summary>Like <see cref="FindObject"/> but also returns inactive objects.</summary>
-    public static GameObject? FindObjectIncludingInactive(string name) =>
-        AllScenes().SelectMany(s => s.AllObjects()).FirstOrDefault(go => go.name == name && !go.destroyed);
+    public static GameObject? FindObjectIncludingInactive(string name)
+    {
+        if (!objectsByName.TryGetValue(name, out var named)) return null;
+        if (named.Count == 1) return named[0];
+        foreach (var go in WalkLoadedScenes())
+            if (go.name == name && !go.destroyed) return go;
+        return null;
+    }
 
-    public static IEnumerable<T> FindObjectsOfType<T>() where T : class =>
-        AllScenes().SelectMany(s => s.AllObjects()).Where(go => go.activeInHierarchy).SelectMany(go => go.GetComponents<T>());
+    public static IEnumerable<T> FindObjectsOfType<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var c in ActiveObjectComponents())
+            if (c is T t) found.Add(t);
+        return found;
+    }
 
     /// <summary>Loaded scenes in drawing order, the persistent objects last.</summary>
     public static IEnumerable<Scene> AllScenes()
     {
         foreach (var s in loaded.ToArray()) yield return s;
         yield return persistentScene;
+    }
+
+    /// <summary>
+    /// Counts every change of the tree's shape: objects made, destroyed, moved to another parent or sibling
+    /// place, activated or deactivated, and components added. Equal values mean the same tree; a reset
+    /// counts too, so a value seen before it never comes back.
+    /// </summary>
+    public static long structureVersion { get; private set; }
+
+    internal static void TreeChanged() => structureVersion++;
+
+    /// <summary>Every live object under its name, so a name no object has is missed at once.</summary>
+    internal static void IndexName(GameObject go)
+    {
+        if (!objectsByName.TryGetValue(go.name, out var named)) objectsByName[go.name] = named = [];
+        named.Add(go);
+    }
+
+    internal static void UnindexName(GameObject go)
+    {
+        if (!objectsByName.TryGetValue(go.name, out var named)) return;
+        named.Remove(go);
+        if (named.Count == 0) objectsByName.Remove(go.name);
+    }
+
+    /// <summary>Every object of the loaded scenes in drawing order, the persistent objects last.</summary>
+    internal static TreeWalk WalkLoadedScenes() => TreeWalk.OverScenes(loaded, persistentScene);
+
+    /// <summary>
+    /// The components of every active object in drawing order, enabled or not; rebuilt only when the tree
+    /// changed. Callers that run scripts over it copy what they need first.
+    /// </summary>
+    internal static List<Component> ActiveObjectComponents()
+    {
+        if (activeComponentsVersion == structureVersion) return activeComponents;
+        activeComponents.Clear();
+        using var walk = WalkLoadedScenes();
+        while (walk.MoveNext())
+        {
+            var go = walk.Current;
+            if (!go.activeSelf || go.destroyed) walk.SkipChildren();
+            else activeComponents.AddRange(go.ComponentList);
+        }
+        activeComponentsVersion = structureVersion;
+        return activeComponents;
     }
 
     /// <summary>True while a scene builder runs; Awake then waits until the whole scene exists.</summary>
@@ -121,6 +191,9 @@ public static class SceneManager
         activeScene = null;
         persistentScene = new Scene("DontDestroyOnLoad");
         inFrame = false;
+        activeComponents.Clear();
+        objectsByName.Clear();
+        TreeChanged();
     }
 
     private static void Defer(Action action)

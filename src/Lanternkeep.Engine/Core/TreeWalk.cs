@@ -1,0 +1,88 @@
+using System.Collections;
+
+namespace Lanternkeep.Engine;
+
+/// <summary>
+/// Depth-first walk over objects, parents before children, siblings in drawing order, with an explicit
+/// stack and no copy of any child list. An object's children are read only when the walk moves past it,
+/// so the caller may add, destroy or deactivate objects on the way. Walks come from a pool and go back on
+/// Dispose (a foreach does that), so a steady frame allocates none; walks may nest.
+/// </summary>
+public sealed class TreeWalk : IEnumerator<GameObject>
+{
+    private static readonly Stack<TreeWalk> pool = new();
+
+    private readonly List<(GameObject go, int depth)> stack = [];
+    private GameObject? unexpanded;
+    private bool rented;
+
+    private TreeWalk() { }
+
+    public GameObject Current { get; private set; } = null!;
+
+    /// <summary>0 for the objects the walk started from, 1 for their children, and so on.</summary>
+    public int Depth { get; private set; }
+
+    object IEnumerator.Current => Current;
+
+    /// <summary>Walks one object and everything below it.</summary>
+    internal static TreeWalk Over(GameObject root)
+    {
+        var walk = Rent();
+        walk.stack.Add((root, 0));
+        return walk;
+    }
+
+    /// <summary>Walks every root of the scenes in their order, then those of <paramref name="last"/>.</summary>
+    internal static TreeWalk OverScenes(List<Scene> scenes, Scene last)
+    {
+        var walk = Rent();
+        walk.PushReversed(last.RootList, 0);
+        for (var s = scenes.Count - 1; s >= 0; s--) walk.PushReversed(scenes[s].RootList, 0);
+        return walk;
+    }
+
+    public TreeWalk GetEnumerator() => this;
+
+    public bool MoveNext()
+    {
+        if (unexpanded != null) PushReversed(unexpanded.ChildList, Depth + 1);
+        var top = stack.Count - 1;
+        if (top < 0)
+        {
+            unexpanded = null;
+            return false;
+        }
+        (Current, Depth) = stack[top];
+        stack.RemoveAt(top);
+        unexpanded = Current;
+        return true;
+    }
+
+    /// <summary>Leaves out everything below the current object.</summary>
+    public void SkipChildren() => unexpanded = null;
+
+    public void Reset() => throw new NotSupportedException("a walk runs once");
+
+    public void Dispose()
+    {
+        if (!rented) return;
+        rented = false;
+        stack.Clear();
+        unexpanded = null;
+        Current = null!;
+        pool.Push(this);
+    }
+
+    private static TreeWalk Rent()
+    {
+        var walk = pool.Count > 0 ? pool.Pop() : new TreeWalk();
+        walk.rented = true;
+        return walk;
+    }
+
+    private void PushReversed(List<GameObject> objects, int depth)
+    {
+        for (var i = objects.Count - 1; i >= 0; i--) stack.Add((objects[i], depth));
+    }
+}
