@@ -154,7 +154,7 @@ public static class SceneManager
         return activeComponents;
     }
 
-    /// <summary>True while a scene builder runs; Awake then waits until the whole scene exists.</summary>
+    /// <summary>True while a scene builder or a template copy runs; Awake then waits until all of it exists.</summary>
     internal static bool isBuilding => building != null;
 
     internal static void AttachRoot(GameObject go) => (building ?? activeScene ?? persistentScene).AddRoot(go);
@@ -221,13 +221,27 @@ public static class SceneManager
         var scene = new Scene(name);
         loaded.Add(scene);
         activeScene ??= scene;
-        var outer = building;
-        building = scene;
-        try { builders[name](scene); }
-        finally { building = outer; }
         // Objects the builder moved to the persistent scene wake with the rest.
-        if (building == null)
+        if (BuildInto(scene, () => builders[name](scene)))
             foreach (var root in scene.RootList.Concat(persistentScene.RootList).ToArray()) GameObject.AwakePending(root);
         return scene;
+    }
+
+    /// <summary>Makes a template's copy as a scene's objects are made: Awake waits until the whole copy exists.</summary>
+    internal static GameObject BuildCopy(Func<GameObject?, GameObject> template, GameObject? parent)
+    {
+        GameObject? copy = null;
+        if (BuildInto(building ?? activeScene ?? persistentScene, () => copy = template(parent))) GameObject.AwakePending(copy!);
+        return copy!;
+    }
+
+    /// <summary>Runs a builder with Awake held back; true when it was the outermost, whose objects may wake now.</summary>
+    private static bool BuildInto(Scene scene, Action build)
+    {
+        var outer = building;
+        building = scene;
+        try { build(); }
+        finally { building = outer; }
+        return outer == null;
     }
 }
