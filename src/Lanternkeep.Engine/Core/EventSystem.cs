@@ -54,16 +54,11 @@ public static class EventSystem
     {
         GameObject? hit = null;
         hitClips.Clear();
-        using var walk = SceneManager.WalkLoadedScenes();
+        using var walk = SceneManager.WalkActiveObjects();
         while (walk.MoveNext())
         {
             var go = walk.Current;
             hitClips.CloseFrom(walk.Depth);
-            if (!go.activeSelf || go.destroyed)
-            {
-                walk.SkipChildren();
-                continue;
-            }
             var clip = hitClips.Current;
             if (IsRaycastTarget(go) && go.worldRect.Contains(referencePos) && (clip == null || clip.Value.Contains(referencePos))) hit = go;
             if (OpenClips.ClipperOf(go) is { } clipper)

@@ -30,14 +30,9 @@ public sealed class GameObject
         get => objectName;
         set
         {
-            if (destroyed)
-            {
-                objectName = value;
-                return;
-            }
-            SceneManager.UnindexName(this);
+            if (!destroyed) SceneManager.UnindexName(this);
             objectName = value;
-            SceneManager.IndexName(this);
+            if (!destroyed) SceneManager.IndexName(this);
         }
     }
 
@@ -152,9 +147,8 @@ public sealed class GameObject
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        using var walk = SelfAndDescendants();
-        while (walk.MoveNext())
-            if ((includeInactive || walk.Current.activeInHierarchy) && walk.Current.GetComponent<T>() is { } found) return found;
+        foreach (var go in SelfAndDescendants())
+            if ((includeInactive || go.activeInHierarchy) && go.GetComponent<T>() is { } found) return found;
         return null;
     }
 

@@ -74,13 +74,8 @@ public static class SceneManager
     {
         if (!objectsByName.TryGetValue(name, out var named)) return null;
         if (named.Count == 1) return named[0].activeInHierarchy ? named[0] : null;
-        using var walk = WalkLoadedScenes();
-        while (walk.MoveNext())
-        {
-            var go = walk.Current;
-            if (!go.activeSelf || go.destroyed) walk.SkipChildren();
-            else if (go.name == name) return go;
-        }
+        foreach (var go in WalkActiveObjects())
+            if (go.name == name) return go;
         return null;
     }
 
@@ -89,7 +84,7 @@ public static class SceneManager
     {
         if (!objectsByName.TryGetValue(name, out var named)) return null;
         if (named.Count == 1) return named[0];
-        foreach (var go in WalkLoadedScenes())
+        foreach (var go in TreeWalk.OverScenes(loaded, persistentScene, activeOnly: false))
             if (go.name == name && !go.destroyed) return go;
         return null;
     }
@@ -132,8 +127,8 @@ public static class SceneManager
         if (named.Count == 0) objectsByName.Remove(go.name);
     }
 
-    /// <summary>Every object of the loaded scenes in drawing order, the persistent objects last.</summary>
-    internal static TreeWalk WalkLoadedScenes() => TreeWalk.OverScenes(loaded, persistentScene);
+    /// <summary>Every active object of the loaded scenes in drawing order, the persistent objects last.</summary>
+    internal static TreeWalk WalkActiveObjects() => TreeWalk.OverScenes(loaded, persistentScene, activeOnly: true);
 
     /// <summary>
     /// The components of every active object in drawing order, enabled or not; rebuilt only when the tree
@@ -143,13 +138,7 @@ public static class SceneManager
     {
         if (activeComponentsVersion == structureVersion) return activeComponents;
         activeComponents.Clear();
-        using var walk = WalkLoadedScenes();
-        while (walk.MoveNext())
-        {
-            var go = walk.Current;
-            if (!go.activeSelf || go.destroyed) walk.SkipChildren();
-            else activeComponents.AddRange(go.ComponentList);
-        }
+        foreach (var go in WalkActiveObjects()) activeComponents.AddRange(go.ComponentList);
         activeComponentsVersion = structureVersion;
         return activeComponents;
     }
@@ -192,6 +181,7 @@ public static class SceneManager
         persistentScene = new Scene("DontDestroyOnLoad");
         inFrame = false;
         activeComponents.Clear();
+        activeComponentsVersion = -1;
         objectsByName.Clear();
         TreeChanged();
     }

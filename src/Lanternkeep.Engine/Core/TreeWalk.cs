@@ -14,6 +14,7 @@ public sealed class TreeWalk : IEnumerator<GameObject>
 
     private readonly List<(GameObject go, int depth)> stack = [];
     private GameObject? unexpanded;
+    private bool activeOnly;
     private bool rented;
 
     private TreeWalk() { }
@@ -33,10 +34,14 @@ public sealed class TreeWalk : IEnumerator<GameObject>
         return walk;
     }
 
-    /// <summary>Walks every root of the scenes in their order, then those of <paramref name="last"/>.</summary>
-    internal static TreeWalk OverScenes(List<Scene> scenes, Scene last)
+    /// <summary>
+    /// Walks every root of the scenes in their order, then those of <paramref name="last"/>; with
+    /// <paramref name="activeOnly"/> it passes over inactive objects and everything below them.
+    /// </summary>
+    internal static TreeWalk OverScenes(List<Scene> scenes, Scene last, bool activeOnly)
     {
         var walk = Rent();
+        walk.activeOnly = activeOnly;
         walk.PushReversed(last.RootList, 0);
         for (var s = scenes.Count - 1; s >= 0; s--) walk.PushReversed(scenes[s].RootList, 0);
         return walk;
@@ -47,16 +52,17 @@ public sealed class TreeWalk : IEnumerator<GameObject>
     public bool MoveNext()
     {
         if (unexpanded != null) PushReversed(unexpanded.ChildList, Depth + 1);
-        var top = stack.Count - 1;
-        if (top < 0)
+        unexpanded = null;
+        while (stack.Count > 0)
         {
-            unexpanded = null;
-            return false;
+            var top = stack.Count - 1;
+            (Current, Depth) = stack[top];
+            stack.RemoveAt(top);
+            if (activeOnly && (!Current.activeSelf || Current.destroyed)) continue;
+            unexpanded = Current;
+            return true;
         }
-        (Current, Depth) = stack[top];
-        stack.RemoveAt(top);
-        unexpanded = Current;
-        return true;
+        return false;
     }
 
     /// <summary>Leaves out everything below the current object.</summary>
@@ -70,6 +76,7 @@ public sealed class TreeWalk : IEnumerator<GameObject>
         rented = false;
         stack.Clear();
         unexpanded = null;
+        activeOnly = false;
         Current = null!;
         pool.Push(this);
     }

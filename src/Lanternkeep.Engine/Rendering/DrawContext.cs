@@ -62,12 +62,12 @@ public static class Renderer
     public static void Render(IDrawContext context)
     {
         clips.Clear();
-        using var walk = SceneManager.WalkLoadedScenes();
+        using var walk = SceneManager.WalkActiveObjects();
         while (walk.MoveNext())
         {
             var go = walk.Current;
             for (var closed = clips.CloseFrom(walk.Depth); closed > 0; closed--) context.PopClip();
-            if (!go.activeSelf || go.destroyed || go.worldScale is { X: 0 } or { Y: 0 })
+            if (go.worldScale is { X: 0 } or { Y: 0 })
             {
                 walk.SkipChildren();
                 continue;
