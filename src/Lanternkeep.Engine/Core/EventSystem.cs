@@ -67,10 +67,11 @@ public static class EventSystem
         return hit;
     }
 
+    /// <summary>For an object the hit test reached, so an active one.</summary>
     private static bool IsRaycastTarget(GameObject go)
     {
         foreach (var c in go.ComponentList)
-            if (c is IRaycastTarget { raycastTarget: true } && c.isActiveAndEnabled) return true;
+            if (c.enabledAndAlive && c is IRaycastTarget { raycastTarget: true }) return true;
         return false;
     }
 

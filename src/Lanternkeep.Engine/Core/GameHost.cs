@@ -18,7 +18,8 @@ public sealed class GameHost
         EventSystem.DispatchQueued();
 
         var components = ActiveComponents();
-        foreach (var c in components) ScriptGuard.Run(c, static c => c.RunStartIfNeeded());
+        foreach (var c in components)
+            if (!c.started) ScriptGuard.Run(c, static c => c.RunStartIfNeeded());
 
         fixedAccumulator += Time.deltaTime;
         var ticks = 0;
@@ -48,8 +49,9 @@ public sealed class GameHost
     private List<Component> ActiveComponents()
     {
         frameComponents.Clear();
+        // The list holds components of active objects only, so the parents need no second look.
         foreach (var c in SceneManager.ActiveObjectComponents())
-            if (c.isActiveAndEnabled && c.awoken) frameComponents.Add(c);
+            if (c.enabledAndAlive && c.awoken) frameComponents.Add(c);
         return frameComponents;
     }
 

@@ -12,7 +12,9 @@ public sealed class TreeWalk : IEnumerator<GameObject>
 {
     private static readonly Stack<TreeWalk> pool = new();
 
-    private readonly List<(GameObject go, int depth)> stack = [];
+    private (GameObject go, int depth)[] stack = new (GameObject, int)[64];
+    private int count;
+    private int highWater;
     private GameObject? unexpanded;
     private bool activeOnly;
     private bool rented;
@@ -30,7 +32,8 @@ public sealed class TreeWalk : IEnumerator<GameObject>
     internal static TreeWalk Over(GameObject root)
     {
         var walk = Rent();
-        walk.stack.Add((root, 0));
+        walk.stack[0] = (root, 0);
+        walk.count = walk.highWater = 1;
         return walk;
     }
 
@@ -53,11 +56,9 @@ public sealed class TreeWalk : IEnumerator<GameObject>
     {
         if (unexpanded != null) PushReversed(unexpanded.ChildList, Depth + 1);
         unexpanded = null;
-        while (stack.Count > 0)
+        while (count > 0)
         {
-            var top = stack.Count - 1;
-            (Current, Depth) = stack[top];
-            stack.RemoveAt(top);
+            (Current, Depth) = stack[--count];
             if (activeOnly && (!Current.activeSelf || Current.destroyed)) continue;
             unexpanded = Current;
             return true;
@@ -74,7 +75,9 @@ public sealed class TreeWalk : IEnumerator<GameObject>
     {
         if (!rented) return;
         rented = false;
-        stack.Clear();
+        // Cleared so that a pooled walk keeps no destroyed objects alive.
+        Array.Clear(stack, 0, highWater);
+        count = highWater = 0;
         unexpanded = null;
         activeOnly = false;
         Current = null!;
@@ -90,6 +93,9 @@ public sealed class TreeWalk : IEnumerator<GameObject>
 
     private void PushReversed(List<GameObject> objects, int depth)
     {
-        for (var i = objects.Count - 1; i >= 0; i--) stack.Add((objects[i], depth));
+        var needed = count + objects.Count;
+        if (needed > stack.Length) Array.Resize(ref stack, Math.Max(needed, stack.Length * 2));
+        for (var i = objects.Count - 1; i >= 0; i--) stack[count++] = (objects[i], depth);
+        highWater = Math.Max(highWater, count);
     }
 }

@@ -74,7 +74,7 @@ public static class Renderer
             }
             var components = go.ComponentList;
             for (var i = 0; i < components.Count; i++)
-                if (components[i] is IDrawable d && components[i].isActiveAndEnabled) d.Draw(context);
+                if (components[i] is IDrawable d && components[i].enabledAndAlive) d.Draw(context);
             if (OpenClips.ClipperOf(go) is not { } clipper) continue;
             var rect = clipper.ClipRect;
             context.PushClip(rect);

@@ -23,7 +23,11 @@ internal sealed class OpenClips
 
     public void Clear() => open.Clear();
 
-    /// <summary>The object's clipper when it is active and enabled.</summary>
-    public static IClipper? ClipperOf(GameObject go) =>
-        go.GetComponent<IClipper>() is Component { isActiveAndEnabled: true } and IClipper clipper ? clipper : null;
+    /// <summary>The clipper of an object the walk reached (so active), when the clipper is enabled.</summary>
+    public static IClipper? ClipperOf(GameObject go)
+    {
+        foreach (var c in go.ComponentList)
+            if (c is IClipper clipper && c.enabledAndAlive) return clipper;
+        return null;
+    }
 }
