@@ -18,7 +18,7 @@ public sealed class GameHost
 
         // Components made during this frame start in the next one, so one list serves the whole frame.
         var components = ActiveComponents();
-        foreach (var c in components) ScriptGuard.Run(c, static c => c.RunStartIfNeeded());
+        StartAll(components);
 
         fixedAccumulator += Time.deltaTime;
         var ticks = 0;
@@ -38,7 +38,20 @@ public sealed class GameHost
         Coroutines.Tick(endOfFramePhase: false);
         Coroutines.Tick(endOfFramePhase: true);
         AudioSystem.Update(realDelta);
-        SceneManager.EndFrame();
+        var changed = SceneManager.EndFrame();
+        // A screen opened by this frame is set up before the frame is drawn, so its first picture is its
+        // finished state; screens its set-up opens in turn are set up too.
+        while (changed)
+        {
+            SceneManager.BeginFrame();
+            StartAll(ActiveComponents());
+            changed = SceneManager.EndFrame();
+        }
+    }
+
+    private static void StartAll(Component[] components)
+    {
+        foreach (var c in components) ScriptGuard.Run(c, static c => c.RunStartIfNeeded());
     }
 
     private static Component[] ActiveComponents() =>
