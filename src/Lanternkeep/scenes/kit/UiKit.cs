@@ -46,10 +46,10 @@ public static class UiKit
         return image;
     }
 
-    /// <summary>A full-window translucent backdrop that swallows taps meant for what lies under it.</summary>
+    /// <summary>A translucent backdrop over the whole window, on a canvas, that swallows taps meant for what lies under it.</summary>
     public static GameObject Backdrop(GameObject parent, string name)
     {
-        var go = Node(parent, name, 960, 540, 1920 * 3, 1080 * 3);
+        var go = Node(parent, name, 960, 540, 1920, 1080).AnchorTo(RectAnchor.TopLeft, RectAnchor.BottomRight);
         go.AddComponent<Image>().color = Shade;
         go.AddComponent<ModalPanel>();
         return go;

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
+
+namespace Lanternkeep.Tests.Shell;
+
+/// <summary>The hub header and the title's button row hug the window's edges at any window shape.</summary>
+[Collection("Engine")]
+public sealed class WindowShapeTests
+{
+    private const float Tolerance = 0.01f;
+
+    private static void Resize(GameHarness game, int width, int height)
+    {
+        Screen.width = width;
+        Screen.height = height;
+        game.Frames(1);
+    }
+
+    // The window's edges on the reference plane.
+    [Theory]
+    [InlineData(1280, 720, 0f, 0f, 1920f)]
+    [InlineData(2400, 1080, -240f, 0f, 2160f)]
+    [InlineData(1024, 768, 0f, -180f, 1920f)]
+    [InlineData(720, 1280, 0f, -1166.667f, 1920f)]
+    public void The_town_header_spans_the_top_edge_with_settings_at_its_right_end(int width, int height,
+        float left, float top, float right)
+    {
+        using var game = HubGame.At("Town");
+        Resize(game, width, height);
+
+        var bar = game.Find(HubHeader.BarName).worldRect;
+        Assert.Equal(left, bar.X, Tolerance);
+        Assert.Equal(top, bar.Y, Tolerance);
+        Assert.Equal(right, bar.X + bar.Width, Tolerance);
+        var settings = game.Find(TopInterface.TopSettingButtonName).worldRect;
+        Assert.Equal(right - 24, settings.X + settings.Width, Tolerance);
+        Assert.Equal(new Vector2(960, 630), game.Find("TownLevelSign").worldRect.Center);
+
+        game.Tap(TopInterface.TopSettingButtonName);
+        Assert.Equal("Setting", game.CurrentScene);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 0f, 1080f)]
+    [InlineData(2400, 1080, -240f, 1080f)]
+    [InlineData(1024, 768, 0f, 1260f)]
+    [InlineData(720, 1280, 0f, 2246.667f)]
+    public void The_title_row_sits_on_the_bottom_edge_and_continue_stays_in_the_middle(int width, int height, float left, float bottom)
+    {
+        using var game = ShellScreens.StartAtTitle();
+        Resize(game, width, height);
+
+        foreach (var name in new[] { "GenerateBonusButton", "ExitButton" })
+        {
+            var button = game.Find(name).worldRect;
+            Assert.Equal(bottom - 80, button.Y + button.Height, Tolerance);
+        }
+        Assert.Equal(new Vector2(960, 680), game.Find("LoadButton").worldRect.Center);
+        Assert.Equal(left, game.Find("TitleStart").worldRect.X, Tolerance);
+
+        game.Tap("SettingButton");
+        Assert.Equal("Setting", game.CurrentScene);
+    }
+}
