@@ -19,12 +19,12 @@ public sealed class WindowShapeTests
 
     // The window's edges on the reference plane.
     [Theory]
-    [InlineData(1280, 720, 0f, 0f, 1920f)]
-    [InlineData(2400, 1080, -240f, 0f, 2160f)]
-    [InlineData(1024, 768, 0f, -180f, 1920f)]
-    [InlineData(720, 1280, 0f, -1166.667f, 1920f)]
-    public void The_town_header_spans_the_top_edge_with_settings_at_its_right_end(int width, int height,
-        float left, float top, float right)
+    [InlineData(1280, 720, 0f, 0f, 1920f, 1080f)]
+    [InlineData(2400, 1080, -240f, 0f, 2160f, 1080f)]
+    [InlineData(1024, 768, 0f, -180f, 1920f, 1260f)]
+    [InlineData(720, 1280, 0f, -1166.667f, 1920f, 2246.667f)]
+    public void The_town_header_spans_the_top_edge_and_the_assault_backdrop_the_window(int width, int height,
+        float left, float top, float right, float bottom)
     {
         using var game = HubGame.At("Town");
         Resize(game, width, height);
@@ -36,6 +36,10 @@ public sealed class WindowShapeTests
         var settings = game.Find(TopInterface.TopSettingButtonName).worldRect;
         Assert.Equal(right - 24, settings.X + settings.Width, Tolerance);
         Assert.Equal(new Vector2(960, 630), game.Find("TownLevelSign").worldRect.Center);
+        // Hidden until an assault comes, the backdrop still has the size it will cover the window with.
+        var backdrop = game.Find(TopInterface.TopModalPanelName);
+        Assert.Equal(right - left, backdrop.size.X, Tolerance);
+        Assert.Equal(bottom - top, backdrop.size.Y, Tolerance);
 
         game.Tap(TopInterface.TopSettingButtonName);
         Assert.Equal("Setting", game.CurrentScene);
