@@ -69,6 +69,7 @@ public sealed class TitleTests
         Assert.False(ShellScreens.Shown(game, "LoadButton"));
         Assert.Equal("Ver " + Application.version, ShellScreens.TextOf(game, "VersionText"));
         Assert.Equal("Bonus Boost Campaign (2x)", ShellScreens.TextOf(game, "BonusTimesDescText"));
+        Assert.True(game.Find("BonusTimesDescTextPlate").size.X < game.Find("BonusTimesDescText").size.X, "the campaign plate is not yet fitted to its line");
     }
 
     [Fact]
@@ -94,7 +95,9 @@ public sealed class TitleTests
 
         Assert.False(ShellScreens.Shown(game, "BonusTimesDescText"));
         Assert.True(ShellScreens.Shown(game, "TimeServerStatusText"));
-        Assert.Equal("Syncing time..." + TitleMgr.TimeUnavailableMark, ShellScreens.TextOf(game, "TimeServerStatusText"));
+        Assert.Equal("Could not get the time", ShellScreens.TextOf(game, "TimeServerStatusText"));
+        Assert.True(ShellScreens.Shown(game, "TimeServerStatusTextPlate"));
+        Assert.False(ShellScreens.Shown(game, "BonusTimesDescTextPlate"));
         Assert.Equal(Data.NULL_DATE_TIME, Data.Instance.nowDateTime);
         Assert.True(Debug.HasLineContaining("時刻取得失敗 method : Start : cannot connect to the time server 127.0.0.1:"));
     }

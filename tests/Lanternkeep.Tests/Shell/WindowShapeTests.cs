@@ -61,6 +61,7 @@ public sealed class WindowShapeTests
             Assert.Equal(bottom - 80, button.Y + button.Height, Tolerance);
         }
         Assert.Equal(new Vector2(960, 680), game.Find("LoadButton").worldRect.Center);
+        Assert.Equal(game.Find("BonusTimesDescText").worldRect.Center, game.Find("BonusTimesDescTextPlate").worldRect.Center);
         Assert.Equal(left, game.Find("TitleStart").worldRect.X, Tolerance);
 
         game.Tap("SettingButton");
