@@ -45,6 +45,27 @@ public sealed class WindowShapeTests
         Assert.Equal("Setting", game.CurrentScene);
     }
 
+    // Taller than 16:9 the town's picture stays under its buildings and is continued to the window's edges.
+    [Theory]
+    [InlineData(1280, 720, 0f, 0f, 1920f, 0f, 1080f)]
+    [InlineData(2400, 1080, -240f, -135f, 2400f, 0f, 1080f)]
+    [InlineData(1024, 768, 0f, 0f, 1920f, -180f, 1260f)]
+    [InlineData(720, 1280, 0f, 0f, 1920f, -1166.667f, 2246.667f)]
+    public void The_town_picture_lines_up_with_its_buildings_and_reaches_the_window_edges(int width, int height,
+        float pictureLeft, float pictureTop, float pictureWidth, float top, float bottom)
+    {
+        using var game = HubGame.At("Town");
+        Resize(game, width, height);
+
+        var picture = game.Find("BackGround").worldRect;
+        Assert.Equal(pictureLeft, picture.X, Tolerance);
+        Assert.Equal(pictureTop, picture.Y, Tolerance);
+        Assert.Equal(pictureWidth, picture.Width, Tolerance);
+        Assert.True(game.Find("SkyAbove").worldRect.Y <= top + Tolerance, "the sky does not reach the window's top");
+        var ground = game.Find("GroundBelow").worldRect;
+        Assert.True(ground.Y + ground.Height >= bottom - Tolerance, "the ground does not reach the window's bottom");
+    }
+
     [Theory]
     [InlineData(1280, 720, 0f, 1080f)]
     [InlineData(2400, 1080, -240f, 1080f)]
