@@ -3,7 +3,10 @@ using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 
-/// <summary>The run's result: the heading at the window's top, its figures in two columns and the button back to the title on the window's bottom.</summary>
+/// <summary>
+/// The run's result: the heading at the window's top, its figures in two columns and the button back to the
+/// title on the window's bottom edge.
+/// </summary>
 public static class ResultScene
 {
     public const string OkButtonName = "OKButton";

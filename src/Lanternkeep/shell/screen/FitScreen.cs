@@ -28,8 +28,9 @@ public sealed class BackGroundScript : Component
 {
     /// <summary>
     /// When set, the picture only widens with the window, so it keeps lining up with what stands on it, and in
-    /// a taller window these two continue it to the window's top and bottom edges: above, the bottom rows of
-    /// its own picture; below, the picture's last row drawn on.
+    /// a taller window these two continue it to the window's top and bottom edges: above, as much of the
+    /// bottom of their own picture (a sky that carries on from the background's top edge) as the gap needs;
+    /// below, the background's last row drawn on.
     /// </summary>
     public Image? above, below;
 
