@@ -188,4 +188,8 @@ public enum LocalizedTextKey
     SaveFailedNothingKept = 179,
     DataFolderUnwritable = 180,
     PreferencesKeptAside = 181,
+    // The battle screen.
+    BattleVictory = 182,
+    BattleDefeat = 183,
+    UnisonStrike = 184,
 }
