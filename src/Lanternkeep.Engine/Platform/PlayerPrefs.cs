@@ -3,54 +3,79 @@ using System.Text.Json;
 
 namespace Lanternkeep.Engine;
 
-/// <summary>Key-value preferences kept as a JSON file in the data folder, replaced atomically on every change.</summary>
+/// <summary>
+/// Key-value preferences kept as a JSON file in the data folder, replaced atomically on every change. A file
+/// that cannot be read or written costs the stored choices, never the game: the values live on in memory.
+/// </summary>
 public static class PlayerPrefs
 {
     public const string FileName = "preferences.json";
-    private static Dictionary<string, string>? values;
+    private static Store? store;
 
     private static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
 
     public static string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var v) ? v : defaultValue;
+        Current.values.TryGetValue(key, out var v) ? v : defaultValue;
 
-    public static bool HasKey(string key) => Values.ContainsKey(key);
+    public static bool HasKey(string key) => Current.values.ContainsKey(key);
 
     public static void SetString(string key, string value)
     {
-        Values[key] = value;
+        Current.values[key] = value;
         Save();
     }
 
     public static void DeleteKey(string key)
     {
-        if (Values.Remove(key)) Save();
+        if (Current.values.Remove(key)) Save();
     }
 
-    public static void Save() =>
-        AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(Values, PrefsJson.Default.DictionaryStringString)));
+    /// <summary>Writes the file; a failure is logged the first time only, as every later change would repeat it.</summary>
+    public static void Save()
+    {
+        var current = Current;
+        try
+        {
+            AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(current.values, PrefsJson.Default.DictionaryStringString)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (current.writeFailureLogged) return;
+            current.writeFailureLogged = true;
+            Debug.LogWarning($"preferences could not be written to {FilePath} ({e.Message}); changes last until the game closes");
+        }
+    }
 
     /// <summary>Forgets the in-memory copy, so the next read goes to the file again.</summary>
-    public static void Reload() => values = null;
+    public static void Reload() => store = null;
 
-    private static Dictionary<string, string> Values => values ??= Read();
+    private static Store Current => store ??= new Store(Read());
 
     private static Dictionary<string, string> Read()
     {
         var path = FilePath;
-        AtomicFile.CleanUpTemp(path);
-        if (!File.Exists(path)) return new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
-            var read = JsonSerializer.Deserialize(File.ReadAllText(path), PrefsJson.Default.DictionaryStringString);
-            if (read != null) return new Dictionary<string, string>(read, StringComparer.Ordinal);
-            Debug.LogWarning($"preferences file {path} holds no object; using defaults");
+            AtomicFile.CleanUpTemp(path);
+            if (Directory.Exists(path)) Debug.LogWarning($"preferences file {path} is a folder; using defaults");
+            else if (File.Exists(path))
+            {
+                var read = JsonSerializer.Deserialize(File.ReadAllText(path), PrefsJson.Default.DictionaryStringString);
+                if (read != null) return new Dictionary<string, string>(read, StringComparer.Ordinal);
+                Debug.LogWarning($"preferences file {path} holds no object; using defaults");
+            }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             Debug.LogWarning($"preferences file {path} could not be read ({e.Message}); using defaults");
         }
         return new Dictionary<string, string>(StringComparer.Ordinal);
+    }
+
+    private sealed class Store(Dictionary<string, string> values)
+    {
+        public readonly Dictionary<string, string> values = values;
+        public bool writeFailureLogged;
     }
 }
 
