@@ -15,12 +15,15 @@ public static class TimeServerLoad
 {
     public const string Command = "time-server-load";
     private const int CrowdSize = 2000;
-    private const int Samples = 40;
+    private const int Samples = 80;
+    /// <summary>Samples are spread over seconds, so they meet the server dropping and the crowd reopening connections.</summary>
+    private static readonly TimeSpan SampleGap = TimeSpan.FromMilliseconds(50);
     private static readonly TimeSpan ClientTimeout = TimeSpan.FromSeconds(10);
 
     public static void Run()
     {
         using var server = new TimeServerHost(new TimeServerOptions { Address = IPAddress.Loopback, Port = 0 });
+        GoodExchangeMs(server.LocalEndpoint);
         Report("alone (baseline)", Measure(server.LocalEndpoint));
         using (var crowd = new IdleCrowd(server.LocalEndpoint, CrowdSize))
         {
@@ -32,7 +35,11 @@ public static class TimeServerLoad
     private static List<double?> Measure(IPEndPoint server)
     {
         var times = new List<double?>();
-        for (var i = 0; i < Samples; i++) times.Add(GoodExchangeMs(server));
+        for (var i = 0; i < Samples; i++)
+        {
+            times.Add(GoodExchangeMs(server));
+            Task.Delay(SampleGap).Wait();
+        }
         return times;
     }
 

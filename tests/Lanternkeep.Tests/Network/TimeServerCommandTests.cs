@@ -31,13 +31,22 @@ public sealed class TimeServerCommandTests
     [InlineData("--address", "localhost", "--address")]
     [InlineData("--zone", "Mars/Olympus_Mons", "--zone")]
     [InlineData("--port", null, "needs a value")]
-    [InlineData("--verbose", "1", "unknown option")]
+    [InlineData("--loud", "1", "unknown option")]
     public void A_bad_option_is_named_in_the_error(string name, string? value, string named)
     {
         string[] args = value == null ? [name] : [name, value];
 
         var error = Assert.Throws<ArgumentException>(() => TimeServerCommand.Parse(args));
         Assert.Contains(named, error.Message);
+    }
+
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--verbose", "--port", "1" }, true)]
+    [InlineData(new[] { "--port", "1", "--verbose" }, true)]
+    public void Verbose_is_a_switch_among_the_other_options(string[] args, bool verbose)
+    {
+        Assert.Equal(verbose, TimeServerCommand.Parse(args).Verbose);
     }
 
     [Fact]
