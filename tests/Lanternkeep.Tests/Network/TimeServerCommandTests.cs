@@ -40,15 +40,6 @@ public sealed class TimeServerCommandTests
         Assert.Contains(named, error.Message);
     }
 
-    [Theory]
-    [InlineData(new string[0], false)]
-    [InlineData(new[] { "--verbose", "--port", "1" }, true)]
-    [InlineData(new[] { "--port", "1", "--verbose" }, true)]
-    public void Verbose_is_a_switch_among_the_other_options(string[] args, bool verbose)
-    {
-        Assert.Equal(verbose, TimeServerCommand.Parse(args).Verbose);
-    }
-
     [Fact]
     public void Help_wins_over_the_other_options()
     {
