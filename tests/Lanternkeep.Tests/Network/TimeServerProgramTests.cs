@@ -20,13 +20,16 @@ public sealed partial class TimeServerProgramTests
         {
             var listening = ListeningLine().Match(await server.StandardOutput.ReadLineAsync() ?? "");
             Assert.True(listening.Success);
-            for (var i = 0; i < 3; i++) await ExchangeAsync(int.Parse(listening.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
+            var port = int.Parse(listening.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            var replies = new List<string>();
+            for (var i = 0; i < 3; i++) replies.Add(Exchange(port));
 
             using (Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) { }
             var rest = (await server.StandardOutput.ReadToEndAsync()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
             Assert.Equal("Stopped.", rest[^1]);
             Assert.Equal(connectionLines, rest.Length - 1);
+            Assert.All(replies, reply => Assert.EndsWith("\n", reply));
         }
         finally
         {
@@ -34,15 +37,16 @@ public sealed partial class TimeServerProgramTests
         }
     }
 
-    private static async Task ExchangeAsync(int port)
+    /// <summary>Blocking calls: the request goes out with the connection, however busy this test process is.</summary>
+    private static string Exchange(int port)
     {
-        using var client = new TcpClient();
-        await client.ConnectAsync("127.0.0.1", port);
+        using var client = new TcpClient { ReceiveTimeout = 10_000 };
+        client.Connect("127.0.0.1", port);
         var stream = client.GetStream();
-        await stream.WriteAsync("get_time\n"u8.ToArray());
+        stream.Write("get_time\n"u8);
         using var reply = new MemoryStream();
-        await stream.CopyToAsync(reply).WaitAsync(TimeSpan.FromSeconds(10));
-        Assert.NotEqual(0, reply.Length);
+        stream.CopyTo(reply);
+        return System.Text.Encoding.UTF8.GetString(reply.ToArray());
     }
 
     [GeneratedRegex(@"^Listening on 127\.0\.0\.1:(\d+),")]

@@ -101,7 +101,7 @@ public sealed class TitleTests
         Data.Instance.bGetBonusTimeUpdate = true;
         game.Frames(1);
 
-        Assert.Equal("Syncing time..." + TitleMgr.TimeUnavailableMark, ShellScreens.TextOf(game, "TimeServerStatusText"));
+        Assert.Equal("Could not get the time", ShellScreens.TextOf(game, "TimeServerStatusText"));
         Assert.False(ShellScreens.Shown(game, "BonusTimesDescText"));
         Assert.Equal((Data.NULL_DATE_TIME, Data.NULL_DATE_TIME), (Data.Instance.nowDateTime, Data.Instance.nptDateTime));
         Assert.Equal(ServerNow, Data.Instance.loopData.bonusGetTime);
