@@ -73,10 +73,10 @@ public sealed record GameSettings
     /// <summary>The command-line options that set a value ("--time-server-host" …), each followed by its value.</summary>
     public static IEnumerable<string> OptionNames => SettingProperties.Select(OptionName);
 
-    public static SettingRuleAttribute RuleOf(PropertyInfo prop) =>
+    private static SettingRuleAttribute RuleOf(PropertyInfo prop) =>
         prop.GetCustomAttribute<SettingRuleAttribute>() ?? throw new InvalidOperationException($"the setting {prop.Name} has no rule");
 
-    internal static IEnumerable<PropertyInfo> SettingProperties =>
+    private static IEnumerable<PropertyInfo> SettingProperties =>
         typeof(GameSettings).GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.CanWrite);
 
     private static void Require(PropertyInfo prop, string text, string source)

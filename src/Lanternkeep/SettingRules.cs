@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text;
 
@@ -40,7 +41,7 @@ public sealed class SixteenAsciiAttribute : SettingRuleAttribute
     public override string Allowed => $"exactly {Length} ASCII characters";
 
     public override string? Refusal(string text) =>
-        text.Length == Length && Ascii.IsValid(text) && !text.Any(char.IsControl)
+        text.Length == Length && Ascii.IsValid(text)
             ? null
             : $"it has {text.Length} characters" + (Ascii.IsValid(text) ? "" : ", not all of them ASCII");
 }
@@ -53,9 +54,9 @@ public sealed class FileNamePartAttribute : SettingRuleAttribute
 {
     public const int MaxLength = 64;
     private const string Punctuation = " -_.,&'()+";
-    private static readonly string[] DeviceNames =
-        ["CON", "PRN", "AUX", "NUL", "CONIN$", "CONOUT$",
-         .. Enumerable.Range(0, 10).SelectMany(n => new[] { "COM" + n, "LPT" + n })];
+    private static readonly FrozenSet<string> DeviceNames = new[] { "CON", "PRN", "AUX", "NUL" }
+        .Concat(Enumerable.Range(0, 10).SelectMany(n => new[] { "COM" + n, "LPT" + n }))
+        .ToFrozenSet(StringComparer.OrdinalIgnoreCase);
 
     public override string Allowed =>
         $"1 to {MaxLength} letters, digits, spaces or {string.Join(" ", Punctuation.Trim().ToCharArray())}, " +
@@ -70,7 +71,7 @@ public sealed class FileNamePartAttribute : SettingRuleAttribute
         if (text[0] is ' ' or '.' || text[^1] is ' ' or '.') return $"{Quoted(text)} starts or ends with a space or a dot";
         if (text.Contains("..", StringComparison.Ordinal)) return $"{Quoted(text)} holds '..'";
         var stem = text.Split('.')[0].TrimEnd();
-        return DeviceNames.Contains(stem, StringComparer.OrdinalIgnoreCase) ? $"'{stem}' is a device name" : null;
+        return DeviceNames.Contains(stem) ? $"'{stem}' is a device name" : null;
     }
 }
 

@@ -75,6 +75,7 @@ public sealed class GameSettingsTests
     [InlineData("Com1", "'Com1' is a device name")]
     [InlineData("LPT\u00b9", "holds '\u00b9'")]
     [InlineData("aux .x", "'aux' is a device name")]
+    [InlineData("Lanternkeep Lanternkeep Lanternkeep Lanternkeep Lanternkeep Lante", "it has 65 characters")]
     public void A_company_or_product_name_that_is_not_one_plain_file_name_is_refused(string name, string refusal)
     {
         foreach (var option in new[] { "--company-name", "--product-name" })
