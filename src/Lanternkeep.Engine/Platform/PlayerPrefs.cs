@@ -1,69 +1,83 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
 namespace Lanternkeep.Engine;
 
 /// <summary>
-/// Key-value preferences kept as a JSON file in the data folder, replaced atomically on every change. A file
-/// that cannot be read or written costs the stored choices, never the game: the values live on in memory.
+/// Key-value preferences kept as a JSON file in the data folder, replaced atomically on every change. A file that
+/// cannot be written leaves the preferences in memory for the rest of the process.
 /// </summary>
 public static class PlayerPrefs
 {
     public const string FileName = "preferences.json";
-    private static Store? store;
+    /// <summary>Far above any real preferences; a bigger file is set aside unread.</summary>
+    public const long MaxFileBytes = 1L << 20;
+    public const string KeptAsideSuffix = ".corrupt-";
+    private static Dictionary<string, string>? values;
+    private static bool saveFailureLogged;
+
+    /// <summary>Where a preferences file too large to read was moved, or null.</summary>
+    public static string? keptAsideFile { get; private set; }
 
     private static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
 
     public static string GetString(string key, string defaultValue = "") =>
-        Current.values.TryGetValue(key, out var v) ? v : defaultValue;
+        Values.TryGetValue(key, out var v) ? v : defaultValue;
 
-    public static bool HasKey(string key) => Current.values.ContainsKey(key);
+    public static bool HasKey(string key) => Values.ContainsKey(key);
 
     public static void SetString(string key, string value)
     {
-        Current.values[key] = value;
+        Values[key] = value;
         Save();
     }
 
     public static void DeleteKey(string key)
     {
-        if (Current.values.Remove(key)) Save();
+        if (Values.Remove(key)) Save();
     }
 
-    /// <summary>Writes the file; a failure is logged the first time only, as every later change would repeat it.</summary>
     public static void Save()
     {
-        var current = Current;
         try
         {
-            AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(current.values, PrefsJson.Default.DictionaryStringString)));
+            AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(Values, PrefsJson.Default.DictionaryStringString)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (current.writeFailureLogged) return;
-            current.writeFailureLogged = true;
-            Debug.LogWarning($"preferences could not be written to {FilePath} ({e.Message}); changes last until the game closes");
+            if (saveFailureLogged) return;
+            saveFailureLogged = true;
+            Debug.LogError($"preferences file {FilePath} cannot be written ({e.Message}); changes are kept until the game closes");
         }
     }
 
     /// <summary>Forgets the in-memory copy, so the next read goes to the file again.</summary>
-    public static void Reload() => store = null;
+    public static void Reload()
+    {
+        values = null;
+        saveFailureLogged = false;
+        keptAsideFile = null;
+    }
 
-    private static Store Current => store ??= new Store(Read());
+    private static Dictionary<string, string> Values => values ??= Read();
 
     private static Dictionary<string, string> Read()
     {
         var path = FilePath;
+        try { AtomicFile.CleanUpTemp(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        if (!File.Exists(path)) return new Dictionary<string, string>(StringComparer.Ordinal);
+        if (new FileInfo(path).Length > MaxFileBytes)
+        {
+            SetAside(path);
+            return new Dictionary<string, string>(StringComparer.Ordinal);
+        }
         try
         {
-            AtomicFile.CleanUpTemp(path);
-            if (Directory.Exists(path)) Debug.LogWarning($"preferences file {path} is a folder; using defaults");
-            else if (File.Exists(path))
-            {
-                var read = JsonSerializer.Deserialize(File.ReadAllText(path), PrefsJson.Default.DictionaryStringString);
-                if (read != null) return new Dictionary<string, string>(read, StringComparer.Ordinal);
-                Debug.LogWarning($"preferences file {path} holds no object; using defaults");
-            }
+            var read = JsonSerializer.Deserialize(File.ReadAllText(path), PrefsJson.Default.DictionaryStringString);
+            if (read != null) return new Dictionary<string, string>(read, StringComparer.Ordinal);
+            Debug.LogWarning($"preferences file {path} holds no object; using defaults");
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
@@ -72,10 +86,20 @@ public static class PlayerPrefs
         return new Dictionary<string, string>(StringComparer.Ordinal);
     }
 
-    private sealed class Store(Dictionary<string, string> values)
+    private static void SetAside(string path)
     {
-        public readonly Dictionary<string, string> values = values;
-        public bool writeFailureLogged;
+        var kept = path + KeptAsideSuffix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, kept, overwrite: true);
+            keptAsideFile = kept;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            keptAsideFile = path;
+            Debug.LogError($"preferences file {path} cannot be moved aside: {e.Message}");
+        }
+        Debug.LogWarning($"preferences file {path} is larger than {MaxFileBytes} bytes; kept at {keptAsideFile}, using defaults");
     }
 }
 

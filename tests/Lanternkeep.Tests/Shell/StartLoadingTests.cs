@@ -78,8 +78,8 @@ public sealed class StartLoadingTests
         game.Tap("JapaneseToggle");
 
         Assert.Equal(AvailableLanguage.Japanese, LocalizationData.Entity!.CurrentLanguage);
-        Assert.Single(Debug.History, e => e.Message.StartsWith("preferences could not be written", StringComparison.Ordinal));
-        Assert.DoesNotContain(Debug.History, e => e.Level == LogLevel.Error);
+        var failure = Assert.Single(Debug.History, e => e.Level == LogLevel.Error);
+        Assert.Matches("^preferences file .* cannot be written", failure.Message);
     }
 
     [Fact]
