@@ -113,6 +113,14 @@ public static class SceneManager
 
     internal static void TreeChanged() => structureVersion++;
 
+    /// <summary>Drops every cached world placement, since objects anchored to the window follow its shape.</summary>
+    internal static void WindowChanged()
+    {
+        foreach (var scene in AllScenes())
+            foreach (var root in scene.RootList)
+                root.PlacementChanged();
+    }
+
     /// <summary>Every live object under its name, so a name no object has is missed at once.</summary>
     internal static void IndexName(GameObject go)
     {
@@ -151,22 +159,27 @@ public static class SceneManager
     internal static void BeginFrame() => inFrame = true;
 
     /// <summary>Applies the changes requested during the frame and lets held-back loads finish.</summary>
-    internal static void EndFrame()
+    /// <returns>Whether any change was applied, which may have built a scene.</returns>
+    internal static bool EndFrame()
     {
         inFrame = false;
+        var changed = false;
         foreach (var op in backgroundLoads.ToArray())
         {
             if (!op.allowSceneActivation) continue;
             backgroundLoads.Remove(op);
             ReplaceWith(op.sceneName);
             op.isDone = true;
+            changed = true;
         }
         while (pending.Count > 0)
         {
             var actions = pending.ToArray();
             pending.Clear();
             foreach (var a in actions) a();
+            changed = true;
         }
+        return changed;
     }
 
     internal static void Reset()
