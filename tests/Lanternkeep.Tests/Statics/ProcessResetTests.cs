@@ -16,6 +16,9 @@ public sealed class ProcessResetTests : IDisposable
     {
         ["Lanternkeep.EmbeddedTimeServer.host"] =
             "one loopback time server per OS process by design; it only answers the clock and holds no game state",
+        ["Lanternkeep.Engine.SceneManager.<structureVersion>k__BackingField"] =
+            "a change counter that only grows (the reset bumps it), so a cache made before a reset never matches after it",
+        ["Lanternkeep.Engine.TreeWalk.pool"] = "spare walks, each cleared when it is given back; they hold no objects",
     };
 
     public void Dispose() => TestProcess.Reset();

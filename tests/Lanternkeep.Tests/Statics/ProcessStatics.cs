@@ -17,7 +17,7 @@ namespace Lanternkeep.Tests.Statics;
 internal static class ProcessStatics
 {
     private const BindingFlags DeclaredStatics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-    private const string Dirt = "~dirty";
+    private static int dirtCount;
 
     private static readonly Assembly[] Owners = [typeof(GameHost).Assembly, typeof(GameApp).Assembly];
 
@@ -98,7 +98,8 @@ internal static class ProcessStatics
         f.DeclaringType!.IsDefined(typeof(CompilerGeneratedAttribute)) || f.DeclaringType!.Name.StartsWith("<PrivateImplementationDetails>", StringComparison.Ordinal);
 
     private static bool IsMutableCollection(Type type) =>
-        !type.IsArray && (typeof(ICollection).IsAssignableFrom(type)
+        !type.IsArray && type.Namespace is not ("System.Collections.Frozen" or "System.Collections.Immutable")
+        && (typeof(ICollection).IsAssignableFrom(type)
             || type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ICollection<>)));
 
     private static int CountOf(object collection) => (int)collection.GetType().GetProperty("Count")!.GetValue(collection)!;
@@ -122,26 +123,29 @@ internal static class ProcessStatics
         }
     }
 
+    /// <summary>A text no fresh process holds, different at every call (dirty objects and keys must not collide).</summary>
+    private static string Dirt() => "~dirty" + ++dirtCount;
+
     private static object? DirtyValue(Type type, object? current)
     {
         if (Nullable.GetUnderlyingType(type) is { } inner) return current == null ? AnyValue(inner) : null;
         return current switch
         {
             bool b => !b,
-            string s => s + Dirt,
+            string s => s + Dirt(),
             float x => x + 1,
             double x => x + 1,
             Vector2 v => v + Vector2.One,
             Enum e => Enum.ToObject(type, Convert.ToInt64(e, null) + 1),
             _ when type.IsPrimitive => Convert.ChangeType(Convert.ToInt64(current, null) ^ 1, type, null),
             _ when type.IsValueType => throw new NotSupportedException($"no dirty value for a static of type {type}; add one here"),
-            _ => type == typeof(string) ? Dirt : AnyObject(current?.GetType() ?? type),
+            _ => type == typeof(string) ? Dirt() : AnyObject(current?.GetType() ?? type),
         };
     }
 
     /// <summary>Some value of the type, a new object for reference types.</summary>
     private static object? AnyValue(Type type) =>
-        type == typeof(string) ? Dirt
+        type == typeof(string) ? Dirt()
         : type.IsValueType ? Activator.CreateInstance(type)
         : AnyObject(type);
 
@@ -154,7 +158,7 @@ internal static class ProcessStatics
         var ctor = type.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
             .Where(c => c.GetParameters().All(p => p.ParameterType == typeof(string) || p.HasDefaultValue))
             .MinBy(c => c.GetParameters().Length);
-        return ctor?.Invoke([.. ctor.GetParameters().Select(p => p.ParameterType == typeof(string) ? Dirt : p.DefaultValue)])
+        return ctor?.Invoke([.. ctor.GetParameters().Select(p => p.ParameterType == typeof(string) ? Dirt() : p.DefaultValue)])
             ?? RuntimeHelpers.GetUninitializedObject(type);
     }
 
