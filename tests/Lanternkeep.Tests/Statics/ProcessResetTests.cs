@@ -19,6 +19,8 @@ public sealed class ProcessResetTests : IDisposable
         ["Lanternkeep.Engine.SceneManager.<structureVersion>k__BackingField"] =
             "a change counter that only grows (the reset bumps it), so a cache made before a reset never matches after it",
         ["Lanternkeep.Engine.TreeWalk.pool"] = "spare walks, each cleared when it is given back; they hold no objects",
+        ["Lanternkeep.Engine.Renderer.clips"] = "scratch stack of one draw, cleared as every draw begins",
+        ["Lanternkeep.Engine.EventSystem.hitClips"] = "scratch stack of one hit test, cleared as every hit test begins",
     };
 
     public void Dispose() => TestProcess.Reset();
@@ -49,7 +51,7 @@ public sealed class ProcessResetTests : IDisposable
     public void The_walk_over_the_statics_finds_the_known_singletons_and_every_kept_one()
     {
         Assert.Empty(ProcessStatics.GenericStaticsOutOfSight());
-        var names = ProcessStatics.All().Select(ProcessStatics.NameOf).ToHashSet();
+        var names = ProcessStatics.All().Concat(ProcessStatics.ReadonlyChangingObjects()).Select(ProcessStatics.NameOf).ToHashSet();
         Assert.Subset(names, KeptOnPurpose.Keys.ToHashSet());
         Assert.Subset(names, new HashSet<string>
         {

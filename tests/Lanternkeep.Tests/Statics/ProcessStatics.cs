@@ -26,7 +26,7 @@ internal static class ProcessStatics
     public static IEnumerable<FieldInfo> All() =>
         DeclaredStaticFields().Where(f => !f.IsLiteral && (!f.IsInitOnly || IsMutableCollection(f.FieldType)));
 
-    /// <summary>Readonly statics holding one of our objects whose fields can change: a singleton no reset can replace.</summary>
+    /// <summary>Readonly statics holding one of our objects whose fields (or collections) can change: a singleton no reset can replace.</summary>
     public static IEnumerable<FieldInfo> ReadonlyChangingObjects() =>
         DeclaredStaticFields().Where(f => f.IsInitOnly && f.FieldType is { IsValueType: false } type
             && Owners.Contains(type.Assembly) && !typeof(JsonSerializerContext).IsAssignableFrom(type) && HasChangingFields(type));
@@ -47,7 +47,7 @@ internal static class ProcessStatics
     private static bool HasChangingFields(Type type) =>
         BaseTypes(type).Prepend(type).Where(t => Owners.Contains(t.Assembly))
             .SelectMany(t => t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Any(f => !f.IsInitOnly);
+            .Any(f => !f.IsInitOnly || IsMutableCollection(f.FieldType));
 
     public static string NameOf(FieldInfo f) => f.DeclaringType!.ToString() + "." + f.Name;
 
