@@ -6,6 +6,7 @@ public static class Program
 {
     public static void Main(string[] args)
     {
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        if (args is [IdleCpuBench.Command, .. var rest]) IdleCpuBench.Run(rest);
+        else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

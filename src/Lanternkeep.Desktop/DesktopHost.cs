@@ -54,14 +54,14 @@ public sealed class DesktopHost : IDisposable
             DesktopHost host;
             try
             {
-                host = new DesktopHost(options, settings);
+                host = Start(options, settings);
             }
             catch (ArgumentException e)
             {
                 Console.Error.WriteLine(e.Message);
                 return 1;
             }
-            using (host) return host.Loop(sinceStart);
+            using (host) return host.Loop(sinceStart, static () => true);
         }
         finally
         {
@@ -69,10 +69,14 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private int Loop(Stopwatch sinceStart)
+    /// <summary>The game in the window opened by <see cref="Window.Open"/>; throws ArgumentException on bad options.</summary>
+    public static DesktopHost Start(DesktopOptions options, GameSettings settings) => new(options, settings);
+
+    /// <summary>Runs frames until the window closes, the game quits or <paramref name="keepRunning"/> says no.</summary>
+    public int Loop(Stopwatch sinceStart, Func<bool> keepRunning)
     {
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !platform.quitRequested)
+        while (!Raylib.WindowShouldClose() && !platform.quitRequested && keepRunning())
         {
             FollowWindowSize();
             input.Queue(RaylibInput.Read());

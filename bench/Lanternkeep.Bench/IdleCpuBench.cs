@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Globalization;
+using Lanternkeep.Desktop;
+using Raylib_cs;
+
+namespace Lanternkeep.Bench;
+
+/// <summary>
+/// `idle-cpu [seconds]`: the process's CPU use (user + system time of all its threads, as /proc/self/stat
+/// counts it) while the town stands still in the window, beside a bare raylib window drawing an empty
+/// frame at the same rate in the same process. Needs a display (xvfb-run).
+/// </summary>
+public static class IdleCpuBench
+{
+    public const string Command = "idle-cpu";
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
+
+    public static void Run(IReadOnlyList<string> args)
+    {
+        var seconds = args.Count > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 10;
+        var span = TimeSpan.FromSeconds(seconds);
+        if (!Window.DisplayAvailable()) throw new InvalidOperationException("the idle benchmark needs a display: run it under xvfb-run");
+        var dataDir = Directory.CreateTempSubdirectory("lanternkeep-idle-").FullName;
+        Window.Open(1280, 720);
+        try
+        {
+            var bare = Measure(span, BareWindow);
+            using var host = DesktopHost.Start(new DesktopOptions { Scene = "Town", DataDir = dataDir }, new GameSettings());
+            var sinceStart = Stopwatch.StartNew();
+            host.Loop(sinceStart, () => sinceStart.Elapsed < Settle);
+            var town = Measure(span, until => host.Loop(sinceStart, () => DateTime.UtcNow < until));
+            Console.WriteLine(FormattableString.Invariant($"bare raylib window: {bare:F3} cores"));
+            Console.WriteLine(FormattableString.Invariant($"town standing still: {town:F3} cores ({town / bare:F2}× bare)"));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static int BareWindow(DateTime until)
+    {
+        while (DateTime.UtcNow < until && !Raylib.WindowShouldClose())
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(DesktopHost.Background);
+            Raylib.EndDrawing();
+        }
+        return 0;
+    }
+
+    /// <summary>Cores used on average: CPU time of the whole process over wall time.</summary>
+    private static double Measure(TimeSpan span, Func<DateTime, int> run)
+    {
+        using var self = Process.GetCurrentProcess();
+        var cpuBefore = self.TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        run(DateTime.UtcNow + span);
+        self.Refresh();
+        return (self.TotalProcessorTime - cpuBefore) / wall.Elapsed;
+    }
+}
