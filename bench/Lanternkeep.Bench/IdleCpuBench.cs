@@ -22,15 +22,17 @@ public static class IdleCpuBench
         if (!Window.DisplayAvailable()) throw new InvalidOperationException("the idle benchmark needs a display: run it under xvfb-run");
         var dataDir = Directory.CreateTempSubdirectory("lanternkeep-idle-").FullName;
         Window.Open(1280, 720);
+        Raylib.SetTargetFPS(0);
         try
         {
             var bare = Measure(span, BareWindow);
             using var host = DesktopHost.Start(new DesktopOptions { Scene = "Town", DataDir = dataDir }, new GameSettings());
             var sinceStart = Stopwatch.StartNew();
             host.Loop(sinceStart, () => sinceStart.Elapsed < Settle);
+            var drawnBefore = host.FramesDrawn;
             var town = Measure(span, until => host.Loop(sinceStart, () => DateTime.UtcNow < until));
             Console.WriteLine(FormattableString.Invariant($"bare raylib window: {bare:F3} cores"));
-            Console.WriteLine(FormattableString.Invariant($"town standing still: {town:F3} cores ({town / bare:F2}× bare)"));
+            Console.WriteLine(FormattableString.Invariant($"town standing still: {town:F3} cores ({town / bare:F2}× bare), {host.FramesDrawn - drawnBefore} frames drawn in {seconds} s"));
         }
         finally
         {
@@ -41,6 +43,7 @@ public static class IdleCpuBench
 
     private static int BareWindow(DateTime until)
     {
+        Raylib.SetTargetFPS(Window.FramesPerSecond);
         while (DateTime.UtcNow < until && !Raylib.WindowShouldClose())
         {
             Raylib.BeginDrawing();
