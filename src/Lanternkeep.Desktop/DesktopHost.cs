@@ -95,7 +95,9 @@ public sealed class DesktopHost : IDisposable
             lastStep = frameStart;
             frames++;
 
-            var screenshotDue = options.Screenshot != null && frames >= options.Frames;
+            var finished = frames >= options.Frames && (options.Screenshot != null || options.Texts != null);
+            if (finished && options.Texts is { } textsPath) ShownTexts.Write(textsPath);
+            var screenshotDue = finished && options.Screenshot != null;
             if (frames == 1 || screenshotDue || platform.capturePending || window.TakeExposed()) redraw.Invalidate();
             if (redraw.FrameChanged())
             {
@@ -114,6 +116,7 @@ public sealed class DesktopHost : IDisposable
                 Raylib.EndDrawing();
             }
             else Raylib.PollInputEvents();
+            if (finished) return 0;
             window.WaitUntil(frameStart + FrameTime, () => clock.Elapsed);
         }
         return 0;
