@@ -26,19 +26,39 @@ public static class IdleCpuBench
         try
         {
             var bare = Measure(span, BareWindow);
-            using var host = DesktopHost.Start(new DesktopOptions { Scene = "Town", DataDir = dataDir }, new GameSettings());
-            var sinceStart = Stopwatch.StartNew();
-            host.Loop(sinceStart, () => sinceStart.Elapsed < Settle);
-            var drawnBefore = host.FramesDrawn;
-            var town = Measure(span, until => host.Loop(sinceStart, () => DateTime.UtcNow < until));
-            Console.WriteLine(FormattableString.Invariant($"bare raylib window: {bare:F3} cores"));
-            Console.WriteLine(FormattableString.Invariant($"town standing still: {town:F3} cores ({town / bare:F2}× bare), {host.FramesDrawn - drawnBefore} frames drawn in {seconds} s"));
+            Console.WriteLine(FormattableString.Invariant($"bare raylib window, 60 empty frames a second: {bare:F3} cores"));
+            foreach (var (scene, what) in new[] { ("Town", "standing still"), ("Title", "with its pulsing prompt") })
+            {
+                var (cores, drawn, longestGap) = MeasureScene(scene, dataDir, span);
+                Console.WriteLine(FormattableString.Invariant(
+                    $"{scene} {what}: {cores:F3} cores ({cores / bare:F2}× bare), {drawn / seconds:F1} frames drawn a second, longest gap between frames (and sound feeds) {longestGap.TotalMilliseconds:F1} ms"));
+            }
         }
         finally
         {
             Raylib.CloseWindow();
             Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    private static (double Cores, int Drawn, TimeSpan LongestGap) MeasureScene(string scene, string dataDir, TimeSpan span)
+    {
+        using var host = DesktopHost.Start(new DesktopOptions { Scene = scene, DataDir = dataDir }, new GameSettings());
+        var sinceStart = Stopwatch.StartNew();
+        host.Loop(sinceStart, () => sinceStart.Elapsed < Settle);
+        var drawnBefore = host.FramesDrawn;
+        var longestGap = TimeSpan.Zero;
+        var lastFrame = sinceStart.Elapsed;
+        // The loop asks once a frame whether to go on, right after the frame fed the sound.
+        bool Measuring(DateTime until)
+        {
+            var now = sinceStart.Elapsed;
+            if (now - lastFrame > longestGap) longestGap = now - lastFrame;
+            lastFrame = now;
+            return DateTime.UtcNow < until;
+        }
+        var cores = Measure(span, until => host.Loop(sinceStart, () => Measuring(until)));
+        return (cores, host.FramesDrawn - drawnBefore, longestGap);
     }
 
     private static int BareWindow(DateTime until)

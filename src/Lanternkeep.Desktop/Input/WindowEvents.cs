@@ -19,21 +19,27 @@ public sealed unsafe class WindowEvents
     private static WindowEvents? listening;
 
     private readonly LinkedGlfw glfw;
+    private readonly nint window;
     private readonly List<InputEvent> events = [];
     private nint raylibKey, raylibChar, raylibButton, raylibCursor, raylibRefresh;
     private bool held;
     private bool woken;
     private bool exposed;
 
-    private WindowEvents(LinkedGlfw glfw) => this.glfw = glfw;
+    private WindowEvents(LinkedGlfw glfw, nint window)
+    {
+        this.glfw = glfw;
+        this.window = window;
+    }
 
-    /// <summary>Starts listening on the open window; null where GLFW cannot be reached.</summary>
+    /// <summary>Listens on the open window (once per window: a second hook would hand on to itself); null where GLFW cannot be reached.</summary>
     public static WindowEvents? Listen()
     {
-        if (LinkedGlfw.Find() is not { } glfw) return null;
-        var listener = new WindowEvents(glfw);
-        listening = listener;
         var window = (nint)Raylib.GetWindowHandle();
+        if (listening is { } current && current.window == window) return current;
+        if (LinkedGlfw.Find() is not { } glfw) return null;
+        var listener = new WindowEvents(glfw, window);
+        listening = listener;
         listener.raylibKey = glfw.SetKeyCallback(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey);
         listener.raylibChar = glfw.SetCharCallback(window, (nint)(delegate* unmanaged[Cdecl]<nint, uint, void>)&OnChar);
         listener.raylibButton = glfw.SetMouseButtonCallback(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton);
