@@ -97,29 +97,28 @@ public sealed class DesktopHost : IDisposable
 
             var finished = frames >= options.Frames && (options.Screenshot != null || options.Texts != null);
             if (finished && options.Texts is { } textsPath) ShownTexts.Write(textsPath);
-            var screenshotDue = finished && options.Screenshot != null;
-            if (frames == 1 || screenshotDue || platform.capturePending || window.TakeExposed()) redraw.Invalidate();
-            if (redraw.FrameChanged())
-            {
-                FramesDrawn++;
-                Raylib.BeginDrawing();
-                DrawScenes(drawing);
-                platform.WritePendingCaptures();
-                if (frames == 1) Lanternkeep.Engine.Debug.Log($"first frame drawn {sinceStart.ElapsedMilliseconds} ms after start");
-                if (screenshotDue)
-                {
-                    var written = RaylibPlatformServices.WriteScreen(options.Screenshot!);
-                    Raylib.EndDrawing();
-                    if (written) Console.WriteLine($"screenshot saved to {options.Screenshot}");
-                    return written ? 0 : 1;
-                }
-                Raylib.EndDrawing();
-            }
-            else Raylib.PollInputEvents();
+            var screenshot = finished ? options.Screenshot : null;
+            if (frames == 1 || screenshot != null || platform.capturePending || window.TakeExposed()) redraw.Invalidate();
+            if (!redraw.FrameChanged()) Raylib.PollInputEvents();
+            else if (!Draw(screenshot)) return 1;
+            if (frames == 1) Lanternkeep.Engine.Debug.Log($"first frame drawn {sinceStart.ElapsedMilliseconds} ms after start");
             if (finished) return 0;
             window.WaitUntil(frameStart + FrameTime, () => clock.Elapsed);
         }
         return 0;
+    }
+
+    /// <summary>Draws the frame and shows it, writing the screenshot asked for; false when that could not be written.</summary>
+    private bool Draw(string? screenshot)
+    {
+        FramesDrawn++;
+        Raylib.BeginDrawing();
+        DrawScenes(drawing);
+        platform.WritePendingCaptures();
+        var written = screenshot == null || RaylibPlatformServices.WriteScreen(screenshot);
+        Raylib.EndDrawing();
+        if (screenshot != null && written) Console.WriteLine($"screenshot saved to {screenshot}");
+        return written;
     }
 
     /// <summary>Frames drawn into the window since it opened; frames that changed nothing are not.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -49,8 +48,9 @@ public sealed unsafe class WindowEvents
     }
 
     /// <summary>The events since the last call, oldest first; a paste becomes the clipboard's text here, outside the callbacks.</summary>
-    public List<InputEvent> Take()
+    public IReadOnlyList<InputEvent> Take()
     {
+        if (events.Count == 0) return [];
         var taken = events.Select(e => e is PastedInput ? new TypedInput(Raylib.GetClipboardText_() ?? "") : e).ToList();
         events.Clear();
         woken = false;
@@ -81,8 +81,6 @@ public sealed unsafe class WindowEvents
         woken |= wakes;
     }
 
-    private static Vector2 Pointer() => RaylibInput.PointerInRenderPixels();
-
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnKey(nint window, int key, int scancode, int action, int mods)
     {
@@ -110,7 +108,7 @@ public sealed unsafe class WindowEvents
         if (self.raylibButton != 0) ((delegate* unmanaged[Cdecl]<nint, int, int, int, void>)self.raylibButton)(window, button, action, mods);
         if (button != (int)MouseButton.Left || (action == Press) == self.held) return;
         self.held = action == Press;
-        self.Add(new PointerInput(self.held ? PointerAction.Down : PointerAction.Up, Pointer()), wakes: true);
+        self.Add(new PointerInput(self.held ? PointerAction.Down : PointerAction.Up, RaylibInput.PointerInRenderPixels()), wakes: true);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -118,7 +116,7 @@ public sealed unsafe class WindowEvents
     {
         if (listening is not { } self) return;
         if (self.raylibCursor != 0) ((delegate* unmanaged[Cdecl]<nint, double, double, void>)self.raylibCursor)(window, x, y);
-        if (self.held) self.Add(new PointerInput(PointerAction.Move, Pointer()), wakes: false);
+        if (self.held) self.Add(new PointerInput(PointerAction.Move, RaylibInput.PointerInRenderPixels()), wakes: false);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
