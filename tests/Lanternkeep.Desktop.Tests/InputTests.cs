@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanternkeep.Desktop.Input;
 using Lanternkeep.Engine;
+using KeyboardKey = Raylib_cs.KeyboardKey;
 
 namespace Lanternkeep.Desktop.Tests;
 
@@ -100,4 +101,16 @@ public sealed class InputTests
 
         Assert.Equal(["O🦉부", "夜の梟!", "Backspace", "Enter"], field.received);
     }
+
+    [Theory]
+    [InlineData(KeyboardKey.Backspace, false, Key.Backspace)]
+    [InlineData(KeyboardKey.Backspace, true, Key.Backspace)]
+    [InlineData(KeyboardKey.Left, true, Key.Left)]
+    [InlineData(KeyboardKey.Enter, false, Key.Enter)]
+    [InlineData(KeyboardKey.KpEnter, false, Key.Enter)]
+    [InlineData(KeyboardKey.Enter, true, null)]
+    [InlineData(KeyboardKey.Escape, true, null)]
+    [InlineData(KeyboardKey.A, false, null)]
+    public void Held_editing_keys_repeat_and_keys_that_act_once_do_not(KeyboardKey windowKey, bool repeat, Key? expected) =>
+        Assert.Equal(expected, KeyMap.Of(windowKey, repeat));
 }
