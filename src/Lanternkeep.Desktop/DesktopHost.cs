@@ -84,6 +84,7 @@ public sealed class DesktopHost : IDisposable
     public int Loop(Stopwatch sinceStart, Func<bool> keepRunning)
     {
         var frames = 0;
+        var drawnBefore = FramesDrawn;
         var clock = Stopwatch.StartNew();
         var lastStep = TimeSpan.Zero;
         while (!Raylib.WindowShouldClose() && !platform.quitRequested && keepRunning())
@@ -102,9 +103,15 @@ public sealed class DesktopHost : IDisposable
             if (!redraw.FrameChanged()) Raylib.PollInputEvents();
             else if (!Draw(screenshot)) return 1;
             if (frames == 1) Lanternkeep.Engine.Debug.Log($"first frame drawn {sinceStart.ElapsedMilliseconds} ms after start");
-            if (finished) return 0;
+            if (finished) return Finish(frames, FramesDrawn - drawnBefore);
             window.WaitUntil(frameStart + FrameTime, () => clock.Elapsed);
         }
+        return Finish(frames, FramesDrawn - drawnBefore);
+    }
+
+    private static int Finish(int frames, int drawn)
+    {
+        Lanternkeep.Engine.Debug.Log($"{frames} frames run, {drawn} drawn");
         return 0;
     }
 
