@@ -6,7 +6,17 @@ public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args is [IdleCpuBench.Command, .. var rest]) IdleCpuBench.Run(rest);
-        else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        switch (args)
+        {
+            case [TimeServerLoad.Command]:
+                TimeServerLoad.Run();
+                break;
+            case [IdleCpuBench.Command, .. var rest]:
+                IdleCpuBench.Run(rest);
+                break;
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                break;
+        }
     }
 }
