@@ -18,7 +18,7 @@ public sealed class GameHost
 
         // Components made during this frame start in the next one, so one list serves the whole frame.
         var components = ActiveComponents();
-        foreach (var c in components) ScriptGuard.Run(c, static c => c.RunStartIfNeeded());
+        StartAll(components);
 
         fixedAccumulator += Time.deltaTime;
         var ticks = 0;
@@ -32,13 +32,33 @@ public sealed class GameHost
         // After a long stall the clock catches up only this far instead of freezing the frame.
         if (ticks == MaxFixedTicksPerFrame) fixedAccumulator = 0;
 
-        foreach (var c in components)
-            if (c.started && c.isActiveAndEnabled) ScriptGuard.Run(c, static c => c.RunUpdate());
+        UpdateAll(components);
 
         Coroutines.Tick(endOfFramePhase: false);
         Coroutines.Tick(endOfFramePhase: true);
         AudioSystem.Update(realDelta);
-        SceneManager.EndFrame();
+        var changed = SceneManager.EndFrame();
+        // A screen opened by this frame has its first Start and Update before the frame is drawn, so its
+        // first picture is its finished state; screens its set-up opens in turn are set up too.
+        while (changed)
+        {
+            SceneManager.BeginFrame();
+            var fresh = ActiveComponents().Where(c => !c.started).ToArray();
+            StartAll(fresh);
+            UpdateAll(fresh);
+            changed = SceneManager.EndFrame();
+        }
+    }
+
+    private static void StartAll(Component[] components)
+    {
+        foreach (var c in components) ScriptGuard.Run(c, static c => c.RunStartIfNeeded());
+    }
+
+    private static void UpdateAll(Component[] components)
+    {
+        foreach (var c in components)
+            if (c.started && c.isActiveAndEnabled) ScriptGuard.Run(c, static c => c.RunUpdate());
     }
 
     private static Component[] ActiveComponents() =>

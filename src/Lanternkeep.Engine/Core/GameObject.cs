@@ -21,9 +21,33 @@ public sealed class GameObject
 
     public string name;
 
-    /// <summary>Position of the pivot, relative to the parent's top-left corner, in the parent's units.</summary>
-    public Vector2 localPosition;
-    public Vector2 size;
+    private Vector2 placedPosition;
+    private Vector2 placedSize;
+
+    /// <summary>
+    /// Position of the pivot, relative to the parent's top-left corner, in the parent's units; while the object
+    /// has an <see cref="anchor"/>, the anchor decides it and a value set here waits until the anchor is dropped.
+    /// </summary>
+    public Vector2 localPosition
+    {
+        get
+        {
+            if (anchor is not { } a) return placedPosition;
+            var rect = AnchoredRect(a);
+            return rect.Position + pivot * rect.Size;
+        }
+        set => placedPosition = value;
+    }
+
+    /// <summary>Size in the parent's units; decided by the <see cref="anchor"/> while there is one.</summary>
+    public Vector2 size
+    {
+        get => anchor is { } a ? AnchoredRect(a).Size : placedSize;
+        set => placedSize = value;
+    }
+
+    /// <summary>Holds the rectangle to the parent's edges (the window's, under a canvas) instead of its top-left corner.</summary>
+    public RectAnchor? anchor;
     /// <summary>Pivot inside the object's own rectangle: (0,0) top-left, (0.5,0.5) centre.</summary>
     public Vector2 pivot = new(0.5f, 0.5f);
     public Vector2 localScale = Vector2.One;
@@ -147,6 +171,22 @@ public sealed class GameObject
             return new Rect(worldPivot - pivot * scaledSize, scaledSize);
         }
     }
+
+    private Rect AnchoredRect(RectAnchor a) => a.Place(RectAnchor.AreaOf(parent));
+
+    /// <summary>
+    /// Anchors the object, as placed on the 16:9 reference, to the points <paramref name="min"/> and
+    /// <paramref name="max"/> of its parent: at that shape it stays where it is, at others it follows them.
+    /// </summary>
+    public GameObject AnchorTo(Vector2 min, Vector2 max)
+    {
+        var placed = new Rect(placedPosition - pivot * placedSize, placedSize);
+        anchor = RectAnchor.Keeping(placed, RectAnchor.ReferenceSizeOf(parent), min, max);
+        return this;
+    }
+
+    /// <summary>Anchors the object, as placed on the 16:9 reference, to one point of its parent.</summary>
+    public GameObject AnchorTo(Vector2 point) => AnchorTo(point, point);
 
     /// <summary>Places the object by the centre of its rectangle, relative to the parent's top-left corner.</summary>
     public GameObject At(float x, float y, float width, float height)

@@ -92,22 +92,27 @@ public static class SceneManager
     internal static void BeginFrame() => inFrame = true;
 
     /// <summary>Applies the changes requested during the frame and lets held-back loads finish.</summary>
-    internal static void EndFrame()
+    /// <returns>Whether any change was applied, which may have built a scene.</returns>
+    internal static bool EndFrame()
     {
         inFrame = false;
+        var changed = false;
         foreach (var op in backgroundLoads.ToArray())
         {
             if (!op.allowSceneActivation) continue;
             backgroundLoads.Remove(op);
             ReplaceWith(op.sceneName);
             op.isDone = true;
+            changed = true;
         }
         while (pending.Count > 0)
         {
             var actions = pending.ToArray();
             pending.Clear();
             foreach (var a in actions) a();
+            changed = true;
         }
+        return changed;
     }
 
     internal static void Reset()
