@@ -61,7 +61,10 @@ public sealed class WindowTests : IDisposable
     [InlineData("Title", 100, 120)]
     public void A_screen_is_drawn_again_only_when_it_changes(string scene, int fewestDrawn, int mostDrawn)
     {
-        var run = DesktopProcess.Run(["--scene", scene, "--texts", Path.Combine(folder, "texts.tsv"), "--frames", "120", "--data-dir", DataDir, "--mute"]);
+        // Alone on its display: a window of another test closing over this one would expose it, rightly redrawn.
+        using var display = PrivateDisplay.Start(1920, 1080);
+        var run = DesktopProcess.Run(["--scene", scene, "--texts", Path.Combine(folder, "texts.tsv"), "--frames", "120", "--data-dir", DataDir, "--mute"],
+            display.Environment);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var line = File.ReadLines(Path.Combine(DataDir, GameApp.LogFileName)).Single(l => l.Contains(" frames run, ", StringComparison.Ordinal));
