@@ -8,6 +8,7 @@ namespace Lanternkeep.Engine;
 public sealed class GameHost
 {
     private const int MaxFixedTicksPerFrame = 10;
+    private readonly List<Component> frameComponents = [];
     private float fixedAccumulator;
 
     public void Step(float realDelta)
@@ -16,7 +17,6 @@ public sealed class GameHost
         SceneManager.BeginFrame();
         EventSystem.DispatchQueued();
 
-        // Components made during this frame start in the next one, so one list serves the whole frame.
         var components = ActiveComponents();
         StartAll(components);
 
@@ -43,31 +43,37 @@ public sealed class GameHost
         while (changed)
         {
             SceneManager.BeginFrame();
-            var fresh = ActiveComponents().Where(c => !c.started).ToArray();
+            var fresh = ActiveComponents().Where(c => !c.started).ToList();
             StartAll(fresh);
             UpdateAll(fresh);
             changed = SceneManager.EndFrame();
         }
     }
 
-    private static void StartAll(Component[] components)
+    private static void StartAll(List<Component> components)
     {
-        foreach (var c in components) ScriptGuard.Run(c, static c => c.RunStartIfNeeded());
+        foreach (var c in components)
+            if (!c.started) ScriptGuard.Run(c, static c => c.RunStartIfNeeded());
     }
 
-    private static void UpdateAll(Component[] components)
+    private static void UpdateAll(List<Component> components)
     {
         foreach (var c in components)
             if (c.started && c.isActiveAndEnabled) ScriptGuard.Run(c, static c => c.RunUpdate());
     }
 
-    private static Component[] ActiveComponents() =>
-        SceneManager.AllScenes()
-            .SelectMany(s => s.AllObjects())
-            .Where(go => go.activeInHierarchy)
-            .SelectMany(go => go.Components)
-            .Where(c => c.isActiveAndEnabled && c.awoken)
-            .ToArray();
+    /// <summary>
+    /// The components that run this frame, copied once at its start: those made or woken during the frame
+    /// start in the next one, and scripts may change the tree while the frame walks this list.
+    /// </summary>
+    private List<Component> ActiveComponents()
+    {
+        frameComponents.Clear();
+        // The list holds components of active objects only, so the parents need no second look.
+        foreach (var c in SceneManager.ActiveObjectComponents())
+            if (c.enabledAndAlive && c.awoken) frameComponents.Add(c);
+        return frameComponents;
+    }
 
     /// <summary>Returns every engine-wide table to its starting state (tests start each case from here).</summary>
     public static void ResetEngine()
