@@ -21,5 +21,6 @@ public static class GameProcess
         InterstitialAds.Reset();
         GlobalCoroutine.Reset();
         BattleProc.ResetProcess();
+        CloudStore.Reset();
     }
 }
