@@ -4,8 +4,17 @@ namespace Lanternkeep.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args)
+    public static int Main(string[] args) => args.FirstOrDefault() switch
+    {
+        OutlineBench.Command => OutlineBench.Run(),
+        IdleMemoryBench.Command => IdleMemoryBench.Run(),
+        IdleMemoryBench.ChildCommand => IdleMemoryBench.RunChild(args[1..]),
+        _ => RunBenchmarks(args),
+    };
+
+    private static int RunBenchmarks(string[] args)
     {
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
     }
 }

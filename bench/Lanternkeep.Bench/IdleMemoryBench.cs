@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Globalization;
+using Lanternkeep.Desktop;
+using Raylib_cs;
+
+namespace Lanternkeep.Bench;
+
+/// <summary>
+/// Resident memory of the game's window idle on a screen, beside a bare raylib window of the same size: each
+/// runs in a child process of its own, which reads /proc/self/status once it has drawn for a while.
+/// </summary>
+public static class IdleMemoryBench
+{
+    public const string Command = "idle-memory";
+    public const string ChildCommand = "idle-memory-child";
+    private const string Bare = "bare";
+    private const int Seconds = 5;
+    private const string Marker = "idle RSS MiB: ";
+    private static readonly string[] Scenes = ["Title", "Town"];
+
+    public static int Run()
+    {
+        if (!Window.DisplayAvailable()) throw new InvalidOperationException("the idle memory bench needs a display: run it under xvfb-run");
+        var bare = Child(Bare);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"idle RSS after {Seconds} s at 1280×720, English"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare raylib window   {bare,7:F1} MiB"));
+        foreach (var scene in Scenes)
+        {
+            var game = Child(scene);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game, {scene,-12}  {game,7:F1} MiB  {game / bare,5:F2}× bare"));
+        }
+        return 0;
+    }
+
+    /// <summary>Runs the bare window or the game on a scene, printing its resident memory in MiB once idle.</summary>
+    public static int RunChild(string[] args)
+    {
+        var sampler = new Thread(() =>
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(Seconds));
+            Console.WriteLine(Marker + ResidentMiB().ToString(CultureInfo.InvariantCulture));
+            Environment.Exit(0);
+        }) { IsBackground = true };
+        sampler.Start();
+        if (args[0] == Bare)
+        {
+            Window.Open(1280, 720);
+            while (true)
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(DesktopHost.Background);
+                Raylib.EndDrawing();
+            }
+        }
+        var data = Directory.CreateTempSubdirectory("lanternkeep-idle-").FullName;
+        return Lanternkeep.Desktop.Program.Main(["--scene", args[0], "--lang", "en", "--mute", "--data-dir", data]);
+    }
+
+    private static double Child(string what)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(typeof(IdleMemoryBench).Assembly.Location);
+        start.ArgumentList.Add(ChildCommand);
+        start.ArgumentList.Add(what);
+        using var child = Process.Start(start)!;
+        var report = child.StandardOutput.ReadToEnd().Split('\n').Last(l => l.StartsWith(Marker, StringComparison.Ordinal));
+        child.WaitForExit();
+        return double.Parse(report[Marker.Length..], CultureInfo.InvariantCulture);
+    }
+
+    private static double ResidentMiB()
+    {
+        var line = File.ReadLines("/proc/self/status").First(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
+        return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
+    }
+}
