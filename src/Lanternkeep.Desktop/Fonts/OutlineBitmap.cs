@@ -1,0 +1,60 @@
+namespace Lanternkeep.Desktop.Fonts;
+
+/// <summary>
+/// Bakes a glyph's outline into its bitmap: the coverage grown by the outline's radius every way, so one quad
+/// draws glyph and outline together.
+/// </summary>
+public static class OutlineBitmap
+{
+    /// <summary>
+    /// Grey-alpha pixels of the outlined glyph, <paramref name="radius"/> rounded up larger on every side:
+    /// alpha is the grown coverage, grey the glyph's own share of it (white where nothing is covered).
+    /// </summary>
+    public static byte[] Bake(ReadOnlySpan<byte> coverage, int width, int height, float radius, out int margin)
+    {
+        margin = (int)MathF.Ceiling(radius);
+        var (w, h) = (width + 2 * margin, height + 2 * margin);
+        var padded = new byte[w * h];
+        for (var y = 0; y < height; y++) coverage.Slice(y * width, width).CopyTo(padded.AsSpan((y + margin) * w + margin));
+        var grown = Grow(padded, w, h, radius, margin);
+        var pixels = new byte[w * h * 2];
+        for (var i = 0; i < padded.Length; i++)
+        {
+            pixels[2 * i] = grown[i] == 0 ? (byte)255 : (byte)(padded[i] * 255 / grown[i]);
+            pixels[2 * i + 1] = grown[i];
+        }
+        return pixels;
+    }
+
+    /// <summary>
+    /// The maximum over a square reaching <paramref name="radius"/> every way (the glyph moved to every offset the
+    /// four diagonal copies of a drawn outline span, gaps between them filled), one axis at a time; the last
+    /// column and row of a fractional radius count by that fraction.
+    /// </summary>
+    private static byte[] Grow(byte[] source, int w, int h, float radius, int margin)
+    {
+        var weights = new float[margin + 1];
+        for (var k = 0; k <= margin; k++) weights[k] = Math.Clamp(radius - k + 1, 0, 1);
+        var across = new byte[w * h];
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+                across[y * w + x] = MaxAround(source, y * w + x, 1, x, w, weights);
+        var grown = new byte[w * h];
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+                grown[y * w + x] = MaxAround(across, y * w + x, w, y, h, weights);
+        return grown;
+    }
+
+    /// <summary>The largest weighted value within the weights' reach of index i along one axis (step apart, at position of count).</summary>
+    private static byte MaxAround(byte[] values, int i, int step, int position, int count, float[] weights)
+    {
+        float best = values[i];
+        for (var k = 1; k < weights.Length; k++)
+        {
+            if (position >= k) best = MathF.Max(best, values[i - k * step] * weights[k]);
+            if (position + k < count) best = MathF.Max(best, values[i + k * step] * weights[k]);
+        }
+        return (byte)best;
+    }
+}
