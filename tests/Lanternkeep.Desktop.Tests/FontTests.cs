@@ -116,10 +116,13 @@ public sealed class FontLibraryTests : IDisposable
 
 public sealed class AtlasLayoutTests
 {
-    [Fact]
-    public void Glyphs_fill_a_page_without_overlapping_then_open_the_next()
+    [Theory]
+    [InlineData(256, 256)]
+    [InlineData(64, 256)]
+    [InlineData(16, 256)]
+    public void Glyphs_fill_a_page_growing_to_its_largest_size_without_overlapping_then_open_the_next(int firstSize, int largestSize)
     {
-        var layout = new AtlasLayout(firstSize: 256, largestSize: 256, padding: 2);
+        var layout = new AtlasLayout(firstSize, largestSize, padding: 2);
         var placed = new List<(AtlasSlot Slot, int W, int H)>();
         for (var i = 0; i < 300; i++)
         {

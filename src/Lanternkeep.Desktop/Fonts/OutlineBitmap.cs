@@ -28,33 +28,34 @@ public static class OutlineBitmap
 
     /// <summary>
     /// The maximum over a square reaching <paramref name="radius"/> every way (the glyph moved to every offset the
-    /// four diagonal copies of a drawn outline span, gaps between them filled), one axis at a time; the last
-    /// column and row of a fractional radius count by that fraction.
+    /// four diagonal copies of a drawn outline span, gaps between them filled), one axis at a time; the outermost
+    /// column and row count by the radius's fraction.
     /// </summary>
     private static byte[] Grow(byte[] source, int w, int h, float radius, int margin)
     {
-        var weights = new float[margin + 1];
-        for (var k = 0; k <= margin; k++) weights[k] = Math.Clamp(radius - k + 1, 0, 1);
+        var edge = Math.Clamp(radius - margin + 1, 0, 1);
         var across = new byte[w * h];
         for (var y = 0; y < h; y++)
             for (var x = 0; x < w; x++)
-                across[y * w + x] = MaxAround(source, y * w + x, 1, x, w, weights);
+                across[y * w + x] = MaxAround(source, y * w + x, 1, x, w, margin, edge);
         var grown = new byte[w * h];
         for (var y = 0; y < h; y++)
             for (var x = 0; x < w; x++)
-                grown[y * w + x] = MaxAround(across, y * w + x, w, y, h, weights);
+                grown[y * w + x] = MaxAround(across, y * w + x, w, y, h, margin, edge);
         return grown;
     }
 
-    /// <summary>The largest weighted value within the weights' reach of index i along one axis (step apart, at position of count).</summary>
-    private static byte MaxAround(byte[] values, int i, int step, int position, int count, float[] weights)
+    /// <summary>The largest value within <paramref name="reach"/> of index i along one axis (neighbours step apart), the farthest weighted by edge.</summary>
+    private static byte MaxAround(byte[] values, int i, int step, int position, int count, int reach, float edge)
     {
-        float best = values[i];
-        for (var k = 1; k < weights.Length; k++)
+        int best = values[i];
+        for (var k = 1; k < reach; k++)
         {
-            if (position >= k) best = MathF.Max(best, values[i - k * step] * weights[k]);
-            if (position + k < count) best = MathF.Max(best, values[i + k * step] * weights[k]);
+            if (position >= k) best = Math.Max(best, values[i - k * step]);
+            if (position + k < count) best = Math.Max(best, values[i + k * step]);
         }
-        return (byte)best;
+        if (reach == 0) return (byte)best;
+        var far = Math.Max(position >= reach ? values[i - reach * step] : 0, position + reach < count ? values[i + reach * step] : 0);
+        return (byte)Math.Max(best, (int)(far * edge));
     }
 }
