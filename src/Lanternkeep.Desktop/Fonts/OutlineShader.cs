@@ -6,7 +6,8 @@ namespace Lanternkeep.Desktop.Fonts;
 /// <summary>
 /// Draws outlined glyphs in one quad each: the atlas holds glyph and outline together (alpha) with the glyph's
 /// share of it (grey); the shader lays the tint over the outline colour as two separate draws would.
-/// It stays on across consecutive outlined labels, so they batch; anything else drawn ends it first.
+/// It stays on across consecutive outlined labels, so they batch; anything else drawn ends it first. Fragments
+/// neither glyph nor outline covers are discarded, not blended: the software rasteriser then skips them.
 /// </summary>
 public sealed class OutlineShader : IDisposable
 {
@@ -23,6 +24,7 @@ public sealed class OutlineShader : IDisposable
             float fill = texel.r * texel.a * fragColor.a;
             float ring = texel.a * outlineColor.a * fragColor.a * (1.0 - fill);
             float alpha = fill + ring;
+            if (alpha < 0.002) discard;
             finalColor = vec4((fragColor.rgb * fill + outlineColor.rgb * ring) / max(alpha, 1e-4), alpha);
         }
         """;
