@@ -33,25 +33,6 @@ public sealed unsafe class AtlasPages : IDisposable
         fixed (byte* p = greyAlpha) Raylib.UpdateTextureRec(textures[page], area, p);
     }
 
-    /// <summary>The pixels of an area as uploaded, two bytes each; for checking that growth kept them.</summary>
-    public byte[] Read(int page, Rectangle area)
-    {
-        var image = Raylib.LoadImageFromTexture(textures[page]);
-        try
-        {
-            var (x, y, w, h) = ((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-            var all = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2);
-            var pixels = new byte[w * h * 2];
-            for (var row = 0; row < h; row++)
-                all.Slice(((y + row) * image.Width + x) * 2, w * 2).CopyTo(pixels.AsSpan(row * w * 2));
-            return pixels;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
     private static Texture2D NewTexture(int size)
     {
         var data = Raylib.MemAlloc((uint)(size * size * 2));

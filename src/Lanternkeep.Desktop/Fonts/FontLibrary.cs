@@ -65,6 +65,7 @@ public sealed class FontLibrary(string folder, int firstPageSize = FontLibrary.F
     public void Draw(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline)
     {
         var font = Face(fontPath);
+        outline = Visible(outline, size);
         var entries = Prepare(font, size, glyphs, outline);
         if (outline is { Color: var c }) outlineShader.Begin(new RColor(c.R, c.G, c.B, c.A));
         else outlineShader.End();
@@ -117,12 +118,13 @@ public sealed class FontLibrary(string folder, int firstPageSize = FontLibrary.F
         return resolved;
     }
 
+    private static TextOutline? Visible(TextOutline? outline, float size) => outline is { Distance: > 0 } && size > 0 ? outline : null;
+
     /// <summary>The outline's radius on the face's raster, in half pixels: the bitmap is drawn scaled by size / raster em.</summary>
-    private static int OutlineHalfPixels(FontFace face, float size, TextOutline? outline)
-    {
-        if (outline is not { Distance: > 0 } o || size <= 0) return 0;
-        return Math.Clamp((int)MathF.Round(2 * o.Distance * face.RasterEmPixels / size), 1, LargestOutlineHalfPixels);
-    }
+    private static int OutlineHalfPixels(FontFace face, float size, TextOutline? outline) =>
+        Visible(outline, size) is { } o
+            ? Math.Clamp((int)MathF.Round(2 * o.Distance * face.RasterEmPixels / size), 1, LargestOutlineHalfPixels)
+            : 0;
 
     private Glyph? Resolve(FontFace font, int codepoint)
     {
