@@ -14,6 +14,11 @@ public static class Program
 
     private static int RunBenchmarks(string[] args)
     {
+        if (args is [TimeServerLoad.Command])
+        {
+            TimeServerLoad.Run();
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

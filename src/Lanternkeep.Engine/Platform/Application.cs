@@ -49,13 +49,15 @@ public static class Application
 
     public static SystemLanguage systemLanguage => systemLanguageOverride ?? LanguageOf(CultureInfo.CurrentUICulture);
 
-    /// <summary>The folder of saves, preferences and logs; created on first use.</summary>
+    /// <summary>The folder of saves, preferences and logs; created on first use when it can be.</summary>
     public static string persistentDataPath
     {
         get
         {
             var path = dataPath ?? DefaultDataPath(companyName, productName);
-            Directory.CreateDirectory(path);
+            // A folder that cannot be made fails each write in it, where the failure is reported.
+            try { Directory.CreateDirectory(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             return path;
         }
         set => dataPath = value;
