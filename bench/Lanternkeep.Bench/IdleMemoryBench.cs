@@ -33,7 +33,7 @@ public static class IdleMemoryBench
     }
 
     /// <summary>Runs the bare window or the game on a scene, printing its resident memory in MiB once idle.</summary>
-    public static int RunChild(string[] args)
+    public static int RunChild(string what)
     {
         var sampler = new Thread(() =>
         {
@@ -42,7 +42,7 @@ public static class IdleMemoryBench
             Environment.Exit(0);
         }) { IsBackground = true };
         sampler.Start();
-        if (args[0] == Bare)
+        if (what == Bare)
         {
             Window.Open(1280, 720);
             while (true)
@@ -53,7 +53,7 @@ public static class IdleMemoryBench
             }
         }
         var data = Directory.CreateTempSubdirectory("lanternkeep-idle-").FullName;
-        return Lanternkeep.Desktop.Program.Main(["--scene", args[0], "--lang", "en", "--mute", "--data-dir", data]);
+        return Lanternkeep.Desktop.Program.Main(["--scene", what, "--lang", "en", "--mute", "--data-dir", data]);
     }
 
     private static double Child(string what)

@@ -4,22 +4,22 @@ namespace Lanternkeep.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => args.FirstOrDefault() switch
+    public static int Main(string[] args)
     {
-        OutlineBench.Command => OutlineBench.Run(),
-        IdleMemoryBench.Command => IdleMemoryBench.Run(),
-        IdleMemoryBench.ChildCommand => IdleMemoryBench.RunChild(args[1..]),
-        _ => RunBenchmarks(args),
-    };
-
-    private static int RunBenchmarks(string[] args)
-    {
-        if (args is [TimeServerLoad.Command])
+        switch (args)
         {
-            TimeServerLoad.Run();
-            return;
+            case [TimeServerLoad.Command]:
+                TimeServerLoad.Run();
+                return 0;
+            case [OutlineBench.Command]:
+                return OutlineBench.Run();
+            case [IdleMemoryBench.Command]:
+                return IdleMemoryBench.Run();
+            case [IdleMemoryBench.ChildCommand, var what]:
+                return IdleMemoryBench.RunChild(what);
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                return 0;
         }
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-        return 0;
     }
 }
