@@ -21,27 +21,34 @@ public static class IdleMemoryBench
     public static int Run()
     {
         if (!Window.DisplayAvailable()) throw new InvalidOperationException("the idle memory bench needs a display: run it under xvfb-run");
-        var bare = Child(Bare);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"idle RSS after {Seconds} s at 1280×720, English"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare raylib window   {bare,7:F1} MiB"));
-        foreach (var scene in Scenes)
+        var data = Directory.CreateTempSubdirectory("lanternkeep-idle-").FullName;
+        try
         {
-            var game = Child(scene);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game, {scene,-12}  {game,7:F1} MiB  {game / bare,5:F2}× bare"));
+            Report(Child(Bare, data), Scenes.Select(scene => (scene, Child(scene, data))));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
         }
         return 0;
     }
 
-    /// <summary>Runs the bare window or the game on a scene, printing its resident memory in MiB once idle.</summary>
-    public static int RunChild(string what)
+    private static void Report(double bare, IEnumerable<(string Scene, double MiB)> games)
     {
-        var sampler = new Thread(() =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"idle RSS after {Seconds} s at 1280×720, English"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare raylib window   {bare,7:F1} MiB"));
+        foreach (var (scene, game) in games)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game, {scene,-12}  {game,7:F1} MiB  {game / bare,5:F2}× bare"));
+    }
+
+    /// <summary>Runs the bare window or the game on a scene, printing its resident memory in MiB once idle.</summary>
+    public static int RunChild(string what, string dataDir)
+    {
+        _ = Task.Delay(TimeSpan.FromSeconds(Seconds)).ContinueWith(_ =>
         {
-            Thread.Sleep(TimeSpan.FromSeconds(Seconds));
             Console.WriteLine(Marker + ResidentMiB().ToString(CultureInfo.InvariantCulture));
             Environment.Exit(0);
-        }) { IsBackground = true };
-        sampler.Start();
+        }, TaskScheduler.Default);
         if (what == Bare)
         {
             Window.Open(1280, 720);
@@ -52,16 +59,16 @@ public static class IdleMemoryBench
                 Raylib.EndDrawing();
             }
         }
-        var data = Directory.CreateTempSubdirectory("lanternkeep-idle-").FullName;
-        return Lanternkeep.Desktop.Program.Main(["--scene", what, "--lang", "en", "--mute", "--data-dir", data]);
+        return Lanternkeep.Desktop.Program.Main(["--scene", what, "--lang", "en", "--mute", "--data-dir", Path.Combine(dataDir, what)]);
     }
 
-    private static double Child(string what)
+    private static double Child(string what, string dataDir)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(typeof(IdleMemoryBench).Assembly.Location);
         start.ArgumentList.Add(ChildCommand);
         start.ArgumentList.Add(what);
+        start.ArgumentList.Add(dataDir);
         using var child = Process.Start(start)!;
         var report = child.StandardOutput.ReadToEnd().Split('\n').Last(l => l.StartsWith(Marker, StringComparison.Ordinal));
         child.WaitForExit();

@@ -15,8 +15,8 @@ public static class Program
                 return OutlineBench.Run();
             case [IdleMemoryBench.Command]:
                 return IdleMemoryBench.Run();
-            case [IdleMemoryBench.ChildCommand, var what]:
-                return IdleMemoryBench.RunChild(what);
+            case [IdleMemoryBench.ChildCommand, var what, var dataDir]:
+                return IdleMemoryBench.RunChild(what, dataDir);
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;
