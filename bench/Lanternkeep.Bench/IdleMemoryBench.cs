@@ -18,7 +18,7 @@ public static class IdleMemoryBench
     private const string Marker = "idle RSS MiB: ";
     private static readonly string[] Scenes = ["Title", "Town"];
 
-    public static int Run()
+    public static void Run()
     {
         if (!Window.DisplayAvailable()) throw new InvalidOperationException("the idle memory bench needs a display: run it under xvfb-run");
         var data = Directory.CreateTempSubdirectory("lanternkeep-idle-").FullName;
@@ -30,7 +30,6 @@ public static class IdleMemoryBench
         {
             Directory.Delete(data, recursive: true);
         }
-        return 0;
     }
 
     private static void Report(double bare, IEnumerable<(string Scene, double MiB)> games)
@@ -42,7 +41,7 @@ public static class IdleMemoryBench
     }
 
     /// <summary>Runs the bare window or the game on a scene, printing its resident memory in MiB once idle.</summary>
-    public static int RunChild(string what, string dataDir)
+    public static void RunChild(string what, string dataDir)
     {
         _ = Task.Delay(TimeSpan.FromSeconds(Seconds)).ContinueWith(_ =>
         {
@@ -59,7 +58,7 @@ public static class IdleMemoryBench
                 Raylib.EndDrawing();
             }
         }
-        return Lanternkeep.Desktop.Program.Main(["--scene", what, "--lang", "en", "--mute", "--data-dir", Path.Combine(dataDir, what)]);
+        Environment.ExitCode = Lanternkeep.Desktop.Program.Main(["--scene", what, "--lang", "en", "--mute", "--data-dir", Path.Combine(dataDir, what)]);
     }
 
     private static double Child(string what, string dataDir)
@@ -70,9 +69,11 @@ public static class IdleMemoryBench
         start.ArgumentList.Add(what);
         start.ArgumentList.Add(dataDir);
         using var child = Process.Start(start)!;
-        var report = child.StandardOutput.ReadToEnd().Split('\n').Last(l => l.StartsWith(Marker, StringComparison.Ordinal));
+        var report = child.StandardOutput.ReadToEnd().Split('\n').LastOrDefault(l => l.StartsWith(Marker, StringComparison.Ordinal));
         child.WaitForExit();
-        return double.Parse(report[Marker.Length..], CultureInfo.InvariantCulture);
+        return report == null
+            ? throw new InvalidOperationException($"the {what} window ended with exit code {child.ExitCode} before it was idle")
+            : double.Parse(report[Marker.Length..], CultureInfo.InvariantCulture);
     }
 
     private static double ResidentMiB()

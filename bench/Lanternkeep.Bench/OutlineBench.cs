@@ -24,7 +24,7 @@ public static class OutlineBench
 
     private enum Kind { Empty, Raw, Plain, Outlined }
 
-    public static int Run()
+    public static void Run()
     {
         using var window = new BenchWindow();
         using var textures = new TextureCache();
@@ -55,7 +55,6 @@ public static class OutlineBench
             }
         Raylib.UnloadFont(raw);
         Report(times.ToDictionary(p => p.Key, p => Median(p.Value)));
-        return 0;
     }
 
     private static void Frame(Kind kind, RaylibDrawContext drawing, Font raw)
@@ -67,7 +66,10 @@ public static class OutlineBench
             for (var i = 0; i < Labels; i++)
                 Raylib.DrawTextEx(raw, Line, Place(i), FontSize, 0, Raylib_cs.Color.White);
         else if (kind != Kind.Empty)
+        {
             Renderer.Render(drawing);
+            drawing.EndFrame();
+        }
         Raylib.EndDrawing();
     }
 

@@ -4,22 +4,28 @@ namespace Lanternkeep.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static void Main(string[] args)
     {
         switch (args)
         {
             case [TimeServerLoad.Command]:
                 TimeServerLoad.Run();
-                return 0;
+                break;
+            case [IdleCpuBench.Command, .. var rest]:
+                IdleCpuBench.Run(rest);
+                break;
             case [OutlineBench.Command]:
-                return OutlineBench.Run();
+                OutlineBench.Run();
+                break;
             case [IdleMemoryBench.Command]:
-                return IdleMemoryBench.Run();
+                IdleMemoryBench.Run();
+                break;
             case [IdleMemoryBench.ChildCommand, var what, var dataDir]:
-                return IdleMemoryBench.RunChild(what, dataDir);
+                IdleMemoryBench.RunChild(what, dataDir);
+                break;
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-                return 0;
+                break;
         }
     }
 }

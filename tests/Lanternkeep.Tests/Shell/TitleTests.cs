@@ -59,6 +59,21 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void The_first_frame_drawn_of_the_title_is_already_set_up()
+    {
+        using var server = ShellScreens.ServerAt(ServerNow);
+        using var game = GameHarness.Start(language: "en", settings: ShellScreens.TimeFrom(server));
+
+        // Stops right after the frame that opened the title: the window draws next, with no frame between.
+        game.RunUntil(() => game.CurrentScene == "Title", ShellScreens.FramesToTitle, "the title");
+
+        Assert.False(ShellScreens.Shown(game, "LoadButton"));
+        Assert.Equal("Ver " + Application.version, ShellScreens.TextOf(game, "VersionText"));
+        Assert.Equal("Bonus Boost Campaign (2x)", ShellScreens.TextOf(game, "BonusTimesDescText"));
+        Assert.True(game.Find("BonusTimesDescTextPlate").size.X < game.Find("BonusTimesDescText").size.X, "the campaign plate is not yet fitted to its line");
+    }
+
+    [Fact]
     public void A_bonus_update_request_stamps_the_campaign_clock_with_network_time()
     {
         using var server = ShellScreens.ServerAt(ServerNow);
