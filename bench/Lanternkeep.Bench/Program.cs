@@ -11,6 +11,9 @@ public static class Program
             case [TimeServerLoad.Command]:
                 TimeServerLoad.Run();
                 break;
+            case [BoardServiceLoad.Command, .. var rest]:
+                BoardServiceLoad.Run(rest);
+                break;
             case [IdleCpuBench.Command, .. var rest]:
                 IdleCpuBench.Run(rest);
                 break;
