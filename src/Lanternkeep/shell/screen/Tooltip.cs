@@ -18,7 +18,7 @@ public sealed class TooltipLayer : Component
 {
     public const string PANEL = "TooltipPanel";
     public const float DELAY = 0.4f;
-    private const float Pad = 20, Gap = 12;
+    private const float Pad = 24, Gap = 12;
 
     public Image panel = null!;
     public Text label = null!;
@@ -53,7 +53,7 @@ public sealed class TooltipLayer : Component
     private void Show(Tooltip tip)
     {
         LibMgr.SetLocalize(ref label, LibMgr.GetLocalize(tip.key));
-        var size = new Vector2(label.preferredWidth + 2 * Pad, label.fontSize * 1.6f);
+        var size = new Vector2(label.preferredWidth + 2 * Pad, label.fontSize * 1.9f);
         var target = tip.gameObject.worldRect;
         var window = Screen.VisibleReferenceRect;
         var below = target.Y + target.Height + Gap + size.Y / 2;
