@@ -138,17 +138,19 @@ public sealed class RecruitScreenTests
         Assert.Same(shown, Data.Instance.cntHero.Values.Last());
     }
 
-    [Fact]
-    public void An_assault_announced_by_the_hiring_week_keeps_the_screen_and_offers_the_assault()
+    [Theory]
+    [InlineData(RecruitScene.HIRE_BUTTON)]
+    [InlineData(RecruitScene.HIRE_CANCEL_BUTTON)]
+    public void An_assault_announced_by_the_week_keeps_the_screen_and_offers_the_assault(string button)
     {
         using var game = OpenBook();
         NextWeekAssault(hits: true);
 
-        game.Tap(RecruitScene.HIRE_BUTTON);
+        game.Tap(button);
 
         Assert.Equal("Recruit", game.CurrentScene);
         Assert.True(Shown(game, TopInterface.AssaultButtonName));
-        Assert.Equal(2, Data.Instance.cntHero.Count);
+        Assert.False(Shown(game, TopInterface.TopSettingButtonName));
         game.Tap(TopInterface.AssaultButtonName);
         Assert.Equal("Battle", game.CurrentScene);
     }

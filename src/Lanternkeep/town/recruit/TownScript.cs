@@ -13,12 +13,16 @@ public sealed class TownScript : Component
     public Text m_RecruitText = null!;
     public Text m_RecruitDetailText = null!;
 
+    /// <summary>The closed building is drawn dimmed, so the town shows at a glance that it takes no taps.</summary>
+    private static readonly Color ClosedTint = new(120, 120, 135);
+
     protected override void Awake()
     {
         var data = Data.Instance;
         var required = RecruitEntry.RequiredLevel(data.cntHero.Count);
         if (data.lRecruitLevel >= required) return;
         m_RecruitButton.interactable = false;
+        m_RecruitButton.gameObject.RequireComponent<Image>().color = ClosedTint;
         UiKit.SetShown(m_RecruitText.gameObject, false);
         UiKit.SetShown(m_RecruitDetailText.gameObject, true);
         LibMgr.SetLocalize(ref m_RecruitDetailText, LibMgr.GetLocalize(LocalizedTextKey.Require) + " "
