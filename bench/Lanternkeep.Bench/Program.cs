@@ -17,6 +17,15 @@ public static class Program
             case [IdleCpuBench.Command, .. var rest]:
                 IdleCpuBench.Run(rest);
                 break;
+            case [OutlineBench.Command]:
+                OutlineBench.Run();
+                break;
+            case [IdleMemoryBench.Command]:
+                IdleMemoryBench.Run();
+                break;
+            case [IdleMemoryBench.ChildCommand, var what, var dataDir]:
+                IdleMemoryBench.RunChild(what, dataDir);
+                break;
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 break;
