@@ -192,4 +192,10 @@ public enum LocalizedTextKey
     BattleVictory = 182,
     BattleDefeat = 183,
     UnisonStrike = 184,
+    BattleBreakdown = 185,
+    BreakdownDealt = 186,
+    BreakdownHitsTaken = 187,
+    BreakdownMisses = 188,
+    BreakdownGuts = 189,
+    BreakdownLevelUps = 190,
 }
