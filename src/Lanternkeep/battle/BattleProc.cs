@@ -182,7 +182,8 @@ public sealed partial class BattleProc : ButtonScript, IBattleView
             return false;
         }
         var data = Data.Instance;
-        foreach (var hero in data.cntHero.Values.Where(h => !IsStanding(h)).ToArray())
+        var (heroes, enemies) = BattleStep.RemoveFallen(data);
+        foreach (var hero in heroes)
         {
             cntAnimationFinishedFlg[hero.lId] = true;
             HideFallen(hero);
@@ -190,14 +191,12 @@ public sealed partial class BattleProc : ButtonScript, IBattleView
             UiKit.SetShown(hero.expText, false);
             if (hero.bYou) UiKit.SetShown(hero.charaTypeShader, false);
             inactiveZoneShader(hero.imageObject, hero);
-            data.cntHero.Remove(hero.lId);
-            updateUnisonGuardianText();
         }
-        foreach (var enemy in data.cntEnemy.Values.Where(e => !IsStanding(e)).ToArray())
+        if (heroes.Length > 0) updateUnisonGuardianText();
+        foreach (var enemy in enemies)
         {
             cntAnimationFinishedFlg[enemy.lId] = true;
             HideFallen(enemy);
-            data.cntEnemy.Remove(enemy.lId);
         }
         if (data.cntHero.Count == 0)
         {

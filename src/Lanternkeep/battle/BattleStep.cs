@@ -54,6 +54,16 @@ public sealed class BattleStep(IBattleView view)
 
     public static bool IsStanding(CharaEx chara) => chara.lHP >= 1;
 
+    /// <summary>Takes the fallen out of both tables; returns them, heroes and enemies.</summary>
+    public static (Hero[] heroes, Enemy[] enemies) RemoveFallen(Data data)
+    {
+        var heroes = data.cntHero.Values.Where(h => !IsStanding(h)).ToArray();
+        var enemies = data.cntEnemy.Values.Where(e => !IsStanding(e)).ToArray();
+        foreach (var hero in heroes) data.cntHero.Remove(hero.lId);
+        foreach (var enemy in enemies) data.cntEnemy.Remove(enemy.lId);
+        return (heroes, enemies);
+    }
+
     /// <summary>One battle step: every hero attacks once, then every enemy, each side in table order.</summary>
     public void battle()
     {
