@@ -171,6 +171,8 @@ public sealed partial class BattleProc : ButtonScript, IBattleView
         var tally = Step.tally;
         foreach (var line in tally.BreakdownLines()) AddScrollText(line);
         tally.Clear();
+        // The panel opens on the end of the log, where the outcome and the breakdown stand.
+        if (resultCanvas?.FindChild("ScrollView")?.GetComponent<ScrollRect>() is { } scroll) scroll.verticalNormalizedPosition = 0;
     }
 
     /// <summary>Clears the fallen and ends the fight when one side is empty; false while a playback is pending.</summary>
@@ -203,6 +205,8 @@ public sealed partial class BattleProc : ButtonScript, IBattleView
             // The defeat gets its headline as an escape does, so the panel never opens without one.
             UiKit.SetShown(loseShader, true);
             ShowResultPanel();
+            // The header would otherwise still count the guardians who fell.
+            TopInterface.UpdateTopInterface();
             HideMarkers(data);
             return true;
         }

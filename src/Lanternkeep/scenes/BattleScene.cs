@@ -25,6 +25,8 @@ public static class BattleScene
 
     private const float ColumnX = 1790, ButtonWidth = 230, ButtonHeight = 100;
     /// <summary>Automatic battle and the battle speed share a row of the column.</summary>
+    /// <summary>Dark on the buttons' amber, like their captions.</summary>
+    private static readonly Color KeyInk = new(70, 42, 14);
     private const float HalfWidth = (ButtonWidth - 10) / 2;
 
     private sealed class Controls
@@ -60,8 +62,9 @@ public static class BattleScene
     private static void ShowKeyCaption(GameObject button, string caption)
     {
         var size = button.size;
-        var label = UiKit.Label(button, KEY_CAPTION, size.X - 8 - 50, size.Y - 15, 100, 24, caption, 18, color: UiKit.InkDim);
+        var label = UiKit.Label(button, KEY_CAPTION, size.X - 14 - 60, size.Y - 20, 120, 24, caption, 18, color: KeyInk);
         label.alignment = TextAnchor.MiddleRight;
+        label.outline = false;
         label.raycastTarget = false;
     }
 
