@@ -170,7 +170,7 @@ public class BattleFrameBenchmarks
 
 /// <summary>
 /// One frame's drawing as raylib calls alone: the textured quads and fills the screen drew, and each glyph as a
-/// glyph of raylib's own font at the same place and size.
+/// glyph of raylib's own font at the same place and size (an outlined glyph is one quad on screen as well).
 /// </summary>
 internal sealed class RecordedFrame
 {
@@ -224,7 +224,7 @@ internal sealed class RecordedFrame
         public void FillRect(Rect destination, Color color) =>
             frame.fills.Add(new Fill(new(Screen.ToPixels(destination.Position), destination.Size * Screen.scaleFactor), ToRaylib(color)));
 
-        public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> placed)
+        public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> placed, TextOutline? outline)
         {
             foreach (var g in placed)
                 frame.glyphs.Add(new Glyph(g.Codepoint, Screen.ToPixels(g.Position), size * Screen.scaleFactor, ToRaylib(g.Color)));

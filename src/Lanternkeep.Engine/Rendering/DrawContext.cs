@@ -5,6 +5,9 @@ namespace Lanternkeep.Engine;
 /// <summary>One glyph of laid-out text, placed on the reference plane (top-left of its cell).</summary>
 public readonly record struct PlacedGlyph(int Codepoint, Vector2 Position, Color Color);
 
+/// <summary>A ring of <see cref="Color"/> round every glyph, <see cref="Distance"/> reference units wide; it fades with its glyph.</summary>
+public readonly record struct TextOutline(Color Color, float Distance);
+
 /// <summary>
 /// What a host draws with. All coordinates are on the 1920×1080 reference plane; the host maps them to
 /// window pixels with <see cref="Screen.ToPixels"/>. Headless runs use a context that only counts.
@@ -16,8 +19,8 @@ public interface IDrawContext
 
     void FillRect(Rect destination, Color color);
 
-    /// <summary>Draws glyphs of one font at one size (reference units).</summary>
-    void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs);
+    /// <summary>Draws glyphs of one font at one size (reference units), each over its outline when one is given.</summary>
+    void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline);
 
     /// <summary>Limits drawing to the rectangle until the matching <see cref="PopClip"/>; clips nest by intersection.</summary>
     void PushClip(Rect rect);
@@ -57,24 +60,29 @@ public static class Renderer
 {
     public static ITextMeasurer textMeasurer { get; set; } = new ApproximateTextMeasurer();
 
+    private static readonly OpenClips clips = new();
+
     public static void Render(IDrawContext context)
     {
-        foreach (var scene in SceneManager.AllScenes())
-            foreach (var root in scene.RootObjects.ToArray())
-                Draw(root, context);
-    }
-
-    private static void Draw(GameObject go, IDrawContext context)
-    {
-        if (!go.activeSelf || go.destroyed) return;
-        var scale = go.worldScale;
-        if (scale.X == 0 || scale.Y == 0) return;
-        foreach (var c in go.Components)
-            if (c is IDrawable d && c.isActiveAndEnabled) d.Draw(context);
-        var clipper = go.GetComponent<IClipper>();
-        var clips = clipper is Component { isActiveAndEnabled: true };
-        if (clips) context.PushClip(clipper!.ClipRect);
-        foreach (var child in go.Children.ToArray()) Draw(child, context);
-        if (clips) context.PopClip();
+        clips.Clear();
+        using var walk = SceneManager.WalkActiveObjects();
+        while (walk.MoveNext())
+        {
+            var go = walk.Current;
+            for (var closed = clips.CloseFrom(walk.Depth); closed > 0; closed--) context.PopClip();
+            if (go.worldScale is { X: 0 } or { Y: 0 })
+            {
+                walk.SkipChildren();
+                continue;
+            }
+            var components = go.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is IDrawable d && components[i].enabledAndAlive) d.Draw(context);
+            if (OpenClips.ClipperOf(go) is not { } clipper) continue;
+            var rect = clipper.ClipRect;
+            context.PushClip(rect);
+            clips.Open(walk.Depth, rect);
+        }
+        for (var closed = clips.CloseFrom(0); closed > 0; closed--) context.PopClip();
     }
 }

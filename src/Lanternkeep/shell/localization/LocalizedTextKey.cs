@@ -192,10 +192,15 @@ public enum LocalizedTextKey
     BattleVictory = 182,
     BattleDefeat = 183,
     UnisonStrike = 184,
-    BattleBreakdown = 185,
-    BreakdownDealt = 186,
-    BreakdownHitsTaken = 187,
-    BreakdownMisses = 188,
-    BreakdownGuts = 189,
-    BreakdownLevelUps = 190,
+    // Why a save failed, said after SaveFailed.
+    SaveFailedNoSpace = 185,
+    SaveFailedNoAccess = 186,
+    SaveFailedOther = 187,
+    // The battle's per-guardian breakdown.
+    BattleBreakdown = 188,
+    BreakdownDealt = 189,
+    BreakdownHitsTaken = 190,
+    BreakdownMisses = 191,
+    BreakdownGuts = 192,
+    BreakdownLevelUps = 193,
 }
