@@ -16,9 +16,9 @@ public static class SceneCatalog
         SceneManager.Register("Battle", BattleScene.Build);
         SceneManager.Register("Result", ResultScene.Build);
         SceneManager.Register("Patrol", PatrolScene.Build);
-        SceneManager.Register("Research", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Study));
+        SceneManager.Register("Research", ResearchScene.Build);
         SceneManager.Register("Recruit", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Recruit));
-        SceneManager.Register("Training", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Training));
+        SceneManager.Register("Training", TrainingScene.Build);
         SceneManager.Register("Team", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.GuardiansStatus));
         SceneManager.Register("Hotel", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Rest));
         SceneManager.Register("Reward", FrameScreen.WithHeader("Backgrounds/Reward", LocalizedTextKey.Reward));

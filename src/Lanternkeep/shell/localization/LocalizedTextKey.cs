@@ -196,4 +196,8 @@ public enum LocalizedTextKey
     SaveFailedNoSpace = 185,
     SaveFailedNoAccess = 186,
     SaveFailedOther = 187,
+    // The training and research screens.
+    TrainingNote = 188,
+    InvestNote = 189,
+    LevelsPerPress = 190,
 }
