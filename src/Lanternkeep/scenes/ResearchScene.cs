@@ -63,13 +63,13 @@ public static class ResearchScene
     {
         var row = UiKit.Panel(canvas, facility.Prefix + "InvestRow", RowX, FirstRowY + index * RowGap, RowWidth, RowHeight).gameObject;
         UiKit.Icon(row, facility.Prefix + "InvestPicture", facility.Picture, 90, 70, 120, 120, tappable: false);
-        UiKit.Localized(row, facility.Prefix + "InvestName", facility.Name, 410, 42, 460, 56, 40, TextAnchor.MiddleLeft, UiKit.Gold);
-        UiKit.Localized(row, facility.Prefix + "InvestDetail", facility.Detail, 410, 98, 460, 52, 26, TextAnchor.MiddleLeft, UiKit.InkDim);
-        UiKit.Label(row, facility.Prefix + "InvestLevelCaption", 690, 70, 60, 56, "Lv", 32, TextAnchor.MiddleRight, UiKit.Gold);
-        var level = UiKit.Label(row, facility.Prefix + "InvestLevelText", 800, 70, 150, 56, "1", 44, TextAnchor.MiddleLeft);
-        UiKit.Icon(row, facility.Prefix + "InvestCostIcon", "UI/Icons/Money", 925, 70, 56, 56, tappable: false);
-        var cost = UiKit.Label(row, facility.Prefix + "InvestCostText", 1025, 70, 130, 56, "5", 40, TextAnchor.MiddleLeft);
-        var button = UiKit.Button(row, facility.Prefix + "InvestButton", 1225, 70, 250, 100, facility.Invest, size: 32);
+        UiKit.Localized(row, facility.Prefix + "InvestName", facility.Name, 465, 36, 580, 52, 38, TextAnchor.MiddleLeft, UiKit.Gold);
+        UiKit.Localized(row, facility.Prefix + "InvestDetail", facility.Detail, 465, 97, 580, 66, 26, TextAnchor.MiddleLeft, UiKit.InkDim);
+        UiKit.Label(row, facility.Prefix + "InvestLevelCaption", 835, 40, 60, 52, "Lv", 30, TextAnchor.MiddleRight, UiKit.Gold);
+        var level = UiKit.Figure(row, facility.Prefix + "InvestLevelText", 935, 40, 130, 52, 42);
+        UiKit.Icon(row, facility.Prefix + "InvestCostIcon", "UI/Icons/Money", 840, 100, 46, 46, tappable: false);
+        var cost = UiKit.Figure(row, facility.Prefix + "InvestCostText", 935, 100, 130, 50, 36);
+        var button = UiKit.Button(row, facility.Prefix + "InvestButton", 1205, 70, 290, 100, facility.Invest, size: 32);
         var invest = button.AddComponent<TInvest>();
         (invest.m_LevelText, invest.m_CostText) = (level, cost);
         return invest;

@@ -15,16 +15,16 @@ public static class TrainingScene
     public const string MODAL_CANVAS = "TrainingModalCanvas";
     public const string FOCUS_HIGHLIGHT = "DrillFocus";
 
-    private const float CardY = 540, CardWidth = 400, CardHeight = 600;
+    private const float CardY = 540, CardWidth = 420, CardHeight = 600;
 
     private sealed record Drill(string Prefix, LocalizedTextKey Stat, LocalizedTextKey Detail, LocalizedTextKey Caption, float X);
 
     private static readonly Drill[] Drills =
     [
-        new("HP", LocalizedTextKey.HPLevelUp2, LocalizedTextKey.HPTrainingDetail, LocalizedTextKey.HPTraining, 300),
-        new("Attack", LocalizedTextKey.AttackLevelUp2, LocalizedTextKey.AttackTrainingDetail, LocalizedTextKey.AttackTraining, 740),
-        new("Guard", LocalizedTextKey.DefenseLevelUp2, LocalizedTextKey.DefenceTrainingDetail, LocalizedTextKey.DefenceTraining, 1180),
-        new("Speed", LocalizedTextKey.AgilityLevelUp2, LocalizedTextKey.AgilityTrainingDetail, LocalizedTextKey.AgilityTraining, 1620),
+        new("HP", LocalizedTextKey.HPLevelUp2, LocalizedTextKey.HPTrainingDetail, LocalizedTextKey.HPTraining, 270),
+        new("Attack", LocalizedTextKey.AttackLevelUp2, LocalizedTextKey.AttackTrainingDetail, LocalizedTextKey.AttackTraining, 730),
+        new("Guard", LocalizedTextKey.DefenseLevelUp2, LocalizedTextKey.DefenceTrainingDetail, LocalizedTextKey.DefenceTraining, 1190),
+        new("Speed", LocalizedTextKey.AgilityLevelUp2, LocalizedTextKey.AgilityTrainingDetail, LocalizedTextKey.AgilityTraining, 1650),
     ];
 
     private sealed class Parts
@@ -83,12 +83,13 @@ public static class TrainingScene
     private static (ExTraining, Text, GameObject) Card<TDrill>(GameObject canvas, Drill drill) where TDrill : ExTraining, new()
     {
         var card = UiKit.Panel(canvas, drill.Prefix + "TrainingCard", drill.X, CardY, CardWidth, CardHeight).gameObject;
-        UiKit.Localized(card, drill.Prefix + "StatCaption", drill.Stat, 200, 60, 360, 70, 44, color: UiKit.Gold);
-        UiKit.Icon(card, drill.Prefix + "Badge", "UI/Drills/" + drill.Prefix, 200, 185, 160, 160, tappable: false);
-        UiKit.Localized(card, drill.Prefix + "Detail", drill.Detail, 200, 325, 350, 110, 30, color: UiKit.InkDim);
-        UiKit.Label(card, drill.Prefix + "LevelCaption", 160, 420, 80, 56, "Lv", 34, TextAnchor.MiddleRight, UiKit.Gold);
-        var level = UiKit.Label(card, drill.Prefix + "LevelNumText", 270, 420, 110, 56, "1", 44, TextAnchor.MiddleLeft);
-        var button = UiKit.Button(card, drill.Prefix + "TrainingButton", 200, 525, 340, 100, drill.Caption, size: 38);
+        const float middle = CardWidth / 2;
+        UiKit.Localized(card, drill.Prefix + "StatCaption", drill.Stat, middle, 60, 380, 70, 44, color: UiKit.Gold);
+        UiKit.Icon(card, drill.Prefix + "Badge", "UI/Drills/" + drill.Prefix, middle, 185, 160, 160, tappable: false);
+        UiKit.Localized(card, drill.Prefix + "Detail", drill.Detail, middle, 325, 396, 110, 27, color: UiKit.InkDim);
+        UiKit.Label(card, drill.Prefix + "LevelCaption", middle - 40, 420, 80, 56, "Lv", 34, TextAnchor.MiddleRight, UiKit.Gold);
+        var level = UiKit.Figure(card, drill.Prefix + "LevelNumText", middle + 70, 420, 110, 56, 44);
+        var button = UiKit.Button(card, drill.Prefix + "TrainingButton", middle, 525, 360, 100, drill.Caption, size: 38);
         return (button.AddComponent<TDrill>(), level, card);
     }
 

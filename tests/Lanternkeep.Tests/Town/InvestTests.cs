@@ -89,6 +89,18 @@ public sealed class InvestTests
     }
 
     [Fact]
+    public void Levels_and_prices_of_a_trillion_still_fit_their_labels()
+    {
+        using var game = HubGame.At("Research", data =>
+            (data.lTownLevel, data.lRecruitLevel, data.lPatrolLevel, data.lTraningLevel, data.lInvestRate) = (999_999_999_999, 999_999_999_999, 999_999_999_999, 999_999_999_999, 10));
+
+        Assert.Equal("50000000000175", Prices(game)[0]);
+        foreach (var label in Facilities.SelectMany(f => new[] { f + "InvestCostText", f + "InvestLevelText" }).Select(game.Find<Text>))
+            Assert.True(label.layout.width <= label.gameObject.size.X && label.layout.height <= label.gameObject.size.Y,
+                $"{label.gameObject.name} '{label.text}' takes {label.layout.width}×{label.layout.height} of {label.gameObject.size}");
+    }
+
+    [Fact]
     public void Money_exactly_equal_to_the_price_pays_and_leaves_nothing()
     {
         using var game = HubGame.At("Research", data => data.lMoney = 5);

@@ -88,6 +88,18 @@ public sealed class TrainingTests
     }
 
     [Fact]
+    public void A_grown_stat_reads_with_its_thousands_grouped()
+    {
+        var hero = Mira();
+        hero.lMaxHP = 123_456;
+        using var game = TrainingWith(hero);
+
+        game.Tap("HPTrainingButton");
+
+        Assert.Contains(", Max HP : 123,471, ", Report(game));
+    }
+
+    [Fact]
     public void Arrows_move_the_light_between_drills_and_Enter_trains_the_lit_one_then_confirms_the_report()
     {
         using var game = TrainingWith(Mira());
