@@ -72,6 +72,9 @@ public sealed class TrainingTests
         Assert.True(Shown(game, ResultPanel.RESULT_CANVAS));
         Assert.True(Shown(game, TrainingScene.MODAL_CANVAS));
         Assert.False(Shown(game, TopInterface.TopSettingButtonName));
+        // The gains are paid for with the week: the report's OK is the only way on.
+        game.Key(Key.Escape);
+        Assert.Equal("Training", game.CurrentScene);
 
         WeekDraws.NextTurn(assault: false);
         game.Tap(ResultPanel.RESULT_OK_BUTTON);
