@@ -16,15 +16,10 @@ public sealed class WindowInputTests : IDisposable
     [WindowFact]
     public void Instant_clicks_on_the_stat_buttons_and_instant_backspaces_in_the_name_field_each_count()
     {
-        var dataDir = Path.Combine(folder, "data");
-        var (plus, minus, nameField) = OnScreen("HPUpButton", "HPDownButton", ParamSetScene.TEAM_NAME_INPUT);
-        using var display = PrivateDisplay.Start(1920, 1080);
-        var textsPath = Path.Combine(folder, "texts.tsv");
-        // 600 frames leave the test ten seconds to send its input before the labels are read.
-        using var game = DesktopProcess.Start(["--scene", "ParamSet", "--texts", textsPath, "--frames", "600", "--data-dir", dataDir, "--mute",
-            "--width", $"{Width}", "--height", $"{Height}"], display.Environment);
-        var window = display.Xdotool("search", "--sync", "--name", "^Lanternkeep$").Trim();
-        WaitForLogLine(dataDir, "first frame drawn");
+        var at = OnScreen("ParamSet", "HPUpButton", "HPDownButton", ParamSetScene.TEAM_NAME_INPUT);
+        var (plus, minus, nameField) = (at[0], at[1], at[2]);
+        using var game = WindowGame.Open(folder, "ParamSet");
+        var (display, window) = (game.display, game.window);
 
         // xdotool holds each button 12 ms, so several presses and releases fall inside one 16.7 ms frame.
         display.Xdotool("mousemove", "--window", window, $"{plus.X}", $"{plus.Y}", "click", "--repeat", "5", "--delay", "0", "1");
@@ -34,10 +29,8 @@ public sealed class WindowInputTests : IDisposable
         // GLFW drops a second press of one key stamped with the same X millisecond (its guard against an input
         // method's duplicates), which no hand can make; 2 ms apart, the 14 presses still take under two frames.
         display.Xdotool(["key", "--delay", "2", .. Enumerable.Repeat("BackSpace", 14)]);
-        var run = game.Finish();
 
-        Assert.True(run.ExitCode == 0, run.Errors);
-        var shown = ShownTexts.Read(textsPath);
+        var shown = game.Finish();
         string Label(string path) => shown.Single(p => p.Key.EndsWith(path, StringComparison.Ordinal)).Value;
         // A new run starts with HP 100 and 10 points: five + buy 50 HP each, two − give 50 each back.
         Assert.Equal("250", Label("/HPPointText"));
@@ -46,23 +39,74 @@ public sealed class WindowInputTests : IDisposable
         Assert.Equal("La", Label("/" + ParamSetScene.TEAM_NAME_INPUT + "/Text"));
     }
 
-    /// <summary>Centres of the named objects in window pixels, laid out headless as the window lays them out.</summary>
-    private (Vector2, Vector2, Vector2) OnScreen(string first, string second, string third)
+    [WindowFact]
+    public void Clicks_choose_a_rate_and_invest_on_the_study_and_Esc_goes_back_to_the_town()
     {
-        var host = GameApp.Start(new GameStartOptions { DataDir = Path.Combine(folder, "layout"), FirstScene = "ParamSet" });
+        var at = OnScreen("Research", InvestRateButton.RATE_5_BUTTON, "TownInvestButton");
+        using var game = WindowGame.Open(folder, "Research");
+
+        foreach (var button in at) game.display.Xdotool("mousemove", "--window", game.window, $"{button.X}", $"{button.Y}", "click", "1");
+        game.display.Xdotool("key", "--window", game.window, "Escape");
+
+        var shown = game.Finish();
+        string Label(string name) => shown.Single(p => p.Key.EndsWith("/" + name, StringComparison.Ordinal)).Value;
+        // Five town levels at 5 + 10 + 15 + 20 + 25 leave 25 of the 100, and the town's plaque shows level 6.
+        Assert.Equal(("25", "6"), (Label("MoneyNumText"), Label("TownLevelNumText")));
+    }
+
+    /// <summary>Centres of the named objects in window pixels, laid out headless as the window lays them out.</summary>
+    private Vector2[] OnScreen(string scene, params string[] names)
+    {
+        var host = GameApp.Start(new GameStartOptions { DataDir = Path.Combine(folder, "layout"), FirstScene = scene });
         Screen.width = Width;
         Screen.height = Height;
         host.Step(1 / 60f);
         host.Step(1 / 60f);
         Vector2 Centre(string name)
         {
-            var rect = (SceneManager.FindObject(name) ?? throw new InvalidOperationException($"no {name} on ParamSet")).worldRect;
+            var rect = (SceneManager.FindObject(name) ?? throw new InvalidOperationException($"no {name} on {scene}")).worldRect;
             var centre = Screen.ToPixels(rect.Center);
             return new Vector2(MathF.Round(centre.X), MathF.Round(centre.Y));
         }
-        var centres = (Centre(first), Centre(second), Centre(third));
+        var centres = names.Select(Centre).ToArray();
         GameHost.ResetEngine();
         return centres;
+    }
+
+    /// <summary>The game on a display of its own, opened at one scene; 600 frames leave a test ten seconds for its input.</summary>
+    private sealed class WindowGame : IDisposable
+    {
+        public readonly PrivateDisplay display;
+        public readonly string window;
+        private readonly DesktopProcess process;
+        private readonly string textsPath;
+
+        private WindowGame(string folder, string scene)
+        {
+            var dataDir = Path.Combine(folder, "data");
+            textsPath = Path.Combine(folder, "texts.tsv");
+            display = PrivateDisplay.Start(1920, 1080);
+            process = DesktopProcess.Start(["--scene", scene, "--texts", textsPath, "--frames", "600", "--data-dir", dataDir, "--mute",
+                "--width", $"{Width}", "--height", $"{Height}"], display.Environment);
+            window = display.Xdotool("search", "--sync", "--name", "^Lanternkeep$").Trim();
+            WaitForLogLine(dataDir, "first frame drawn");
+        }
+
+        public static WindowGame Open(string folder, string scene) => new(folder, scene);
+
+        /// <summary>Waits for the last frame; the texts shown then, by object path.</summary>
+        public Dictionary<string, string> Finish()
+        {
+            var run = process.Finish();
+            Assert.True(run.ExitCode == 0, run.Errors);
+            return ShownTexts.Read(textsPath);
+        }
+
+        public void Dispose()
+        {
+            process.Dispose();
+            display.Dispose();
+        }
     }
 
     private static void WaitForLogLine(string dataDir, string text)
