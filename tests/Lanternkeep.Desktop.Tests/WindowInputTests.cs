@@ -40,6 +40,18 @@ public sealed class WindowInputTests : IDisposable
     }
 
     [WindowFact]
+    public void A_pointer_resting_on_a_picture_button_without_a_press_shows_its_tip()
+    {
+        var next = OnScreen("Team", TeamScene.NEXT_BUTTON)[0];
+        using var game = WindowGame.Open(folder, "Team", frames: 300);
+
+        game.display.Xdotool("mousemove", "--window", game.window, $"{next.X}", $"{next.Y}");
+
+        var shown = game.Finish();
+        Assert.Equal("Next", shown.Single(p => p.Key.EndsWith("/" + TooltipLayer.PANEL + "Text", StringComparison.Ordinal)).Value);
+    }
+
+    [WindowFact]
     public void Clicks_choose_a_rate_and_invest_on_the_study_and_Esc_goes_back_to_the_town()
     {
         var at = OnScreen("Research", InvestRateButton.RATE_5_BUTTON, "TownInvestButton");
@@ -73,7 +85,7 @@ public sealed class WindowInputTests : IDisposable
         return centres;
     }
 
-    /// <summary>The game on a display of its own, opened at one scene; 600 frames leave a test ten seconds for its input.</summary>
+    /// <summary>The game on a display of its own, opened at one scene for a number of frames (600 leave a test ten seconds for its input).</summary>
     private sealed class WindowGame : IDisposable
     {
         public readonly PrivateDisplay display;
@@ -81,18 +93,18 @@ public sealed class WindowInputTests : IDisposable
         private readonly DesktopProcess process;
         private readonly string textsPath;
 
-        private WindowGame(string folder, string scene)
+        private WindowGame(string folder, string scene, int frames)
         {
             var dataDir = Path.Combine(folder, "data");
             textsPath = Path.Combine(folder, "texts.tsv");
             display = PrivateDisplay.Start(1920, 1080);
-            process = DesktopProcess.Start(["--scene", scene, "--texts", textsPath, "--frames", "600", "--data-dir", dataDir, "--mute",
+            process = DesktopProcess.Start(["--scene", scene, "--texts", textsPath, "--frames", $"{frames}", "--data-dir", dataDir, "--mute",
                 "--width", $"{Width}", "--height", $"{Height}"], display.Environment);
             window = display.Xdotool("search", "--sync", "--name", "^Lanternkeep$").Trim();
             WaitForLogLine(dataDir, "first frame drawn");
         }
 
-        public static WindowGame Open(string folder, string scene) => new(folder, scene);
+        public static WindowGame Open(string folder, string scene, int frames = 600) => new(folder, scene, frames);
 
         /// <summary>Waits for the last frame; the texts shown then, by object path.</summary>
         public Dictionary<string, string> Finish()

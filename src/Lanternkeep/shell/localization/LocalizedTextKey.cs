@@ -196,8 +196,15 @@ public enum LocalizedTextKey
     SaveFailedNoSpace = 185,
     SaveFailedNoAccess = 186,
     SaveFailedOther = 187,
+    // The recruit book, the roster and the hotel.
+    NextPage = 188,
+    PreviousPage = 189,
+    RecruitBookSize = 190,
+    RecruitDetail = 191,
+    RestDetail = 192,
+    BonusDetail = 193,
     // The training and research screens.
-    TrainingNote = 188,
-    InvestNote = 189,
-    LevelsPerPress = 190,
+    TrainingNote = 194,
+    InvestNote = 195,
+    LevelsPerPress = 196,
 }

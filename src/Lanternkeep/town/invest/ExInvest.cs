@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep;
@@ -34,8 +33,8 @@ public abstract class ExInvest(Data.Em_InvestType investType, string eventName) 
         Analytics.LogEvent(eventName);
         level += data.lInvestRate;
         TopInterface.UpdateTopInterface();
-        if (m_LevelText != null) m_LevelText.text = Number(level);
-        if (m_CostText != null) m_CostText.text = Number(data.CalcInvestCost(investType));
+        if (m_LevelText != null) m_LevelText.text = HeroSheet.Plain(level);
+        if (m_CostText != null) m_CostText.text = HeroSheet.Plain(data.CalcInvestCost(investType));
     }
 
     private static ref long LevelOf(Data data, Data.Em_InvestType type)
@@ -48,8 +47,6 @@ public abstract class ExInvest(Data.Em_InvestType investType, string eventName) 
             default: return ref data.lTraningLevel;
         }
     }
-
-    internal static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 }
 
 public sealed class TownInvest() : ExInvest(Data.Em_InvestType.emTown, "TownInvent");

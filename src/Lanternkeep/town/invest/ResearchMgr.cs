@@ -26,7 +26,7 @@ public sealed class ResearchMgr : Component
 
     internal static void Show(Text? label, long value)
     {
-        if (label != null) label.text = ExInvest.Number(value);
+        if (label != null) label.text = HeroSheet.Plain(value);
     }
 }
 

@@ -36,8 +36,8 @@ public abstract class ExTraining(ExTraining.Em_TrainingType trainingType) : Butt
             var shownGain = type == Em_TrainingType.emHP ? 5 * gain : gain;
             ref var stat = ref StatOf(hero, type);
             stat += shownGain;
-            report += hero.sName + LibMgr.GetLocalize(text1) + " <color=#7fffd4>" + Grouped(shownGain) + "</color> , "
-                + LibMgr.GetLocalize(text2) + " : " + Grouped(stat) + ", "
+            report += hero.sName + LibMgr.GetLocalize(text1) + " <color=#7fffd4>" + HeroSheet.Grouped(shownGain) + "</color> , "
+                + LibMgr.GetLocalize(text2) + " : " + HeroSheet.Grouped(stat) + ", "
                 + LibMgr.GetLocalize(LocalizedTextKey.Cost) + "<color=#ff0000>+" + costChange.ToString(CultureInfo.InvariantCulture) + "</color>\r\n";
         }
         AddScrollText(report);
@@ -69,9 +69,6 @@ public abstract class ExTraining(ExTraining.Em_TrainingType trainingType) : Butt
         Em_TrainingType.emGuard => (LocalizedTextKey.DefenseLevelUp1, LocalizedTextKey.DefenseLevelUp2),
         _ => (LocalizedTextKey.AgilityLevelUp1, LocalizedTextKey.AgilityLevelUp2),
     };
-
-    /// <summary>A stat with its thousands grouped, so a grown hero's figures stay readable.</summary>
-    private static string Grouped(long value) => value.ToString("#,0", CultureInfo.InvariantCulture);
 }
 
 public sealed class HPTraining() : ExTraining(Em_TrainingType.emHP);
