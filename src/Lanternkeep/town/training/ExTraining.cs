@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
 
@@ -38,7 +37,7 @@ public abstract class ExTraining(ExTraining.Em_TrainingType trainingType) : Butt
             stat += shownGain;
             report += hero.sName + LibMgr.GetLocalize(text1) + " <color=#7fffd4>" + HeroSheet.Grouped(shownGain) + "</color> , "
                 + LibMgr.GetLocalize(text2) + " : " + HeroSheet.Grouped(stat) + ", "
-                + LibMgr.GetLocalize(LocalizedTextKey.Cost) + "<color=#ff0000>+" + costChange.ToString(CultureInfo.InvariantCulture) + "</color>\r\n";
+                + LibMgr.GetLocalize(LocalizedTextKey.Cost) + "<color=#ff0000>+" + HeroSheet.Plain(costChange) + "</color>\r\n";
         }
         AddScrollText(report);
         TopInterface.UpdateTopInterface();

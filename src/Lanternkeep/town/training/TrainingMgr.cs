@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep;
@@ -15,7 +14,7 @@ public sealed class TrainingMgr : Component
 
     protected override void Awake()
     {
-        var level = Data.Instance.lTraningLevel.ToString(CultureInfo.InvariantCulture);
+        var level = HeroSheet.Plain(Data.Instance.lTraningLevel);
         foreach (var text in new[] { m_hpLevelText, m_attackLevelText, m_guardLevelText, m_speedLevelText })
             if (text != null) text.text = level;
         UiKit.SetShown(modalCanvas, false);
