@@ -203,8 +203,15 @@ public enum LocalizedTextKey
     RecruitDetail = 191,
     RestDetail = 192,
     BonusDetail = 193,
+    // The battle's per-guardian breakdown.
+    BattleBreakdown = 194,
+    BreakdownDealt = 195,
+    BreakdownHitsTaken = 196,
+    BreakdownMisses = 197,
+    BreakdownGuts = 198,
+    BreakdownLevelUps = 199,
     // The training and research screens.
-    TrainingNote = 194,
-    InvestNote = 195,
-    LevelsPerPress = 196,
+    TrainingNote = 200,
+    InvestNote = 201,
+    LevelsPerPress = 202,
 }
