@@ -279,13 +279,7 @@ public sealed partial class BattleProc
     }
 
     /// <summary>Appends a line to the log in the result panel's scroll view.</summary>
-    public void AddScrollText(string strText)
-    {
-        if (resultCanvas == null) return;
-        var view = resultCanvas.GetChild("ScrollView");
-        if (view.GetComponentInChildren<Text>(includeInactive: true) is not { } log) return;
-        log.text = log.text + strText + "\r\n";
-    }
+    public void AddScrollText(string strText) => ResultLog.Append(resultCanvas, strText);
 
     private static void HideFallen(CharaEx chara)
     {
