@@ -5,7 +5,7 @@ namespace Lanternkeep.Desktop.Input;
 
 /// <summary>
 /// Queues a frame of window input on the <see cref="EventSystem"/>, the same path the test harness uses:
-/// pointer positions move onto the reference plane, a drag is only reported while the button is held.
+/// pointer positions move onto the reference plane; a move drags only while the button is held.
 /// </summary>
 public sealed class InputTranslator
 {
@@ -17,7 +17,8 @@ public sealed class InputTranslator
         var text = TypedText.From(frame.Typed, frame.Pasted);
         if (text.Length > 0) EventSystem.QueueText(text);
         if (frame.Pressed) EventSystem.QueuePointerDown(pointer);
-        else if (frame.Held && pointer != lastPointer) EventSystem.QueuePointerMove(pointer);
+        // Where the pointer happens to rest when the window opens is no move of the player's.
+        else if (lastPointer is { } last && pointer != last) EventSystem.QueuePointerMove(pointer);
         if (frame.Released) EventSystem.QueuePointerUp(pointer);
         if (frame.Wheel != 0) EventSystem.QueueScroll(pointer, frame.Wheel);
         foreach (var key in frame.Keys) EventSystem.QueueKey(key);

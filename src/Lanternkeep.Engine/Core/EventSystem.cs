@@ -31,6 +31,8 @@ public static class EventSystem
 
     public static ITextInput? focused { get; private set; }
     public static bool pointerHeld { get; private set; }
+    /// <summary>Where the pointer was last seen on the reference plane, held or not (tooltips follow it).</summary>
+    public static Vector2 pointerPosition => lastPointer;
     /// <summary>The object currently pressed, which draws its pressed state.</summary>
     public static GameObject? pressedObject => pointerHeld ? clickTarget : null;
 
@@ -161,5 +163,6 @@ public static class EventSystem
         downTarget = clickTarget = dragTarget = null;
         focused = null;
         pointerHeld = false;
+        lastPointer = default;
     }
 }

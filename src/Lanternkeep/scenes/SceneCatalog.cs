@@ -22,8 +22,8 @@ public static class SceneCatalog
         SceneManager.Register("Team", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.GuardiansStatus));
         SceneManager.Register("Hotel", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Rest));
         SceneManager.Register("Reward", FrameScreen.WithHeader("Backgrounds/Reward", LocalizedTextKey.Reward));
-        SceneManager.Register("UseBonus", FrameScreen.WithoutHeader("Backgrounds/Shop", LocalizedTextKey.UseRoundPlayBonus, "UseBonusReturnButton", "Title"));
-        SceneManager.Register("GenerateBonus", FrameScreen.WithoutHeader("Backgrounds/Generator", LocalizedTextKey.Generate, "GenerateReturnButton", "Title"));
+        SceneManager.Register("UseBonus", UseBonusScene.Build);
+        SceneManager.Register("GenerateBonus", GenerateBonusScene.Build);
         SceneManager.Register(RankingScene.SceneName, RankingScene.Build);
     }
 }
