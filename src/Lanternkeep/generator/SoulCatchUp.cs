@@ -16,7 +16,7 @@ public static class SoulCatchUp
 
     public static CatchUpResult Run(GenerateData generateData, float fElapsedSec)
     {
-        // Locals keep the loop in registers; a million ticks must pass within the opening frame.
+        // Locals keep the loop in registers: a million ticks must pass within the opening frame.
         var souls = generateData.fGuardianSoul;
         var before = souls;
         var amount = generateData.fGenerateAmount;
@@ -24,11 +24,12 @@ public static class SoulCatchUp
         var store = generateData.fStoreAmount;
         var elapsed = fElapsedSec;
         var filled = false;
-        long ticks = 0;
-        for (long lCount = 1; elapsed >= speed; lCount++)
+        var limited = false;
+        long lCount = 0;
+        while (elapsed >= speed)
         {
+            lCount++;
             souls += amount;
-            ticks = lCount;
             if (souls >= store)
             {
                 souls = store;
@@ -38,11 +39,16 @@ public static class SoulCatchUp
             elapsed -= speed;
             if (lCount >= MAX_TICKS)
             {
-                Debug.Log("試行回数超過 : " + lCount.ToString(CultureInfo.InvariantCulture));
+                limited = true;
                 break;
             }
         }
         generateData.fGuardianSoul = souls;
-        return new CatchUpResult(ticks, souls - before, filled);
+        var result = new CatchUpResult(lCount, souls - before, filled);
+        // Logged once the souls are stored: a call while they are still needed would keep them out of registers.
+        if (limited) LogLimit(lCount);
+        return result;
     }
+
+    private static void LogLimit(long lCount) => Debug.Log("試行回数超過 : " + lCount.ToString(CultureInfo.InvariantCulture));
 }
