@@ -75,7 +75,8 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !platform.quitRequested)
         {
             FollowWindowSize();
-            input.Queue(RaylibInput.Read());
+            // A screenshot shows the scene as it opens, not wherever the desk's pointer happens to rest.
+            if (options.Screenshot == null) input.Queue(RaylibInput.Read());
             game.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameDelta));
 
             Raylib.BeginDrawing();
