@@ -75,8 +75,7 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !platform.quitRequested)
         {
             FollowWindowSize();
-            // A screenshot shows the scene as it opens, not wherever the desk's pointer happens to rest.
-            if (options.Screenshot == null) input.Queue(RaylibInput.Read());
+            input.Queue(RaylibInput.Read());
             game.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameDelta));
 
             Raylib.BeginDrawing();

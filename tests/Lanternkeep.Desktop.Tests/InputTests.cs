@@ -66,6 +66,16 @@ public sealed class InputTests
     }
 
     [Fact]
+    public void A_move_without_the_button_tells_where_the_pointer_rests_but_where_it_rested_at_the_start_is_no_move()
+    {
+        Frame(new InputFrame { Pointer = new(700, 400) });
+        Assert.Equal(Vector2.Zero, EventSystem.pointerPosition);
+
+        Frame(new InputFrame { Pointer = new(600, 340) });
+        Assert.Equal(new Vector2(900, 510), EventSystem.pointerPosition);
+    }
+
+    [Fact]
     public void Typed_characters_of_any_plane_and_pasted_text_arrive_as_one_text_without_control_characters()
     {
         var field = new GameObject("Field").At(960, 540, 400, 80).AddComponent<TextProbe>();
