@@ -50,9 +50,11 @@ public static class GameApp
         Data.ForgetInstance();
         ParamSetData.ResetInstance();
         Observer.Reset();
+        BattleProc.cntAnimationFinishedFlg = [];
         FollowLanguageFont();
         SceneCatalog.RegisterAll();
         BattleTemplates.RegisterAll();
+        MoodMarker.RegisterAll();
         options.RegisterHostScenes?.Invoke();
         var host = new GameHost();
         SceneManager.LoadScene(options.FirstScene);

@@ -39,7 +39,6 @@ public abstract class UseBonusEx : ButtonScript
             loopData.lLoopBonus -= price;
             lLevel++;
             WriteCaption(BuyLabel(LibMgr.GetLocalize(sName), lLevel));
-            Debug.Log("UseBonus 購入 " + sName + " Lv." + Whole(lLevel));
             Celebrate("StarVortex", BUY_SOUND);
         }
         else
@@ -52,7 +51,6 @@ public abstract class UseBonusEx : ButtonScript
             loopData.lLoopBonus += lLevel * SELL_PRICE - SELL_PRICE;
             lLevel--;
             WriteCaption(SellLabel(LibMgr.GetLocalize(sName), lLevel));
-            Debug.Log("UseBonus 売却 " + sName + " Lv." + Whole(lLevel));
             Celebrate("MoneyCoinBlast", SELL_SOUND);
         }
         WriteBalance();

@@ -49,7 +49,7 @@ public static class GenerateBonusScene
 
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
         var focus = canvas.AddComponent<KeyFocus>().Over([COLLECT_BUTTON, TAP_BUTTON, .. Upgrades.Select(u => u.button), RETURN_BUTTON]);
-        TooltipPresenter.AddTo(canvas, focus);
+        TooltipLayer.AddTo(canvas).Follow(focus);
     }
 
     private static void Figures(GameObject canvas, GenerateMgr mgr)

@@ -39,7 +39,7 @@ public static class UseBonusScene
 
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON).On(Key.Tab, SELL_MODE_BUTTON);
         var focus = canvas.AddComponent<KeyFocus>().Over([.. LevelButtonNames, SELL_MODE_BUTTON, END_AD_BUTTON, RETURN_BUTTON]);
-        TooltipPresenter.AddTo(canvas, focus);
+        TooltipLayer.AddTo(canvas).Follow(focus);
     }
 
     public static readonly string[] LevelButtonNames =

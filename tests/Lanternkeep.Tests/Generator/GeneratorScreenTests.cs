@@ -191,7 +191,7 @@ public sealed class GeneratorScreenTests
         Assert.Equal(103L, Data.Instance.loopData.lLoopBonus);
 
         visit.Game.Key(Key.Right);
-        Assert.Equal("Tap for a handful of souls.", visit.Text(TooltipPresenter.TEXT_NAME));
+        Assert.Equal("Tap for a handful of souls.", visit.Text(TooltipLayer.PANEL + "Text"));
         visit.Game.Key(Key.Enter);
         Assert.True(visit.Generator.fGuardianSoul > 0);
 
@@ -204,16 +204,16 @@ public sealed class GeneratorScreenTests
     public void The_pointer_resting_on_an_upgrade_shows_its_tip_and_leaving_it_hides_the_tip()
     {
         using var visit = new GeneratorGame();
-        Assert.False(visit.Shown(TooltipPresenter.PLATE_NAME), "no tip before the pointer moves");
+        Assert.False(visit.Shown(TooltipLayer.PANEL), "no tip before the pointer moves");
 
         EventSystem.QueuePointerMove(visit.Game.Find("StoreAmountButton").worldRect.Center);
-        visit.Game.Frames(1);
-        Assert.True(visit.Shown(TooltipPresenter.PLATE_NAME));
-        Assert.Equal("A larger store for souls.", visit.Text(TooltipPresenter.TEXT_NAME));
+        visit.Game.Frames(30);
+        Assert.True(visit.Shown(TooltipLayer.PANEL));
+        Assert.Equal("A larger store for souls.", visit.Text(TooltipLayer.PANEL + "Text"));
 
         EventSystem.QueuePointerMove(new System.Numerics.Vector2(700, 200));
         visit.Game.Frames(1);
-        Assert.False(visit.Shown(TooltipPresenter.PLATE_NAME));
+        Assert.False(visit.Shown(TooltipLayer.PANEL));
     }
 
     private static string[] Popups(GeneratorGame visit) =>

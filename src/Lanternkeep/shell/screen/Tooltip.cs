@@ -4,82 +4,97 @@ using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 
-/// <summary>The tip an element shows while the pointer rests on it or the keyboard focus is on it.</summary>
+/// <summary>Names what a picture-only control does; <see cref="TooltipLayer"/> shows it while the pointer rests on the control.</summary>
 public sealed class Tooltip : Component
 {
     public LocalizedTextKey key;
 }
 
 /// <summary>
-/// Shows the tip of the element under the pointer, or of the element the keyboard focus moved to, on a
-/// small plate just above it; whichever of the two moved last wins.
+/// The screen's one tip: after the pointer has rested for a moment on a control with a <see cref="Tooltip"/>
+/// (and no button is held), a plate with its text appears under the control, kept inside the window.
 /// </summary>
-public sealed class TooltipPresenter : Component
+public sealed class TooltipLayer : Component
 {
-    public const string PLATE_NAME = "TooltipPlate";
-    public const string TEXT_NAME = "TooltipText";
-    private const float PlateWidth = 640;
-    private const float PlateHeight = 84;
-    private const float Gap = 10;
+    public const string PANEL = "TooltipPanel";
+    public const float DELAY = 0.4f;
+    private const float Pad = 24, Gap = 12;
 
-    public Text? tipText;
-    private GameObject? plate;
-    private Vector2 lastPointer;
-    private GameObject? keyTarget;
-    private bool hovering;
-    private Tooltip? shown;
+    public Image panel = null!;
+    public Text label = null!;
+    private Tooltip? hovered;
+    private float restedFor;
 
-    /// <summary>Builds the hidden plate as the screen's last child, so it draws over everything.</summary>
-    public static TooltipPresenter AddTo(GameObject canvas, KeyFocus? focus = null)
-    {
-        var presenter = canvas.AddComponent<TooltipPresenter>();
-        presenter.plate = UiKit.Panel(canvas, PLATE_NAME, 0, 0, PlateWidth, PlateHeight, dark: true).gameObject;
-        presenter.plate.RequireComponent<Image>().raycastTarget = false;
-        presenter.tipText = UiKit.Label(presenter.plate, TEXT_NAME, PlateWidth / 2, PlateHeight / 2, PlateWidth - 32, PlateHeight - 16, size: 30);
-        UiKit.SetShown(presenter.plate, false);
-        if (focus != null) focus.Moved += target => presenter.keyTarget = target;
-        presenter.lastPointer = EventSystem.pointerPosition;
-        return presenter;
-    }
+    protected override void Awake() => UiKit.SetShown(panel.gameObject, false);
 
     protected override void Update()
     {
-        var pointer = EventSystem.pointerPosition;
-        // A pointer that has not moved since the screen opened rests on nothing the player chose.
-        if (pointer != lastPointer)
+        var under = TipUnderPointer();
+        if (under != hovered)
         {
-            lastPointer = pointer;
-            hovering = true;
-            keyTarget = null;
+            hovered = under;
+            restedFor = 0;
+            UiKit.SetShown(panel.gameObject, false);
+            return;
         }
-        Show(TipOf(keyTarget ?? (hovering ? EventSystem.HitTest(pointer) : null)));
+        if (hovered == null || restedFor >= DELAY) return;
+        restedFor += Time.unscaledDeltaTime;
+        if (restedFor >= DELAY) Show(hovered);
     }
 
-    private static (Tooltip tip, GameObject owner)? TipOf(GameObject? hit)
+    private static Tooltip? TipUnderPointer()
     {
-        for (var go = hit; go != null; go = go.parent)
-            if (go.GetComponent<Tooltip>() is { } tip && UiKit.IsShown(go)) return (tip, go);
+        if (EventSystem.pointerHeld || EventSystem.pointerPosition is not { } at) return null;
+        for (var go = EventSystem.HitTest(at); go != null; go = go.parent)
+            if (go.GetComponent<Tooltip>() is { isActiveAndEnabled: true } tip) return tip;
         return null;
     }
 
-    private void Show((Tooltip tip, GameObject owner)? found)
+    private void Show(Tooltip tip)
     {
-        if (plate == null || tipText == null) return;
-        UiKit.SetShown(plate, found != null);
-        if (found is not { } f)
-        {
-            shown = null;
-            return;
-        }
-        if (shown != f.tip) LibMgr.SetLocalize(ref tipText, LibMgr.GetLocalize(f.tip.key));
-        shown = f.tip;
-        var rect = f.owner.worldRect;
-        var canvasRect = gameObject.worldRect;
-        var scale = gameObject.worldScale;
-        // Above the element, kept inside the window; below it when there is no room above.
-        var x = Math.Clamp(rect.Center.X, canvasRect.X + PlateWidth / 2 * scale.X, canvasRect.X + canvasRect.Width - PlateWidth / 2 * scale.X);
-        var above = rect.Y - Gap - PlateHeight / 2 * scale.Y;
-        var y = above - PlateHeight / 2 * scale.Y >= canvasRect.Y ? above : rect.Y + rect.Height + Gap + PlateHeight / 2 * scale.Y;
-        plate.localPosition = (new Vector2(x, y) - canvasRect.Position) / scale;
+        LibMgr.SetLocalize(ref label, LibMgr.GetLocalize(tip.key));
+        var size = new Vector2(label.preferredWidth + 2 * Pad, label.fontSize * 1.9f);
+        var target = tip.gameObject.worldRect;
+        var window = Screen.VisibleReferenceRect;
+        var below = target.Y + target.Height + Gap + size.Y / 2;
+        var y = below + size.Y / 2 <= window.Y + window.Height ? below : target.Y - Gap - size.Y / 2;
+        var x = Math.Clamp(target.Center.X, window.X + size.X / 2, window.X + window.Width - size.X / 2);
+        var go = panel.gameObject;
+        go.SetAsLastSibling();
+        go.At(x, y, size.X, size.Y);
+        label.gameObject.At(size.X / 2, size.Y / 2, size.X - 2 * Pad, size.Y);
+        UiKit.SetShown(go, true);
+    }
+
+    /// <summary>
+    /// Also shows the tip of each control the keyboard focus moves to, at once; it stays until the pointer
+    /// rests on something else.
+    /// </summary>
+    public void Follow(KeyFocus focus) => focus.Moved += control =>
+    {
+        if (control.GetComponent<Tooltip>() is { } tip) Show(tip);
+        else UiKit.SetShown(panel.gameObject, false);
+    };
+
+    /// <summary>Adds the tip plate, drawn over everything else on <paramref name="canvas"/>.</summary>
+    public static TooltipLayer AddTo(GameObject canvas)
+    {
+        var plate = UiKit.Panel(canvas, PANEL, 0, 0, 10, 10, dark: true);
+        plate.raycastTarget = false;
+        var layer = canvas.AddComponent<TooltipLayer>();
+        (layer.panel, layer.label) = (plate, UiKit.Label(plate.gameObject, PANEL + "Text", 5, 5, 10, 10, "", 30));
+        layer.label.wrap = false;
+        layer.label.bestFit = false;
+        return layer;
+    }
+}
+
+public static class TooltipExtensions
+{
+    /// <summary>Gives a picture-only control the tip that says what it is.</summary>
+    public static T WithTooltip<T>(this T control, LocalizedTextKey key) where T : Component
+    {
+        control.gameObject.AddComponent<Tooltip>().key = key;
+        return control;
     }
 }
