@@ -5,23 +5,21 @@ namespace Lanternkeep;
 /// <summary>A shop button selling the level of one starting parameter, chosen by the subclass.</summary>
 public abstract class StartingLevelButton(LocalizedTextKey labelWord, string eventName) : UseBonusEx
 {
-    public LocalizedTextKey LabelWord => labelWord;
-
     protected abstract ref long Level(LoopData loopData);
 
-    protected override void Start() => InitText(ref Level(Data.Instance.loopData), LabelWord);
+    protected override void Start() => InitText(ref Level(Data.Instance.loopData), labelWord);
 
     public override void OnPointerClick()
     {
         Analytics.LogEvent(eventName);
-        UseBonus(ref Level(Data.Instance.loopData), LabelWord);
+        UseBonus(ref Level(Data.Instance.loopData), labelWord);
     }
 
     /// <summary>The caption of the mode the shop is switching to.</summary>
     public void WriteLabel(bool bSellMode)
     {
         var level = Level(Data.Instance.loopData);
-        var name = LibMgr.GetLocalize(LabelWord);
+        var name = LibMgr.GetLocalize(labelWord);
         WriteCaption(bSellMode ? SellLabel(name, level) : BuyLabel(name, level));
     }
 }

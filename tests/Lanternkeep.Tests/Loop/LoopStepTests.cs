@@ -69,8 +69,9 @@ public sealed class LoopStepTests
     {
         using var game = ResultOf(Data.Em_ResultType.emClear, 0, false, new RecordingAds(loaded: false));
         Data.Instance.loopData.lLoopBonus = 725;
+        Data.Instance.generateData.fGuardianSoul = 1234f;
         game.Tap(ResultScene.OK_BUTTON);
-        Assert.Equal(900L, Data.Instance.loopData.lLoopBonus);
+        Assert.Equal((900L, 1234f), (Data.Instance.loopData.lLoopBonus, Data.Instance.generateData.fGuardianSoul));
 
         game.Tap("UseBonusButton");
         foreach (var button in new[] { "InitMoneyIncButton", "InitPeopleIncButton", "DividParamButton" })
