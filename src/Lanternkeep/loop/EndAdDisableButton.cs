@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
 
@@ -10,7 +11,7 @@ public sealed class EndAdDisableButton : UseBonusEx
 
     protected override void Start()
     {
-        WriteCaption(LibMgr.GetLocalize(LocalizedTextKey.AdsDisable) + "\r\n[" + PRICE.ToString(System.Globalization.CultureInfo.InvariantCulture) + "P]");
+        WriteCaption(LibMgr.GetLocalize(LocalizedTextKey.AdsDisable) + "\r\n[" + PRICE.ToString(CultureInfo.InvariantCulture) + "P]");
         if (Data.Instance.loopData.bEndAdDisable) UiKit.SetShown(gameObject, false);
     }
 
