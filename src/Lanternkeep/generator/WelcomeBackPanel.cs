@@ -14,11 +14,14 @@ public sealed class WelcomeBackPanel : Component
 
     protected override void Awake() => Hide();
 
-    public void Show(float fElapsedSec, CatchUpResult result)
+    /// <summary>Without a full store the last line tells when it will be full.</summary>
+    public void Show(float fElapsedSec, CatchUpResult result, GenerateData generateData)
     {
         Write(awayText, LibMgr.GetLocalize(LocalizedTextKey.TimeAway) + AwayTime((long)Math.Max(fElapsedSec, 0), LibMgr.GetLocalize));
         Write(soulsText, LibMgr.GetLocalize(LocalizedTextKey.SoulsMadeAway) + result.fSoulsMade.ToString("F0", CultureInfo.InvariantCulture));
-        Write(storeFilledText, result.bStoreFilled ? LibMgr.GetLocalize(LocalizedTextKey.StoreFilledAway) : "");
+        Write(storeFilledText, result.bStoreFilled
+            ? LibMgr.GetLocalize(LocalizedTextKey.StoreFilledAway)
+            : GenerateMgr.StoreLimitLine(GenerateMgr.SecondsUntilFull(generateData), generateData, LibMgr.GetLocalize).TrimStart());
         UiKit.SetShown(modal, true);
         UiKit.SetShown(gameObject, true);
     }

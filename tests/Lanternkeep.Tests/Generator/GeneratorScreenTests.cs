@@ -35,7 +35,7 @@ public sealed class GeneratorScreenTests
 
         Assert.Equal(750f, visit.Generator.fGuardianSoul);
         Assert.True(visit.Shown(GenerateBonusScene.WELCOME_BACK));
-        Assert.Equal(("Time away: 35 sec", "Souls made: 150", ""),
+        Assert.Equal(("Time away: 35 sec", "Souls made: 150", "Storage Full: in about 5h30m"),
             (visit.Text("WelcomeBackAwayText"), visit.Text("WelcomeBackSoulsText"), visit.Text("WelcomeBackStoreText")));
         visit.Game.Key(Key.Enter);
         Assert.False(visit.Shown(GenerateBonusScene.WELCOME_BACK));
