@@ -37,9 +37,12 @@ public sealed class GeneratorScreenTests
         Assert.True(visit.Shown(GenerateBonusScene.WELCOME_BACK));
         Assert.Equal(("Time away: 35 sec", "Souls made: 150", "Storage Full: in about 5h30m"),
             (visit.Text("WelcomeBackAwayText"), visit.Text("WelcomeBackSoulsText"), visit.Text("WelcomeBackStoreText")));
+        // The arrows do not move the focus under the summary; Enter closes it, then collects.
+        visit.Game.Key(Key.Right);
         visit.Game.Key(Key.Enter);
         Assert.False(visit.Shown(GenerateBonusScene.WELCOME_BACK));
-        Assert.Equal("GenerateBonus", visit.Game.CurrentScene);
+        visit.Game.Key(Key.Enter);
+        Assert.Equal((107L, 50f), (Data.Instance.loopData.lLoopBonus, visit.Generator.fGuardianSoul));
     }
 
     [Fact]

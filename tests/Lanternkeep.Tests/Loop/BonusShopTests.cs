@@ -104,4 +104,18 @@ public sealed class BonusShopTests
         game.Key(Key.Escape);
         Assert.Equal("Title", game.CurrentScene);
     }
+
+    [Fact]
+    public void After_ad_removal_is_bought_by_key_the_focus_moves_on_from_its_vanished_button()
+    {
+        using var game = Shop(loop => loop.lLoopBonus = 10000);
+        game.Key(Key.Left);
+        game.Key(Key.Left);
+        game.Key(Key.Enter);
+        Assert.True(Data.Instance.loopData.bEndAdDisable);
+
+        game.Key(Key.Right);
+        game.Key(Key.Enter);
+        Assert.Equal("Title", game.CurrentScene);
+    }
 }

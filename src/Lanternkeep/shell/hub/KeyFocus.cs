@@ -36,16 +36,22 @@ public sealed class KeyFocus : Component, IKeyHandler
         {
             case Key.Enter:
                 return KeyShortcut.Press(focused);
-            case Key.Right or Key.Down:
+            case Key.Right or Key.Down when Reachable():
                 Step(1);
                 return true;
-            case Key.Left or Key.Up:
+            case Key.Left or Key.Up when Reachable():
                 Step(-1);
                 return true;
             default:
                 return false;
         }
     }
+
+    /// <summary>
+    /// Moving the frame under a dialog would change what Enter presses once the dialog closes; a focused
+    /// button that has gone (a purchase made) lets the focus move on.
+    /// </summary>
+    private bool Reachable() => focused == null || !UiKit.IsShown(focused) || KeyShortcut.IsTopmostAt(focused);
 
     private void Step(int by)
     {
