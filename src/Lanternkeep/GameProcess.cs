@@ -22,5 +22,6 @@ public static class GameProcess
         GlobalCoroutine.Reset();
         BattleProc.ResetProcess();
         CloudStore.Reset();
+        Observer.Reset();
     }
 }
