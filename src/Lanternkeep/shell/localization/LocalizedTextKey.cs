@@ -196,4 +196,12 @@ public enum LocalizedTextKey
     SaveFailedNoSpace = 185,
     SaveFailedNoAccess = 186,
     SaveFailedOther = 187,
+    // The ranking overlay: the best-score label's states and the list's rows.
+    RankingFetching = 188,
+    RankingNoScore = 189,
+    RankingError = 190,
+    RankingSending = 191,
+    RankingReadingRow = 192,
+    RankingNotFoundRow = 193,
+    RankingUnavailableRow = 194,
 }
