@@ -211,4 +211,5 @@ public enum LocalizedTextKey
     RankingReadingRow = 198,
     RankingNotFoundRow = 199,
     RankingUnavailableRow = 200,
+    ShareReady = 201,
 }
