@@ -25,9 +25,9 @@ public sealed class RankingOverlayTests : IAsyncDisposable
         if (service != null) await service.DisposeAsync();
     }
 
-    private async Task<GameHarness> ResultWith(string store, long defeated, string team = "Owls")
+    private async Task<GameHarness> ResultWith(string store, long defeated, Data.Em_ResultType result = Data.Em_ResultType.emLose)
     {
-        var game = HubGame.At("Result", data => (data.lDefeatNum, data.sTeamName, data.emRankingButton) = (defeated, team, Data.Em_RankingType.emDefeat));
+        var game = HubGame.At("Result", data => (data.lDefeatNum, data.sTeamName, data.emRankingButton, data.emResultType) = (defeated, "Owls", Data.Em_RankingType.emDefeat, result));
         await UseStore(store, game.DataDir);
         return game;
     }
@@ -157,5 +157,24 @@ public sealed class RankingOverlayTests : IAsyncDisposable
 
         Assert.NotEqual(foreign, PlayerPrefs.GetString("board_" + ClassOfDefeats + "_objectId"));
         Assert.True(Debug.HasLineContaining("ranking entry not saved, trying as a new one"));
+    }
+
+    [Fact]
+    public async Task A_ranking_button_opens_the_overlay_which_sends_the_first_score_unasked_while_a_lost_run_keeps_the_turn_board_shut()
+    {
+        using (var cleared = await ResultWith("embedded", defeated: 15, Data.Em_ResultType.emClear))
+            Assert.True(cleared.Find<Button>(RankingButton.TURN_BUTTON).interactable);
+        using var game = await ResultWith("embedded", defeated: 15);
+        Assert.False(game.Find<Button>(RankingButton.TURN_BUTTON).interactable);
+
+        game.Tap(RankingButton.DEFEAT_BUTTON);
+        var button = game.Find<RankingButton>(RankingButton.DEFEAT_BUTTON);
+        Await(game, () => button.bSendFinished, () => "the button's send");
+        var overlay = game.Find<RankingSceneManager>("RankingPanel");
+        Sent(game, overlay, "1 Owls 15");
+
+        game.Tap(RankingScene.CLOSE_BUTTON);
+        game.Frames(2);
+        Assert.Equal(["Result"], SceneManager.LoadedScenes.Select(s => s.name));
     }
 }
