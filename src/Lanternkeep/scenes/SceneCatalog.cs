@@ -24,6 +24,6 @@ public static class SceneCatalog
         SceneManager.Register("Reward", FrameScreen.WithHeader("Backgrounds/Reward", LocalizedTextKey.Reward));
         SceneManager.Register("UseBonus", UseBonusScene.Build);
         SceneManager.Register("GenerateBonus", GenerateBonusScene.Build);
-        SceneManager.Register(RankingScene.SceneName, RankingScene.Build);
+        SceneManager.Register(RankingScene.SCENE_NAME, RankingScene.Build);
     }
 }
