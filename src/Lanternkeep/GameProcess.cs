@@ -23,5 +23,6 @@ public static class GameProcess
         BattleProc.ResetProcess();
         CloudStore.Reset();
         Observer.Reset();
+        RankingLoader.Reset();
     }
 }
