@@ -46,6 +46,8 @@ public sealed class DesktopHost : IDisposable
             RegisterHostScenes = FontCheckScene.Register,
             ContinueAfterScriptErrors = true,
         });
+        // A desktop asks no tracking permission, so the answer is always the same.
+        TitleMgr.CallbackFunction(TitleMgr.TRACKING_AUTHORIZED);
         if (!window.SeesEveryEdge) Lanternkeep.Engine.Debug.LogWarning("window input is read once a frame here: a press and release inside one frame are lost");
     }
 

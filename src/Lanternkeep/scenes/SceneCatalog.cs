@@ -21,7 +21,7 @@ public static class SceneCatalog
         SceneManager.Register("Training", TrainingScene.Build);
         SceneManager.Register("Team", TeamScene.Build);
         SceneManager.Register("Hotel", HotelScene.Build);
-        SceneManager.Register("Reward", FrameScreen.WithHeader("Backgrounds/Reward", LocalizedTextKey.Reward));
+        SceneManager.Register("Reward", RewardScene.Build);
         SceneManager.Register("UseBonus", FrameScreen.WithoutHeader("Backgrounds/Shop", LocalizedTextKey.UseRoundPlayBonus, "UseBonusReturnButton", "Title"));
         SceneManager.Register("GenerateBonus", FrameScreen.WithoutHeader("Backgrounds/Generator", LocalizedTextKey.Generate, "GenerateReturnButton", "Title"));
         SceneManager.Register(RankingScene.SceneName, RankingScene.Build);

@@ -214,4 +214,14 @@ public enum LocalizedTextKey
     TrainingNote = 200,
     InvestNote = 201,
     LevelsPerPress = 202,
+    // The reward screen and the ad overlays.
+    RewardClaim = 203,
+    RewardClaimDetail = 204,
+    AdNetworkUnreachable = 205,
+    AdSponsored = 206,
+    AdRewardIn = 207,
+    AdRewardEarned = 208,
+    AdCloseIn = 209,
+    AdClose = 210,
+    AdPitch = 211,
 }
