@@ -51,6 +51,7 @@ public static class GameApp
         ParamSetData.ResetInstance();
         AdEx.ResetServices();
         InterstitialAds.Reset();
+        Observer.Reset();
         BattleProc.cntAnimationFinishedFlg = [];
         FollowLanguageFont();
         SceneCatalog.RegisterAll();

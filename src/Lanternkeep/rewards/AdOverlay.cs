@@ -65,6 +65,8 @@ public sealed class AdOverlay : Component
 
     protected override void Update()
     {
+        // A phone pauses the game behind a full-screen ad, so music a screen starts meanwhile stays silent.
+        if (Data.Instance.soundManager.audioSource is { isPlaying: true }) Data.Instance.soundManager.stopBGM();
         if (finished) return;
         played = Math.Min(length, played + Time.unscaledDeltaTime);
         if (played >= length)

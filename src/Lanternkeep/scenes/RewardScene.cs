@@ -31,7 +31,7 @@ public static class RewardScene
     public static void Build(Scene scene)
     {
         var buttons = new List<GetRewardButton>();
-        var canvas = HubScreen.Build(BACKGROUND, c => Content(c, buttons), TooltipLayer.AddTo);
+        var canvas = HubScreen.Build(BACKGROUND, c => Content(c, buttons), c => TooltipLayer.AddTo(c));
         canvas.AddComponent<RewardMgr>();
         var keys = canvas.AddComponent<RewardKeys>();
         keys.buttons = [.. buttons];
