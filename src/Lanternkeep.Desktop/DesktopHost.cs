@@ -43,7 +43,7 @@ public sealed class DesktopHost : IDisposable
             AudioDevice = audio,
             Platform = platform,
             TextMeasurer = new RaylibTextMeasurer(fonts),
-            RegisterHostScenes = FontCheckScene.Register,
+            RegisterHostScenes = () => { FontCheckScene.Register(); AdPreviewScene.Register(); },
             ContinueAfterScriptErrors = true,
         });
         // A desktop asks no tracking permission, so the answer is always the same.
