@@ -18,6 +18,7 @@ public static class GameProcess
         Data.ForgetInstance();
         ParamSetData.ResetInstance();
         LocalizationData.ResetEntity();
+        AdEx.ResetServices();
         InterstitialAds.Reset();
         GlobalCoroutine.Reset();
         BattleProc.ResetProcess();
