@@ -38,7 +38,7 @@ public sealed class CloseOverlayButton : ButtonScript
 {
     public override void OnPointerClick()
     {
-        gameObject.RequireComponent<Button>().interactable = false;
+        button.interactable = false;
         SceneManager.UnloadScene(gameObject.scene!.name);
     }
 }
