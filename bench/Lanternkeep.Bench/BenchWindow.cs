@@ -22,7 +22,7 @@ public sealed class BenchWindow : IDisposable
 
     public string DataDir { get; }
 
-    public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "Resources", FontLibrary.ResourceFolder);
+    public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "Resources", FontLibrary.RESOURCE_FOLDER);
 
     /// <summary>One frame's drawing, exactly as the game's window draws it.</summary>
     public static void Draw(RaylibDrawContext drawing)

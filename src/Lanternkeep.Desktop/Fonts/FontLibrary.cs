@@ -15,7 +15,7 @@ public sealed class FontLibrary(string folder, int pageSize = FontLibrary.Defaul
 {
     public const int RasterEm = 64;
     public const int DefaultPageSize = 2048;
-    public const string ResourceFolder = "Fonts";
+    public const string RESOURCE_FOLDER = "Fonts";
     private const float BoxAdvanceEm = 0.6f;
     private static readonly string[] Extensions = [".otf", ".ttf"];
 
@@ -30,7 +30,7 @@ public sealed class FontLibrary(string folder, int pageSize = FontLibrary.Defaul
     public FontFace Face(string fontPath)
     {
         if (faces.TryGetValue(fontPath, out var face)) return face;
-        var name = fontPath.StartsWith(ResourceFolder + "/", StringComparison.Ordinal) ? fontPath[(ResourceFolder.Length + 1)..] : fontPath;
+        var name = fontPath.StartsWith(RESOURCE_FOLDER + "/", StringComparison.Ordinal) ? fontPath[(RESOURCE_FOLDER.Length + 1)..] : fontPath;
         var file = Extensions.Select(ext => Path.Combine(folder, name + ext)).FirstOrDefault(File.Exists)
             ?? throw new ResourceNotFoundException(fontPath, $"looked for {string.Join(" or ", Extensions)} in {folder}");
         face = new FontFace(fontPath, OpenTypeFace.Load(file), pageSize);
@@ -110,7 +110,7 @@ public sealed class FontLibrary(string folder, int pageSize = FontLibrary.Defaul
     {
         folderFaces ??= Directory.GetFiles(folder)
             .Where(f => Extensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
-            .Select(f => ResourceFolder + "/" + Path.GetFileNameWithoutExtension(f))
+            .Select(f => RESOURCE_FOLDER + "/" + Path.GetFileNameWithoutExtension(f))
             .Order(StringComparer.Ordinal)
             .ToArray();
         foreach (var path in folderFaces)

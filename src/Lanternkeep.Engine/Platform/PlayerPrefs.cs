@@ -6,10 +6,10 @@ namespace Lanternkeep.Engine;
 /// <summary>Key-value preferences kept as a JSON file in the data folder, replaced atomically on every change.</summary>
 public static class PlayerPrefs
 {
-    public const string FileName = "preferences.json";
+    public const string FILE_NAME = "preferences.json";
     private static Dictionary<string, string>? values;
 
-    private static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
+    private static string FilePath => Path.Combine(Application.persistentDataPath, FILE_NAME);
 
     public static string GetString(string key, string defaultValue = "") =>
         Values.TryGetValue(key, out var v) ? v : defaultValue;

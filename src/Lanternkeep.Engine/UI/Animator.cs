@@ -9,14 +9,14 @@ namespace Lanternkeep.Engine;
 /// </summary>
 public sealed class Animator : Component
 {
-    public const string AttentionPulse = "AnimationStart";
+    public const string ATTENTION_PULSE = "AnimationStart";
 
     private readonly Dictionary<string, Func<float, GameObject, bool>> states = new(StringComparer.Ordinal);
     private readonly List<string> triggers = [];
     private Func<float, GameObject, bool>? running;
     private float stateTime;
 
-    public Animator() => AddState(AttentionPulse, Pulse(period: 1f, growth: 0.1f));
+    public Animator() => AddState(ATTENTION_PULSE, Pulse(period: 1f, growth: 0.1f));
 
     public string? currentState { get; private set; }
 

@@ -6,8 +6,8 @@ namespace Lanternkeep;
 /// <summary>The ranking board, shown on top of the screen under it and closed by its own button.</summary>
 public static class RankingScene
 {
-    public const string SceneName = "Ranking";
-    public const string CloseButtonName = "CloseButton";
+    public const string SCENE_NAME = "Ranking";
+    public const string CLOSE_BUTTON = "CloseButton";
 
     public static void Build(Scene scene)
     {
@@ -16,7 +16,7 @@ public static class RankingScene
         UiKit.Backdrop(canvas, "RankingModalPanel");
         var board = UiKit.Panel(canvas, "RankingPanel", 960, 540, 1040, 420).gameObject;
         UiKit.Localized(board, "RankingTitle", LocalizedTextKey.Ranking, 520, 140, 920, 120, UiKit.TitleSize, color: UiKit.Gold);
-        UiKit.Button(board, CloseButtonName, 520, 320, 400, 104, LocalizedTextKey.Return).AddComponent<CloseOverlayButton>();
-        canvas.AddComponent<KeyShortcut>().On(Key.Escape, CloseButtonName);
+        UiKit.Button(board, CLOSE_BUTTON, 520, 320, 400, 104, LocalizedTextKey.Return).AddComponent<CloseOverlayButton>();
+        canvas.AddComponent<KeyShortcut>().On(Key.Escape, CLOSE_BUTTON);
     }
 }

@@ -6,7 +6,7 @@ namespace Lanternkeep;
 /// <summary>The run's result: its figures in two columns and the button back to the title.</summary>
 public static class ResultScene
 {
-    public const string OkButtonName = "OKButton";
+    public const string OK_BUTTON = "OKButton";
 
     public static void Build(Scene scene)
     {
@@ -21,8 +21,8 @@ public static class ResultScene
             UiKit.Label(panel, figures[i].label, cx, cy, 680, 72, "", alignment: TextAnchor.MiddleLeft);
         }
         canvas.AddComponent<ResultSummary>();
-        UiKit.Button(canvas, OkButtonName, 960, 970, 460, 110, LocalizedTextKey.BackToTitle)
+        UiKit.Button(canvas, OK_BUTTON, 960, 970, 460, 110, LocalizedTextKey.BackToTitle)
             .AddComponent<LoadSceneButton>().sceneName = "Title";
-        canvas.AddComponent<KeyShortcut>().On(Key.Enter, OkButtonName).On(Key.Escape, OkButtonName);
+        canvas.AddComponent<KeyShortcut>().On(Key.Enter, OK_BUTTON).On(Key.Escape, OK_BUTTON);
     }
 }

@@ -24,6 +24,6 @@ public static class SceneCatalog
         SceneManager.Register("Reward", FrameScreen.WithHeader("Backgrounds/Reward", LocalizedTextKey.Reward));
         SceneManager.Register("UseBonus", FrameScreen.WithoutHeader("Backgrounds/Shop", LocalizedTextKey.UseRoundPlayBonus, "UseBonusReturnButton", "Title"));
         SceneManager.Register("GenerateBonus", FrameScreen.WithoutHeader("Backgrounds/Generator", LocalizedTextKey.Generate, "GenerateReturnButton", "Title"));
-        SceneManager.Register(RankingScene.SceneName, RankingScene.Build);
+        SceneManager.Register(RankingScene.SCENE_NAME, RankingScene.Build);
     }
 }

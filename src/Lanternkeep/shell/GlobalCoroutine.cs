@@ -9,14 +9,14 @@ namespace Lanternkeep;
 /// </summary>
 public sealed class GlobalCoroutine : Component
 {
-    public const string HostName = "GlobalCoroutine";
+    public const string HOST_NAME = "GlobalCoroutine";
 
     public static bool inFirst;
 
     public static void Go(IEnumerator routine)
     {
         inFirst = false;
-        var host = new GameObject(HostName);
+        var host = new GameObject(HOST_NAME);
         SceneManager.DontDestroyOnLoad(host);
         var runner = host.AddComponent<GlobalCoroutine>();
         runner.StartCoroutine(runner.Do(routine));

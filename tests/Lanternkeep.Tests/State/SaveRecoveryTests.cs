@@ -189,7 +189,7 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Contains("No space left on device", e.Message);
         Assert.Equal(before, File.ReadAllBytes(world.SaveFile));
         Assert.False(File.Exists(world.SaveFile + ".tmp"));
-        var notice = GameObject.Find(SaveProblemNotice.ObjectName)!.FindChild("Text")!.RequireComponent<Text>();
+        var notice = GameObject.Find(SaveProblemNotice.OBJECT_NAME)!.FindChild("Text")!.RequireComponent<Text>();
         Assert.Contains("No space left on device", notice.text);
         Assert.Contains(Debug.History, l => l.Level == LogLevel.Error && l.Message.Contains("could not be saved"));
     }

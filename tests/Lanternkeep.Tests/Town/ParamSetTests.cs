@@ -105,7 +105,7 @@ public sealed class ParamSetTests
         Assert.Equal("Town", screen.Game.CurrentScene);
         var data = ParamSetScreen.Data;
         Assert.Equal(Data.TEAM_NAME, data.sTeamName);
-        Assert.Equal(SoundManager.VillageBgm, data.soundManager.sBgmName);
+        Assert.Equal(SoundManager.VILLAGE_BGM, data.soundManager.sBgmName);
         var roster = data.cntHero.ToArray();
         Assert.Equal(startHeroes, roster[..^1]);
         var (id, you) = roster[^1];

@@ -9,9 +9,9 @@ namespace Lanternkeep;
 /// </summary>
 public sealed class HowToPlayDialog
 {
-    public const string ModalCanvasName = "HowToPlayModalCanvas";
-    public const string DescCanvasName = "HowToPlayDescCanvas";
-    public const string OkButtonName = "DescOKButton";
+    public const string MODAL_CANVAS = "HowToPlayModalCanvas";
+    public const string DESC_CANVAS = "HowToPlayDescCanvas";
+    public const string OK_BUTTON = "DescOKButton";
 
     private const float Width = 1560, Height = 880;
 
@@ -27,15 +27,15 @@ public sealed class HowToPlayDialog
     /// <summary>Builds the dialog on the canvas; build it after the content it must cover.</summary>
     public static HowToPlayDialog Build(GameObject canvas)
     {
-        var modal = UiKit.Backdrop(canvas, ModalCanvasName);
-        var desc = UiKit.Panel(canvas, DescCanvasName, 960, 560, Width, Height).gameObject;
+        var modal = UiKit.Backdrop(canvas, MODAL_CANVAS);
+        var desc = UiKit.Panel(canvas, DESC_CANVAS, 960, 560, Width, Height).gameObject;
         UiKit.Localized(desc, "HowToPlayTitle", LocalizedTextKey.GameRule, Width / 2, 76, Width - 160, 90, UiKit.TitleSize, color: UiKit.Gold);
         ScrollView(desc);
-        var ok = UiKit.Button(desc, OkButtonName, Width / 2, Height - 80, 380, 96, LocalizedTextKey.Return);
+        var ok = UiKit.Button(desc, OK_BUTTON, Width / 2, Height - 80, 380, 96, LocalizedTextKey.Return);
         var close = ok.AddComponent<DescOKButton>();
         close.modalCanvas = modal;
         close.descCanvas = desc;
-        desc.AddComponent<KeyShortcut>().On(Key.Enter, OkButtonName).On(Key.Escape, OkButtonName);
+        desc.AddComponent<KeyShortcut>().On(Key.Enter, OK_BUTTON).On(Key.Escape, OK_BUTTON);
         UiKit.SetShown(modal, false);
         UiKit.SetShown(desc, false);
         return new HowToPlayDialog(modal, desc);
@@ -55,7 +55,7 @@ public sealed class HowToPlayDialog
         const float viewWidth = Width - 140, viewHeight = Height - 300, top = 140;
         var frame = UiKit.Panel(desc, "ScrollFrame", 60 + viewWidth / 2, top + viewHeight / 2, viewWidth, viewHeight, dark: true).gameObject;
         // The clipped area sits inside the frame's border, so no line is cut by the frame itself.
-        var view = UiKit.Node(frame, HowToPlayButtonScript.ScrollViewName, viewWidth / 2, viewHeight / 2, viewWidth - 56, viewHeight - 48);
+        var view = UiKit.Node(frame, HowToPlayButtonScript.SCROLL_VIEW, viewWidth / 2, viewHeight / 2, viewWidth - 56, viewHeight - 48);
         view.AddComponent<Image>().color = Color.Clear;
         var text = UiKit.Label(view, "Content", view.size.X / 2, view.size.Y / 2, view.size.X, view.size.Y, "", 34, TextAnchor.UpperLeft);
         text.bestFit = false;

@@ -12,10 +12,10 @@ public enum DependencyStatus { Available, UnavailableOther }
 /// </summary>
 public static class Analytics
 {
-    public const string FileName = "analytics.jsonl";
+    public const string FILE_NAME = "analytics.jsonl";
     private static readonly object Gate = new();
 
-    public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
+    public static string FilePath => Path.Combine(Application.persistentDataPath, FILE_NAME);
 
     public static void LogEvent(string eventName)
     {

@@ -22,9 +22,9 @@ public sealed class LoadSceneButton : ButtonScript
 /// </summary>
 public abstract class SettingOpener : ButtonScript
 {
-    public const string SettingScene = "Setting";
+    public const string SETTING_SCENE = "Setting";
 
-    public sealed override void OnPointerClick() => SceneManager.LoadScene(SettingScene);
+    public sealed override void OnPointerClick() => SceneManager.LoadScene(SETTING_SCENE);
 }
 
 public sealed class TopSettingButton : SettingOpener;

@@ -51,7 +51,7 @@ public sealed class DecideButton : ButtonScript
         data.addHero(hero);
         // The town opens at the end of the frame; a second press in this frame must not add another hero.
         button.interactable = false;
-        data.soundManager.changeBGM(SoundManager.VillageBgm);
+        data.soundManager.changeBGM(SoundManager.VILLAGE_BGM);
         TopInterface.LoadScene("Town");
     }
 }
