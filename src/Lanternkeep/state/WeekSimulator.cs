@@ -3,19 +3,18 @@ using Lanternkeep.Engine;
 namespace Lanternkeep;
 
 /// <summary>What a headless run of weekly turns went through.</summary>
-public sealed record WeekSimulation(int weeksPlayed, int assaults, int bossesDefeated, int runsEnded, IReadOnlyList<bool> assaultByWeek);
+internal sealed record WeekSimulation(int weeksPlayed, int assaults, int bossesDefeated, int runsEnded, IReadOnlyList<bool> assaultByWeek);
 
 /// <summary>
 /// Plays weekly turns without screens, for measuring the turn and for tests that need many weeks. Nobody is
 /// hired; every assault is won outright (all enemies fall, bosses count down); a run that ends starts anew
-/// with the same clear count, so enemy levels stay in the range of a real run.
+/// with the same clear count, so enemy levels stay in the range of a real run. A run end opens "Result", so the
+/// caller registers it (a stand-in will do).
 /// </summary>
-public static class WeekSimulator
+internal static class WeekSimulator
 {
     public static WeekSimulation Run(long seed, int weeks)
     {
-        // The run end opens the result screen; headless it may not exist yet.
-        if (!SceneManager.IsRegistered("Result")) SceneManager.Register("Result", _ => { });
         GameRandom.InitState(seed);
         var game = Data.Instance;
         game.initData();
