@@ -58,9 +58,10 @@ public static class GameApp
     /// <summary>Labels without a font of their own (numbers, names) draw with the current language's face.</summary>
     private static void FollowLanguageFont()
     {
+        Text.defaultFont = AutoLocalization.FontResources.DEFAULT_FONT;
         var localization = AutoLocalization.LocalizationData.Entity;
         if (localization == null) return;
-        void Apply() => Text.defaultFont = localization.GetLocalizedFont() ?? Text.DefaultFontPath;
+        void Apply() => Text.defaultFont = localization.GetLocalizedFont() ?? AutoLocalization.FontResources.DEFAULT_FONT;
         Apply();
         localization.OnUpdateLocalizer += Apply;
     }

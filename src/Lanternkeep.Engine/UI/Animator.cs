@@ -5,7 +5,7 @@ namespace Lanternkeep.Engine;
 /// <summary>
 /// Named states driven by code: a trigger switches to the state of that name, which then runs every frame
 /// with the seconds since it began until it reports that it finished. Every animator knows
-/// <see cref="AttentionPulse"/>, a looping scale pulse that draws the eye to a button.
+/// <see cref="ATTENTION_PULSE"/>, a looping scale pulse that draws the eye to a button.
 /// </summary>
 public sealed class Animator : Component
 {

@@ -6,6 +6,8 @@ namespace Lanternkeep.AutoLocalization;
 public static class FontResources
 {
     public const string EXTENSION = ".otf";
+    /// <summary>Draws a label whose language names no font of its own.</summary>
+    public const string DEFAULT_FONT = "Fonts/NotoSansCJKjp-Regular";
 
     public static string FilePath(string fontPath) =>
         Path.Combine(Resources.root, fontPath.Replace('/', Path.DirectorySeparatorChar) + EXTENSION);
