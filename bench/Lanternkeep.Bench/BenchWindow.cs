@@ -1,6 +1,5 @@
 using Lanternkeep.Desktop;
 using Lanternkeep.Desktop.Fonts;
-using Lanternkeep.Engine;
 using Raylib_cs;
 
 namespace Lanternkeep.Bench;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lanternkeep.Engine;
 using Raylib_cs;
 
 namespace Lanternkeep.Desktop.Fonts;

@@ -37,8 +37,8 @@ public static class AtomicFile
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
         var fd = open(folder, 0 /* O_RDONLY */);
         if (fd < 0) return;
-        fsync(fd);
-        close(fd);
+        _ = fsync(fd);
+        _ = close(fd);
     }
 
     [DllImport("libc", SetLastError = true)] private static extern int open(string path, int flags);

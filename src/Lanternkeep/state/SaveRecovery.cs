@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep;
@@ -48,7 +49,7 @@ public static class SaveRecovery
         SaveData.Reset();
         var file = e.FilePath;
         if (!File.Exists(file)) throw new IOException($"the unreadable save {file} has gone; nothing to set aside", e);
-        var kept = FreeName(file + CorruptSuffix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'"));
+        var kept = FreeName(file + CorruptSuffix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture));
         File.Move(file, kept);
         Debug.LogError(e.Message + "; kept at " + kept);
         PendingNotice ??= "Your save could not be read; a copy was kept at " + kept;

@@ -1,6 +1,5 @@
 using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Shell;
 

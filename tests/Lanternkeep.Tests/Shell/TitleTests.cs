@@ -1,5 +1,4 @@
 using Lanternkeep.Engine;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Shell;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using Lanternkeep.Engine;
 
@@ -56,7 +57,7 @@ public sealed class SaveKillTests : IDisposable
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Lanternkeep.SaveStress.dll"), folder, world.ResourcesRoot, Heroes.ToString() })
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Lanternkeep.SaveStress.dll"), folder, world.ResourcesRoot, Heroes.ToString(CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(arg);
         return Process.Start(start) ?? throw new InvalidOperationException("the saver did not start");
     }

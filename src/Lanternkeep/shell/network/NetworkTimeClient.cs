@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -22,7 +23,7 @@ public sealed class NetworkTimeClient(TimeServerEndpoint endpoint, GameSettings 
         using var client = Connect(deadline);
         var (remoteAddress, remotePort) = Parts(client.Client.RemoteEndPoint);
         var (localAddress, localPort) = Parts(client.Client.LocalEndPoint);
-        Debug.Log(string.Format("サーバー({0}:{1})と接続しました({2}:{3})。", remoteAddress, remotePort, localAddress, localPort));
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "サーバー({0}:{1})と接続しました({2}:{3})。", remoteAddress, remotePort, localAddress, localPort));
         using var stream = client.GetStream();
 
         SendRequest(client, stream, deadline);
