@@ -58,7 +58,11 @@ public sealed class TextLayout
         return builder.Finish();
     }
 
-    /// <summary>Lines may break after a space, and anywhere next to a CJK character.</summary>
+    /// <summary>
+    /// Lines may break after a space, and between Chinese or Japanese characters except before closing
+    /// punctuation or after an opening bracket; Korean, like English, breaks at spaces. A word wider than
+    /// the line is cut where it overflows.
+    /// </summary>
     private sealed class Builder(TextLayoutSettings s)
     {
         private readonly List<(int cp, float x, float advance, Color? colour)> glyphs = [];
@@ -81,14 +85,18 @@ public sealed class TextLayout
             }
             var advance = s.measurer.Advance(s.font, cp, s.fontSize);
             var space = IsSpace(cp);
-            if (!space && glyphs.Count > lineStart && (BreaksAnywhere(cp) || BreaksAnywhere(previous))) breakAt = glyphs.Count;
+            if (!space && glyphs.Count > lineStart && MayBreakBetween(previous, cp)) breakAt = glyphs.Count;
             while (s.wrap && !space && glyphs.Count > lineStart && pen + advance > s.width)
-                EndLine(breakAt > lineStart ? breakAt : glyphs.Count);
+                EndLine(breakAt > lineStart ? breakAt : ForcedCut(cp));
             glyphs.Add((cp, pen, advance, colour));
             pen += advance;
             if (space) breakAt = glyphs.Count;
             previous = cp;
         }
+
+        /// <summary>Where an overflowing line without a break opportunity is cut: never right before closing punctuation.</summary>
+        private int ForcedCut(int cp) =>
+            LineBreakRules.NeverStartsLine(cp) && glyphs.Count - 1 > lineStart ? glyphs.Count - 1 : glyphs.Count;
 
         /// <summary>Closes the line before <paramref name="cut"/>; glyphs after it move to the next line.</summary>
         private void EndLine(int cut)
@@ -132,6 +140,7 @@ public sealed class TextLayout
 
     private static bool IsSpace(int cp) => cp is ' ' or '\t' or 0x3000;
 
-    internal static bool BreaksAnywhere(int cp) => cp is >= 0x1100 and <= 0x11FF or >= 0x2E80 and <= 0x9FFF
-        or >= 0xAC00 and <= 0xD7A3 or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x3FFFF;
+    private static bool MayBreakBetween(int before, int after) =>
+        (LineBreakRules.BreaksAnywhere(before) || LineBreakRules.BreaksAnywhere(after))
+        && !LineBreakRules.NeverStartsLine(after) && !LineBreakRules.NeverEndsLine(before);
 }

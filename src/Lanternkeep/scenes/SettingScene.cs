@@ -35,14 +35,14 @@ public static class SettingScene
     {
         var panel = UiKit.Panel(canvas, "VolumePanel", 440, PanelCentreY, 760, PanelHeight).gameObject;
         UiKit.Localized(panel, "VolumeSettingText", LocalizedTextKey.VolumeSetting, 380, 70, 680, 80, 48, color: UiKit.Gold);
-        setting.masterSlider = VolumeRow(panel, "MasterSlider", "Master", 220);
-        setting.bgmSlider = VolumeRow(panel, "BGMSlider", "BGM", 370);
-        setting.seSlider = VolumeRow(panel, "SESlider", "SE", 520);
+        setting.masterSlider = VolumeRow(panel, "MasterSlider", LocalizedTextKey.MasterVolume, 220);
+        setting.bgmSlider = VolumeRow(panel, "BGMSlider", LocalizedTextKey.MusicVolume, 370);
+        setting.seSlider = VolumeRow(panel, "SESlider", LocalizedTextKey.EffectVolume, 520);
     }
 
-    private static Slider VolumeRow(GameObject panel, string name, string caption, float y)
+    private static Slider VolumeRow(GameObject panel, string name, LocalizedTextKey caption, float y)
     {
-        UiKit.Label(panel, name + "Caption", 110, y, 160, 60, caption, alignment: TextAnchor.MiddleLeft);
+        UiKit.Localized(panel, name + "Caption", caption, 110, y, 160, 60, alignment: TextAnchor.MiddleLeft);
         var slider = ShellKit.Slider(panel, name, 410, y, 400, 44, 0, 100);
         var value = UiKit.Label(panel, name + "Value", 685, y, 110, 60, "", alignment: TextAnchor.MiddleRight);
         value.AddComponent<SliderValueText>().slider = slider;
@@ -71,23 +71,25 @@ public static class SettingScene
     private static void WebPages(GameObject canvas)
     {
         var panel = UiKit.Panel(canvas, "AboutPanel", 1620, PanelCentreY, 480, PanelHeight).gameObject;
-        WebPage<CreditButton>(panel, "CreditButton", 125, LocalizedTextKey.Credit);
-        WebPage<PrivacyPolicyButtonScript>(panel, "PrivacyPolicyButton", 250, LocalizedTextKey.PrivacyPolicy);
-        WebPage<TAndCButtonScript>(panel, "TAndCButton", 375, LocalizedTextKey.TandC);
-        WebPage<InquiryButton>(panel, "InquiryButton", 500, LocalizedTextKey.Inquiry);
+        UiKit.Localized(panel, "AboutSettingText", LocalizedTextKey.Information, 240, 70, 420, 80, 48, color: UiKit.Gold);
+        WebPage<CreditButton>(panel, "CreditButton", 200, LocalizedTextKey.Credit);
+        WebPage<PrivacyPolicyButtonScript>(panel, "PrivacyPolicyButton", 310, LocalizedTextKey.PrivacyPolicy);
+        WebPage<TAndCButtonScript>(panel, "TAndCButton", 420, LocalizedTextKey.TandC);
+        WebPage<InquiryButton>(panel, "InquiryButton", 530, LocalizedTextKey.Inquiry);
     }
 
     private static void WebPage<TScript>(GameObject panel, string name, float y, LocalizedTextKey caption)
         where TScript : WebPageButton, new() =>
-        UiKit.Button(panel, name, 240, y, 400, 100, caption).AddComponent<TScript>();
+        UiKit.Button(panel, name, 240, y, 400, 90, caption).AddComponent<TScript>();
 
     private static void DataReset(GameObject canvas)
     {
         var open = UiKit.Button(canvas, "DataInitializeButton", 1620, RowY, 400, 110, LocalizedTextKey.DataInitialize);
-        var (modal, dialog) = ShellKit.Dialog(canvas, "InitCanvas", 940, 400);
-        UiKit.Localized(dialog, "InitTitleText", LocalizedTextKey.DataInitialize, 470, 120, 820, 100, UiKit.TitleSize, color: UiKit.Gold);
-        var ok = UiKit.Button(dialog, "InitOKButton", 250, 290, 360, 110, LocalizedTextKey.Delete);
-        var cancel = UiKit.Button(dialog, "InitCancelButton", 690, 290, 360, 110, LocalizedTextKey.Cancel);
+        var (modal, dialog) = ShellKit.Dialog(canvas, "InitCanvas", 1040, 540);
+        UiKit.Localized(dialog, "InitTitleText", LocalizedTextKey.DataInitialize, 520, 100, 920, 100, UiKit.TitleSize, color: UiKit.Gold);
+        UiKit.Localized(dialog, "InitWarningText", LocalizedTextKey.DataInitializeWarning, 520, 255, 900, 170);
+        var ok = UiKit.Button(dialog, "InitOKButton", 280, 430, 360, 110, LocalizedTextKey.Delete);
+        var cancel = UiKit.Button(dialog, "InitCancelButton", 760, 430, 360, 110, LocalizedTextKey.Cancel);
 
         Wire<DataInitializeScript>(open, modal, dialog);
         Wire<InitOKButton>(ok, modal, dialog);

@@ -26,8 +26,8 @@ public static class TitleScene
         title.loadButton = UiKit.Button(canvas, "LoadButton", 960, 680, 460, 110, LocalizedTextKey.Load, size: 44);
         title.loadButton.AddComponent<LoadButtonScript>();
 
-        title.bonusTimesDescText = UiKit.Label(canvas, "BonusTimesDescText", 960, 822, 1500, 60, "", color: UiKit.Gold);
-        title.timeServerStatusText = UiKit.Label(canvas, "TimeServerStatusText", 960, 822, 1500, 60, "", color: UiKit.InkDim);
+        title.bonusTimesDescText = UiKit.PlatedLabel(canvas, "BonusTimesDescText", 960, 822, 1500, 64, UiKit.Gold);
+        title.timeServerStatusText = UiKit.PlatedLabel(canvas, "TimeServerStatusText", 960, 822, 1500, 64, UiKit.Ink);
         title.clearNumText = UiKit.Label(canvas, "ClearNumText", 340, 56, 600, 56, "", alignment: TextAnchor.MiddleLeft);
         title.versionText = UiKit.Label(canvas, "VersionText", 1740, 1040, 320, 40, "", 28, TextAnchor.MiddleRight, UiKit.InkDim);
 

@@ -24,11 +24,15 @@ public sealed class TextTests
     [InlineData("abcdefghijkl", true, new[] { "abcdefghij", "kl" })]
     [InlineData("日本語のテキスト", true, new[] { "日本語のテ", "キスト" })]
     [InlineData("ab 日本語です", true, new[] { "ab 日本語", "です" })]
-    [InlineData("한국어 텍스트입니다", true, new[] { "한국어 텍", "스트입니다" })]
+    [InlineData("あいうえお。かき", true, new[] { "あいうえ", "お。かき" })]
+    [InlineData("あいうえ「かき」", true, new[] { "あいうえ", "「かき」" })]
+    [InlineData("你好世界我，们", true, new[] { "你好世界", "我，们" })]
+    [InlineData("한국어 텍스트", true, new[] { "한국어", "텍스트" })]
+    [InlineData("가나다라마바사", true, new[] { "가나다라마", "바사" })]
     [InlineData("a\r\nb\nc", true, new[] { "a", "b", "c" })]
     [InlineData("log\r\n", true, new[] { "log", "" })]
     [InlineData("", true, new string[0])]
-    public void Lines_break_at_newlines_and_wrap_at_spaces_or_between_CJK_characters(string text, bool wrap, string[] expected)
+    public void Lines_break_at_newlines_and_wrap_at_spaces_or_between_Chinese_and_Japanese_characters_keeping_punctuation_attached(string text, bool wrap, string[] expected)
     {
         var ui = new UiScene();
         var label = Label(ui, text);

@@ -18,7 +18,7 @@ public sealed class LocalizationTableTests : IDisposable
 
         Assert.Equal(LocalizationSandbox.Header, lines[0]);
         var keys = Enum.GetValues<LocalizedTextKey>();
-        Assert.Equal(169, keys.Length);
+        Assert.Equal(168, (int)LocalizedTextKey.Inquiry);
         Assert.Equal(keys.Length, lines.Length - 1);
         for (var i = 0; i < keys.Length; i++)
         {

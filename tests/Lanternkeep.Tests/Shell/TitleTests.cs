@@ -79,7 +79,9 @@ public sealed class TitleTests
 
         Assert.False(ShellScreens.Shown(game, "BonusTimesDescText"));
         Assert.True(ShellScreens.Shown(game, "TimeServerStatusText"));
-        Assert.Equal("Syncing time..." + TitleMgr.TimeUnavailableMark, ShellScreens.TextOf(game, "TimeServerStatusText"));
+        Assert.Equal("Could not get the time", ShellScreens.TextOf(game, "TimeServerStatusText"));
+        Assert.True(ShellScreens.Shown(game, "TimeServerStatusTextPlate"));
+        Assert.False(ShellScreens.Shown(game, "BonusTimesDescTextPlate"));
         Assert.Equal(Data.NULL_DATE_TIME, Data.Instance.nowDateTime);
         Assert.True(Debug.HasLineContaining("時刻取得失敗 method : Start : cannot connect to the time server 127.0.0.1:"));
     }

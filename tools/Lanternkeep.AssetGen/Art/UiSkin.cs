@@ -9,8 +9,8 @@ public static class UiSkin
 
     public static readonly (string Path, Func<Canvas> Draw)[] All =
     [
-        ("UI/Panel", () => Panel(480, 320, Ink.Midnight, 0.96f, Ink.Amber)),
-        ("UI/PanelDark", () => Panel(480, 320, Ink.Night, 0.9f, Ink.Slate)),
+        ("UI/Panel", () => Panel(480, 320, Ink.Midnight, Ink.Amber)),
+        ("UI/PanelDark", () => Panel(480, 320, Ink.Night, Ink.Slate)),
         ("UI/Header", Header),
         ("UI/Button", () => Button(Ink.Amber, pressed: false)),
         ("UI/ButtonPressed", () => Button(Ink.Ember, pressed: true)),
@@ -33,12 +33,13 @@ public static class UiSkin
         ("UI/DamageTextBack", DamageBurst),
     ];
 
-    private static Canvas Panel(int w, int h, Rgba fill, float alpha, Rgba rim)
+    /// <summary>An opaque panel, so nothing behind a dialog or card shows through its text.</summary>
+    private static Canvas Panel(int w, int h, Rgba fill, Rgba rim)
     {
         var c = new Canvas(w, h);
         var body = Shape.RoundRect(3, 3, w - 6, h - 6, 20);
         c.Fill(body.Outline(6), Ink.Outline);
-        c.Fill(body, new LinearGradient(0, 0, 0, h, fill.Lighter(0.08f).WithAlpha(alpha), fill.Darker(0.15f).WithAlpha(alpha)));
+        c.Fill(body, new LinearGradient(0, 0, 0, h, fill.Lighter(0.08f), fill.Darker(0.15f)));
         c.Fill(Shape.RoundRect(10, 10, w - 20, h - 20, 14).Outline(3), rim, 0.9f);
         c.Fill(Shape.RoundRect(16, 16, w - 32, h - 32, 10).Outline(1.5), rim.Lighter(0.3f), 0.35f);
         foreach (var (x, y) in new[] { (14.0, 14.0), (w - 14.0, 14.0), (14.0, h - 14.0), (w - 14.0, h - 14.0) })

@@ -55,6 +55,16 @@ public static class UiKit
         return go;
     }
 
+    /// <summary>A label over a busy picture, on a dark plate that follows the width of its text.</summary>
+    public static Text PlatedLabel(GameObject parent, string name, float cx, float cy, float w, float h, Color color)
+    {
+        var plate = Panel(parent, name + "Plate", cx, cy, w, h, dark: true);
+        plate.raycastTarget = false;
+        var label = Label(parent, name, cx, cy, w, h, color: color);
+        plate.AddComponent<TextPlate>().label = label;
+        return label;
+    }
+
     public static Text Label(GameObject parent, string name, float cx, float cy, float w, float h, string text = "",
         int size = BodySize, TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
     {

@@ -172,4 +172,12 @@ public enum LocalizedTextKey
     Update = 166,
     UpdateOnlyHighScore = 167,
     Inquiry = 168,
+
+    // The game's own texts, after the 169 of the original table.
+    MasterVolume = 169,
+    MusicVolume = 170,
+    EffectVolume = 171,
+    DataInitializeWarning = 172,
+    Information = 173,
+    TimeSyncFailed = 174,
 }

@@ -9,9 +9,6 @@ namespace Lanternkeep;
 /// </summary>
 public sealed class TitleMgr : Component, IPointerClickHandler
 {
-    /// <summary>Shown in place of the campaign line while the time server cannot be reached.</summary>
-    public const string TimeUnavailableMark = " ×";
-
     public Button? loadButton;
     public Text? clearNumText;
     public Text? bonusTimesDescText;
@@ -92,6 +89,6 @@ public sealed class TitleMgr : Component, IPointerClickHandler
         if (timeServerStatusText == null) return;
         UiKit.SetShown(timeServerStatusText.gameObject, !reachable);
         if (!reachable)
-            LibMgr.SetLocalize(ref timeServerStatusText, LibMgr.GetLocalize(LocalizedTextKey.TimeSynchronization) + TimeUnavailableMark);
+            LibMgr.SetLocalize(ref timeServerStatusText, LibMgr.GetLocalize(LocalizedTextKey.TimeSyncFailed));
     }
 }
