@@ -49,6 +49,7 @@ public static class GameApp
         ParamSetData.ResetInstance();
         FollowLanguageFont();
         SceneCatalog.RegisterAll();
+        BattleTemplates.RegisterAll();
         options.RegisterHostScenes?.Invoke();
         var host = new GameHost();
         SceneManager.LoadScene(options.FirstScene);

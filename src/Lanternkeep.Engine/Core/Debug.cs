@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lanternkeep.Engine;
 
 public enum LogLevel { Info, Warning, Error }
@@ -6,14 +8,18 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
 /// The developer log: every line goes to the console, to a file in the data folder when one is set,
-/// and to a short in-memory history that tests read.
+/// and to a short in-memory history that tests read. Logging never fails its caller: a file that cannot be
+/// written is reported once on standard error and dropped.
 /// </summary>
 public static class Debug
 {
+    /// <summary>Past this size the log file is started anew, the one before kept beside it.</summary>
+    public const long MaxFileBytes = 1L << 20;
     private const int HistoryLimit = 5000;
     private static readonly object Gate = new();
     private static readonly List<LogEntry> history = [];
     private static StreamWriter? file;
+    private static string? filePath;
 
     public static bool echoToConsole = true;
 
@@ -35,12 +41,61 @@ public static class Debug
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
-            if (path == null) return;
+            CloseFile();
+            filePath = path;
+            if (path != null) OpenFile(path);
+        }
+    }
+
+    private static void OpenFile(string path)
+    {
+        try
+        {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            FileRotation.RotateIfLarger(path, MaxFileBytes);
             file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DropFile(e);
+        }
+    }
+
+    private static void WriteToFile(string line)
+    {
+        if (file == null) return;
+        try
+        {
+            file.WriteLine(line);
+            if (file.BaseStream.Position < MaxFileBytes) return;
+            CloseFile();
+            OpenFile(filePath!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DropFile(e);
+        }
+    }
+
+    private static void DropFile(Exception e)
+    {
+        CloseFile();
+        try { Console.Error.WriteLine($"[Error] the log file {filePath} cannot be written ({e.Message}); logging goes on without it"); }
+        catch (IOException) { }
+    }
+
+    private static void CloseFile()
+    {
+        // Closing flushes what a failed write left in the buffer, which fails the same way.
+        try { file?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        file = null;
+    }
+
+    private static void Echo(LogLevel level, string line)
+    {
+        try { (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line); }
+        catch (IOException) { }
     }
 
     public static void ClearHistory()
@@ -57,8 +112,8 @@ public static class Debug
             if (history.Count >= HistoryLimit) history.RemoveRange(0, HistoryLimit / 2);
             history.Add(entry);
             var line = level == LogLevel.Info ? text : $"[{level}] {text}";
-            if (echoToConsole) (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
-            file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}");
+            if (echoToConsole) Echo(level, line);
+            WriteToFile(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " " + line);
         }
     }
 }

@@ -50,7 +50,7 @@ public static class Application
 
     public static SystemLanguage systemLanguage => systemLanguageOverride ?? LanguageOf(CultureInfo.CurrentUICulture);
 
-    /// <summary>The folder of saves, preferences and logs; created on first use.</summary>
+    /// <summary>The folder of saves, preferences and logs; created on first use when it can be.</summary>
     public static string persistentDataPath
     {
         get
@@ -58,7 +58,9 @@ public static class Application
             var path = dataPath ?? (companyName != null && productName != null
                 ? DefaultDataPath(companyName, productName)
                 : throw new InvalidOperationException("no data folder: the game sets persistentDataPath or its company and product names"));
-            Directory.CreateDirectory(path);
+            // A folder that cannot be made fails each write in it, where the failure is reported.
+            try { Directory.CreateDirectory(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             return path;
         }
         set => dataPath = value;

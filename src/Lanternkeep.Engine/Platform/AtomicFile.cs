@@ -9,8 +9,14 @@ namespace Lanternkeep.Engine;
 public static class AtomicFile
 {
     public const string TempSuffix = ".tmp";
+    private const int EINVAL = 22;
 
-    /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/>; with a backup path the old file is kept there.</summary>
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to <paramref name="path"/>. With a backup path the file being replaced
+    /// becomes the backup: a hard link renamed over the old backup, so no byte is copied and a full disk or a
+    /// crash cannot tear it. Where hard links are refused the old file is renamed instead, which leaves a moment
+    /// with no file at <paramref name="path"/> but a whole temporary file beside it.
+    /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
     {
         var temp = path + TempSuffix;
@@ -19,8 +25,7 @@ public static class AtomicFile
             stream.Write(bytes);
             stream.Flush(true);
         }
-        if (backupPath != null && File.Exists(path))
-            File.Copy(path, backupPath, overwrite: true);
+        if (backupPath != null && File.Exists(path)) KeepAsBackup(path, backupPath);
         File.Move(temp, path, overwrite: true);
         SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
@@ -32,16 +37,43 @@ public static class AtomicFile
         if (File.Exists(temp)) File.Delete(temp);
     }
 
+    private static void KeepAsBackup(string path, string backupPath)
+    {
+        var link = backupPath + TempSuffix;
+        File.Delete(link);
+        if (!TryHardLink(path, link))
+        {
+            File.Move(path, backupPath, overwrite: true);
+            return;
+        }
+        File.Move(link, backupPath, overwrite: true);
+        // Renaming one link of a file over another link of the same file does nothing, leaving the new link.
+        File.Delete(link);
+    }
+
+    private static bool TryHardLink(string existing, string link) =>
+        (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()) && Native.link(existing, link) == 0;
+
     private static void SyncFolder(string folder)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
-        var fd = open(folder, 0 /* O_RDONLY */);
-        if (fd < 0) return;
-        _ = fsync(fd);
-        _ = close(fd);
+        var fd = Native.open(folder, 0 /* O_RDONLY */);
+        if (fd < 0) throw NativeFailure("open", folder);
+        // Some file systems cannot sync a folder (EINVAL); the renames are then as durable as they can be.
+        var synced = Native.fsync(fd) == 0 || Marshal.GetLastPInvokeError() == EINVAL;
+        var syncError = synced ? null : NativeFailure("fsync", folder);
+        if (Native.close(fd) != 0) throw NativeFailure("close", folder);
+        if (syncError != null) throw syncError;
     }
 
-    [DllImport("libc", SetLastError = true)] private static extern int open(string path, int flags);
-    [DllImport("libc")] private static extern int fsync(int fd);
-    [DllImport("libc")] private static extern int close(int fd);
+    private static IOException NativeFailure(string call, string path) =>
+        new($"{call} of {path} failed: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+
+    private static class Native
+    {
+        [DllImport("libc", SetLastError = true)] public static extern int open(string path, int flags);
+        [DllImport("libc", SetLastError = true)] public static extern int fsync(int fd);
+        [DllImport("libc", SetLastError = true)] public static extern int close(int fd);
+        [DllImport("libc", SetLastError = true)] public static extern int link(string existing, string link);
+    }
 }

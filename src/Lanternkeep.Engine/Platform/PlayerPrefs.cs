@@ -1,13 +1,24 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
 namespace Lanternkeep.Engine;
 
-/// <summary>Key-value preferences kept as a JSON file in the data folder, replaced atomically on every change.</summary>
+/// <summary>
+/// Key-value preferences kept as a JSON file in the data folder, replaced atomically on every change. A file that
+/// cannot be written leaves the preferences in memory for the rest of the process.
+/// </summary>
 public static class PlayerPrefs
 {
     public const string FILE_NAME = "preferences.json";
+    /// <summary>Far above any real preferences; a bigger file is set aside unread.</summary>
+    public const long MaxFileBytes = 1L << 20;
+    public const string KEPT_ASIDE_SUFFIX = ".corrupt-";
     private static Dictionary<string, string>? values;
+    private static bool saveFailureLogged;
+
+    /// <summary>Where a preferences file too large to read was moved, or null.</summary>
+    public static string? keptAsideFile { get; private set; }
 
     private static string FilePath => Path.Combine(Application.persistentDataPath, FILE_NAME);
 
@@ -27,19 +38,41 @@ public static class PlayerPrefs
         if (Values.Remove(key)) Save();
     }
 
-    public static void Save() =>
-        AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(Values, PrefsJson.Default.DictionaryStringString)));
+    public static void Save()
+    {
+        try
+        {
+            AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(Values, PrefsJson.Default.DictionaryStringString)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (saveFailureLogged) return;
+            saveFailureLogged = true;
+            Debug.LogError($"preferences file {FilePath} cannot be written ({e.Message}); changes are kept until the game closes");
+        }
+    }
 
     /// <summary>Forgets the in-memory copy, so the next read goes to the file again.</summary>
-    public static void Reload() => values = null;
+    public static void Reload()
+    {
+        values = null;
+        saveFailureLogged = false;
+        keptAsideFile = null;
+    }
 
     private static Dictionary<string, string> Values => values ??= Read();
 
     private static Dictionary<string, string> Read()
     {
         var path = FilePath;
-        AtomicFile.CleanUpTemp(path);
+        try { AtomicFile.CleanUpTemp(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         if (!File.Exists(path)) return new Dictionary<string, string>(StringComparer.Ordinal);
+        if (new FileInfo(path).Length > MaxFileBytes)
+        {
+            SetAside(path);
+            return new Dictionary<string, string>(StringComparer.Ordinal);
+        }
         try
         {
             var read = JsonSerializer.Deserialize(File.ReadAllText(path), PrefsJson.Default.DictionaryStringString);
@@ -51,6 +84,22 @@ public static class PlayerPrefs
             Debug.LogWarning($"preferences file {path} could not be read ({e.Message}); using defaults");
         }
         return new Dictionary<string, string>(StringComparer.Ordinal);
+    }
+
+    private static void SetAside(string path)
+    {
+        var kept = path + KEPT_ASIDE_SUFFIX + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, kept, overwrite: true);
+            keptAsideFile = kept;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            keptAsideFile = path;
+            Debug.LogError($"preferences file {path} cannot be moved aside: {e.Message}");
+        }
+        Debug.LogWarning($"preferences file {path} is larger than {MaxFileBytes} bytes; kept at {keptAsideFile}, using defaults");
     }
 }
 

@@ -6,7 +6,7 @@ namespace Lanternkeep.Engine;
 /// <summary>
 /// One line of typed text. A tap gives it the keyboard; typed text is appended (any script, emoji
 /// included), Backspace removes the last character as the reader sees it, Enter ends the editing.
-/// The limit counts such characters, not UTF-16 units.
+/// One limit counts such characters, another the UTF-16 units they take.
 /// </summary>
 public sealed class InputField : Selectable, ITextInput, IDrawable
 {
@@ -19,6 +19,8 @@ public sealed class InputField : Selectable, ITextInput, IDrawable
     public Text? placeholder;
     /// <summary>Most characters the text may hold; 0 for no limit.</summary>
     public int characterLimit;
+    /// <summary>Most UTF-16 units the text may hold; 0 for no limit.</summary>
+    public int codeUnitLimit;
     public float caretWidth = 3f;
     /// <summary>Blinks per second.</summary>
     public float caretBlinkRate = 0.85f;
@@ -53,6 +55,7 @@ public sealed class InputField : Selectable, ITextInput, IDrawable
             var longer = result + accepted;
             // A combining mark joins the character before it, so the count is taken on the result.
             if (characterLimit > 0 && new StringInfo(longer).LengthInTextElements > characterLimit) break;
+            if (codeUnitLimit > 0 && longer.Length > codeUnitLimit) break;
             result = longer;
         }
         SetText(result);
@@ -125,9 +128,15 @@ public sealed class InputField : Selectable, ITextInput, IDrawable
 
     private string Truncate(string s)
     {
-        if (characterLimit <= 0) return s;
-        var info = new StringInfo(s);
-        return info.LengthInTextElements <= characterLimit ? s : info.SubstringByTextElements(0, characterLimit);
+        if (characterLimit > 0)
+        {
+            var info = new StringInfo(s);
+            if (info.LengthInTextElements > characterLimit) s = info.SubstringByTextElements(0, characterLimit);
+        }
+        if (codeUnitLimit <= 0 || s.Length <= codeUnitLimit) return s;
+        // Cut where a character starts, so no character is left half.
+        var starts = StringInfo.ParseCombiningCharacters(s);
+        return s[..starts.Last(start => start <= codeUnitLimit)];
     }
 
     private void SetText(string newValue)

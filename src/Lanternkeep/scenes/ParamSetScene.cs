@@ -85,6 +85,7 @@ public static class ParamSetScene
         var box = frame.gameObject;
         var field = box.AddComponent<InputField>();
         field.characterLimit = TeamNameRules.CHARACTER_LIMIT;
+        field.codeUnitLimit = TeamNameRules.CODE_UNIT_LIMIT;
         field.onValidateInput = TeamNameRules.Validate;
         field.textComponent = PlainLabel(box, "Text", 300, 45, 560, 70, "", 40, UiKit.Ink, TextAnchor.MiddleLeft);
         field.placeholder = UiKit.Localized(box, "Placeholder", LocalizedTextKey.TeamName, 300, 45, 560, 70, 40,

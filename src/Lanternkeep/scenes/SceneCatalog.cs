@@ -13,9 +13,9 @@ public static class SceneCatalog
         SceneManager.Register("Setting", SettingScene.Build);
         SceneManager.Register("ParamSet", ParamSetScene.Build);
         SceneManager.Register("Town", TownScene.Build);
-        SceneManager.Register("Battle", FrameScreen.WithHeader("Backgrounds/Battle", LocalizedTextKey.Battle));
+        SceneManager.Register("Battle", BattleScene.Build);
         SceneManager.Register("Result", ResultScene.Build);
-        SceneManager.Register("Patrol", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Search));
+        SceneManager.Register("Patrol", PatrolScene.Build);
         SceneManager.Register("Research", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Study));
         SceneManager.Register("Recruit", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Recruit));
         SceneManager.Register("Training", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Training));

@@ -1,3 +1,4 @@
+using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep;
@@ -15,8 +16,10 @@ public sealed class SaveProblemNotice : Component, IPointerClickHandler
     public static void Show(SaveFailedException problem)
     {
         var notice = SceneManager.FindObject(OBJECT_NAME)?.GetComponent<SaveProblemNotice>() ?? Create();
-        notice.gameObject.FindChild("Text")!.RequireComponent<Text>().text =
-            $"Your game could not be saved ({problem.InnerException?.Message ?? problem.Message}).\nYour last save is kept; free some space or check the data folder, then try again.";
+        var text = notice.gameObject.FindChild("Text")!.RequireComponent<Text>();
+        var lastSave = File.Exists(problem.FilePath) ? LocalizedTextKey.SaveFailedLastKept : LocalizedTextKey.SaveFailedNothingKept;
+        LibMgr.SetLocalize(ref text, LibMgr.GetLocalize(LocalizedTextKey.SaveFailed)
+            + (problem.InnerException?.Message ?? problem.Message) + "\n" + LibMgr.GetLocalize(lastSave));
         notice.shownFor = 0;
     }
 

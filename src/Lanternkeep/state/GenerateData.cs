@@ -21,6 +21,8 @@ public sealed class GenerateData
     [JsonIgnore] public DateTime beforeDateTime = Data.NULL_DATE_TIME;
     /// <summary>Text copy of <see cref="beforeDateTime"/>, written just before saving.</summary>
     public string? sBeforeDateTime;
+    /// <summary>The culture <see cref="sBeforeDateTime"/> was written in; absent in saves of older versions.</summary>
+    public string? sBeforeDateTimeCulture;
     public long lSpentTime;
 
     public const long LV_UP_COST = 1000;

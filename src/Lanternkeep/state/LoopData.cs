@@ -22,6 +22,8 @@ public sealed class LoopData
     [JsonIgnore] public DateTime bonusGetTime = Data.NULL_DATE_TIME;
     /// <summary>Text copy of <see cref="bonusGetTime"/>, written just before saving.</summary>
     public string? sBonusGetTime;
+    /// <summary>The culture <see cref="sBonusGetTime"/> was written in; absent in saves of older versions.</summary>
+    public string? sBonusGetTimeCulture;
 
     /// <summary>Fresh loop values; <see cref="sBonusGetTime"/> stays as it was.</summary>
     public void initData()

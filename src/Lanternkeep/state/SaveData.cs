@@ -18,9 +18,13 @@ public static class SaveData
     /// <summary>Where <see cref="Save"/> writes; tests put a full disk here.</summary>
     internal static ISaveFileSystem fileSystem = DiskSaveFileSystem.Instance;
 
-    private static SaveDataBase Savedatabase => savedatabase ??= new SaveDataBase(
-        Application.persistentDataPath + "/",
-        GameSettings.Current.CompanyName + "." + GameSettings.Current.ProductName + ".savedata.json");
+    private static SaveDataBase Savedatabase => savedatabase ??= new SaveDataBase(Folder, FileName);
+
+    private static string Folder => Application.persistentDataPath + "/";
+    private static string FileName => GameSettings.Current.CompanyName + "." + GameSettings.Current.ProductName + ".savedata.json";
+
+    /// <summary>The save file's full name.</summary>
+    internal static string FilePath => Folder + FileName;
 
     public static void SetClass<T>(string key, T record) where T : class => Savedatabase.SetClass(key, record);
     public static T GetClass<T>(string key, T defaultValue) where T : class, new() => Savedatabase.GetClass(key, defaultValue);
@@ -38,8 +42,17 @@ public static class SaveData
     public static void Clear() => Savedatabase.Clear();
     public static void Save() => Savedatabase.Save();
 
-    /// <summary>Opens the store now, so that an unreadable file shows up here rather than in a later call.</summary>
-    internal static void Open() => _ = Savedatabase;
+    internal static bool IsOpen => savedatabase != null;
+
+    /// <summary>
+    /// Opens the store for the save file, reading the given file (the save itself, its backup or a temporary
+    /// file), or nothing when null. A file that is unreadable or not a whole save raises
+    /// <see cref="SaveFileCorruptException"/> and leaves the store closed.
+    /// </summary>
+    internal static void OpenFrom(string? file) => savedatabase = new SaveDataBase(Folder, FileName, file);
+
+    /// <summary>The file the entries came from; null when none was read or the entries were cleared since.</summary>
+    internal static string? ReadFrom => savedatabase?.ReadFrom;
 
     /// <summary>Forgets the store; the next use reads the file again.</summary>
     internal static void Reset() => savedatabase = null;
@@ -47,19 +60,31 @@ public static class SaveData
     /// <summary>The in-memory store and its file.</summary>
     public sealed class SaveDataBase
     {
+        /// <summary>Far above the largest game; a bigger file is not read at all.</summary>
+        public const long MaxFileBytes = 16L << 20;
         private static readonly UTF8Encoding Utf8WithBom = new(encoderShouldEmitUTF8Identifier: true);
 
         private string path;
         private string fileName;
         // Keys compare ordinally (the default for strings) and enumerate in insertion order.
         private OrderedDictionary<string, string> saveDictionary = [];
+        // Only a file known to be a whole save may become the backup when it is replaced.
+        private bool fileIsWhole;
 
-        public SaveDataBase(string path, string fileName)
+        public SaveDataBase(string path, string fileName) : this(path, fileName, readFrom: null)
+        {
+            AtomicFile.CleanUpTemp(FullName);
+            if (File.Exists(FullName)) Load(FullName, requireWhole: false);
+        }
+
+        internal SaveDataBase(string path, string fileName, string? readFrom)
         {
             this.path = path;
             this.fileName = fileName;
-            Load();
+            if (readFrom != null) Load(readFrom, requireWhole: true);
         }
+
+        internal string? ReadFrom { get; private set; }
 
         /// <summary>The file's folder, ending in "/".</summary>
         public string Path { get => path; set => path = value; }
@@ -138,11 +163,15 @@ public static class SaveData
 
         public List<string> Keys() => [.. saveDictionary.Keys];
 
-        public void Clear() => saveDictionary.Clear();
+        public void Clear()
+        {
+            saveDictionary.Clear();
+            ReadFrom = null;
+        }
 
         /// <summary>
-        /// Replaces the file as a whole: the old one survives as the backup until the new one is on disk.
-        /// A failure leaves the old file as it was and is raised as <see cref="SaveFailedException"/>.
+        /// Replaces the file as a whole; the old one becomes the backup when it is known to be a whole save.
+        /// A failure leaves both files as they were and is raised as <see cref="SaveFailedException"/>.
         /// </summary>
         public void Save()
         {
@@ -153,7 +182,8 @@ public static class SaveData
             var full = FullName;
             try
             {
-                fileSystem.Replace(full, [.. Utf8WithBom.GetPreamble(), .. Utf8WithBom.GetBytes(text)], full + SaveRecovery.BackupSuffix);
+                fileSystem.Replace(full, [.. Utf8WithBom.GetPreamble(), .. Utf8WithBom.GetBytes(text)], fileIsWhole ? full + SaveRecovery.BackupSuffix : null);
+                fileIsWhole = saveDictionary.Count > 0;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -170,18 +200,36 @@ public static class SaveData
             if (string.IsNullOrEmpty(key)) throw new ArgumentException("invalid key!!");
         }
 
-        private void Load()
+        /// <summary>
+        /// Reads the entries of <paramref name="file"/>. A whole save holds at least one entry and a value for
+        /// every key; the store on its own also takes an empty or uneven container.
+        /// </summary>
+        private void Load(string file, bool requireWhole)
         {
-            var full = FullName;
-            AtomicFile.CleanUpTemp(full);
-            if (!File.Exists(full)) return;
-            saveDictionary = ReadContainer(full, Decode(full)).target;
+            var container = ReadContainer(file, Decode(file));
+            var whole = container.target.Count > 0 && container.keys.Count == container.values.Count;
+            if (requireWhole && !whole)
+                throw new SaveFileCorruptException(file, $"it holds {container.keys.Count} keys and {container.values.Count} values, not a whole save");
+            saveDictionary = container.target;
+            ReadFrom = file;
+            fileIsWhole = whole && file == FullName;
         }
 
         // A cipher setting that is not usable raises its own error here: the file is not to blame.
         private static string Decode(string full)
         {
-            var text = File.ReadAllText(full, Encoding.UTF8);
+            string text;
+            try
+            {
+                var size = new FileInfo(full).Length;
+                if (size > MaxFileBytes)
+                    throw new SaveFileCorruptException(full, $"it is {size} bytes long, more than a save can be ({MaxFileBytes} bytes)");
+                text = File.ReadAllText(full, Encoding.UTF8);
+            }
+            catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException && e is not SaveFileCorruptException))
+            {
+                throw new SaveFileCorruptException(full, "it cannot be opened", e);
+            }
             try
             {
                 return Crypt.Decrypt(text);
@@ -239,8 +287,8 @@ public static class SaveData
 }
 
 /// <summary>The save file exists but its content cannot be read back.</summary>
-public sealed class SaveFileCorruptException(string filePath, string reason, Exception inner)
-    : IOException($"the save file {filePath} cannot be read: {reason} ({inner.Message})", inner)
+public sealed class SaveFileCorruptException(string filePath, string reason, Exception? inner = null)
+    : IOException($"the save file {filePath} cannot be read: {reason}" + (inner == null ? "" : $" ({inner.Message})"), inner)
 {
     public string FilePath { get; } = filePath;
 }
@@ -255,12 +303,13 @@ public sealed class SaveFailedException(string filePath, Exception inner)
 /// <summary>The one write the store makes: replace a file, keeping the old one as a backup.</summary>
 internal interface ISaveFileSystem
 {
-    void Replace(string path, byte[] bytes, string backupPath);
+    /// <summary>With a backup path, the file being replaced becomes the backup.</summary>
+    void Replace(string path, byte[] bytes, string? backupPath);
 }
 
 internal sealed class DiskSaveFileSystem : ISaveFileSystem
 {
     public static readonly DiskSaveFileSystem Instance = new();
 
-    public void Replace(string path, byte[] bytes, string backupPath) => AtomicFile.Write(path, bytes, backupPath);
+    public void Replace(string path, byte[] bytes, string? backupPath) => AtomicFile.Write(path, bytes, backupPath);
 }

@@ -1,68 +1,142 @@
 using System.Globalization;
+using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 
 /// <summary>
 /// What the game does with a save it cannot read: the file is kept aside under a new name (never deleted),
-/// the backup of the save before it is tried, and only then a new game starts. The title screen shows
-/// <see cref="PendingNotice"/> to the player and clears it.
+/// a whole temporary file left by an interrupted save and then the backup are tried, and only then a new game
+/// starts. The title screen shows <see cref="PendingNotice"/> to the player and clears it.
 /// </summary>
 public static class SaveRecovery
 {
     public const string BackupSuffix = ".bak";
     public const string CorruptSuffix = ".corrupt-";
 
-    /// <summary>"Your save could not be read; a copy was kept at …", or null when nothing went wrong.</summary>
-    public static string? PendingNotice { get; private set; }
+    private static readonly List<(LocalizedTextKey Text, string File)> notices = [];
+    // Files that could not be read nor moved away (a read-only folder): this process does not try them again.
+    private static readonly HashSet<string> unusable = [];
 
-    public static void ClearNotice() => PendingNotice = null;
+    /// <summary>What the player is to be told about the save, in the current language, or null when nothing happened.</summary>
+    public static string? PendingNotice =>
+        notices.Count == 0 ? null : string.Join("\n", notices.Select(n => LibMgr.GetLocalize(n.Text) + n.File));
+
+    public static void ClearNotice() => notices.Clear();
+
+    /// <summary>Adds a line for the player: a localized text followed by the file it is about.</summary>
+    internal static void Tell(LocalizedTextKey text, string file)
+    {
+        if (!notices.Contains((text, file))) notices.Add((text, file));
+    }
 
     internal static void Reset()
     {
-        PendingNotice = null;
-    }
-
-    /// <summary>Opens the save store, setting aside each unreadable file until one reads or none is left.</summary>
-    internal static void OpenStore()
-    {
-        while (true)
-        {
-            try
-            {
-                SaveData.Open();
-                return;
-            }
-            catch (SaveFileCorruptException e)
-            {
-                SetAside(e);
-            }
-        }
+        notices.Clear();
+        unusable.Clear();
     }
 
     /// <summary>
-    /// Moves the unreadable save out of the way and puts its backup in its place; the store is then opened
-    /// again from the file.
+    /// Opens the save store from the first whole save among the save file, a temporary file left beside it and
+    /// its backup; an unreadable save or backup is set aside, an unreadable temporary file removed. With none
+    /// left the store starts empty.
     /// </summary>
+    internal static void OpenStore()
+    {
+        if (SaveData.IsOpen) return;
+        var save = SaveData.FilePath;
+        var temp = save + AtomicFile.TempSuffix;
+        if (TryOpen(save))
+        {
+            Discard(temp);
+            return;
+        }
+        if (TryOpen(temp))
+        {
+            Tell(LocalizedTextKey.SaveRestoredFrom, temp);
+            Promote(temp, save);
+            return;
+        }
+        Discard(temp);
+        if (TryOpen(save + BackupSuffix))
+        {
+            Tell(LocalizedTextKey.SaveRestoredFrom, save + BackupSuffix);
+            return;
+        }
+        SaveData.OpenFrom(null);
+    }
+
+    /// <summary>Moves an unreadable file out of the way under a name of its own, and tells the player where it went.</summary>
     internal static void SetAside(SaveFileCorruptException e)
     {
         SaveData.Reset();
         var file = e.FilePath;
-        if (!File.Exists(file)) throw new IOException($"the unreadable save {file} has gone; nothing to set aside", e);
+        Debug.LogError(e.Message);
+        if (file.EndsWith(AtomicFile.TempSuffix, StringComparison.Ordinal))
+        {
+            Discard(file);
+            return;
+        }
         var kept = FreeName(file + CorruptSuffix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture));
-        File.Move(file, kept);
-        Debug.LogError(e.Message + "; kept at " + kept);
-        PendingNotice ??= "Your save could not be read; a copy was kept at " + kept;
-        var backup = file + BackupSuffix;
-        if (!File.Exists(backup)) return;
-        File.Move(backup, file);
-        Debug.LogWarning("trying the backup of the save " + backup);
+        try
+        {
+            File.Move(file, kept);
+            Debug.LogError("the unreadable save was kept at " + kept);
+            Tell(LocalizedTextKey.SaveKeptAside, kept);
+        }
+        catch (Exception moveFailure) when (moveFailure is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"the unreadable save {file} cannot be moved aside: {moveFailure.Message}");
+            unusable.Add(file);
+            Tell(LocalizedTextKey.SaveKeptAside, file);
+        }
+    }
+
+    private static bool TryOpen(string file)
+    {
+        if (unusable.Contains(file) || !File.Exists(file)) return false;
+        try
+        {
+            SaveData.OpenFrom(file);
+            return true;
+        }
+        catch (SaveFileCorruptException e)
+        {
+            SetAside(e);
+            return false;
+        }
+    }
+
+    // A whole temporary file is the newest save; once it is the save file, the next save may back it up.
+    private static void Promote(string temp, string save)
+    {
+        try
+        {
+            File.Move(temp, save);
+            SaveData.OpenFrom(save);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"the save stays in {temp}: {e.Message}");
+        }
+    }
+
+    private static void Discard(string temp)
+    {
+        try
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"the unfinished save {temp} cannot be removed: {e.Message}");
+        }
     }
 
     private static string FreeName(string name)
     {
         var candidate = name;
-        for (var n = 2; File.Exists(candidate); n++) candidate = name + "-" + n;
+        for (var n = 2; File.Exists(candidate); n++) candidate = name + "-" + n.ToString(CultureInfo.InvariantCulture);
         return candidate;
     }
 }

@@ -10,15 +10,17 @@ public static partial class TopInterface
     private const string EnemyKeyPrefix = "Enemy_";
 
     /// <summary>
-    /// Replaces the save with the current game. Throws <see cref="SaveFailedException"/> when the file cannot
-    /// be written; the file from before is then left as it was.
+    /// Replaces the save with the current game. When the file cannot be written the player is told and the game
+    /// goes on; the files from before are then left as they were.
     /// </summary>
     public static void Save()
     {
         Debug.Log("TopInterface.Save");
         var data = Data.Instance;
         data.loopData.sBonusGetTime = DateText.Format(data.loopData.bonusGetTime);
+        data.loopData.sBonusGetTimeCulture = DateText.CultureName;
         data.generateData.sBeforeDateTime = DateText.Format(data.generateData.beforeDateTime);
+        data.generateData.sBeforeDateTimeCulture = DateText.CultureName;
 
         SaveRecovery.OpenStore();
         SaveData.Clear();
@@ -44,13 +46,12 @@ public static partial class TopInterface
         {
             Debug.LogError(e.Message);
             SaveProblemNotice.Show(e);
-            throw;
         }
     }
 
     /// <summary>
     /// Loads the save into <see cref="Data.Instance"/>, or starts a new game when there is none. An unreadable
-    /// save is kept aside and its backup tried first (<see cref="SaveRecovery"/>).
+    /// save, or one that holds no game, is kept aside and its backup tried first (<see cref="SaveRecovery"/>).
     /// </summary>
     public static void Load()
     {
@@ -76,13 +77,13 @@ public static partial class TopInterface
 
         data.loopData = SaveData.GetClass("LoopData", new LoopData());
         if (data.loopData.sBonusGetTime != null)
-            data.loopData.bonusGetTime = DateText.Parse(data.loopData.sBonusGetTime, "sBonusGetTime");
+            data.loopData.bonusGetTime = DateText.Parse(data.loopData.sBonusGetTime, data.loopData.sBonusGetTimeCulture, "sBonusGetTime");
         data.rewardData = SaveData.GetClass("RewardData", new RewardData());
         data.generateData = SaveData.GetClass("GenerateData", new GenerateData());
         if (!string.IsNullOrEmpty(data.generateData.sBeforeDateTime))
         {
             Debug.Log("Load sBeforeDateTiem : " + data.generateData.sBeforeDateTime);
-            data.generateData.beforeDateTime = DateText.Parse(data.generateData.sBeforeDateTime, "sBeforeDateTime");
+            data.generateData.beforeDateTime = DateText.Parse(data.generateData.sBeforeDateTime, data.generateData.sBeforeDateTimeCulture, "sBeforeDateTime");
         }
 
         data.cntHero.Clear();
@@ -103,6 +104,7 @@ public static partial class TopInterface
 
         if (data.lTownLevel == 0 || data.loopData.lInitTownLevel == 0)
         {
+            if (SaveData.ReadFrom is { } file) throw new SaveFileCorruptException(file, "it holds no game");
             Debug.Log("データロード失敗");
             data.initData();
             data.loopData.initData();

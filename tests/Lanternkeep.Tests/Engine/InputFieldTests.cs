@@ -41,6 +41,21 @@ public sealed class InputFieldTests
     }
 
     [Theory]
+    [InlineData("Owls", "Owls")]
+    [InlineData("OwlsAndFoxes", "OwlsAndF")]
+    [InlineData("Owl🦉🦉🦉", "Owl🦉🦉")]
+    [InlineData("Owle\u0301\u0301\u0301\u0301\u0301", "Owl")]
+    public void Text_set_in_code_is_cut_to_the_unit_limit_where_a_character_starts(string set, string expected)
+    {
+        var f = new Field();
+        f.input.codeUnitLimit = 8;
+
+        f.input.text = set;
+
+        Assert.Equal(expected, f.input.text);
+    }
+
+    [Theory]
     [InlineData(0, new[] { "Owls" }, "Owls")]
     [InlineData(0, new[] { "한", "국", "어" }, "한국어")]
     [InlineData(0, new[] { "夜明けの", "守り手" }, "夜明けの守り手")]

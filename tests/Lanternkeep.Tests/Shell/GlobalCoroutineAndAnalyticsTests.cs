@@ -43,4 +43,17 @@ public sealed class GlobalCoroutineAndAnalyticsTests
         Assert.Equal(["StartGame", "Hire"], Analytics.ReadEventNames());
         Assert.Equal(DependencyStatus.Available, await Analytics.CheckAndFixDependenciesAsync());
     }
+
+    [Fact]
+    public void The_event_file_past_its_size_starts_anew_and_keeps_the_one_before()
+    {
+        using var game = GameHarness.Start();
+        var filler = "{\"event\":\"" + new string('x', (int)Analytics.MaxFileBytes) + "\",\"time\":\"\"}\n";
+        File.WriteAllText(Analytics.FilePath, filler);
+
+        Analytics.LogEvent("StartGame");
+
+        Assert.Equal(["StartGame"], Analytics.ReadEventNames());
+        Assert.Equal(filler, File.ReadAllText(Analytics.FilePath + FileRotation.PREVIOUS_SUFFIX));
+    }
 }

@@ -12,14 +12,14 @@ public sealed class HubNavigationTests
     ];
 
     [Theory]
-    [InlineData("PatrolIcon", "Patrol")]
-    [InlineData("ResearchIcon", "Research")]
-    [InlineData("InvitationIcon", "Recruit")]
-    [InlineData("TrainingIcon", "Training")]
-    [InlineData("TeamIcon", "Team")]
-    [InlineData("HotelIcon", "Hotel")]
-    [InlineData("RewardButton", "Reward")]
-    public void Each_town_building_opens_its_facility_and_its_return_leads_back(string icon, string scene)
+    [InlineData("PatrolIcon", "Patrol", "PatrolReturnButton")]
+    [InlineData("ResearchIcon", "Research", "ReturnButton")]
+    [InlineData("InvitationIcon", "Recruit", "ReturnButton")]
+    [InlineData("TrainingIcon", "Training", "ReturnButton")]
+    [InlineData("TeamIcon", "Team", "ReturnButton")]
+    [InlineData("HotelIcon", "Hotel", "ReturnButton")]
+    [InlineData("RewardButton", "Reward", "ReturnButton")]
+    public void Each_town_building_opens_its_facility_and_its_return_leads_back(string icon, string scene, string back)
     {
         using var game = HubGame.At("Town");
 
@@ -27,7 +27,7 @@ public sealed class HubNavigationTests
         Assert.Equal(scene, game.CurrentScene);
         Assert.Equal(scene, Data.Instance.sLoadScene);
 
-        game.Tap("ReturnButton");
+        game.Tap(back);
         Assert.Equal("Town", game.CurrentScene);
     }
 
@@ -54,7 +54,7 @@ public sealed class HubNavigationTests
     }
 
     [Theory]
-    [InlineData("Battle", "Town")]
+    [InlineData("Patrol", "Town")]
     [InlineData("Hotel", "Town")]
     [InlineData("UseBonus", "Title")]
     [InlineData("GenerateBonus", "Title")]

@@ -1,29 +1,36 @@
-using System.Globalization;
 using System.Diagnostics;
+using System.Globalization;
 using Lanternkeep.Engine;
+using Xunit.Abstractions;
 
 namespace Lanternkeep.Tests.State;
 
 [Collection("Engine")]
-public sealed class SaveKillTests : IDisposable
+public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
 {
     private const int Heroes = 20;
     private const int Lanes = 5;
-    private const int Batches = 10;
     private readonly TestWorld world = new();
+
+    /// <summary>Kills per case: a short round by default, LANTERNKEEP_SAVE_KILLS=1000 for the long one.</summary>
+    private static int Kills =>
+        int.TryParse(Environment.GetEnvironmentVariable("LANTERNKEEP_SAVE_KILLS"), CultureInfo.InvariantCulture, out var kills) ? kills : 50;
 
     public void Dispose() => world.Dispose();
 
-    /// <summary>Fifty kills, five savers at a time, each in a folder of its own.</summary>
-    [Fact]
-    public void A_process_killed_at_any_moment_of_saving_leaves_a_save_that_loads_whole()
+    /// <summary>Five killed processes at a time, each in a folder of its own; after every kill both files are looked at and the game loaded.</summary>
+    [Theory]
+    [InlineData("save", false)]
+    [InlineData("set-aside", true)]
+    public void A_process_killed_at_any_moment_leaves_save_and_backup_whole_and_the_game_loads(string work, bool playerTold)
     {
         var pause = new Random(12345);
         var folders = Enumerable.Range(0, Lanes).Select(n => Directory.CreateDirectory(Path.Combine(world.DataDir, "lane" + n)).FullName).ToArray();
-        for (var batch = 0; batch < Batches; batch++)
+        var (torn, usableBackups) = (0, 0);
+        for (var batch = 0; batch < Kills / Lanes; batch++)
         {
-            var savers = folders.Select(StartSaver).ToArray();
-            foreach (var saver in savers) Assert.Equal("saving", saver.StandardOutput.ReadLine());
+            var savers = folders.Select(folder => StartSaver(folder, work)).ToArray();
+            foreach (var saver in savers) Assert.Equal("ready", saver.StandardOutput.ReadLine());
             foreach (var saver in savers)
             {
                 Thread.Sleep(pause.Next(0, 15));
@@ -34,11 +41,20 @@ public sealed class SaveKillTests : IDisposable
                 saver.WaitForExit();
                 saver.Dispose();
             }
-            foreach (var folder in folders) AssertLoadsWhole(folder, $"batch {batch}, {Path.GetFileName(folder)}");
+            foreach (var folder in folders)
+            {
+                var save = Path.Combine(folder, Path.GetFileName(world.SaveFile));
+                var backup = SaveFileState.Of(save + SaveRecovery.BackupSuffix);
+                if (backup.Torn || (work == "save" && SaveFileState.Of(save).Torn)) torn++;
+                if (backup is { Whole: true, Heroes: Heroes }) usableBackups++;
+                AssertLoadsWhole(folder, playerTold, $"batch {batch}, {Path.GetFileName(folder)}");
+            }
         }
+        output.WriteLine($"{work}: {Kills / Lanes * Lanes} kills, {torn} torn, {usableBackups} usable backups");
+        Assert.Equal((0, Kills / Lanes * Lanes), (torn, usableBackups));
     }
 
-    private static void AssertLoadsWhole(string folder, string where)
+    private static void AssertLoadsWhole(string folder, bool playerTold, string where)
     {
         Application.persistentDataPath = folder;
         TestWorld.Restart();
@@ -46,18 +62,18 @@ public sealed class SaveKillTests : IDisposable
 
         TopInterface.Load();
 
-        Assert.True(SaveRecovery.PendingNotice == null, $"{where}: {SaveRecovery.PendingNotice}");
+        Assert.True((SaveRecovery.PendingNotice != null) == playerTold, $"{where}: {SaveRecovery.PendingNotice}");
         Assert.Equal(Heroes, Data.Instance.cntHero.Count);
     }
 
-    private Process StartSaver(string folder)
+    private Process StartSaver(string folder, string work)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Lanternkeep.SaveStress.dll"), folder, world.ResourcesRoot, Heroes.ToString(CultureInfo.InvariantCulture) })
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Lanternkeep.SaveStress.dll"), folder, world.ResourcesRoot, Heroes.ToString(CultureInfo.InvariantCulture), work })
             start.ArgumentList.Add(arg);
         return Process.Start(start) ?? throw new InvalidOperationException("the saver did not start");
     }

@@ -165,6 +165,47 @@ public sealed class SaveLoadTests : IDisposable
         Assert.True(Debug.HasLine("Load sBeforeDateTiem : 2024/03/06 7:08:09"));
     }
 
+    /// <summary>4 March 2021 written under one region and read under another comes back as 4 March.</summary>
+    [Theory]
+    [InlineData("en-US", "en-GB")]
+    [InlineData("en-GB", "en-US")]
+    [InlineData("en-US", "de-DE")]
+    [InlineData("de-DE", "en-US")]
+    [InlineData("en-GB", "de-DE")]
+    [InlineData("de-DE", "en-GB")]
+    public void Dates_read_back_in_the_culture_they_were_written_in(string written, string read)
+    {
+        var stamp = new DateTime(2021, 3, 4, 13, 5, 6);
+        using (new CultureScope(written))
+        {
+            Game.loopData.bonusGetTime = stamp;
+            Game.generateData.beforeDateTime = stamp.AddDays(1);
+            TopInterface.Save();
+        }
+        TestWorld.Restart();
+        using var culture = new CultureScope(read);
+
+        TopInterface.Load();
+
+        Assert.Equal((stamp, stamp.AddDays(1)), (Game.loopData.bonusGetTime, Game.generateData.beforeDateTime));
+    }
+
+    [Theory]
+    [InlineData("en-US", "03/04/2021 13:05:06")]
+    [InlineData("en-GB", "04/03/2021 13:05:06")]
+    public void A_date_of_an_older_save_that_names_no_culture_is_read_in_the_current_one(string current, string stored)
+    {
+        using var culture = new CultureScope(current);
+        var loop = InitialisedLoop();
+        loop.sBonusGetTime = stored;
+        SaveData.SetClass("LoopData", loop);
+        SaveData.SetString("Data", "{\"lTownLevel\":2}");
+
+        TopInterface.Load();
+
+        Assert.Equal(new DateTime(2021, 3, 4, 13, 5, 6), Game.loopData.bonusGetTime);
+    }
+
     [Theory]
     [InlineData("Tuesday, 05 March 2024 07:08:09", "2024-03-05T07:08:09")]
     [InlineData("not a date", "0001-01-01T00:00:00")]

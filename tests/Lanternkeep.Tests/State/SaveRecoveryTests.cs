@@ -98,6 +98,90 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Contains(KeptCopies, f => File.ReadAllBytes(f).Length == 0);
     }
 
+    public static TheoryData<string, string> SavesHoldingNoGame => new()
+    {
+        { "an empty object", "{}" },
+        { "more keys than values", "{\"keys\":[\"Data\",\"LoopData\",\"RewardData\"],\"values\":[]}" },
+        { "two empty lists", "{\"keys\":[],\"values\":[]}" },
+    };
+
+    /// <summary>The file decodes, but holds no game: the backup is the player's game and must survive the next saves.</summary>
+    [Theory]
+    [MemberData(nameof(SavesHoldingNoGame))]
+    public void A_save_that_decodes_to_no_game_is_kept_aside_and_the_backup_loads(string kind, string container)
+    {
+        SaveAtWeek(10);
+        SaveAtWeek(11);
+        var settings = new GameSettings();
+        var empty = SaveFileCodec.EncryptToFile(container, settings.SaveCipherKey, settings.SaveCipherIV);
+        File.WriteAllBytes(world.SaveFile, empty);
+        TestWorld.Restart();
+
+        TopInterface.Load();
+
+        Assert.True(Game.lWeek == 10, kind);
+        Assert.Equal(empty, File.ReadAllBytes(Assert.Single(KeptCopies)));
+        Assert.NotNull(SaveRecovery.PendingNotice);
+        SaveAtWeek(12);
+        SaveAtWeek(13);
+        Assert.Equal((13L, 12L), (SaveFileState.Of(world.SaveFile).Week, SaveFileState.Of(world.SaveFile + SaveRecovery.BackupSuffix).Week));
+    }
+
+    /// <summary>What a crash in the middle of setting a save aside, or of replacing the save, leaves behind.</summary>
+    [Theory]
+    [InlineData("only the backup and a kept copy", ".corrupt-20260101T000000Z", 10)]
+    [InlineData("a whole temporary file and the backup", ".tmp", 11)]
+    public void Without_a_save_the_backup_or_a_whole_temporary_file_loads_and_the_player_is_told(string left, string savedAs, long week)
+    {
+        SaveAtWeek(10);
+        SaveAtWeek(11);
+        File.Move(world.SaveFile, world.SaveFile + savedAs);
+        TestWorld.Restart();
+
+        TopInterface.Load();
+
+        Assert.True(Game.lWeek == week, left);
+        Assert.NotNull(SaveRecovery.PendingNotice);
+        SaveAtWeek(20);
+        SaveAtWeek(21);
+        Assert.Equal((21L, 20L), (SaveFileState.Of(world.SaveFile).Week, SaveFileState.Of(world.SaveFile + SaveRecovery.BackupSuffix).Week));
+    }
+
+    [Fact]
+    public void The_kept_copy_is_named_with_a_Gregorian_UTC_stamp_whatever_the_calendar()
+    {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("th-TH");
+        try
+        {
+            File.WriteAllBytes(world.SaveFile, Corrupt("not Base64", []));
+            var year = DateTime.UtcNow.Year;
+
+            TopInterface.Load();
+
+            Assert.Matches($@"\.corrupt-({year}|{year + 1})\d{{4}}T\d{{6}}Z$", Assert.Single(KeptCopies));
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = previous; }
+    }
+
+    /// <summary>A file far larger than any game is kept aside unread, so it costs neither memory nor time.</summary>
+    [Fact]
+    public void A_save_of_a_hundred_megabytes_is_kept_aside_without_being_read()
+    {
+        SaveAtWeek(10);
+        SaveAtWeek(11);
+        using (var huge = File.Create(world.SaveFile)) huge.SetLength(100L << 20);
+        TestWorld.Restart();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+
+        TopInterface.Load();
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 4L << 20);
+        Assert.Equal(10, Game.lWeek);
+        Assert.Equal(100L << 20, new FileInfo(Assert.Single(KeptCopies)).Length);
+        Assert.NotNull(SaveRecovery.PendingNotice);
+    }
+
     [Fact]
     public void A_save_over_an_unreadable_file_keeps_that_file_aside_first()
     {
@@ -165,15 +249,34 @@ public sealed class SaveRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_log_file_that_cannot_grow_does_not_stop_the_save()
+    {
+        var error = Console.Error;
+        Console.SetError(TextWriter.Null);
+        Debug.SetLogFile("/dev/full");
+        try
+        {
+            SaveAtWeek(5);
+        }
+        finally
+        {
+            Debug.SetLogFile(null);
+            Console.SetError(error);
+        }
+
+        Assert.Equal(5, SaveFileState.Of(world.SaveFile).Week);
+    }
+
+    [Fact]
     public void A_folder_that_refuses_the_new_file_fails_the_save_and_leaves_the_old_one()
     {
         SaveAtWeek(3);
         var before = File.ReadAllBytes(world.SaveFile);
         Directory.CreateDirectory(world.SaveFile + ".tmp");
 
-        var e = Assert.Throws<SaveFailedException>(() => SaveAtWeek(4));
+        SaveAtWeek(4);
 
-        Assert.Equal(world.SaveFile, e.FilePath);
+        Assert.StartsWith("Your game could not be saved: ", NoticeText);
         Assert.Equal(before, File.ReadAllBytes(world.SaveFile));
     }
 
@@ -184,20 +287,20 @@ public sealed class SaveRecoveryTests : IDisposable
         var before = File.ReadAllBytes(world.SaveFile);
         SaveData.fileSystem = new FullDisk();
 
-        var e = Assert.Throws<SaveFailedException>(() => SaveAtWeek(4));
+        SaveAtWeek(4);
 
-        Assert.Contains("No space left on device", e.Message);
         Assert.Equal(before, File.ReadAllBytes(world.SaveFile));
         Assert.False(File.Exists(world.SaveFile + ".tmp"));
-        var notice = GameObject.Find(SaveProblemNotice.OBJECT_NAME)!.FindChild("Text")!.RequireComponent<Text>();
-        Assert.Contains("No space left on device", notice.text);
+        Assert.Equal("Your game could not be saved: No space left on device\nYour last save is kept; free some space or check the data folder, then try again.", NoticeText);
         Assert.Contains(Debug.History, l => l.Level == LogLevel.Error && l.Message.Contains("could not be saved"));
     }
+
+    private static string NoticeText => GameObject.Find(SaveProblemNotice.OBJECT_NAME)!.FindChild("Text")!.RequireComponent<Text>().text;
 
     /// <summary>Gets half the bytes into the temporary file, then runs out of room.</summary>
     private sealed class FullDisk : ISaveFileSystem
     {
-        public void Replace(string path, byte[] bytes, string backupPath)
+        public void Replace(string path, byte[] bytes, string? backupPath)
         {
             File.WriteAllBytes(path + ".tmp", bytes[..(bytes.Length / 2)]);
             throw new IOException("No space left on device");

@@ -169,6 +169,45 @@ public sealed class ParamSetTests
         Assert.Equal(stored, ParamSetScreen.Data.sTeamName);
     }
 
+    public static TheoryData<string, string, string> NamesCutToSize => new()
+    {
+        { "a character of a hundred thousand marks stops the typing", "Owls" + "e" + new string('\u0301', 100_000), "Owls" },
+        { "direction overrides and isolates are dropped", "O\u202Ew\u202Dl\u2067s\u2069", "Owls" },
+        { "sixteen four-unit characters fit", string.Concat(Enumerable.Repeat("👍🏽", 17)), string.Concat(Enumerable.Repeat("👍🏽", 16)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamesCutToSize))]
+    public void The_team_name_is_held_to_sixteen_characters_and_sixty_four_units_without_direction_controls(string kind, string typed, string stored)
+    {
+        using var screen = new ParamSetScreen();
+        screen.NameField.text = "";
+
+        screen.Game.Type(ParamSetScene.TEAM_NAME_INPUT, typed);
+        screen.Tap("DecideButton");
+
+        Assert.True(stored == ParamSetScreen.Data.sTeamName, kind);
+    }
+
+    [Theory]
+    [InlineData("\u200B\u200B\u200B")]
+    [InlineData("   ")]
+    [InlineData("\u3164\u3164")]
+    [InlineData("\u2060\uFEFF\u00AD")]
+    public void A_team_name_of_invisible_characters_only_is_refused_with_the_warning(string typed)
+    {
+        using var screen = new ParamSetScreen();
+        var heroes = ParamSetScreen.Data.cntHero.Count;
+        screen.NameField.text = "";
+
+        screen.Game.Type(ParamSetScene.TEAM_NAME_INPUT, typed);
+        screen.Tap("DecideButton");
+
+        Assert.True(UiKit.IsShown(screen.Game.Find(ParamSetData.NAME_WARNING_TEXT)));
+        Assert.Equal("ParamSet", screen.Game.CurrentScene);
+        Assert.Equal(heroes, ParamSetScreen.Data.cntHero.Count);
+    }
+
     [Fact]
     public void Enter_ends_typing_then_decides_once_while_escape_leaves_the_screen_alone()
     {

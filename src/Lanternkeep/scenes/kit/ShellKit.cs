@@ -65,4 +65,38 @@ public static class ShellKit
         UiKit.SetShown(panel, false);
         return (modal, panel);
     }
+
+    /// <summary>
+    /// A framed, clipped text that scrolls, with its scroll bar beside the frame; the view is named
+    /// <paramref name="viewName"/> and its text is its child "Content".
+    /// </summary>
+    public static Text ScrollText(GameObject parent, string viewName, float cx, float cy, float w, float h, int fontSize)
+    {
+        var frame = UiKit.Panel(parent, viewName + "Frame", cx, cy, w, h, dark: true).gameObject;
+        // The clipped area sits inside the frame's border, so no line is cut by the frame itself.
+        var view = UiKit.Node(frame, viewName, w / 2, h / 2, w - 56, h - 48);
+        view.AddComponent<Image>().color = Color.Clear;
+        var text = UiKit.Label(view, "Content", view.size.X / 2, view.size.Y / 2, view.size.X, view.size.Y, "", fontSize, TextAnchor.UpperLeft);
+        text.bestFit = false;
+        text.outline = false;
+
+        var track = ScrollBarPart(parent, "Scrollbar", "UI/ScrollBar", cx + w / 2 + 30, cy, h);
+        var handle = ScrollBarPart(track, "Handle", "UI/ScrollHandle", 12, h / 2, h);
+
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.content = text.gameObject;
+        scroll.fitContentToText = true;
+        scroll.verticalScrollbar = handle;
+        return text;
+    }
+
+    private static GameObject ScrollBarPart(GameObject parent, string name, string sprite, float cx, float cy, float height)
+    {
+        var bar = UiKit.Node(parent, name, cx, cy, 24, height);
+        var image = bar.AddComponent<Image>();
+        image.sprite = UiKit.Sprite(sprite);
+        image.border = new System.Numerics.Vector4(12, 12, 12, 12);
+        image.raycastTarget = false;
+        return bar;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Lanternkeep.Engine;
@@ -13,22 +14,24 @@ public enum DependencyStatus { Available, UnavailableOther }
 public static class Analytics
 {
     public const string FILE_NAME = "analytics.jsonl";
+    /// <summary>Past this size the event file is started anew, the one before kept beside it.</summary>
+    public const long MaxFileBytes = 1L << 20;
     private static readonly object Gate = new();
 
     public static string FilePath => Path.Combine(Application.persistentDataPath, FILE_NAME);
 
     public static void LogEvent(string eventName)
     {
-        var line = JsonSerializer.Serialize(new AnalyticsEvent(eventName, DateTime.UtcNow.ToString("o")), AnalyticsJson.Default.AnalyticsEvent);
+        var line = JsonSerializer.Serialize(new AnalyticsEvent(eventName, DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture)), AnalyticsJson.Default.AnalyticsEvent);
         try
         {
-            lock (Gate) File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
+            lock (Gate)
+            {
+                FileRotation.RotateIfLarger(FilePath, MaxFileBytes);
+                File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
+            }
         }
-        catch (IOException e)
-        {
-            Debug.LogWarning($"analytics event {eventName} not written: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"analytics event {eventName} not written: {e.Message}");
         }

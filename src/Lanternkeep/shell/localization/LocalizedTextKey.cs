@@ -180,4 +180,16 @@ public enum LocalizedTextKey
     DataInitializeWarning = 172,
     Information = 173,
     TimeSyncFailed = 174,
+    // What happened to the save, the preferences and the data folder.
+    SaveKeptAside = 175,
+    SaveRestoredFrom = 176,
+    SaveFailed = 177,
+    SaveFailedLastKept = 178,
+    SaveFailedNothingKept = 179,
+    DataFolderUnwritable = 180,
+    PreferencesKeptAside = 181,
+    // The battle screen.
+    BattleVictory = 182,
+    BattleDefeat = 183,
+    UnisonStrike = 184,
 }

@@ -13,7 +13,7 @@ public sealed class SaveNoticeDialog : Component
         var notice = SaveRecovery.PendingNotice;
         Show(notice != null);
         if (notice == null) return;
-        if (noticeText != null) noticeText.text = notice;
+        if (noticeText != null) LibMgr.SetLocalize(ref noticeText, notice);
         SaveRecovery.ClearNotice();
     }
 

@@ -68,6 +68,7 @@ public sealed class StartLoadingMgr : Component
     public IEnumerator StartSetting()
     {
         TopInterface.Load();
+        DataFolderCheck.TellProblems();
         var localization = LocalizationData.Entity;
         Debug.Log("LocalizationData.Entity.CurrentLanguage : " + localization?.CurrentLanguage);
         var data = Data.Instance;

@@ -31,7 +31,7 @@ public sealed class DecideButton : ButtonScript
         if (StatPoint.Read(m_TextRestPointNum) < 0) return;
         var teamName = m_InputFieldName.text;
         Debug.Log("name : " + teamName);
-        if (teamName == "")
+        if (!TeamNameRules.IsAcceptable(teamName))
         {
             UiKit.SetShown(ParamSetData.Instance.NameWarningText, true);
             return;

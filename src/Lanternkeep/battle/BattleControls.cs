@@ -1,0 +1,75 @@
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>The stance button: normal → offensive → defensive → evasive → normal, its label the stance's name.</summary>
+public sealed class BattleType : ButtonScript
+{
+    public static readonly LocalizedTextKey[] StanceLabels =
+    [
+        LocalizedTextKey.BattleTypeNormal, LocalizedTextKey.BattleTypeOffensive,
+        LocalizedTextKey.BattleTypeDefensive, LocalizedTextKey.BattleTypeEvasive,
+    ];
+
+    protected override void Start() => ShowStance();
+
+    public override void OnPointerClick()
+    {
+        var data = Data.Instance;
+        if (!IsStance(data.emBattleType)) return;
+        data.emBattleType = (Data.Em_BattleType)(((int)data.emBattleType + 1) % StanceLabels.Length);
+        ShowStance();
+    }
+
+    private static bool IsStance(Data.Em_BattleType type) => type is >= Data.Em_BattleType.emNormal and <= Data.Em_BattleType.emEvasive;
+
+    private void ShowStance()
+    {
+        var type = Data.Instance.emBattleType;
+        if (!IsStance(type) || gameObject.GetComponentInChildren<Text>() is not { } label) return;
+        LibMgr.SetLocalize(ref label, LibMgr.GetLocalize(StanceLabels[(int)type]));
+    }
+}
+
+/// <summary>A switch of the battle screen: its label says On or Off and its highlight shows while on.</summary>
+public abstract class BattleSwitch : ButtonScript
+{
+    public Image? buttonImage;
+
+    protected abstract string Caption { get; }
+
+    protected void Show(bool on)
+    {
+        if (gameObject.GetComponentInChildren<Text>() is { } label) label.text = Caption + (on ? "\r\nOn" : "\r\nOff");
+        if (buttonImage != null) buttonImage.color = buttonImage.color with { A = on ? (byte)255 : (byte)0 };
+    }
+}
+
+/// <summary>Automatic battle on and off; every opening of the battle turns it off, so its layout shows Off.</summary>
+public sealed class AutoBattle : BattleSwitch
+{
+    protected override string Caption => "Auto";
+
+    public override void OnPointerClick()
+    {
+        var data = Data.Instance;
+        data.bAutoBattle = !data.bAutoBattle;
+        Show(data.bAutoBattle);
+    }
+}
+
+/// <summary>Animation skip on and off; the choice outlives the battle.</summary>
+public sealed class AnimationSkip : BattleSwitch
+{
+    protected override string Caption => "Skip";
+
+    protected override void Start() => Show(Data.Instance.bAnimationSkip);
+
+    public override void OnPointerClick()
+    {
+        var data = Data.Instance;
+        data.bAnimationSkip = !data.bAnimationSkip;
+        Show(data.bAnimationSkip);
+    }
+}

@@ -1,0 +1,44 @@
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+public partial class CharaEx
+{
+    /// <summary>The damage <paramref name="attacker"/> deals to this character in the current stance.</summary>
+    public long calcDamage(CharaEx attacker, out bool bCritical) =>
+        calcDamage(attacker, Data.Instance.emBattleType, out bCritical);
+
+    public long calcDamage(CharaEx attacker, Data.Em_BattleType stance, out bool bCritical)
+    {
+        var lBase = BattleRules.MotivatedAttack(attacker.lAttack, attacker.lMotivation);
+        bCritical = attacker.skills.dCriticalRate * 10 > GameRandom.Range(0, 100);
+        if (bCritical)
+        {
+            lBase = BattleRules.Truncate(attacker.skills.dCriticalDamageRate * lBase);
+            Debug.Log("クリティカル attacker : " + attacker.sName + ", dCriticalDamageRate : " + attacker.skills.dCriticalDamageRate
+                + ". lDamage : " + lBase + ", 相手 Gurad : " + lGuard);
+        }
+        if (lBase <= 0 || lGuard <= 0) return 1;
+
+        var factors = BattleRules.FactorsOf(stance);
+        var guard = lGuard;
+        if (attacker is Enemy) guard = BattleRules.Truncate(lGuard * factors.guard);
+        else lBase = BattleRules.Truncate(lBase * factors.damage);
+        return BattleRules.DamageAgainstGuard(lBase, guard);
+    }
+
+    /// <summary>Takes a hit; true when it fells the character, also when guts then leaves it standing at 1 HP.</summary>
+    public bool damage(long lDamage, out bool bGuts)
+    {
+        bGuts = false;
+        lHP -= lDamage;
+        if (lHP > 0) return false;
+        lHP = 0;
+        if (skills.dGuts * 10 > GameRandom.Range(0, 100))
+        {
+            lHP = 1;
+            bGuts = true;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,28 @@
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>
+/// The result panel's OK on the battle, hotel and training screens: one week passes, then the screen named
+/// in <see cref="Data.sReturnScene"/> opens, unless the week brought an assault or ended the run.
+/// </summary>
+public sealed class ResultOKButton : ButtonScript
+{
+    public Button? topSettingButton;
+
+    public override void OnPointerClick()
+    {
+        UiKit.SetShown(topSettingButton?.gameObject, true);
+        if (GameObject.Find(GlobalCoroutine.HOST_NAME) != null) return;
+        var data = Data.Instance;
+        if (data.cntHero.Count == 0)
+        {
+            data.emResultType = Data.Em_ResultType.emLose;
+            TopInterface.LoadScene("Result");
+        }
+        data.addWeek(out var bAssault);
+        if (bAssault || data.emResultType != Data.Em_ResultType.emUndef) return;
+        data.soundManager.changeBGM(SoundManager.VILLAGE_BGM);
+        TopInterface.LoadScene(data.sReturnScene);
+    }
+}

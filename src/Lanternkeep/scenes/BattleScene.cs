@@ -1,0 +1,126 @@
+using System.Numerics;
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>
+/// "Battle": the fighters on the battle layer under the hub header, the controls in a column on the right
+/// (escape, stance, automatic battle, animation skip, the unison strike and the attack button "Battle"),
+/// the unison caption, and over everything the result panel with the battle log and the escape dialog.
+/// </summary>
+public static class BattleScene
+{
+    public const string RESULT_CANVAS = "ResultCanvas";
+    public const string RESULT_OK_BUTTON = "ResultOKButton";
+    public const string ESCAPE_BUTTON = "EscapeButton";
+    public const string ESCAPE_CANVAS = "EscapeCanvas";
+    public const string ESCAPE_OK_BUTTON = "EscapeOKButton";
+    public const string ESCAPE_NG_BUTTON = "EscapeNGButton";
+    public const string BATTLE_TYPE_BUTTON = "BattleTypeButton";
+    public const string AUTO_BATTLE_BUTTON = "AutoBattleButton";
+    public const string ANIMATION_SKIP_BUTTON = "AnimationSkipButton";
+
+    private const float ColumnX = 1790, ButtonWidth = 230, ButtonHeight = 100;
+
+    private sealed class Controls
+    {
+        public BattleProc attack = null!;
+        public BattleProc unison = null!;
+        public Text unisonCaption = null!;
+    }
+
+    public static void Build(Scene scene)
+    {
+        var controls = new Controls();
+        var canvas = HubScreen.Build("Backgrounds/Battle", c => Content(c, controls), c => Dialogs(c, controls));
+        var topSetting = canvas.FindChild(TopInterface.TOP_SETTING_BUTTON)!.RequireComponent<Button>();
+        foreach (var proc in new[] { controls.attack, controls.unison }) proc.m_TopSettingButton = topSetting;
+        canvas.FindChild(RESULT_OK_BUTTON)!.RequireComponent<ResultOKButton>().topSettingButton = topSetting;
+        canvas.AddComponent<KeyShortcut>().On(Key.Enter, BattleProc.ATTACK_BUTTON).On(Key.Escape, ESCAPE_BUTTON);
+    }
+
+    private static void Content(GameObject canvas, Controls controls)
+    {
+        UiKit.Node(canvas, BattleProc.BATTLE_CANVAS, 960, 540, BattleProc.LAYER_WIDTH, BattleProc.LAYER_HEIGHT);
+        var caption = UiKit.Localized(canvas, "UnisonComboText", LocalizedTextKey.UnisonStrike, 760, 330, 1200, 140, 96, color: UiKit.Gold);
+        caption.AddComponent<UnisonComboText>();
+        UiKit.SetShown(caption.gameObject, false);
+        controls.unisonCaption = caption;
+
+        ColumnButton(canvas, ESCAPE_BUTTON, 215, LocalizedTextKey.Escape).AddComponent<Escape>();
+        ColumnButton(canvas, BATTLE_TYPE_BUTTON, 335, LocalizedTextKey.BattleTypeNormal).AddComponent<BattleType>();
+        Switch<AutoBattle>(canvas, AUTO_BATTLE_BUTTON, 455, "Auto\r\nOff");
+        Switch<AnimationSkip>(canvas, ANIMATION_SKIP_BUTTON, 575, "Skip\r\nOff");
+
+        var unison = ColumnButton(canvas, BattleProc.UNISON_STRIKE_BUTTON, 725, LocalizedTextKey.UnisonStrike, height: 130);
+        var glow = Resources.Instantiate(BattleTemplates.EFFECT_FOLDER + "MagicZonePink", canvas);
+        glow.size = new Vector2(ButtonWidth + 60, 190);
+        glow.localPosition = unison.gameObject.localPosition;
+        glow.SetAsFirstSibling();
+        UiKit.SetShown(glow, false);
+        var ready = UiKit.Label(unison.gameObject, "UnisonGuardianText", ButtonWidth - 40, 22, 80, 36, "0/0", 26, color: UiKit.Gold);
+        controls.unison = unison.AddComponent<BattleProc>();
+
+        var attack = ColumnButton(canvas, BattleProc.ATTACK_BUTTON, 905, LocalizedTextKey.Battle, height: 170, size: 56);
+        controls.attack = attack.AddComponent<BattleProc>();
+
+        var explosion = Resources.Instantiate(BattleTemplates.EFFECT_FOLDER + "StarVortex", canvas);
+        explosion.size = new Vector2(640);
+        explosion.localPosition = new Vector2(700, 600);
+        var blast = explosion.RequireComponent<ParticleSystem>();
+        (blast.playOnAwake, blast.destroyOnFinish, blast.soundPath) = (false, false, "Audio/SE/se_sonorik_battle02");
+        foreach (var proc in new[] { controls.attack, controls.unison })
+        {
+            proc.unisonStrikeButtonParticle = glow.RequireComponent<ParticleSystem>();
+            proc.unisonStrikeExplosionParticle = blast;
+            proc.unisonGuardisnText = ready;
+            proc.unisonComboLabel = caption;
+        }
+    }
+
+    private static Button ColumnButton(GameObject canvas, string name, float cy, LocalizedTextKey caption, float height = ButtonHeight, int size = 34) =>
+        UiKit.Button(canvas, name, ColumnX, cy, ButtonWidth, height, caption, size: size);
+
+    /// <summary>A switch with a gold glow behind it that shows while it is on.</summary>
+    private static void Switch<TSwitch>(GameObject canvas, string name, float cy, string offCaption) where TSwitch : BattleSwitch, new()
+    {
+        var highlight = UiKit.Panel(canvas, name + "Highlight", ColumnX, cy, ButtonWidth + 24, ButtonHeight + 24);
+        highlight.sprite = UiKit.Sprite("UI/ButtonPressed");
+        highlight.color = UiKit.Gold with { A = 0 };
+        highlight.raycastTarget = false;
+        var button = UiKit.Button(canvas, name, ColumnX, cy, ButtonWidth, ButtonHeight, caption: offCaption, size: 30);
+        button.AddComponent<TSwitch>().buttonImage = highlight;
+    }
+
+    private static void Dialogs(GameObject canvas, Controls controls)
+    {
+        var modal = UiKit.Backdrop(canvas, "BattleModalCanvas");
+        var result = UiKit.Panel(canvas, RESULT_CANVAS, 900, 585, 1300, 830).gameObject;
+        var victory = UiKit.Localized(result, "VictoryShader", LocalizedTextKey.BattleVictory, 650, 80, 1100, 110, 80, color: UiKit.Gold).gameObject;
+        var lose = UiKit.Localized(result, "LoseShader", LocalizedTextKey.BattleDefeat, 650, 80, 1100, 110, 80, color: UiKit.Loss).gameObject;
+        ShellKit.ScrollText(result, "ScrollView", 630, 390, 1160, 480, 30);
+        UiKit.Button(result, RESULT_OK_BUTTON, 650, 735, 380, 100, caption: "OK", size: 40).AddComponent<ResultOKButton>();
+        result.AddComponent<KeyShortcut>().On(Key.Enter, RESULT_OK_BUTTON);
+
+        foreach (var proc in new[] { controls.attack, controls.unison })
+            (proc.modalCanvas, proc.resultCanvas, proc.victoryShader, proc.loseShader) = (modal, result, victory, lose);
+        EscapeDialog(canvas, modal, result, lose, controls.attack);
+        UiKit.SetShown(modal, false);
+        UiKit.SetShown(result, false);
+    }
+
+    private static void EscapeDialog(GameObject canvas, GameObject modal, GameObject result, GameObject lose, BattleProc battle)
+    {
+        var dialog = UiKit.Panel(canvas, ESCAPE_CANVAS, 960, 560, 1100, 520).gameObject;
+        var question = UiKit.Label(dialog, "EscapeText", 550, 190, 980, 260, "", 40);
+        var yes = UiKit.Button(dialog, ESCAPE_OK_BUTTON, 300, 420, 360, 104, LocalizedTextKey.Escape).AddComponent<EscapeOKButtonScript>();
+        (yes.resultCanvas, yes.loseShader, yes.battleProc) = (result, lose, battle);
+        var no = UiKit.Button(dialog, ESCAPE_NG_BUTTON, 800, 420, 360, 104, LocalizedTextKey.Cancel).AddComponent<EscapeNGButton>();
+        var open = canvas.FindChild(ESCAPE_BUTTON)!.RequireComponent<Escape>();
+        foreach (var part in new EscapeDialogButton[] { open, yes, no })
+            (part.modalCanvas, part.escapeCanvas, part.escapeText) = (modal, dialog, question);
+        dialog.AddComponent<KeyShortcut>().On(Key.Enter, ESCAPE_OK_BUTTON).On(Key.Escape, ESCAPE_NG_BUTTON);
+        UiKit.SetShown(dialog, false);
+    }
+}

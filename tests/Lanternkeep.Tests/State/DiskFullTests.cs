@@ -1,0 +1,44 @@
+using Lanternkeep.Engine;
+
+namespace Lanternkeep.Tests.State;
+
+/// <summary>
+/// Saves on a 64 KiB file system filled to a given point (a save of twenty heroes takes five 4 KiB pages): a save
+/// either lands or is reported, and neither the save nor its backup is ever torn.
+/// </summary>
+[Collection("Engine")]
+public sealed class DiskFullTests : IDisposable
+{
+    private readonly TestWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [TmpfsTheory]
+    [InlineData(0, false)]
+    [InlineData(4 * 1024, false)]
+    [InlineData(16 * 1024, false)]
+    [InlineData(20 * 1024, true)]
+    [InlineData(24 * 1024, true)]
+    [InlineData(36 * 1024, true)]
+    public void A_save_on_a_filling_disk_lands_whole_or_fails_and_leaves_save_and_backup_whole(long free, bool lands)
+    {
+        using var disk = Tmpfs.Mount("64k");
+        Application.persistentDataPath = disk.Path;
+        var save = Path.Combine(disk.Path, Path.GetFileName(world.SaveFile));
+        Data.Instance.lWeek = 1;
+        TopInterface.Save();
+        Data.Instance.lWeek = 2;
+        for (var i = 0; i < 20; i++) Data.Instance.addHero(i + 1);
+        TopInterface.Save();
+        disk.LeaveFree(free);
+
+        Data.Instance.lWeek = 3;
+        TopInterface.Save();
+
+        var (main, backup) = (SaveFileState.Of(save), SaveFileState.Of(save + SaveRecovery.BackupSuffix));
+        Assert.Equal(lands ? (3L, 2L) : (2L, 1L), (main.Week, backup.Week));
+        Assert.True(main.Whole && backup.Whole);
+        Assert.Equal(!lands, GameObject.Find(SaveProblemNotice.OBJECT_NAME) != null);
+        Assert.False(File.Exists(save + AtomicFile.TempSuffix));
+    }
+}
