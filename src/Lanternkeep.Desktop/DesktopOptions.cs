@@ -1,4 +1,6 @@
 using System.Globalization;
+using Lanternkeep.Desktop.Fonts;
+using Lanternkeep.Engine;
 
 namespace Lanternkeep.Desktop;
 
@@ -57,15 +59,15 @@ public sealed record DesktopOptions
             {
                 "--help" or "-h" => options with { Help = true },
                 "--mute" => options with { Mute = true },
-                "--data-dir" => options with { DataDir = Path.GetFullPath(Value()) },
+                "--data-dir" => options with { DataDir = FullPath(name, Value()) },
                 "--lang" => options with { Language = LanguageCode(Value()) },
                 "--seed" => options with { Seed = Number(name, Value(), long.MinValue, long.MaxValue) },
                 "--scene" => options with { Scene = Value() },
-                "--screenshot" => options with { Screenshot = Path.GetFullPath(Value()) },
+                "--screenshot" => options with { Screenshot = FullPath(name, Value()) },
                 "--frames" => options with { Frames = (int)Number(name, Value(), 1, int.MaxValue) },
                 "--width" => options with { Width = (int)Number(name, Value(), 64, 16384) },
                 "--height" => options with { Height = (int)Number(name, Value(), 64, 16384) },
-                "--font-dir" => options with { FontDir = Path.GetFullPath(Value()) },
+                "--font-dir" => options with { FontDir = FontFolder(FullPath(name, Value())) },
                 _ => throw new OptionsException($"unknown option '{name}' (see --help)"),
             };
         }
@@ -73,6 +75,53 @@ public sealed record DesktopOptions
             throw new OptionsException("--screenshot needs --scene NAME");
         return options;
     }
+
+    /// <summary>
+    /// Throws when the data folder can never hold the game's files: it is a file, or the system will not have a
+    /// folder there (/proc). A folder the game may not write to is allowed: the game then plays without saving.
+    /// </summary>
+    public void RequireUsableDataFolder(GameSettings settings)
+    {
+        var (folder, named) = DataDir != null
+            ? (DataDir, "--data-dir")
+            : (Application.DefaultDataPath(settings.CompanyName, settings.ProductName), "the data folder");
+        if (File.Exists(folder)) throw new OptionsException($"{named} '{folder}' is a file, not a folder");
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && !OnlyUnwritable(e))
+        {
+            throw new OptionsException($"{named} '{folder}' cannot be a folder: {e.Message}");
+        }
+    }
+
+    private const int PermissionDenied = 13, ReadOnlyFileSystem = 30;
+
+    /// <summary>
+    /// EACCES and EROFS only forbid writing; anything else (ENOENT in /proc, EPERM in /sys, a file on the way)
+    /// means no folder can be there. The runtime carries the errno in HResult, of the exception or its inner one.
+    /// </summary>
+    private static bool OnlyUnwritable(Exception e) => OperatingSystem.IsLinux()
+        ? (e.InnerException ?? e).HResult is PermissionDenied or ReadOnlyFileSystem
+        : e is UnauthorizedAccessException;
+
+    private static string FullPath(string name, string text) =>
+        text.Length > 0 ? Path.GetFullPath(text) : throw new OptionsException($"{name} needs a path, not an empty text");
+
+    /// <summary>The folder must hold a face for every font the game packages, or the first text drawn would fail.</summary>
+    private static string FontFolder(string folder)
+    {
+        if (!Directory.Exists(folder)) throw new OptionsException($"--font-dir '{folder}' is not a folder");
+        var packaged = Path.Combine(Resources.root, FontLibrary.RESOURCE_FOLDER);
+        var missing = Directory.GetFiles(packaged).Where(IsFontFile).Select(Path.GetFileNameWithoutExtension)
+            .Where(face => !Directory.EnumerateFiles(folder, face + ".*").Any(IsFontFile)).ToList();
+        return missing.Count == 0
+            ? folder
+            : throw new OptionsException($"--font-dir '{folder}' has no .otf or .ttf file for {string.Join(", ", missing)}");
+    }
+
+    private static bool IsFontFile(string path) => Path.GetExtension(path) is ".otf" or ".ttf";
 
     private static string LanguageCode(string code) =>
         GameApp.LanguageCodes.Contains(code) ? code : throw new OptionsException($"unknown language '{code}' (use {string.Join(", ", GameApp.LanguageCodes)})");

@@ -16,16 +16,17 @@ public static class Program
         {
             options = DesktopOptions.Parse(args);
             settings = GameSettings.FromEnvironmentAndArgs(args);
+            if (options.Help)
+            {
+                Console.WriteLine(DesktopOptions.Usage);
+                return 0;
+            }
+            options.RequireUsableDataFolder(settings);
         }
-        catch (Exception e) when (e is OptionsException or FormatException or OverflowException)
+        catch (Exception e) when (e is OptionsException or InvalidSettingException)
         {
             Console.Error.WriteLine(e.Message);
             return UsageError;
-        }
-        if (options.Help)
-        {
-            Console.WriteLine(DesktopOptions.Usage);
-            return 0;
         }
         if (!Window.DisplayAvailable())
         {

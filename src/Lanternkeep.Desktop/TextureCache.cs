@@ -13,7 +13,12 @@ public sealed class TextureCache : IDisposable
         if (loaded.TryGetValue(texture.filePath, out var gpu)) return gpu;
         gpu = Raylib.LoadTexture(texture.filePath);
         if (gpu.Id == 0) Lanternkeep.Engine.Debug.LogError($"texture {texture.resourcePath} could not be loaded from {texture.filePath}");
-        else Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        else
+        {
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            // A picture's edge blends only with itself, never with the opposite edge, when drawn stretched.
+            Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        }
         loaded[texture.filePath] = gpu;
         return gpu;
     }

@@ -23,7 +23,7 @@ public static class Program
             Console.WriteLine(TimeServerCommand.Usage);
             return 0;
         }
-        return Serve(command.Options with { Log = Console.WriteLine });
+        return Serve(command.Verbose ? command.Options with { Log = Console.WriteLine } : command.Options);
     }
 
     private static int Serve(TimeServerOptions options)

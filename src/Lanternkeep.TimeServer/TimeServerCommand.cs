@@ -4,7 +4,7 @@ using System.Net;
 namespace Lanternkeep.TimeServer;
 
 /// <summary>The console program's options, read from its arguments.</summary>
-public sealed record TimeServerCommand(TimeServerOptions Options, bool ShowHelp)
+public sealed record TimeServerCommand(TimeServerOptions Options, bool ShowHelp, bool Verbose = false)
 {
     public const string Usage = """
         Lanternkeep time server: answers "get_time" with the current time as "YYYY MM DD HH:MM:SS".
@@ -13,6 +13,7 @@ public sealed record TimeServerCommand(TimeServerOptions Options, bool ShowHelp)
           --address <ip>     address to listen on (default 0.0.0.0)
           --port <number>    TCP port, 0 for any free one (default 20000)
           --zone <IANA id>   time zone of the answers, e.g. Asia/Tokyo (default UTC)
+          --verbose          print a line for every connection (answered, ignored or dropped)
           --help             show this text
         Ctrl+C stops the server.
         """;
@@ -21,10 +22,16 @@ public sealed record TimeServerCommand(TimeServerOptions Options, bool ShowHelp)
     public static TimeServerCommand Parse(IReadOnlyList<string> args)
     {
         var options = new TimeServerOptions();
+        var verbose = false;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
             if (name is "--help" or "-h") return new TimeServerCommand(options, ShowHelp: true);
+            if (name == "--verbose")
+            {
+                verbose = true;
+                continue;
+            }
             var value = i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{name} needs a value");
             options = name switch
             {
@@ -34,7 +41,7 @@ public sealed record TimeServerCommand(TimeServerOptions Options, bool ShowHelp)
                 _ => throw new ArgumentException($"unknown option {name}"),
             };
         }
-        return new TimeServerCommand(options, ShowHelp: false);
+        return new TimeServerCommand(options, ShowHelp: false, verbose);
     }
 
     private static IPAddress ParseAddress(string value) =>

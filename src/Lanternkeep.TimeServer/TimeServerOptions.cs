@@ -14,10 +14,16 @@ public sealed record TimeServerOptions
     public TimeZoneInfo Zone { get; init; } = TimeZoneInfo.Utc;
     /// <summary>The current time in UTC.</summary>
     public Func<DateTime> Clock { get; init; } = () => DateTime.UtcNow;
-    /// <summary>Connections served at once; later ones wait in the listen queue.</summary>
-    public int MaxConnections { get; init; } = 64;
-    /// <summary>A client has this long to send its request and take the answer.</summary>
-    public TimeSpan ClientTimeout { get; init; } = TimeSpan.FromSeconds(2);
+    /// <summary>
+    /// Connections held at once, idle or not; later ones wait in the listen queue. Each costs a socket and no
+    /// thread, so this only keeps the server within its file limit.
+    /// </summary>
+    public int MaxConnections { get; init; } = 10_000;
+    /// <summary>
+    /// A client has this long to send its request and take the answer. A whole exchange takes microseconds
+    /// plus a round trip, so a connection that sits idle longer is only holding a socket.
+    /// </summary>
+    public TimeSpan ClientTimeout { get; init; } = TimeSpan.FromSeconds(1);
     /// <summary>Receives one line per answered, ignored or dropped connection, from the server's own threads.</summary>
     public Action<string>? Log { get; init; }
 }

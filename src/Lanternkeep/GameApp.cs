@@ -27,8 +27,10 @@ public static class GameApp
 {
     public const string LOG_FILE_NAME = "lanternkeep.log";
 
+    /// <summary>Throws <see cref="InvalidSettingException"/> before anything starts when a setting cannot be used.</summary>
     public static GameHost Start(GameStartOptions options)
     {
+        options.Settings.Validate();
         GameHost.ResetEngine();
         AutoLocalization.LocalizationData.ResetEntity();
         if (options.AudioDevice != null) AudioSystem.device = options.AudioDevice;

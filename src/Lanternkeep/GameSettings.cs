@@ -1,6 +1,10 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace Lanternkeep;
+
+/// <summary>A setting whose value cannot be used; the message is the one line a deployment needs to fix it.</summary>
+public sealed class InvalidSettingException(string message) : Exception(message);
 
 /// <summary>
 /// What a deployment supplies: the time server, web pages, ad units, the save cipher and the names that
@@ -9,59 +13,84 @@ namespace Lanternkeep;
 /// </summary>
 public sealed record GameSettings
 {
+    /// <summary>The longest any network step may wait: the exchange blocks the game's frame.</summary>
+    public const int MaxTimeoutMs = 60_000;
+
     /// <summary>Empty: the game runs its own time server on loopback.</summary>
-    public string TimeServerHost { get; init; } = "";
-    public int TimeServerPort { get; init; } = 20000;
-    public int TimeServerReadTimeoutMs { get; init; } = 10_000;
-    public int TimeServerWriteTimeoutMs { get; init; } = 10_000;
-    public int TimeServerConnectTimeoutMs { get; init; } = 3_000;
+    [Host] public string TimeServerHost { get; init; } = "";
+    [WholeNumber(1, 65535)] public int TimeServerPort { get; init; } = 20000;
+    [WholeNumber(1, MaxTimeoutMs, "ms")] public int TimeServerReadTimeoutMs { get; init; } = 10_000;
+    [WholeNumber(1, MaxTimeoutMs, "ms")] public int TimeServerWriteTimeoutMs { get; init; } = 10_000;
+    [WholeNumber(1, MaxTimeoutMs, "ms")] public int TimeServerConnectTimeoutMs { get; init; } = 3_000;
     /// <summary>The whole exchange must finish within this, however slowly the server trickles.</summary>
-    public int TimeServerDeadlineMs { get; init; } = 12_000;
+    [WholeNumber(1, MaxTimeoutMs, "ms")] public int TimeServerDeadlineMs { get; init; } = 12_000;
 
-    public string SaveCipherKey { get; init; } = "LnKp7Q2wZx9Rt4Vb";
-    public string SaveCipherIV { get; init; } = "hT3mY8cN1sW6pQ0e";
-    public string CompanyName { get; init; } = "Lanternkeep";
-    public string ProductName { get; init; } = "Lanternkeep";
+    [SixteenAscii] public string SaveCipherKey { get; init; } = "LnKp7Q2wZx9Rt4Vb";
+    [SixteenAscii] public string SaveCipherIV { get; init; } = "hT3mY8cN1sW6pQ0e";
+    [FileNamePart] public string CompanyName { get; init; } = "Lanternkeep";
+    [FileNamePart] public string ProductName { get; init; } = "Lanternkeep";
 
-    public string CreditUrl { get; init; } = "https://lanternkeep.example/credits";
-    public string PrivacyPolicyUrl { get; init; } = "https://lanternkeep.example/privacy";
-    public string TermsUrl { get; init; } = "https://lanternkeep.example/terms";
-    public string InquiryUrl { get; init; } = "https://lanternkeep.example/contact";
-    public string StoreUrl { get; init; } = "https://lanternkeep.example/store";
-    public string RewardedAdUnitId { get; init; } = "lanternkeep-rewarded";
-    public string InterstitialAdUnitId { get; init; } = "lanternkeep-interstitial";
+    [WebAddress] public string CreditUrl { get; init; } = "https://lanternkeep.example/credits";
+    [WebAddress] public string PrivacyPolicyUrl { get; init; } = "https://lanternkeep.example/privacy";
+    [WebAddress] public string TermsUrl { get; init; } = "https://lanternkeep.example/terms";
+    [WebAddress] public string InquiryUrl { get; init; } = "https://lanternkeep.example/contact";
+    [WebAddress] public string StoreUrl { get; init; } = "https://lanternkeep.example/store";
+    [Identifier] public string RewardedAdUnitId { get; init; } = "lanternkeep-rewarded";
+    [Identifier] public string InterstitialAdUnitId { get; init; } = "lanternkeep-interstitial";
 
     /// <summary>The settings in force for this process.</summary>
     public static GameSettings Current { get; set; } = new();
 
-    /// <summary>Defaults, then environment variables, then command-line options (later wins).</summary>
+    /// <summary>
+    /// Defaults, then environment variables, then command-line options (later wins). Throws
+    /// <see cref="InvalidSettingException"/> naming the first value that is not allowed and where it came from.
+    /// </summary>
     public static GameSettings FromEnvironmentAndArgs(IReadOnlyList<string> args, Func<string, string?>? getEnv = null)
     {
         getEnv ??= Environment.GetEnvironmentVariable;
         var settings = new GameSettings();
         foreach (var prop in SettingProperties)
         {
-            var value = getEnv("LANTERNKEEP_" + ToSnake(prop.Name).ToUpperInvariant());
+            var variable = VariableName(prop);
+            var (text, source) = (getEnv(variable), "the environment variable " + variable);
             var option = OptionName(prop);
             for (var i = 0; i + 1 < args.Count; i++)
-                if (args[i] == option) value = args[i + 1];
-            if (value == null) continue;
-            object converted = prop.PropertyType == typeof(int)
-                ? int.Parse(value, System.Globalization.CultureInfo.InvariantCulture)
-                : value;
-            prop.SetValue(settings, converted);
+                if (args[i] == option) (text, source) = (args[i + 1], "the option " + option);
+            if (text == null) continue;
+            Require(prop, text, source);
+            prop.SetValue(settings, prop.PropertyType == typeof(int) ? int.Parse(text, CultureInfo.InvariantCulture) : text);
         }
         return settings;
+    }
+
+    /// <summary>Checks settings made in code the way <see cref="FromEnvironmentAndArgs"/> checks what it reads.</summary>
+    public void Validate()
+    {
+        foreach (var prop in SettingProperties)
+            Require(prop, Convert.ToString(prop.GetValue(this), CultureInfo.InvariantCulture) ?? "", "the game's settings");
     }
 
     /// <summary>The command-line options that set a value ("--time-server-host" …), each followed by its value.</summary>
     public static IEnumerable<string> OptionNames => SettingProperties.Select(OptionName);
 
+    private static SettingRuleAttribute RuleOf(PropertyInfo prop) =>
+        prop.GetCustomAttribute<SettingRuleAttribute>() ?? throw new InvalidOperationException($"the setting {prop.Name} has no rule");
+
     private static IEnumerable<PropertyInfo> SettingProperties =>
         typeof(GameSettings).GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.CanWrite);
 
+    private static void Require(PropertyInfo prop, string text, string source)
+    {
+        var rule = RuleOf(prop);
+        if (rule.Refusal(text) is { } refusal)
+            throw new InvalidSettingException($"the setting {prop.Name} from {source} must be {rule.Allowed}; {refusal}");
+    }
+
     private static string OptionName(PropertyInfo prop) => "--" + ToSnake(prop.Name).ToLowerInvariant().Replace('_', '-');
 
+    private static string VariableName(PropertyInfo prop) => "LANTERNKEEP_" + ToSnake(prop.Name).ToUpperInvariant();
+
+    /// <summary>"SaveCipherIV" → "Save_Cipher_IV": a capital starts a word only after a small letter.</summary>
     private static string ToSnake(string name) =>
-        string.Concat(name.Select((c, i) => i > 0 && char.IsUpper(c) ? "_" + c : c.ToString()));
+        string.Concat(name.Select((c, i) => i > 0 && char.IsUpper(c) && char.IsLower(name[i - 1]) ? "_" + c : c.ToString()));
 }

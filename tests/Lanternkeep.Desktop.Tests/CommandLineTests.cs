@@ -11,18 +11,50 @@ public sealed class CommandLineTests
         Assert.Contains("DISPLAY", run.Errors, StringComparison.Ordinal);
     }
 
-    [Theory]
-    [InlineData("--lang fr", "'fr'")]
-    [InlineData("--frames none", "'none'")]
-    [InlineData("--screenshot out.png", "--scene")]
-    [InlineData("--colour blue", "'--colour'")]
-    [InlineData("--data-dir", "--data-dir needs a value")]
-    public void Bad_options_are_refused_with_a_message_naming_them(string args, string named)
+    public static TheoryData<string[], string> BadOptions => new()
     {
-        var run = DesktopProcess.Run(args.Split(' '));
+        { ["--lang", "fr"], "'fr'" },
+        { ["--frames", "none"], "'none'" },
+        { ["--screenshot", "out.png"], "--scene" },
+        { ["--colour", "blue"], "'--colour'" },
+        { ["--data-dir"], "--data-dir needs a value" },
+        { ["--data-dir", ""], "--data-dir needs a path, not an empty text" },
+        { ["--data-dir", "{file}"], "--data-dir '{file}' is a file, not a folder" },
+        { ["--data-dir", "{file}/saves"], "--data-dir '{file}/saves' cannot be a folder" },
+        { ["--data-dir", "/proc/lanternkeep"], "--data-dir '/proc/lanternkeep' cannot be a folder" },
+        { ["--font-dir", "/no/such/fonts"], "--font-dir '/no/such/fonts' is not a folder" },
+        { ["--font-dir", "{folder}"], "--font-dir '{folder}' has no .otf or .ttf file for NotoSansCJKjp-Regular" },
+        { ["--time-server-port", "99999"], "the setting TimeServerPort from the option --time-server-port must be a whole number from 1 to 65535" },
+        { ["--save-cipher-key", "short"], "the setting SaveCipherKey from the option --save-cipher-key must be exactly 16 ASCII characters" },
+        { ["--company-name", "../../outside"], "the setting CompanyName from the option --company-name must be" },
+    };
+
+    /// <summary>"{file}" stands for a file that exists, "{folder}" for an empty folder.</summary>
+    [Theory]
+    [MemberData(nameof(BadOptions))]
+    public void Bad_options_are_refused_with_one_line_naming_them(string[] args, string named)
+    {
+        var folder = Directory.CreateTempSubdirectory("lanternkeep-options-").FullName;
+        var file = Path.Combine(folder, "a-file");
+        File.WriteAllText(file, "");
+        string Filled(string text) => text.Replace("{file}", file).Replace("{folder}", folder);
+
+        var run = DesktopProcess.Run(args.Select(Filled));
 
         Assert.Equal(Program.UsageError, run.ExitCode);
-        Assert.Contains(named, run.Errors, StringComparison.Ordinal);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(Filled(named), line, StringComparison.Ordinal);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_bad_setting_from_the_environment_names_the_variable()
+    {
+        var run = DesktopProcess.Run(["--mute"], new Dictionary<string, string?> { ["LANTERNKEEP_TIME_SERVER_PORT"] = "abc" });
+
+        Assert.Equal(Program.UsageError, run.ExitCode);
+        Assert.Equal("the setting TimeServerPort from the environment variable LANTERNKEEP_TIME_SERVER_PORT must be " +
+            "a whole number from 1 to 65535; 'abc' is not", run.Errors.Trim());
     }
 
     [Fact]

@@ -30,6 +30,19 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>
+    /// Distinct colours among every eighth pixel of every eighth row: a blank or single-colour window has a
+    /// handful, a drawn screen hundreds.
+    /// </summary>
+    public int SampledColours()
+    {
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < Height; y += 8)
+            for (var x = 0; x < Width; x += 8)
+                colours.Add(this[x, y]);
+        return colours.Count;
+    }
+
     public static PngImage Read(string path)
     {
         var file = File.ReadAllBytes(path);

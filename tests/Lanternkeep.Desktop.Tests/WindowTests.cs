@@ -68,11 +68,7 @@ public sealed class WindowTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var image = PngImage.Read(shot);
-        var colours = new HashSet<(byte, byte, byte)>();
-        for (var y = 0; y < image.Height; y += 8)
-            for (var x = 0; x < image.Width; x += 8)
-                colours.Add(image[x, y]);
-        // A blank or single-colour window has a handful of colours; a drawn screen has hundreds.
-        Assert.True(colours.Count > 100, $"{scene}: only {colours.Count} colours on screen");
+        var colours = image.SampledColours();
+        Assert.True(colours > 100, $"{scene}: only {colours} colours on screen");
     }
 }

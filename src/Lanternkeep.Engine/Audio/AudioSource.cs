@@ -47,10 +47,11 @@ public sealed class AudioSource : Component
     /// <summary>Sends every sounding source's volume to the device and forgets the ones that ended.</summary>
     internal static void PushVolumes()
     {
-        foreach (var source in sounding.ToArray())
+        for (var i = sounding.Count - 1; i >= 0; i--)
         {
+            var source = sounding[i];
             if (source.isPlaying) AudioSystem.device.SetVolume(source.voice!.Value, source.effectiveVolume);
-            else sounding.Remove(source);
+            else sounding.RemoveAt(i);
         }
     }
 

@@ -50,7 +50,11 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void Update(float realDelta)
     {
-        foreach (var v in voices.Values) v.Elapsed += realDelta;
-        foreach (var id in voices.Where(p => !IsPlaying(p.Key)).Select(p => p.Key).ToArray()) voices.Remove(id);
+        // Removing while enumerating is allowed for a dictionary and spares a copy per frame.
+        foreach (var (id, v) in voices)
+        {
+            v.Elapsed += realDelta;
+            if (!IsPlaying(id)) voices.Remove(id);
+        }
     }
 }

@@ -21,6 +21,9 @@ public abstract class Component
     /// <summary>Active and enabled: receives updates and pointer events.</summary>
     public bool isActiveAndEnabled => enabled && !destroyed && owner is { activeInHierarchy: true };
 
+    /// <summary><see cref="isActiveAndEnabled"/> for a walk that reaches active objects only, without climbing the parents.</summary>
+    internal bool enabledAndAlive => enabled && !destroyed;
+
     internal void Attach(GameObject go) => owner = go;
 
     protected virtual void Awake() { }

@@ -23,6 +23,7 @@ public interface IClipper
 public static class EventSystem
 {
     private static readonly Queue<Action> queued = new();
+    private static readonly OpenClips hitClips = new();
     private static GameObject? downTarget;
     private static GameObject? clickTarget;
     private static GameObject? dragTarget;
@@ -52,35 +53,32 @@ public static class EventSystem
     public static GameObject? HitTest(Vector2 referencePos)
     {
         GameObject? hit = null;
-        foreach (var scene in SceneManager.AllScenes())
-            foreach (var root in scene.RootObjects.ToArray())
-                Visit(root, referencePos, null, ref hit);
+        hitClips.Clear();
+        using var walk = SceneManager.WalkActiveObjects();
+        while (walk.MoveNext())
+        {
+            var go = walk.Current;
+            hitClips.CloseFrom(walk.Depth);
+            var clip = hitClips.Current;
+            if (IsRaycastTarget(go) && go.worldRect.Contains(referencePos) && (clip == null || clip.Value.Contains(referencePos))) hit = go;
+            if (OpenClips.ClipperOf(go) is { } clipper)
+                hitClips.Open(walk.Depth, clip == null ? clipper.ClipRect : clip.Value.Intersect(clipper.ClipRect));
+        }
         return hit;
     }
 
-    private static void Visit(GameObject go, Vector2 p, Rect? clip, ref GameObject? hit)
-    {
-        if (!go.activeSelf || go.destroyed) return;
-        var rect = go.worldRect;
-        if (IsRaycastTarget(go) && rect.Contains(p) && (clip == null || clip.Value.Contains(p))) hit = go;
-        var clipper = go.GetComponent<IClipper>();
-        var childClip = clipper is Component { isActiveAndEnabled: true } ? Intersect(clip, clipper.ClipRect) : clip;
-        foreach (var child in go.Children.ToArray()) Visit(child, p, childClip, ref hit);
-    }
-
-    private static Rect Intersect(Rect? a, Rect b) => a == null ? b : a.Value.Intersect(b);
-
+    /// <summary>For an object the hit test reached, so an active one.</summary>
     private static bool IsRaycastTarget(GameObject go)
     {
-        foreach (var c in go.Components)
-            if (c is IRaycastTarget { raycastTarget: true } && c.isActiveAndEnabled) return true;
+        foreach (var c in go.ComponentList)
+            if (c.enabledAndAlive && c is IRaycastTarget { raycastTarget: true }) return true;
         return false;
     }
 
     private static T? HandlerInParents<T>(GameObject? go, out GameObject? owner) where T : class
     {
         for (var g = go; g != null; g = g.parent)
-            foreach (var c in g.Components)
+            foreach (var c in g.ComponentList)
                 if (c is T t && c.isActiveAndEnabled)
                 {
                     owner = g;
@@ -134,13 +132,12 @@ public static class EventSystem
     private static void KeyDown(Key key)
     {
         if (focused != null && focused.OnKey(key)) return;
-        var handlers = SceneManager.AllScenes().SelectMany(s => s.AllObjects())
-            .Where(go => go.activeInHierarchy)
-            .SelectMany(go => go.Components.OfType<IKeyHandler>().Where(c => ((Component)c).isActiveAndEnabled))
-            .Reverse()
-            .ToArray();
-        foreach (var h in handlers)
-            if (h.OnKey(key)) return;
+        // Copied first: a handler may change the tree. The last drawn, on top, is asked first.
+        var handlers = new List<IKeyHandler>();
+        foreach (var c in SceneManager.ActiveObjectComponents())
+            if (c is IKeyHandler handler && c.isActiveAndEnabled) handlers.Add(handler);
+        for (var i = handlers.Count - 1; i >= 0; i--)
+            if (handlers[i].OnKey(key)) return;
     }
 
     private static IEnumerable<T> AllHandlers<T>(GameObject? go) where T : class =>

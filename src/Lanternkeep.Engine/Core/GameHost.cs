@@ -8,6 +8,7 @@ namespace Lanternkeep.Engine;
 public sealed class GameHost
 {
     private const int MaxFixedTicksPerFrame = 10;
+    private readonly List<Component> frameComponents = [];
     private float fixedAccumulator;
 
     public void Step(float realDelta)
@@ -16,9 +17,8 @@ public sealed class GameHost
         SceneManager.BeginFrame();
         EventSystem.DispatchQueued();
 
-        // Components made during this frame start in the next one, so one list serves the whole frame.
         var components = ActiveComponents();
-        foreach (var c in components) ScriptGuard.Run(c, static c => c.RunStartIfNeeded());
+        StartAll(components);
 
         fixedAccumulator += Time.deltaTime;
         var ticks = 0;
@@ -32,22 +32,48 @@ public sealed class GameHost
         // After a long stall the clock catches up only this far instead of freezing the frame.
         if (ticks == MaxFixedTicksPerFrame) fixedAccumulator = 0;
 
-        foreach (var c in components)
-            if (c.started && c.isActiveAndEnabled) ScriptGuard.Run(c, static c => c.RunUpdate());
+        UpdateAll(components);
 
         Coroutines.Tick(endOfFramePhase: false);
         Coroutines.Tick(endOfFramePhase: true);
         AudioSystem.Update(realDelta);
-        SceneManager.EndFrame();
+        var changed = SceneManager.EndFrame();
+        // A screen opened by this frame has its first Start and Update before the frame is drawn, so its
+        // first picture is its finished state; screens its set-up opens in turn are set up too.
+        while (changed)
+        {
+            SceneManager.BeginFrame();
+            var fresh = ActiveComponents().Where(c => !c.started).ToList();
+            StartAll(fresh);
+            UpdateAll(fresh);
+            changed = SceneManager.EndFrame();
+        }
     }
 
-    private static Component[] ActiveComponents() =>
-        SceneManager.AllScenes()
-            .SelectMany(s => s.AllObjects())
-            .Where(go => go.activeInHierarchy)
-            .SelectMany(go => go.Components)
-            .Where(c => c.isActiveAndEnabled && c.awoken)
-            .ToArray();
+    private static void StartAll(List<Component> components)
+    {
+        foreach (var c in components)
+            if (!c.started) ScriptGuard.Run(c, static c => c.RunStartIfNeeded());
+    }
+
+    private static void UpdateAll(List<Component> components)
+    {
+        foreach (var c in components)
+            if (c.started && c.isActiveAndEnabled) ScriptGuard.Run(c, static c => c.RunUpdate());
+    }
+
+    /// <summary>
+    /// The components that run this frame, copied once at its start: those made or woken during the frame
+    /// start in the next one, and scripts may change the tree while the frame walks this list.
+    /// </summary>
+    private List<Component> ActiveComponents()
+    {
+        frameComponents.Clear();
+        // The list holds components of active objects only, so the parents need no second look.
+        foreach (var c in SceneManager.ActiveObjectComponents())
+            if (c.enabledAndAlive && c.awoken) frameComponents.Add(c);
+        return frameComponents;
+    }
 
     /// <summary>Returns every engine-wide table to its starting state (tests start each case from here).</summary>
     public static void ResetEngine()

@@ -11,22 +11,80 @@ public sealed class GameObject
     private readonly List<Component> components = [];
     private readonly List<GameObject> children = [];
     private bool activeFlag = true;
+    private bool worldCached;
+    private Vector2 cachedWorldScale;
+    private Rect cachedWorldRect;
 
     public GameObject(string name, GameObject? parent = null)
     {
-        this.name = name;
+        objectName = name;
+        SceneManager.IndexName(this);
         if (parent != null) SetParent(parent);
         else SceneManager.AttachRoot(this);
     }
 
-    public string name;
+    private string objectName;
 
-    /// <summary>Position of the pivot, relative to the parent's top-left corner, in the parent's units.</summary>
-    public Vector2 localPosition;
-    public Vector2 size;
+    public string name
+    {
+        get => objectName;
+        set
+        {
+            if (!destroyed) SceneManager.UnindexName(this);
+            objectName = value;
+            if (!destroyed) SceneManager.IndexName(this);
+        }
+    }
+
+    private Vector2 placedPosition;
+    private Vector2 placedSize;
+
+    /// <summary>
+    /// Position of the pivot, relative to the parent's top-left corner, in the parent's units; while the object
+    /// has an <see cref="anchor"/>, the anchor decides it and a value set here waits until the anchor is dropped.
+    /// </summary>
+    public Vector2 localPosition
+    {
+        get
+        {
+            if (anchor is not { } a) return placedPosition;
+            var rect = AnchoredRect(a);
+            return rect.Position + pivot * rect.Size;
+        }
+        set => SetPlacement(ref placedPosition, value);
+    }
+
+    /// <summary>Size in the parent's units; decided by the <see cref="anchor"/> while there is one.</summary>
+    public Vector2 size
+    {
+        get => anchor is { } a ? AnchoredRect(a).Size : placedSize;
+        set => SetPlacement(ref placedSize, value);
+    }
+
+    /// <summary>Holds the rectangle to the parent's edges (the window's, under a canvas) instead of its top-left corner.</summary>
+    public RectAnchor? anchor
+    {
+        get;
+        set
+        {
+            field = value;
+            PlacementChanged();
+        }
+    }
+
     /// <summary>Pivot inside the object's own rectangle: (0,0) top-left, (0.5,0.5) centre.</summary>
-    public Vector2 pivot = new(0.5f, 0.5f);
-    public Vector2 localScale = Vector2.One;
+    public Vector2 pivot
+    {
+        get;
+        set => SetPlacement(ref field, value);
+    } = new(0.5f, 0.5f);
+
+    public Vector2 localScale
+    {
+        get;
+        set => SetPlacement(ref field, value);
+    } = Vector2.One;
+
     /// <summary>Rotation in degrees around the pivot; drawing only, hit tests ignore it.</summary>
     public float rotation;
 
@@ -34,6 +92,8 @@ public sealed class GameObject
     public Scene? scene { get; internal set; }
     public IReadOnlyList<GameObject> Children => children;
     public IReadOnlyList<Component> Components => components;
+    internal List<GameObject> ChildList => children;
+    internal List<Component> ComponentList => components;
     public bool destroyed { get; private set; }
 
     public bool activeSelf => activeFlag;
@@ -44,6 +104,7 @@ public sealed class GameObject
     {
         if (activeFlag == value) return;
         activeFlag = value;
+        SceneManager.TreeChanged();
         if (value && activeInHierarchy) AwakePending(this);
     }
 
@@ -59,6 +120,8 @@ public sealed class GameObject
             SetSceneRecursive(this, newParent.scene);
         }
         else SceneManager.AttachRoot(this);
+        SceneManager.TreeChanged();
+        PlacementChanged();
     }
 
     /// <summary>Moves this object to just before its siblings in drawing order (drawn first, behind them).</summary>
@@ -73,6 +136,7 @@ public sealed class GameObject
         if (list == null) return;
         list.Remove(this);
         list.Insert(Math.Min(index, list.Count), this);
+        SceneManager.TreeChanged();
     }
 
     internal static void SetSceneRecursive(GameObject go, Scene? scene)
@@ -87,6 +151,7 @@ public sealed class GameObject
     {
         component.Attach(this);
         components.Add(component);
+        SceneManager.TreeChanged();
         if (activeInHierarchy && !SceneManager.isBuilding) component.RunAwake();
         return component;
     }
@@ -110,8 +175,13 @@ public sealed class GameObject
         return null;
     }
 
-    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
-        SelfAndDescendants().Where(go => includeInactive || go.activeInHierarchy).SelectMany(go => go.GetComponents<T>());
+    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var go in SelfAndDescendants())
+            if (includeInactive || go.activeInHierarchy) found.AddRange(go.GetComponents<T>());
+        return found;
+    }
 
     public T? GetComponentInParent<T>() where T : class
     {
@@ -121,19 +191,24 @@ public sealed class GameObject
     }
 
     /// <summary>Depth-first, parents before children, in drawing order.</summary>
-    public IEnumerable<GameObject> SelfAndDescendants()
-    {
-        yield return this;
-        foreach (var child in children.ToArray())
-            foreach (var d in child.SelfAndDescendants())
-                yield return d;
-    }
+    public TreeWalk SelfAndDescendants() => TreeWalk.Over(this);
 
     /// <summary>Finds a descendant (or this object) by exact name, active or not.</summary>
-    public GameObject? FindChild(string childName) =>
-        SelfAndDescendants().FirstOrDefault(go => go.name == childName && !go.destroyed);
+    public GameObject? FindChild(string childName)
+    {
+        foreach (var go in SelfAndDescendants())
+            if (go.name == childName && !go.destroyed) return go;
+        return null;
+    }
 
-    public Vector2 worldScale => parent == null ? localScale : parent.worldScale * localScale;
+    public Vector2 worldScale
+    {
+        get
+        {
+            CacheWorldPlacement();
+            return cachedWorldScale;
+        }
+    }
 
     public Vector2 worldPivot => parent == null ? localPosition : parent.worldRect.Position + localPosition * parent.worldScale;
 
@@ -142,10 +217,53 @@ public sealed class GameObject
     {
         get
         {
-            var scale = worldScale;
-            var scaledSize = size * scale;
-            return new Rect(worldPivot - pivot * scaledSize, scaledSize);
+            CacheWorldPlacement();
+            return cachedWorldRect;
         }
+    }
+
+    private Rect AnchoredRect(RectAnchor a) => a.Place(RectAnchor.AreaOf(parent));
+
+    /// <summary>
+    /// Anchors the object, as placed on the 16:9 reference, to the points <paramref name="min"/> and
+    /// <paramref name="max"/> of its parent: at that shape it stays where it is, at others it follows them.
+    /// </summary>
+    public GameObject AnchorTo(Vector2 min, Vector2 max)
+    {
+        var placed = new Rect(placedPosition - pivot * placedSize, placedSize);
+        anchor = RectAnchor.Keeping(placed, RectAnchor.ReferenceSizeOf(parent), min, max);
+        return this;
+    }
+
+    /// <summary>Anchors the object, as placed on the 16:9 reference, to one point of its parent.</summary>
+    public GameObject AnchorTo(Vector2 point) => AnchorTo(point, point);
+
+    /// <summary>
+    /// Drops the cached world placement of this object and everything below it. Every change that moves an
+    /// object on screen (position, size, pivot, scale, anchor, parent, the window's shape) comes through here.
+    /// </summary>
+    internal void PlacementChanged()
+    {
+        // A cached child always has a cached parent, so below an uncached object nothing is cached either.
+        if (!worldCached) return;
+        worldCached = false;
+        foreach (var child in children) child.PlacementChanged();
+    }
+
+    private void SetPlacement(ref Vector2 slot, Vector2 value)
+    {
+        if (slot == value) return;
+        slot = value;
+        PlacementChanged();
+    }
+
+    private void CacheWorldPlacement()
+    {
+        if (worldCached) return;
+        cachedWorldScale = parent == null ? localScale : parent.worldScale * localScale;
+        var scaledSize = size * cachedWorldScale;
+        cachedWorldRect = new Rect(worldPivot - pivot * scaledSize, scaledSize);
+        worldCached = true;
     }
 
     /// <summary>Places the object by the centre of its rectangle, relative to the parent's top-left corner.</summary>
@@ -166,16 +284,25 @@ public sealed class GameObject
         foreach (var child in children.ToArray()) child.DestroyNow();
         foreach (var c in components.ToArray()) c.RunDestroy();
         destroyed = true;
+        SceneManager.UnindexName(this);
         if (parent != null) parent.children.Remove(this);
         else scene?.RemoveRoot(this);
+        SceneManager.TreeChanged();
     }
 
     internal static void AwakePending(GameObject go)
     {
-        foreach (var d in go.SelfAndDescendants())
+        using var walk = go.SelfAndDescendants();
+        while (walk.MoveNext())
         {
-            if (!d.activeInHierarchy) continue;
-            foreach (var c in d.components.ToArray()) c.RunAwake();
+            var d = walk.Current;
+            if (!d.activeInHierarchy)
+            {
+                walk.SkipChildren();
+                continue;
+            }
+            // By index: an Awake may add components, which then wake on their own.
+            for (var i = 0; i < d.components.Count; i++) d.components[i].RunAwake();
         }
     }
 

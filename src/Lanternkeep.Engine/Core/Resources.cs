@@ -74,10 +74,13 @@ public static class Resources
 
     public static void RegisterTemplate(string path, Func<GameObject?, GameObject> build) => templates[path] = build;
 
-    /// <summary>Builds a fresh copy of the template under <paramref name="parent"/>.</summary>
+    /// <summary>
+    /// Builds a fresh copy of the template under <paramref name="parent"/>. Its components wake once the whole
+    /// copy exists and start with the next frame, as a scene's objects do.
+    /// </summary>
     public static GameObject Instantiate(string path, GameObject? parent = null) =>
         templates.TryGetValue(path, out var build)
-            ? build(parent)
+            ? SceneManager.BuildCopy(build, parent)
             : throw new ResourceNotFoundException(path, "no template registered under this path");
 
     public static bool HasTemplate(string path) => templates.ContainsKey(path);

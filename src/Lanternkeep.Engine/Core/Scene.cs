@@ -9,15 +9,26 @@ public sealed class Scene
     public string name { get; }
     public IReadOnlyList<GameObject> RootObjects => RootList;
 
-    public IEnumerable<GameObject> AllObjects() => RootList.ToArray().SelectMany(r => r.SelfAndDescendants());
+    /// <summary>Every object of the scene, depth-first in drawing order.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        foreach (var root in RootList.ToArray())
+            foreach (var go in root.SelfAndDescendants())
+                yield return go;
+    }
 
     internal void AddRoot(GameObject go)
     {
         RootList.Add(go);
         GameObject.SetSceneRecursive(go, this);
+        SceneManager.TreeChanged();
     }
 
-    internal void RemoveRoot(GameObject go) => RootList.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        RootList.Remove(go);
+        SceneManager.TreeChanged();
+    }
 
     internal void DestroyAll()
     {

@@ -11,11 +11,19 @@ public static class Screen
     public const float ReferenceWidth = 1920f;
     public const float ReferenceHeight = 1080f;
 
-    public static int width { get; set; } = 1920;
-    public static int height { get; set; } = 1080;
+    public static int width { get; set => Change(ref field, value); } = 1920;
+    public static int height { get; set => Change(ref field, value); } = 1080;
 
     /// <summary>0 scales by width, 1 by height; set by the canvas when it fits itself to the screen.</summary>
-    public static float matchWidthOrHeight { get; set; } = 1f;
+    public static float matchWidthOrHeight { get; set => Change(ref field, value); } = 1f;
+
+    // What is anchored to the window's edges moves when the window's shape changes.
+    private static void Change<T>(ref T slot, T value) where T : IEquatable<T>
+    {
+        if (slot.Equals(value)) return;
+        slot = value;
+        SceneManager.WindowChanged();
+    }
 
     public static float scaleFactor
     {

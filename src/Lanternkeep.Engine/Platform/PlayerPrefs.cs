@@ -79,7 +79,7 @@ public static class PlayerPrefs
             if (read != null) return new Dictionary<string, string>(read, StringComparer.Ordinal);
             Debug.LogWarning($"preferences file {path} holds no object; using defaults");
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             Debug.LogWarning($"preferences file {path} could not be read ({e.Message}); using defaults");
         }

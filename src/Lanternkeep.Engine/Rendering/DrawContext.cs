@@ -57,24 +57,29 @@ public static class Renderer
 {
     public static ITextMeasurer textMeasurer { get; set; } = new ApproximateTextMeasurer();
 
+    private static readonly OpenClips clips = new();
+
     public static void Render(IDrawContext context)
     {
-        foreach (var scene in SceneManager.AllScenes())
-            foreach (var root in scene.RootObjects.ToArray())
-                Draw(root, context);
-    }
-
-    private static void Draw(GameObject go, IDrawContext context)
-    {
-        if (!go.activeSelf || go.destroyed) return;
-        var scale = go.worldScale;
-        if (scale.X == 0 || scale.Y == 0) return;
-        foreach (var c in go.Components)
-            if (c is IDrawable d && c.isActiveAndEnabled) d.Draw(context);
-        var clipper = go.GetComponent<IClipper>();
-        var clips = clipper is Component { isActiveAndEnabled: true };
-        if (clips) context.PushClip(clipper!.ClipRect);
-        foreach (var child in go.Children.ToArray()) Draw(child, context);
-        if (clips) context.PopClip();
+        clips.Clear();
+        using var walk = SceneManager.WalkActiveObjects();
+        while (walk.MoveNext())
+        {
+            var go = walk.Current;
+            for (var closed = clips.CloseFrom(walk.Depth); closed > 0; closed--) context.PopClip();
+            if (go.worldScale is { X: 0 } or { Y: 0 })
+            {
+                walk.SkipChildren();
+                continue;
+            }
+            var components = go.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is IDrawable d && components[i].enabledAndAlive) d.Draw(context);
+            if (OpenClips.ClipperOf(go) is not { } clipper) continue;
+            var rect = clipper.ClipRect;
+            context.PushClip(rect);
+            clips.Open(walk.Depth, rect);
+        }
+        for (var closed = clips.CloseFrom(0); closed > 0; closed--) context.PopClip();
     }
 }

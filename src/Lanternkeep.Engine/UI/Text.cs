@@ -162,7 +162,8 @@ public sealed class Text : Graphic
         placedKey = key;
         var origin = BlockOrigin(l, rect, scale);
         var baseColour = drawColor;
-        placed = new PlacedGlyph[l.glyphs.Count];
+        // Moving labels (floating numbers) re-place every frame; the array is reused while the count holds.
+        if (placed.Length != l.glyphs.Count) placed = new PlacedGlyph[l.glyphs.Count];
         for (var i = 0; i < placed.Length; i++)
         {
             var g = l.glyphs[i];

@@ -90,7 +90,7 @@ public sealed class TextLayout
                 EndLine(breakAt > lineStart ? breakAt : ForcedCut(cp));
             glyphs.Add((cp, pen, advance, colour));
             pen += advance;
-            if (space) breakAt = glyphs.Count;
+            if (space || LineBreakRules.BreaksAfter(previous, cp)) breakAt = glyphs.Count;
             previous = cp;
         }
 

@@ -32,7 +32,7 @@ public static class ParamSetScene
     public static void Build(Scene s)
     {
         var root = UiKit.Screen(BACKGROUND);
-        var header = UiKit.Panel(root, "HeaderPanel", 960, 95, 1780, 100, dark: true).gameObject;
+        var header = UiKit.Panel(root, "HeaderPanel", 960, 95, 1780, 100, dark: true).gameObject.AnchorTo(RectAnchor.Top);
         UiKit.Localized(header, "InitDescText", LocalizedTextKey.InitDesc, 890, 50, 1720, 80, 44);
 
         BuildPortraitPanel(UiKit.Panel(root, "CharaPanel", 470, 605, 800, 860).gameObject);

@@ -3,7 +3,10 @@ using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 
-/// <summary>The run's result: the outcome's stamp as the headline, the run's figures in two columns, the way back.</summary>
+/// <summary>
+/// The run's result: the outcome's stamp as the headline, the run's figures in two columns, the way back on
+/// the window's bottom edge.
+/// </summary>
 public static class ResultScene
 {
     public const string OK_BUTTON = "OKButton";
@@ -29,8 +32,9 @@ public static class ResultScene
             var cy = 135 + i % 6 * 80;
             UiKit.Label(panel, figures[i].label, cx, cy, 680, 64, "", alignment: TextAnchor.MiddleLeft);
         }
-        UiKit.Button(canvas, OK_BUTTON, 960, 990, 460, 110, LocalizedTextKey.BackToTitle)
-            .AddComponent<LoadSceneButton>().sceneName = "Title";
+        var ok = UiKit.Button(canvas, OK_BUTTON, 960, 990, 460, 110, LocalizedTextKey.BackToTitle);
+        ok.gameObject.AnchorTo(RectAnchor.Bottom);
+        ok.AddComponent<LoadSceneButton>().sceneName = "Title";
         canvas.AddComponent<KeyShortcut>().On(Key.Enter, OK_BUTTON).On(Key.Escape, OK_BUTTON);
     }
 

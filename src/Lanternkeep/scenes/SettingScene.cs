@@ -4,8 +4,9 @@ using Lanternkeep.Engine;
 namespace Lanternkeep;
 
 /// <summary>
-/// The settings: volumes on the left, languages in the middle, the web pages on the right, and along the
-/// bottom the way back, back to the title and the data reset with its confirmation.
+/// The settings: the heading at the window's top, volumes on the left, languages in the middle, the web pages
+/// on the right, and along the window's bottom the way back, back to the title and the data reset with its
+/// confirmation.
 /// </summary>
 public static class SettingScene
 {
@@ -18,17 +19,25 @@ public static class SettingScene
     {
         var canvas = UiKit.Screen("Backgrounds/Setting");
         var setting = canvas.AddComponent<Setting>();
-        UiKit.Localized(canvas, "SettingTitleText", LocalizedTextKey.Setting, 960, 90, 1000, 96, UiKit.TitleSize, color: UiKit.Gold);
+        UiKit.Localized(canvas, "SettingTitleText", LocalizedTextKey.Setting, 960, 90, 1000, 96, UiKit.TitleSize, color: UiKit.Gold)
+            .gameObject.AnchorTo(RectAnchor.Top);
 
         Volumes(canvas, setting);
         Languages(canvas, setting);
         WebPages(canvas);
 
-        var back = UiKit.Button(canvas, "SettingReturnButton", 300, RowY, 400, 110, LocalizedTextKey.Return);
+        var back = RowButton(canvas, "SettingReturnButton", 300, LocalizedTextKey.Return);
         back.onClick.AddListener(setting.OnReturn);
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, back.name);
-        UiKit.Button(canvas, "ToTitleButton", 960, RowY, 400, 110, LocalizedTextKey.BackToTitle).AddComponent<ToTitleButtonScript>();
+        RowButton(canvas, "ToTitleButton", 960, LocalizedTextKey.BackToTitle).AddComponent<ToTitleButtonScript>();
         DataReset(canvas);
+    }
+
+    private static Button RowButton(GameObject canvas, string name, float x, LocalizedTextKey caption)
+    {
+        var button = UiKit.Button(canvas, name, x, RowY, 400, 110, caption);
+        button.gameObject.AnchorTo(RectAnchor.Bottom);
+        return button;
     }
 
     private static void Volumes(GameObject canvas, Setting setting)
@@ -84,7 +93,7 @@ public static class SettingScene
 
     private static void DataReset(GameObject canvas)
     {
-        var open = UiKit.Button(canvas, "DataInitializeButton", 1620, RowY, 400, 110, LocalizedTextKey.DataInitialize);
+        var open = RowButton(canvas, "DataInitializeButton", 1620, LocalizedTextKey.DataInitialize);
         var (modal, dialog) = ShellKit.Dialog(canvas, "InitCanvas", 1040, 540);
         UiKit.Localized(dialog, "InitTitleText", LocalizedTextKey.DataInitialize, 520, 100, 920, 100, UiKit.TitleSize, color: UiKit.Gold);
         UiKit.Localized(dialog, "InitWarningText", LocalizedTextKey.DataInitializeWarning, 520, 255, 900, 170);

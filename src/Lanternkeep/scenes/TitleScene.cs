@@ -4,8 +4,9 @@ using Lanternkeep.Engine;
 namespace Lanternkeep;
 
 /// <summary>
-/// The title: the name over the town at dusk, a start area covering the screen under everything else,
-/// continue in the middle and the other ways on in one row along the bottom.
+/// The title: the name over the town at dusk, a start area covering the window under everything else,
+/// continue in the middle and the other ways on in one row along the window's bottom edge, with the
+/// campaign line just above it.
 /// </summary>
 public static class TitleScene
 {
@@ -30,6 +31,10 @@ public static class TitleScene
         title.timeServerStatusText = UiKit.PlatedLabel(canvas, "TimeServerStatusText", 960, 822, 1500, 64, UiKit.Ink);
         title.clearNumText = UiKit.Label(canvas, "ClearNumText", 340, 56, 600, 56, "", alignment: TextAnchor.MiddleLeft);
         title.versionText = UiKit.Label(canvas, "VersionText", 1740, 1040, 320, 40, "", 28, TextAnchor.MiddleRight, UiKit.InkDim);
+        title.bonusTimesDescText.gameObject.AnchorTo(RectAnchor.Bottom);
+        title.timeServerStatusText.gameObject.AnchorTo(RectAnchor.Bottom);
+        title.clearNumText.gameObject.AnchorTo(RectAnchor.TopLeft);
+        title.versionText.gameObject.AnchorTo(RectAnchor.BottomRight);
 
         BottomRow(canvas);
         SaveNotice(canvas);
@@ -38,7 +43,7 @@ public static class TitleScene
     /// <summary>The start area lies under every other element, so only taps that miss them start a run.</summary>
     private static TitleMgr StartArea(GameObject canvas)
     {
-        var area = UiKit.Node(canvas, "TitleStart", 960, 540, 1920, 1080);
+        var area = UiKit.Node(canvas, "TitleStart", 960, 540, 1920, 1080).AnchorTo(RectAnchor.TopLeft, RectAnchor.BottomRight);
         area.AddComponent<Image>().color = Color.Clear;
         return area.AddComponent<TitleMgr>();
     }
@@ -49,8 +54,8 @@ public static class TitleScene
         RowButton<GenerateBonusButton>(canvas, "GenerateBonusButton", x, LocalizedTextKey.Generate);
         RowButton<UseBonusButtonScript>(canvas, "UseBonusButton", x += RowStep, LocalizedTextKey.UseRoundPlayBonus);
         // The time bonus pays for a rewarded video, which this build does not offer yet.
-        UiKit.Button(canvas, "GetBonusButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.EarnBonus).interactable = false;
-        var howToPlay = UiKit.Button(canvas, "HowToPlayButton", x += RowStep, RowY, RowButtonWidth, 100, LocalizedTextKey.GameRule);
+        RowButton(canvas, "GetBonusButton", x += RowStep, LocalizedTextKey.EarnBonus).interactable = false;
+        var howToPlay = RowButton(canvas, "HowToPlayButton", x += RowStep, LocalizedTextKey.GameRule);
         RowButton<SettingButton>(canvas, "SettingButton", x += RowStep, LocalizedTextKey.Setting);
         RowButton<ExitButtonScript>(canvas, "ExitButton", x + RowStep, LocalizedTextKey.Exit);
         HowToPlayDialog.Build(canvas).Wire(howToPlay.gameObject);
@@ -58,7 +63,14 @@ public static class TitleScene
 
     private static void RowButton<TScript>(GameObject canvas, string name, float x, LocalizedTextKey caption)
         where TScript : ButtonScript, new() =>
-        UiKit.Button(canvas, name, x, RowY, RowButtonWidth, 100, caption).AddComponent<TScript>();
+        RowButton(canvas, name, x, caption).AddComponent<TScript>();
+
+    private static Button RowButton(GameObject canvas, string name, float x, LocalizedTextKey caption)
+    {
+        var button = UiKit.Button(canvas, name, x, RowY, RowButtonWidth, 100, caption);
+        button.gameObject.AnchorTo(RectAnchor.Bottom);
+        return button;
+    }
 
     private static void SaveNotice(GameObject canvas)
     {

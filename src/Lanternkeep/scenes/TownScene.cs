@@ -19,6 +19,7 @@ public static class TownScene
     {
         HowToPlayDialog? howToPlay = null;
         var canvas = HubScreen.Build("Backgrounds/Town", Content, c => howToPlay = HowToPlayDialog.Build(c));
+        UiKit.LineUpBackground(canvas, "Backgrounds/TownSky");
         howToPlay!.Wire(canvas.FindChild("HowToPlayButton")!);
     }
 

@@ -19,9 +19,26 @@ public sealed class SaveProblemNotice : Component, IPointerClickHandler
         var text = notice.gameObject.FindChild("Text")!.RequireComponent<Text>();
         var lastSave = File.Exists(problem.FilePath) ? LocalizedTextKey.SaveFailedLastKept : LocalizedTextKey.SaveFailedNothingKept;
         LibMgr.SetLocalize(ref text, LibMgr.GetLocalize(LocalizedTextKey.SaveFailed)
-            + (problem.InnerException?.Message ?? problem.Message) + "\n" + LibMgr.GetLocalize(lastSave));
+            + LibMgr.GetLocalize(ReasonOf(problem.InnerException ?? problem)) + "\n" + LibMgr.GetLocalize(lastSave));
         notice.shownFor = 0;
     }
+
+    /// <summary>The player's words for why the write failed; the log keeps the system's own message.</summary>
+    public static LocalizedTextKey ReasonOf(Exception failure) => failure switch
+    {
+        UnauthorizedAccessException => LocalizedTextKey.SaveFailedNoAccess,
+        IOException io when IsDiskFull(io.HResult) => LocalizedTextKey.SaveFailedNoSpace,
+        IOException io when IsRefused(io.HResult) => LocalizedTextKey.SaveFailedNoAccess,
+        _ => LocalizedTextKey.SaveFailedOther,
+    };
+
+    // On Unix the result is the errno (ENOSPC 28, EDQUOT 122; EACCES 13, EROFS 30, EPERM 1); on Windows
+    // the low word is the system error (disk full 112 or 39; access denied 5, write protected 19).
+    private static bool IsDiskFull(int result) =>
+        OperatingSystem.IsWindows() ? (result & 0xFFFF) is 112 or 39 : result is 28 or 122;
+
+    private static bool IsRefused(int result) =>
+        OperatingSystem.IsWindows() ? (result & 0xFFFF) is 5 or 19 : result is 13 or 30 or 1;
 
     private static SaveProblemNotice Create()
     {

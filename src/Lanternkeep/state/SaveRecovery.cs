@@ -20,7 +20,21 @@ public static class SaveRecovery
 
     /// <summary>What the player is to be told about the save, in the current language, or null when nothing happened.</summary>
     public static string? PendingNotice =>
-        notices.Count == 0 ? null : string.Join("\n", notices.Select(n => LibMgr.GetLocalize(n.Text) + n.File));
+        notices.Count == 0 ? null : string.Join("\n", notices.Select(n => LibMgr.GetLocalize(n.Text) + ShortForm(n.File)));
+
+    /// <summary>
+    /// A file of the data folder by its name alone (the texts say it is in the data folder); any other path
+    /// with the home folder written as "~".
+    /// </summary>
+    internal static string ShortForm(string path)
+    {
+        var folder = Path.GetFullPath(Application.persistentDataPath);
+        var full = Path.GetFullPath(path);
+        if (string.Equals(Path.GetDirectoryName(full), folder.TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal))
+            return Path.GetFileName(full);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return home.Length > 1 && full.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? "~" + full[home.Length..] : full;
+    }
 
     public static void ClearNotice() => notices.Clear();
 

@@ -32,3 +32,17 @@ internal sealed class Blocker : Component, IRaycastTarget
 {
     public bool raycastTarget => true;
 }
+
+/// <summary>A fresh engine for each test, a host that steps it and a journal for <see cref="Recorder"/>s.</summary>
+public abstract class JournalledEngineTest
+{
+    protected readonly GameHost host = new();
+    protected readonly List<string> journal = [];
+
+    protected JournalledEngineTest()
+    {
+        GameHost.ResetEngine();
+        // No fixed ticks in the few frames of a test, so the journals hold only what they are about.
+        Time.fixedDeltaTime = 1;
+    }
+}

@@ -45,4 +45,16 @@ public sealed class EmbeddedTimeServerTests : IDisposable
             squatter.Stop();
         }
     }
+
+    [Theory]
+    [InlineData(99999)]
+    [InlineData(-1)]
+    public void A_preferred_port_that_is_no_port_gives_way_to_a_free_one(int preferredPort)
+    {
+        using var server = EmbeddedTimeServer.StartOnLoopback(preferredPort);
+        GameSettings.Current = new GameSettings { TimeServerHost = "127.0.0.1", TimeServerPort = server.LocalEndpoint.Port };
+
+        Assert.InRange(server.LocalEndpoint.Port, 1, IPEndPoint.MaxPort);
+        LibMgr.FetchNetworkTime();
+    }
 }

@@ -34,30 +34,28 @@ public sealed class NetworkTimeClientTests : IDisposable
         Assert.Equal(["get_time", "2021 12 31 23:59:59", "2021 12 31 23:59:59,2021,12,31,23:59:59", "切断しました。"], lines[1..]);
     }
 
-    public static TheoryData<bool, string[]> ReplyPieces => new()
+    public static TheoryData<string[]> ReplyPieces => new()
     {
-        { false, ["2021 1", "2 31 2", "3:59:59\n"] },
-        { false, ["2021 12 31 ", "23:59:59 " + new string('.', 2 * NetworkTimeClient.ReceiveBufferBytes) + "\n"] },
-        { true, ["2021 12 31 23:", "59:59"] },
+        { ["2021 1", "2 31 2", "3:59:59\n"] },
+        { ["2021 12 31 ", "23:59:59 " + new string('.', 2 * NetworkTimeClient.ReceiveBufferBytes) + "\n"] },
     };
 
     [Theory]
     [MemberData(nameof(ReplyPieces))]
-    public void Reply_pieces_are_joined_into_one_time(bool serverCloses, string[] pieces)
+    public void Reply_pieces_are_joined_into_one_time(string[] pieces)
     {
-        using var server = new FakeTimeServer(serverCloses ? Replies.PiecesThenClose(pieces) : Replies.Pieces(pieces));
+        using var server = new FakeTimeServer(Replies.Pieces(pieces));
         PointAt(server.Port);
 
         Assert.Equal(NewYearsEve, LibMgr.FetchNetworkTime());
         Assert.Equal(["get_time\n"], server.Requests);
-        Assert.Equal(serverCloses, Debug.HasLine("サーバーが切断しました。"));
     }
 
     public static TheoryData<string, int, int, string> FailingServers => new()
     {
         { "garbage", 1000, 1500, "year, month, day and time" },
         { "four fields that are no date", 1000, 1500, "is not a date" },
-        { "closes at once", 1000, 1500, "year, month, day and time" },
+        { "closes at once", 1000, 1500, "before the end of its reply line \"\"" },
         { "endless line", 1000, 1500, "longer than 1024 bytes" },
         { "silent", 300, 1500, "300 ms time-out" },
         { "trickle", 1000, 400, "400 ms deadline" },
@@ -82,6 +80,68 @@ public sealed class NetworkTimeClientTests : IDisposable
         Assert.Contains(reason, error.Message);
     }
 
+    [Theory]
+    [InlineData("2000 01 01 00:00:00\n", "2000-01-01T00:00:00")]
+    [InlineData("2199 12 31 23:59:59\n", "2199-12-31T23:59:59")]
+    [InlineData("2021 12 31 7:05:09\r\n", "2021-12-31T07:05:09")]
+    [InlineData("2021 12 31 23:59:59 +09:00\n", "2021-12-31T23:59:59")]
+    public void A_complete_line_with_a_full_time_of_day_is_the_time(string reply, string expected)
+    {
+        using var server = new FakeTimeServer(Replies.Pieces(reply));
+        PointAt(server.Port);
+
+        Assert.Equal(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), LibMgr.FetchNetworkTime());
+    }
+
+    [Theory]
+    [InlineData("2021 12 31 23:5", "before the end of its reply line \"2021 12 31 23:5\"")]
+    [InlineData("2021 12 31 23:59:59", "before the end of its reply line")]
+    [InlineData("2021 12 31 23:5\n", "no full time of day")]
+    [InlineData("2021 12 31 23:59\n", "no full time of day")]
+    [InlineData("2021 12 31 23:59:59+09:00\n", "no full time of day")]
+    [InlineData("2021 12 31 23:59:59.5\n", "no full time of day")]
+    [InlineData("0001 01 01 00:00:00\n", "outside 2000 to 2199")]
+    [InlineData("9999 12 31 23:59:59\n", "outside 2000 to 2199")]
+    [InlineData("1999 12 31 23:59:59\n", "outside 2000 to 2199")]
+    [InlineData("2200 01 01 00:00:00\n", "outside 2000 to 2199")]
+    public void A_cut_partial_or_absurd_time_fails_the_fetch(string replyThenClose, string reason)
+    {
+        using var server = new FakeTimeServer(Replies.PiecesThenClose(replyThenClose));
+        PointAt(server.Port);
+
+        var error = Assert.Throws<NetworkTimeException>(() => LibMgr.FetchNetworkTime());
+        Assert.Contains(reason, error.Message);
+    }
+
+    public static TheoryData<string, GameSettings, string> UnboundedSettings => new()
+    {
+        { "silent", new() { TimeServerReadTimeoutMs = 0, TimeServerDeadlineMs = 400 }, "400 ms deadline" },
+        { "silent", new() { TimeServerReadTimeoutMs = -5, TimeServerDeadlineMs = 400 }, "400 ms deadline" },
+        { "full backlog", new() { TimeServerConnectTimeoutMs = -1, TimeServerDeadlineMs = 400 }, "400 ms deadline" },
+        { "full backlog", new() { TimeServerConnectTimeoutMs = int.MaxValue, TimeServerDeadlineMs = 400 }, "400 ms deadline" },
+        { "silent", new() { TimeServerWriteTimeoutMs = -1, TimeServerReadTimeoutMs = 300, TimeServerDeadlineMs = 0 }, "300 ms time-out" },
+        { "no port", new() { TimeServerPort = 99999 }, "connecting to the time server 127.0.0.1:99999 failed" },
+        { "no port", new() { TimeServerPort = -1 }, "connecting to the time server 127.0.0.1:-1 failed" },
+    };
+
+    /// <summary>Settings made in code skip the start-up check; the exchange still ends in time, as a failed fetch.</summary>
+    [Theory]
+    [MemberData(nameof(UnboundedSettings))]
+    public async Task Time_out_settings_out_of_bounds_still_end_the_exchange_by_the_deadline(string serverKind, GameSettings settings, string reason)
+    {
+        using var backlog = new FullBacklog();
+        using var silent = new FakeTimeServer(Replies.Silent);
+        var port = serverKind switch { "silent" => silent.Port, "full backlog" => await backlog.FillAsync(), _ => settings.TimeServerPort };
+        GameSettings.Current = settings with { TimeServerHost = "127.0.0.1", TimeServerPort = port };
+
+        var fetch = Task.Run(LibMgr.FetchNetworkTime);
+        var finished = await Task.WhenAny(fetch, Task.Delay(TimeSpan.FromSeconds(20)));
+
+        Assert.Same(fetch, finished);
+        var error = await Assert.ThrowsAsync<NetworkTimeException>(() => fetch);
+        Assert.Contains(reason, error.Message);
+    }
+
     [Fact]
     public void Nothing_listening_fails_the_fetch_as_refused()
     {
@@ -98,31 +158,12 @@ public sealed class NetworkTimeClientTests : IDisposable
     [Fact]
     public async Task A_server_that_never_takes_the_connection_fails_at_the_connect_time_out()
     {
-        // Linux drops new connections while the listen queue is full, so connecting hangs instead of failing.
-        using var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        listener.Listen(0);
-        var endpoint = (IPEndPoint)listener.LocalEndPoint!;
-        var fillers = new List<Socket>();
-        try
-        {
-            while (fillers.Count < 16)
-            {
-                var filler = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-                fillers.Add(filler);
-                var connecting = filler.ConnectAsync(endpoint);
-                if (await Task.WhenAny(connecting, Task.Delay(100)) != connecting) break;
-            }
-            PointAt(endpoint.Port);
-            GameSettings.Current = GameSettings.Current with { TimeServerConnectTimeoutMs = 300 };
+        using var backlog = new FullBacklog();
+        PointAt(await backlog.FillAsync());
+        GameSettings.Current = GameSettings.Current with { TimeServerConnectTimeoutMs = 300 };
 
-            var error = Assert.Throws<NetworkTimeException>(() => LibMgr.FetchNetworkTime());
-            Assert.Contains("within 300 ms", error.Message);
-        }
-        finally
-        {
-            fillers.ForEach(f => f.Dispose());
-        }
+        var error = Assert.Throws<NetworkTimeException>(() => LibMgr.FetchNetworkTime());
+        Assert.Contains("hit its 300 ms time-out", error.Message);
     }
 
     [Fact]
@@ -145,4 +186,33 @@ public sealed class NetworkTimeClientTests : IDisposable
             TimeServerReadTimeoutMs = readTimeoutMs,
             TimeServerDeadlineMs = deadlineMs,
         };
+
+    /// <summary>A listener whose queue is full: Linux drops new connections then, so connecting hangs instead of failing.</summary>
+    private sealed class FullBacklog : IDisposable
+    {
+        private readonly Socket listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        private readonly List<Socket> fillers = [];
+
+        /// <summary>Returns the listener's port once a connection attempt no longer completes.</summary>
+        public async Task<int> FillAsync()
+        {
+            listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            listener.Listen(0);
+            var endpoint = (IPEndPoint)listener.LocalEndPoint!;
+            while (fillers.Count < 16)
+            {
+                var filler = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+                fillers.Add(filler);
+                var connecting = filler.ConnectAsync(endpoint);
+                if (await Task.WhenAny(connecting, Task.Delay(100)) != connecting) break;
+            }
+            return endpoint.Port;
+        }
+
+        public void Dispose()
+        {
+            fillers.ForEach(f => f.Dispose());
+            listener.Dispose();
+        }
+    }
 }

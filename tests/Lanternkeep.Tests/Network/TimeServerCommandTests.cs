@@ -31,7 +31,7 @@ public sealed class TimeServerCommandTests
     [InlineData("--address", "localhost", "--address")]
     [InlineData("--zone", "Mars/Olympus_Mons", "--zone")]
     [InlineData("--port", null, "needs a value")]
-    [InlineData("--verbose", "1", "unknown option")]
+    [InlineData("--loud", "1", "unknown option")]
     public void A_bad_option_is_named_in_the_error(string name, string? value, string named)
     {
         string[] args = value == null ? [name] : [name, value];

@@ -47,6 +47,35 @@ public sealed class TimeServerHostTests
         Assert.NotEmpty(Exchange(server, "get_time\n"));
     }
 
+    /// <summary>
+    /// The crowd a few hundred hostile sockets make, twice over: half connect and say nothing, half send part of
+    /// a request and stall. Every good client behind them is answered, well inside its own 3 s time-out.
+    /// </summary>
+    [Fact]
+    public async Task Two_thousand_idle_or_slow_connections_do_not_keep_good_clients_waiting()
+    {
+        using var server = Start(new TimeServerOptions());
+        var crowd = new List<TcpClient>();
+        try
+        {
+            for (var i = 0; i < 2000; i++)
+            {
+                var idle = new TcpClient();
+                crowd.Add(idle);
+                await idle.ConnectAsync(server.LocalEndpoint);
+                if (i % 2 == 1) await idle.GetStream().WriteAsync("get_"u8.ToArray());
+            }
+
+            var replies = Enumerable.Range(0, 20).Select(_ => Exchange(server, "get_time\n", receiveTimeoutMs: 3000)).ToList();
+
+            Assert.All(replies, reply => Assert.Matches(@"^\d{4} \d\d \d\d \d\d:\d\d:\d\d\n$", reply));
+        }
+        finally
+        {
+            crowd.ForEach(c => c.Dispose());
+        }
+    }
+
     [Fact]
     public void A_stopped_server_refuses_connections()
     {
@@ -62,10 +91,10 @@ public sealed class TimeServerHostTests
     private static TimeServerHost Start(TimeServerOptions options) =>
         new(options with { Address = IPAddress.Loopback, Port = 0 });
 
-    /// <summary>Sends the request and reads until the server closes; a server that never closes fails the read after five seconds.</summary>
-    private static string Exchange(TimeServerHost server, string request, bool halfClose = false)
+    /// <summary>Sends the request and reads until the server closes; a server that never closes fails the read at the time-out.</summary>
+    private static string Exchange(TimeServerHost server, string request, bool halfClose = false, int receiveTimeoutMs = 5000)
     {
-        using var client = new TcpClient { ReceiveTimeout = 5000 };
+        using var client = new TcpClient { ReceiveTimeout = receiveTimeoutMs };
         client.Connect(server.LocalEndpoint);
         var stream = client.GetStream();
         stream.Write(Encoding.Latin1.GetBytes(request));

@@ -61,7 +61,7 @@ public sealed class DataFolderTests : IDisposable
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 16L << 20);
         var kept = Assert.Single(Directory.GetFiles(dataDir, PlayerPrefs.FILE_NAME + PlayerPrefs.KEPT_ASIDE_SUFFIX + "*"));
         Assert.Equal(100L << 20, new FileInfo(kept).Length);
-        Assert.Equal("Your preferences could not be read; a copy was kept at " + kept, ShellScreens.TextOf(game, "SaveNoticeText"));
+        Assert.Equal("Your preferences could not be read. They are kept in the data folder as: " + Path.GetFileName(kept), ShellScreens.TextOf(game, "SaveNoticeText"));
     }
 
     private static void PlaysAndReportsEverySave(string dataDir, string language, string told, string failed)

@@ -65,6 +65,23 @@ public sealed class StartLoadingTests
         Assert.False(Debug.HasLine("他の言語"));
     }
 
+    [Theory]
+    [InlineData(PlayerPrefs.FILE_NAME)]
+    [InlineData(PlayerPrefs.FILE_NAME + AtomicFile.TempSuffix)]
+    public void Preferences_that_cannot_be_written_are_logged_once_and_the_game_goes_on(string folderInTheWay)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("lanternkeep-test-").FullName;
+        Directory.CreateDirectory(Path.Combine(dataDir, folderInTheWay));
+
+        using var game = ShellScreens.StartAtTitle(language: "ko", dataDir: dataDir);
+        ShellScreens.Open(game, "Setting");
+        game.Tap("JapaneseToggle");
+
+        Assert.Equal(AvailableLanguage.Japanese, LocalizationData.Entity!.CurrentLanguage);
+        var failure = Assert.Single(Debug.History, e => e.Level == LogLevel.Error);
+        Assert.Matches("^preferences file .* cannot be written", failure.Message);
+    }
+
     [Fact]
     public void An_analytics_check_that_fails_is_logged_and_the_start_goes_on()
     {

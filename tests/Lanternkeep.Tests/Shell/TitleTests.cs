@@ -1,4 +1,6 @@
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
+using Lanternkeep.Tests.Network;
 
 namespace Lanternkeep.Tests.Shell;
 
@@ -57,6 +59,21 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void The_first_frame_drawn_of_the_title_is_already_set_up()
+    {
+        using var server = ShellScreens.ServerAt(ServerNow);
+        using var game = GameHarness.Start(language: "en", settings: ShellScreens.TimeFrom(server));
+
+        // Stops right after the frame that opened the title: the window draws next, with no frame between.
+        game.RunUntil(() => game.CurrentScene == "Title", ShellScreens.FramesToTitle, "the title");
+
+        Assert.False(ShellScreens.Shown(game, "LoadButton"));
+        Assert.Equal("Ver " + Application.version, ShellScreens.TextOf(game, "VersionText"));
+        Assert.Equal("Bonus Boost Campaign (2x)", ShellScreens.TextOf(game, "BonusTimesDescText"));
+        Assert.True(game.Find("BonusTimesDescTextPlate").size.X < game.Find("BonusTimesDescText").size.X, "the campaign plate is not yet fitted to its line");
+    }
+
+    [Fact]
     public void A_bonus_update_request_stamps_the_campaign_clock_with_network_time()
     {
         using var server = ShellScreens.ServerAt(ServerNow);
@@ -83,7 +100,27 @@ public sealed class TitleTests
         Assert.True(ShellScreens.Shown(game, "TimeServerStatusTextPlate"));
         Assert.False(ShellScreens.Shown(game, "BonusTimesDescTextPlate"));
         Assert.Equal(Data.NULL_DATE_TIME, Data.Instance.nowDateTime);
-        Assert.True(Debug.HasLineContaining("時刻取得失敗 method : Start : cannot connect to the time server 127.0.0.1:"));
+        Assert.True(Debug.HasLineContaining("時刻取得失敗 method : Start : connecting to the time server 127.0.0.1:"));
+    }
+
+    [Theory]
+    [InlineData("9999 12 31 23:59:59\n", "outside 2000 to 2199")]
+    [InlineData("0001 01 01 00:00:00\n", "outside 2000 to 2199")]
+    [InlineData("2026 03 10 12:00:00+09:00\n", "no full time of day")]
+    [InlineData("2026 03 10 12:0", "before the end of its reply line")]
+    public void An_absurd_or_cut_time_is_a_failed_fetch_and_the_campaign_keeps_its_stamp(string reply, string reason)
+    {
+        using var server = new FakeTimeServer(Replies.PiecesThenClose(reply));
+        using var game = ShellScreens.StartAtTitle(settings: new GameSettings { TimeServerHost = "127.0.0.1", TimeServerPort = server.Port });
+        Data.Instance.loopData.bonusGetTime = ServerNow;
+        Data.Instance.bGetBonusTimeUpdate = true;
+        game.Frames(1);
+
+        Assert.Equal("Could not get the time", ShellScreens.TextOf(game, "TimeServerStatusText"));
+        Assert.False(ShellScreens.Shown(game, "BonusTimesDescText"));
+        Assert.Equal((Data.NULL_DATE_TIME, Data.NULL_DATE_TIME), (Data.Instance.nowDateTime, Data.Instance.nptDateTime));
+        Assert.Equal(ServerNow, Data.Instance.loopData.bonusGetTime);
+        Assert.True(Debug.HasLineContaining("時刻取得失敗 method : Update : ") && Debug.HasLineContaining(reason));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Lanternkeep.AutoLocalization;
 using System.Text;
 using Lanternkeep.Engine;
 
@@ -57,7 +58,7 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Equal((1, 0, 3), (Game.lWeek, Game.cntHero.Count, Game.cntEnemy.Count));
         var kept = Assert.Single(KeptCopies);
         Assert.Equal(broken, File.ReadAllBytes(kept));
-        Assert.Equal("Your save could not be read; a copy was kept at " + kept, SaveRecovery.PendingNotice);
+        Assert.Equal("Your save could not be read. It is kept in the data folder as: " + Path.GetFileName(kept), SaveRecovery.PendingNotice);
         Assert.False(File.Exists(world.SaveFile));
 
         SaveAtWeek(2);
@@ -291,19 +292,32 @@ public sealed class SaveRecoveryTests : IDisposable
 
         Assert.Equal(before, File.ReadAllBytes(world.SaveFile));
         Assert.False(File.Exists(world.SaveFile + ".tmp"));
-        Assert.Equal("Your game could not be saved: No space left on device\nYour last save is kept; free some space or check the data folder, then try again.", NoticeText);
+        Assert.Equal("Your game could not be saved: the disk is full.\nYour last save is kept; free some space or check the data folder, then try again.", NoticeText);
         Assert.Contains(Debug.History, l => l.Level == LogLevel.Error && l.Message.Contains("could not be saved"));
     }
 
     private static string NoticeText => GameObject.Find(SaveProblemNotice.OBJECT_NAME)!.FindChild("Text")!.RequireComponent<Text>().text;
 
     /// <summary>Gets half the bytes into the temporary file, then runs out of room.</summary>
+    [Theory]
+    [InlineData(28, LocalizedTextKey.SaveFailedNoSpace)]
+    [InlineData(122, LocalizedTextKey.SaveFailedNoSpace)]
+    [InlineData(30, LocalizedTextKey.SaveFailedNoAccess)]
+    [InlineData(13, LocalizedTextKey.SaveFailedNoAccess)]
+    [InlineData(5, LocalizedTextKey.SaveFailedOther)]
+    public void A_failed_write_is_told_in_the_players_words_by_its_system_error(int errno, LocalizedTextKey reason) =>
+        Assert.Equal(reason, SaveProblemNotice.ReasonOf(new IOException("system text", errno)));
+
+    [Fact]
+    public void A_refused_file_is_told_as_an_unwritable_folder() =>
+        Assert.Equal(LocalizedTextKey.SaveFailedNoAccess, SaveProblemNotice.ReasonOf(new UnauthorizedAccessException()));
+
     private sealed class FullDisk : ISaveFileSystem
     {
         public void Replace(string path, byte[] bytes, string? backupPath)
         {
             File.WriteAllBytes(path + ".tmp", bytes[..(bytes.Length / 2)]);
-            throw new IOException("No space left on device");
+            throw new IOException("No space left on device", hresult: 28);
         }
     }
 }

@@ -8,9 +8,13 @@ public static class Backgrounds
 {
     public static readonly (string Name, Action<Canvas, Rng> Draw)[] All =
     [
-        ("Title", Title), ("Loading", Loading), ("Town", Town), ("Battle", Battle), ("Facility", Facility),
+        ("Title", Title), ("Loading", Loading), ("Town", Town), ("TownSky", TownSky), ("Battle", Battle), ("Facility", Facility),
         ("Generator", Generator), ("Shop", Shop), ("Reward", Reward), ("Result", Result), ("Setting", Setting),
     ];
+
+    private static readonly Rgba SkyTop = Rgba.Hex("#070c22");
+    private static readonly Vec TownMoon = new(1700, 110);
+    private const double TownMoonRadius = 60;
 
     public static Canvas Draw(string name, Action<Canvas, Rng> draw)
     {
@@ -22,7 +26,7 @@ public static class Backgrounds
 
     private static void NightSky(Canvas c, Rng rng, double horizon, int stars = 260)
     {
-        Sky(c, Rgba.Hex("#070c22"), Rgba.Hex("#1a2656"), Rgba.Hex("#3d3a6e"), horizon);
+        Sky(c, SkyTop, Rgba.Hex("#1a2656"), Rgba.Hex("#3d3a6e"), horizon);
         c.Fill(Shape.Rect(0, horizon - 260, W, 300), new LinearGradient(0, horizon - 260, 0, horizon + 40, Ink.Amber.WithAlpha(0), Ink.Ember.WithAlpha(0.22f)));
         Stars(c, rng, stars, horizon - 80);
     }
@@ -53,7 +57,7 @@ public static class Backgrounds
     private static void Town(Canvas c, Rng rng)
     {
         NightSky(c, rng, 380, 200);
-        Moon(c, 1700, 110, 60);
+        Moon(c, TownMoon.X, TownMoon.Y, TownMoonRadius);
         Hills(c, rng, 330, 40, Rgba.Hex("#1c2450"), 3);
         Skyline(c, rng, 390, 40, 110, Rgba.Hex("#161c40"), 0.3, 0.6);
         c.Fill(Shape.Rect(0, 380, W, 700), new LinearGradient(0, 380, 0, H, Rgba.Hex("#2a4a52"), Rgba.Hex("#1c3438")));
@@ -95,6 +99,17 @@ public static class Backgrounds
             LampPost(c, x, y, 130);
         LanternString(c, new Vec(740, 480), new Vec(1180, 480), 6, 40);
         Vignette(c, 0.5f);
+    }
+
+    /// <summary>
+    /// The sky over the town's picture, which a window taller than 16:9 shows above it: the colour of the
+    /// picture's top edge, stars as dense as along that edge, and the moon's glow where it crosses it.
+    /// </summary>
+    private static void TownSky(Canvas c, Rng rng)
+    {
+        c.Clear(SkyTop);
+        Stars(c, rng, 1000, H, even: true);
+        MoonHalo(c, TownMoon.X, H + TownMoon.Y, TownMoonRadius);
     }
 
     private static void Battle(Canvas c, Rng rng)

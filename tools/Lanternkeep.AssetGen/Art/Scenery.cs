@@ -11,12 +11,13 @@ public static class Scenery
         c.Fill(Shape.Rect(0, 0, W, H), new LinearGradient(new Vec(0, 0), new Vec(0, horizonY),
             new Ramp((0, top), (0.6, middle), (1, horizon))));
 
-    public static void Stars(Canvas c, Rng rng, int count, double maxY)
+    /// <summary>Stars crowded near the top, or with <paramref name="even"/> spread evenly down to <paramref name="maxY"/>.</summary>
+    public static void Stars(Canvas c, Rng rng, int count, double maxY, bool even = false)
     {
         for (var i = 0; i < count; i++)
         {
             var x = rng.Range(0, W);
-            var y = rng.Range(0, maxY) * rng.Range(0.3, 1);
+            var y = even ? rng.Range(0, maxY) : rng.Range(0, maxY) * rng.Range(0.3, 1);
             var r = rng.Unit() < 0.08 ? rng.Range(2.5, 3.5) : rng.Range(0.8, 2);
             var a = (float)rng.Range(0.35, 0.95);
             if (r > 2.4)
@@ -28,9 +29,12 @@ public static class Scenery
         }
     }
 
+    /// <summary>The glow around a moon of radius <paramref name="r"/>, which reaches four radii out.</summary>
+    public static void MoonHalo(Canvas c, double x, double y, double r) => c.Glow(x, y, r * 4, Rgba.Hex("#bcd0ff"), 0.35f);
+
     public static void Moon(Canvas c, double x, double y, double r)
     {
-        c.Glow(x, y, r * 4, Rgba.Hex("#bcd0ff"), 0.35f);
+        MoonHalo(c, x, y, r);
         c.Fill(Shape.Circle(x, y, r), new RadialGradient(x - r * 0.3, y - r * 0.3, r * 1.3, Rgba.Hex("#fffbe8"), Rgba.Hex("#e6dcb8")));
         foreach (var (dx, dy, rr) in new[] { (-0.3, -0.2, 0.18), (0.25, 0.3, 0.22), (0.35, -0.35, 0.1), (-0.2, 0.45, 0.12) })
             c.Fill(Shape.Circle(x + dx * r, y + dy * r, rr * r), Rgba.Hex("#d6caa2"), 0.7f);

@@ -1,12 +1,13 @@
+using System.Numerics;
 using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 
 /// <summary>
-/// The hub header: a bar across the top of the screen with the town's figures, each beside its icon and
-/// under its caption, and the settings button at its right end. <see cref="TopInterface.UpdateTopInterface"/>
-/// fills the figures.
+/// The hub header: a bar across the top of the window with the town's figures, each beside its icon and
+/// under its caption, spread over the bar's width, and the settings button at its right end.
+/// <see cref="TopInterface.UpdateTopInterface"/> fills the figures.
 /// </summary>
 public static class HubHeader
 {
@@ -27,31 +28,39 @@ public static class HubHeader
     private const float Margin = 24;
     private const float Band = 100;
     private const float SettingWidth = 260;
-    private const float CellWidth = (1920 - 3 * Margin - SettingWidth) / 6f;
+    private const float FiguresWidth = 1920 - 3 * Margin - SettingWidth;
+    private const float CellWidth = FiguresWidth / 6f;
     private const float IconSize = 64;
 
     public static GameObject Build(GameObject canvas)
     {
-        var bar = UiKit.Node(canvas, BAR_NAME, 960, Height / 2, 1920, Height);
+        var bar = UiKit.Node(canvas, BAR_NAME, 960, Height / 2, 1920, Height).AnchorTo(RectAnchor.TopLeft, RectAnchor.TopRight);
         bar.AddComponent<Image>().sprite = UiKit.Sprite("UI/Header");
-        for (var i = 0; i < Figures.Length; i++)
-        {
-            var (icon, caption, figure) = Figures[i];
-            var left = Margin + CellWidth * i;
-            var textCentre = left + IconSize + 12 + (CellWidth - IconSize - 20) / 2;
-            var textWidth = CellWidth - IconSize - 28;
-            UiKit.Icon(bar, figure + "Icon", "UI/Icons/" + icon, left + IconSize / 2 + 4, Band / 2, IconSize, IconSize, tappable: false);
-            UiKit.Localized(bar, figure + "Caption", caption, textCentre, 30, textWidth, 34, 28, TextAnchor.MiddleLeft, UiKit.Gold);
-            UiKit.Label(bar, figure, textCentre, 70, textWidth, 44, "0", 40, TextAnchor.MiddleLeft);
-        }
+        var figures = UiKit.Node(bar, "HeaderFigures", Margin + FiguresWidth / 2, Band / 2, FiguresWidth, Band)
+            .AnchorTo(RectAnchor.TopLeft, RectAnchor.TopRight);
+        for (var i = 0; i < Figures.Length; i++) FigureCell(figures, i);
         SettingsButton(bar);
         return bar;
+    }
+
+    /// <summary>One figure's share of the row, which widens with the window.</summary>
+    private static void FigureCell(GameObject figures, int i)
+    {
+        var (icon, caption, figure) = Figures[i];
+        var cell = UiKit.Node(figures, figure + "Cell", CellWidth * (i + 0.5f), Band / 2, CellWidth, Band)
+            .AnchorTo(new Vector2(i / 6f, 0), new Vector2((i + 1) / 6f, 1));
+        var textCentre = IconSize + 12 + (CellWidth - IconSize - 20) / 2;
+        var textWidth = CellWidth - IconSize - 28;
+        UiKit.Icon(cell, figure + "Icon", "UI/Icons/" + icon, IconSize / 2 + 4, Band / 2, IconSize, IconSize, tappable: false);
+        UiKit.Localized(cell, figure + "Caption", caption, textCentre, 30, textWidth, 34, 28, TextAnchor.MiddleLeft, UiKit.Gold);
+        UiKit.Label(cell, figure, textCentre, 70, textWidth, 44, "0", 40, TextAnchor.MiddleLeft);
     }
 
     private static void SettingsButton(GameObject bar)
     {
         var button = UiKit.Button(bar, TopInterface.TOP_SETTING_BUTTON, 1920 - Margin - SettingWidth / 2, Band / 2, SettingWidth, 84,
             LocalizedTextKey.Setting, size: 32);
+        button.gameObject.AnchorTo(RectAnchor.TopRight);
         button.AddComponent<TopSettingButton>();
         var caption = button.gameObject.FindChild("Text")!;
         caption.At(SettingWidth / 2 + 28, 42, SettingWidth - 96, 64);

@@ -35,6 +35,28 @@ public static class UiKit
         return canvas.gameObject;
     }
 
+    /// <summary>
+    /// Lines the screen's background up with what stands on it (the town's buildings on its streets) at any
+    /// window shape: the picture only widens with the window; above it <paramref name="skyPath"/>, a picture
+    /// that continues its top edge, shows as far as the window is taller, and below it the picture's bottom
+    /// edge runs on to the window's edge.
+    /// </summary>
+    public static void LineUpBackground(GameObject screen, string skyPath)
+    {
+        var background = screen.FindChild("BackGround")!;
+        var script = background.RequireComponent<BackGroundScript>();
+        script.above = Strip(background, "SkyAbove", Sprite(skyPath));
+        script.below = Strip(background, "GroundBelow", background.RequireComponent<Image>().sprite!);
+    }
+
+    private static Image Strip(GameObject background, string name, Texture picture)
+    {
+        var strip = Node(background, name, 0, 0, 0, 0).AddComponent<Image>();
+        strip.sprite = picture;
+        strip.raycastTarget = false;
+        return strip;
+    }
+
     public static GameObject Node(GameObject parent, string name, float cx, float cy, float w, float h) =>
         new GameObject(name, parent).At(cx, cy, w, h);
 
@@ -46,10 +68,10 @@ public static class UiKit
         return image;
     }
 
-    /// <summary>A full-window translucent backdrop that swallows taps meant for what lies under it.</summary>
+    /// <summary>A translucent backdrop over the whole window, on a canvas, that swallows taps meant for what lies under it.</summary>
     public static GameObject Backdrop(GameObject parent, string name)
     {
-        var go = Node(parent, name, 960, 540, 1920 * 3, 1080 * 3);
+        var go = Node(parent, name, 960, 540, 1920, 1080).AnchorTo(RectAnchor.TopLeft, RectAnchor.BottomRight);
         go.AddComponent<Image>().color = Shade;
         go.AddComponent<ModalPanel>();
         return go;

@@ -192,4 +192,8 @@ public enum LocalizedTextKey
     BattleVictory = 182,
     BattleDefeat = 183,
     UnisonStrike = 184,
+    // Why a save failed, said after SaveFailed.
+    SaveFailedNoSpace = 185,
+    SaveFailedNoAccess = 186,
+    SaveFailedOther = 187,
 }

@@ -14,22 +14,30 @@ public static class EmbeddedTimeServer
     private static readonly Lock Gate = new();
     private static TimeServerHost? host;
 
+    /// <summary>Fails with <see cref="NetworkTimeException"/> when not even a free port can be listened on.</summary>
     public static TimeServerEndpoint EnsureStarted(int preferredPort)
     {
         lock (Gate)
         {
-            host ??= StartOnLoopback(preferredPort);
+            try
+            {
+                host ??= StartOnLoopback(preferredPort);
+            }
+            catch (SocketException e)
+            {
+                throw new NetworkTimeException($"the game's own time server cannot listen on loopback: {e.SocketErrorCode}", e);
+            }
             return new TimeServerEndpoint(IPAddress.Loopback.ToString(), host.LocalEndpoint.Port);
         }
     }
 
-    /// <summary>Another program (or another copy of the game) may hold the port; any free one serves.</summary>
+    /// <summary>Another program (or another copy of the game) may hold the port, or it is no port at all; any free one serves.</summary>
     internal static TimeServerHost StartOnLoopback(int preferredPort)
     {
         TimeServerHost started;
         try
         {
-            started = Listen(preferredPort);
+            started = Listen(preferredPort is > 0 and <= IPEndPoint.MaxPort ? preferredPort : 0);
         }
         catch (SocketException e) when (e.SocketErrorCode == SocketError.AddressAlreadyInUse)
         {

@@ -1,22 +1,57 @@
-using System.Diagnostics;
+using System.Net.Sockets;
 
 namespace Lanternkeep;
 
-/// <summary>One time limit for a whole exchange, so many slow steps cannot add up past it.</summary>
-internal sealed class ExchangeDeadline(int totalMs)
+/// <summary>
+/// One time limit for a whole exchange: each step is cancelled at its own time-out or when the whole is
+/// out of time, whichever comes first, so no setting can make the exchange wait longer than the deadline.
+/// </summary>
+internal sealed class ExchangeDeadline : IDisposable
 {
-    private readonly Stopwatch elapsed = Stopwatch.StartNew();
+    private readonly CancellationTokenSource whole;
 
-    /// <summary>The step's own time-out, shortened to what is left of the whole.</summary>
-    public int Limit(int stepTimeoutMs)
+    /// <summary>A deadline outside 1 … <see cref="GameSettings.MaxTimeoutMs"/> gives way to that maximum.</summary>
+    public ExchangeDeadline(int totalMs)
     {
-        var remaining = RemainingMs;
-        if (remaining <= 0) throw Passed();
-        return (int)Math.Min(stepTimeoutMs, remaining);
+        TotalMs = IsUsable(totalMs) ? totalMs : GameSettings.MaxTimeoutMs;
+        whole = new CancellationTokenSource(TotalMs);
     }
 
-    public NetworkTimeException Passed(Exception? inner = null) =>
-        new($"the time server did not finish within the {totalMs} ms deadline", inner);
+    public int TotalMs { get; }
 
-    private long RemainingMs => totalMs - elapsed.ElapsedMilliseconds;
+    /// <summary>
+    /// Runs one step and waits for it. A step time-out outside 1 … <see cref="GameSettings.MaxTimeoutMs"/>
+    /// leaves the step to the deadline alone. Every failure, of the step or of the time, is a <see cref="NetworkTimeException"/>.
+    /// </summary>
+    public T Run<T>(string step, int stepTimeoutMs, Func<CancellationToken, ValueTask<T>> action)
+    {
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(whole.Token);
+        if (IsUsable(stepTimeoutMs)) limit.CancelAfter(stepTimeoutMs);
+        try
+        {
+            return action(limit.Token).AsTask().GetAwaiter().GetResult();
+        }
+        catch (OperationCanceledException e) when (limit.IsCancellationRequested)
+        {
+            throw whole.IsCancellationRequested
+                ? new NetworkTimeException($"the time server did not finish within the {TotalMs} ms deadline", e)
+                : new NetworkTimeException($"{step} hit its {stepTimeoutMs} ms time-out", e);
+        }
+        catch (Exception e) when (e is IOException or SocketException or ArgumentException)
+        {
+            var reason = (e as SocketException ?? e.InnerException as SocketException)?.SocketErrorCode.ToString() ?? e.Message;
+            throw new NetworkTimeException($"{step} failed: {reason}", e);
+        }
+    }
+
+    public void Run(string step, int stepTimeoutMs, Func<CancellationToken, ValueTask> action) =>
+        Run(step, stepTimeoutMs, async token =>
+        {
+            await action(token);
+            return true;
+        });
+
+    public void Dispose() => whole.Dispose();
+
+    private static bool IsUsable(int ms) => ms is > 0 and <= GameSettings.MaxTimeoutMs;
 }

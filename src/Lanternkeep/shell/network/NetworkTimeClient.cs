@@ -2,33 +2,41 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using System.Text.RegularExpressions;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 
 /// <summary>
 /// One exchange with the time server: connect, send "get_time", read the reply line, parse it, close.
-/// Blocks the caller until the time arrives or the exchange fails with <see cref="NetworkTimeException"/>.
+/// Blocks the caller until the time arrives or the exchange fails with <see cref="NetworkTimeException"/>,
+/// at the latest when the deadline setting has passed.
 /// </summary>
-public sealed class NetworkTimeClient(TimeServerEndpoint endpoint, GameSettings settings)
+public sealed partial class NetworkTimeClient(TimeServerEndpoint endpoint, GameSettings settings)
 {
     public const int ReceiveBufferBytes = 256;
     /// <summary>A real answer is about twenty bytes; anything past this is not a time server talking.</summary>
     public const int MaxReplyBytes = 1024;
+    /// <summary>A time outside these is a broken or hostile server; rewards wait for a time inside them.</summary>
+    public static readonly DateTime EarliestTime = new(2000, 1, 1);
+    public static readonly DateTime LatestTime = new(2200, 1, 1);
     private const string Request = "get_time";
 
     public DateTime Fetch()
     {
-        var deadline = new ExchangeDeadline(settings.TimeServerDeadlineMs);
-        using var client = Connect(deadline);
+        using var deadline = new ExchangeDeadline(settings.TimeServerDeadlineMs);
+        using var client = new TcpClient();
+        deadline.Run($"connecting to the time server {endpoint}", settings.TimeServerConnectTimeoutMs,
+            token => client.ConnectAsync(endpoint.Host, endpoint.Port, token));
         var (remoteAddress, remotePort) = Parts(client.Client.RemoteEndPoint);
         var (localAddress, localPort) = Parts(client.Client.LocalEndPoint);
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "サーバー({0}:{1})と接続しました({2}:{3})。", remoteAddress, remotePort, localAddress, localPort));
         using var stream = client.GetStream();
 
-        SendRequest(client, stream, deadline);
+        deadline.Run("sending the request", settings.TimeServerWriteTimeoutMs,
+            token => stream.WriteAsync(Encoding.UTF8.GetBytes(Request + "\n"), token));
         Debug.Log(Request);
-        var text = Encoding.UTF8.GetString(ReceiveReply(client, stream, deadline)).TrimEnd('\n');
+        var text = ReceiveReply(client, stream, deadline);
         Debug.Log(text);
         var time = Parse(text);
 
@@ -38,61 +46,14 @@ public sealed class NetworkTimeClient(TimeServerEndpoint endpoint, GameSettings 
         return time;
     }
 
-    private TcpClient Connect(ExchangeDeadline deadline)
-    {
-        var timeoutMs = deadline.Limit(settings.TimeServerConnectTimeoutMs);
-        var client = new TcpClient();
-        try
-        {
-            using var timeout = new CancellationTokenSource(timeoutMs);
-            client.ConnectAsync(endpoint.Host, endpoint.Port, timeout.Token).AsTask().GetAwaiter().GetResult();
-            return client;
-        }
-        catch (OperationCanceledException e)
-        {
-            client.Dispose();
-            throw timeoutMs < settings.TimeServerConnectTimeoutMs
-                ? deadline.Passed(e)
-                : new NetworkTimeException($"no connection to the time server {endpoint} within {timeoutMs} ms", e);
-        }
-        catch (SocketException e)
-        {
-            client.Dispose();
-            throw new NetworkTimeException($"cannot connect to the time server {endpoint}: {e.SocketErrorCode}", e);
-        }
-    }
-
-    private void SendRequest(TcpClient client, NetworkStream stream, ExchangeDeadline deadline)
-    {
-        var timeoutMs = deadline.Limit(settings.TimeServerWriteTimeoutMs);
-        client.SendTimeout = timeoutMs;
-        try
-        {
-            stream.Write(Encoding.UTF8.GetBytes(Request + "\n"));
-        }
-        catch (IOException e)
-        {
-            throw StepFailed("sending the request", settings.TimeServerWriteTimeoutMs, timeoutMs, deadline, e);
-        }
-    }
-
-    private byte[] ReceiveReply(TcpClient client, NetworkStream stream, ExchangeDeadline deadline)
+    /// <summary>The reply line without its line end; a server that closes before the line feed gave no time.</summary>
+    private string ReceiveReply(TcpClient client, NetworkStream stream, ExchangeDeadline deadline)
     {
         var reply = new MemoryStream();
         var buffer = new byte[ReceiveBufferBytes];
         while (true)
         {
-            var timeoutMs = deadline.Limit(settings.TimeServerReadTimeoutMs);
-            client.ReceiveTimeout = timeoutMs;
-            int read;
-            try
-            {
-                read = stream.Read(buffer, 0, buffer.Length);
-            }
-            catch (IOException e)
-            {
-                throw StepFailed("reading the reply", settings.TimeServerReadTimeoutMs, timeoutMs, deadline, e);
-            }
+            var read = deadline.Run("reading the reply", settings.TimeServerReadTimeoutMs, token => stream.ReadAsync(buffer, token));
             if (read == 0)
             {
                 Debug.Log("サーバーが切断しました。");
@@ -103,30 +64,33 @@ public sealed class NetworkTimeClient(TimeServerEndpoint endpoint, GameSettings 
                 throw new NetworkTimeException($"the time server's reply is longer than {MaxReplyBytes} bytes");
             if (client.Available == 0 && buffer[read - 1] == (byte)'\n') break;
         }
-        return reply.ToArray();
+        var text = Encoding.UTF8.GetString(reply.GetBuffer(), 0, (int)reply.Length);
+        if (!text.EndsWith('\n'))
+            throw new NetworkTimeException($"the time server closed the connection before the end of its reply line \"{text}\"");
+        return text.TrimEnd('\n', '\r');
     }
 
+    /// <summary>A full time of day, H:MM:SS and nothing else, inside the sane window.</summary>
     private static DateTime Parse(string text)
     {
+        DateTime time;
         try
         {
-            return LibMgr.ParseDate(text);
+            time = LibMgr.ParseDate(text);
         }
         catch (FormatException e)
         {
             throw new NetworkTimeException($"the time server's reply \"{text}\" is not a time: {e.Message}", e);
         }
+        if (!FullTimeOfDay().IsMatch(text.Split(' ')[3]))
+            throw new NetworkTimeException($"the time server's reply \"{text}\" has no full time of day (hours:minutes:seconds)");
+        if (time < EarliestTime || time >= LatestTime)
+            throw new NetworkTimeException($"the time server's time \"{text}\" lies outside {EarliestTime.Year} to {LatestTime.Year - 1}");
+        return time;
     }
 
-    /// <summary>A time-out shortened by the deadline is the deadline's failure, not the step's.</summary>
-    private static NetworkTimeException StepFailed(string step, int stepTimeoutMs, int appliedMs, ExchangeDeadline deadline, IOException e)
-    {
-        var timedOut = e.InnerException is SocketException { SocketErrorCode: SocketError.TimedOut };
-        if (timedOut && appliedMs < stepTimeoutMs) return deadline.Passed(e);
-        return timedOut
-            ? new NetworkTimeException($"{step} of the time server exchange hit its {stepTimeoutMs} ms time-out", e)
-            : new NetworkTimeException($"{step} of the time server exchange failed: {e.Message}", e);
-    }
+    [GeneratedRegex(@"^[0-9]{1,2}:[0-9]{2}:[0-9]{2}\z")]
+    private static partial Regex FullTimeOfDay();
 
     /// <summary>IPv4 addresses as the player would write them, not in their IPv6-mapped form.</summary>
     private static (IPAddress? Address, int Port) Parts(EndPoint? point) => point is IPEndPoint ip

@@ -4,8 +4,8 @@ using Lanternkeep.Engine;
 namespace Lanternkeep;
 
 /// <summary>
-/// A dark plate behind a label that stands over a busy picture: as wide as the label's text plus a margin,
-/// shown only while the label shows a text.
+/// A dark plate behind a label that stands over a busy picture: a sibling centred on the label wherever its
+/// anchor holds it, as wide as the label's text plus a margin, shown only while the label shows a text.
 /// </summary>
 public sealed class TextPlate : Component
 {
@@ -19,7 +19,9 @@ public sealed class TextPlate : Component
         var shown = UiKit.IsShown(label.gameObject) && label.text.Length > 0;
         var size = new Vector2(Math.Min(label.preferredWidth, label.gameObject.size.X) + 2 * margin, label.gameObject.size.Y + 2 * verticalMargin);
         var scale = shown ? Vector2.One : Vector2.Zero;
+        var centre = label.gameObject.localPosition;
         if (gameObject.size != size) gameObject.size = size;
+        if (gameObject.localPosition != centre) gameObject.localPosition = centre;
         if (gameObject.localScale != scale) gameObject.localScale = scale;
     }
 }
