@@ -20,7 +20,8 @@ public sealed class BenchCounter : Component
 
 /// <summary>
 /// One frame (update and draw) of a screen holding 300 labels and 300 pictures at 1920×1080; each
-/// iteration is one frame, so the percentiles are those of single frames. Goal: p95 under 16.7 ms.
+/// iteration is one frame, so the percentiles are those of single frames. Goal: p95 under 16.7 ms. Every
+/// tenth label changes each frame, so the redraw check always walks the whole screen.
 /// </summary>
 [Config(typeof(PercentileConfig))]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 60, iterationCount: 600, invocationCount: 1)]
@@ -35,6 +36,7 @@ public class FrameBenchmarks
     private FontLibrary fonts = null!;
     private RaylibDrawContext drawing = null!;
     private GameHost host = null!;
+    private readonly RedrawGate redraw = new();
     private Texture picture = null!;
 
     [GlobalSetup]
@@ -55,11 +57,19 @@ public class FrameBenchmarks
         Frame();
     }
 
-    [Benchmark]
+    [Benchmark(Baseline = true)]
     public void Frame()
     {
         host.Step(1 / 60f);
         BenchWindow.Draw(drawing);
+    }
+
+    /// <summary>What the window spends each frame on deciding whether to draw: the step and the fingerprint of every draw call.</summary>
+    [Benchmark]
+    public bool StepAndRedrawCheck()
+    {
+        host.Step(1 / 60f);
+        return redraw.FrameChanged();
     }
 
     [GlobalCleanup]

@@ -6,11 +6,17 @@ public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args is [TimeServerLoad.Command])
+        switch (args)
         {
-            TimeServerLoad.Run();
-            return;
+            case [TimeServerLoad.Command]:
+                TimeServerLoad.Run();
+                break;
+            case [IdleCpuBench.Command, .. var rest]:
+                IdleCpuBench.Run(rest);
+                break;
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                break;
         }
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -14,6 +14,7 @@ public sealed class DesktopHost : IDisposable
     public static readonly RColor Background = new(22, 24, 30, 255);
     /// <summary>A stalled frame (a dragged window, a blocking call) must not turn into a jump in game time.</summary>
     public const float MaxFrameDelta = 0.1f;
+    public static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / Window.FramesPerSecond);
 
     private readonly DesktopOptions options;
     private readonly TextureCache textures = new();
@@ -22,6 +23,8 @@ public sealed class DesktopHost : IDisposable
     private readonly IAudioDevice audio;
     private readonly RaylibPlatformServices platform = new();
     private readonly InputTranslator input = new();
+    private readonly RaylibInput window = new();
+    private readonly RedrawGate redraw = new();
     private readonly GameHost game;
 
     private DesktopHost(DesktopOptions options, GameSettings settings)
@@ -43,6 +46,7 @@ public sealed class DesktopHost : IDisposable
             RegisterHostScenes = FontCheckScene.Register,
             ContinueAfterScriptErrors = true,
         });
+        if (!window.SeesEveryEdge) Lanternkeep.Engine.Debug.LogWarning("window input is read once a frame here: a press and release inside one frame are lost");
     }
 
     /// <summary>Opens the window, runs the game until it closes (or the screenshot is taken) and returns the exit code.</summary>
@@ -54,14 +58,14 @@ public sealed class DesktopHost : IDisposable
             DesktopHost host;
             try
             {
-                host = new DesktopHost(options, settings);
+                host = Start(options, settings);
             }
             catch (ArgumentException e)
             {
                 Console.Error.WriteLine(e.Message);
                 return 1;
             }
-            using (host) return host.Loop(sinceStart);
+            using (host) return host.Loop(sinceStart, static () => true);
         }
         finally
         {
@@ -69,30 +73,63 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private int Loop(Stopwatch sinceStart)
+    /// <summary>The game in the window opened by <see cref="Window.Open"/>; throws ArgumentException on bad options.</summary>
+    public static DesktopHost Start(DesktopOptions options, GameSettings settings) => new(options, settings);
+
+    /// <summary>
+    /// Runs frames until the window closes, the game quits or <paramref name="keepRunning"/> says no. Every
+    /// frame steps the game (sound, routines and clocks go on), but only a frame that looks different from
+    /// the one on screen is drawn; between frames the loop sleeps, and input wakes it at once.
+    /// </summary>
+    public int Loop(Stopwatch sinceStart, Func<bool> keepRunning)
     {
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !platform.quitRequested)
+        var drawnBefore = FramesDrawn;
+        var clock = Stopwatch.StartNew();
+        var lastStep = TimeSpan.Zero;
+        while (!Raylib.WindowShouldClose() && !platform.quitRequested && keepRunning())
         {
+            var frameStart = clock.Elapsed;
             FollowWindowSize();
-            input.Queue(RaylibInput.Read());
-            game.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameDelta));
+            input.Queue(window.Read());
+            game.Step((float)Math.Min((frameStart - lastStep).TotalSeconds, MaxFrameDelta));
+            lastStep = frameStart;
+            frames++;
 
-            Raylib.BeginDrawing();
-            DrawScenes(drawing);
-            platform.WritePendingCaptures();
-            if (++frames == 1) Lanternkeep.Engine.Debug.Log($"first frame drawn {sinceStart.ElapsedMilliseconds} ms after start");
-            if (options.Screenshot is { } path && frames >= options.Frames)
-            {
-                var written = RaylibPlatformServices.WriteScreen(path);
-                Raylib.EndDrawing();
-                if (written) Console.WriteLine($"screenshot saved to {path}");
-                return written ? 0 : 1;
-            }
-            Raylib.EndDrawing();
+            var finished = frames >= options.Frames && (options.Screenshot != null || options.Texts != null);
+            if (finished && options.Texts is { } textsPath) ShownTexts.Write(textsPath);
+            var screenshot = finished ? options.Screenshot : null;
+            if (frames == 1 || screenshot != null || platform.capturePending || window.TakeExposed()) redraw.Invalidate();
+            if (!redraw.FrameChanged()) Raylib.PollInputEvents();
+            else if (!Draw(screenshot)) return 1;
+            if (frames == 1) Lanternkeep.Engine.Debug.Log($"first frame drawn {sinceStart.ElapsedMilliseconds} ms after start");
+            if (finished) return Finish(frames, FramesDrawn - drawnBefore);
+            window.WaitUntil(frameStart + FrameTime, () => clock.Elapsed);
         }
+        return Finish(frames, FramesDrawn - drawnBefore);
+    }
+
+    private static int Finish(int frames, int drawn)
+    {
+        Lanternkeep.Engine.Debug.Log($"{frames} frames run, {drawn} drawn");
         return 0;
     }
+
+    /// <summary>Draws the frame and shows it, writing the screenshot asked for; false when that could not be written.</summary>
+    private bool Draw(string? screenshot)
+    {
+        FramesDrawn++;
+        Raylib.BeginDrawing();
+        DrawScenes(drawing);
+        platform.WritePendingCaptures();
+        var written = screenshot == null || RaylibPlatformServices.WriteScreen(screenshot);
+        Raylib.EndDrawing();
+        if (screenshot != null && written) Console.WriteLine($"screenshot saved to {screenshot}");
+        return written;
+    }
+
+    /// <summary>Frames drawn into the window since it opened; frames that changed nothing are not.</summary>
+    public int FramesDrawn { get; private set; }
 
     /// <summary>The layout is fitted to the window's current size, whatever the player resized it to.</summary>
     public static void FollowWindowSize()

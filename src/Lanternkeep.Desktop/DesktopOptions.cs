@@ -16,6 +16,7 @@ public sealed record DesktopOptions
     public long? Seed { get; init; }
     public string? Scene { get; init; }
     public string? Screenshot { get; init; }
+    public string? Texts { get; init; }
     public int Frames { get; init; } = DefaultFrames;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
@@ -30,7 +31,8 @@ public sealed record DesktopOptions
           --lang en|ja|zh|ko    language of a first launch (later launches keep the player's choice)
           --scene NAME          open this scene first
           --screenshot FILE     run --frames frames of --scene, save a PNG of the window to FILE, exit
-          --frames N            frames before the screenshot (default 90)
+          --texts FILE          run --frames frames, write the text of every label shown to FILE, exit
+          --frames N            frames before the screenshot or the texts (default 90)
           --width W --height H  window size at start (default 1280×720)
           --seed N              seed of the random source, for a replayable run
           --mute                no sound, even when a sound card exists
@@ -64,6 +66,7 @@ public sealed record DesktopOptions
                 "--seed" => options with { Seed = Number(name, Value(), long.MinValue, long.MaxValue) },
                 "--scene" => options with { Scene = Value() },
                 "--screenshot" => options with { Screenshot = FullPath(name, Value()) },
+                "--texts" => options with { Texts = FullPath(name, Value()) },
                 "--frames" => options with { Frames = (int)Number(name, Value(), 1, int.MaxValue) },
                 "--width" => options with { Width = (int)Number(name, Value(), 64, 16384) },
                 "--height" => options with { Height = (int)Number(name, Value(), 64, 16384) },

@@ -32,6 +32,8 @@ public sealed class RaylibPlatformServices : IPlatformServices
         return true;
     }
 
+    public bool capturePending => captures.Count > 0;
+
     /// <summary>Called after the frame is drawn and before it is shown.</summary>
     public void WritePendingCaptures()
     {

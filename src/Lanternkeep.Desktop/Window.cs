@@ -6,6 +6,7 @@ namespace Lanternkeep.Desktop;
 public static class Window
 {
     public const string Title = "Lanternkeep";
+    /// <summary>The game paces its own frames (<see cref="DesktopHost.Loop"/>); raylib does not wait.</summary>
     public const int FramesPerSecond = 60;
 
     /// <summary>False on Linux when neither an X nor a Wayland display is set.</summary>
@@ -23,6 +24,5 @@ public static class Window
         Raylib.InitWindow(width, height, Title);
         // Esc is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(FramesPerSecond);
     }
 }

@@ -5,12 +5,18 @@ namespace Lanternkeep.Desktop.Tests;
 public sealed record ProcessResult(int ExitCode, string Output, string Errors);
 
 /// <summary>Runs the built desktop program as a child process, the way a player starts it.</summary>
-public static class DesktopProcess
+public sealed class DesktopProcess : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
-    public static ProcessResult Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    private readonly Process process;
+    private readonly string[] args;
+    private readonly Task<string> output;
+    private readonly Task<string> errors;
+
+    private DesktopProcess(IEnumerable<string> args, IDictionary<string, string?>? environment)
     {
+        this.args = [.. args];
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -18,13 +24,27 @@ public static class DesktopProcess
             WorkingDirectory = AppContext.BaseDirectory,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lanternkeep.Desktop.dll"));
-        foreach (var arg in args) start.ArgumentList.Add(arg);
+        foreach (var arg in this.args) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
             if (value == null) start.Environment.Remove(name);
             else start.Environment[name] = value;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
+        process = Process.Start(start)!;
+        // Read from the start, or a chatty program blocks on a full pipe.
+        output = process.StandardOutput.ReadToEndAsync();
+        errors = process.StandardError.ReadToEndAsync();
+    }
+
+    public static ProcessResult Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    {
+        using var run = Start(args, environment);
+        return run.Finish();
+    }
+
+    /// <summary>Starts the program and returns at once; <see cref="Finish"/> waits for it to end.</summary>
+    public static DesktopProcess Start(IEnumerable<string> args, IDictionary<string, string?>? environment = null) => new(args, environment);
+
+    public ProcessResult Finish()
+    {
         if (!process.WaitForExit(Limit))
         {
             process.Kill(entireProcessTree: true);
@@ -33,6 +53,11 @@ public static class DesktopProcess
         return new ProcessResult(process.ExitCode, output.Result, errors.Result);
     }
 
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.Dispose();
+    }
 }
 
 /// <summary>A test that opens a real window: it needs an X or Wayland display (CI runs it under xvfb-run).</summary>

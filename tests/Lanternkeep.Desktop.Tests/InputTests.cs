@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanternkeep.Desktop.Input;
 using Lanternkeep.Engine;
+using KeyboardKey = Raylib_cs.KeyboardKey;
 
 namespace Lanternkeep.Desktop.Tests;
 
@@ -48,36 +49,68 @@ public sealed class InputTests
         host.Step(1 / 60f);
     }
 
+    private static PointerInput Down(float x, float y) => new(PointerAction.Down, new Vector2(x, y));
+    private static PointerInput Move(float x, float y) => new(PointerAction.Move, new Vector2(x, y));
+    private static PointerInput Up(float x, float y) => new(PointerAction.Up, new Vector2(x, y));
+
     [Fact]
-    public void Window_pixels_reach_the_hit_test_on_the_reference_plane_and_drags_only_while_held()
+    public void Window_pixels_reach_the_hit_test_on_the_reference_plane_in_the_order_they_came()
     {
         var panel = new GameObject("Panel").At(960, 540, 300, 300);
         var probe = panel.AddComponent<PointerProbe>();
 
         Frame(new InputFrame { Pointer = new(700, 400) });
-        Frame(new InputFrame { Pointer = new(640, 360), Pressed = true, Held = true });
-        Frame(new InputFrame { Pointer = new(640, 360), Held = true });
-        Frame(new InputFrame { Pointer = new(660, 380), Held = true });
-        Frame(new InputFrame { Pointer = new(660, 380), Released = true, Wheel = -2 });
-        Frame(new InputFrame { Pointer = new(600, 340) });
+        Frame(new InputFrame { Pointer = new(660, 380), Events = [Down(640, 360), Move(650, 370), Move(660, 380), Up(660, 380)] });
+        Frame(new InputFrame { Pointer = new(660, 380), Wheel = -2 });
 
-        Assert.Equal(["down <960, 540>", "drag <990, 570>", "up <990, 570>", "click", "scroll -2"], probe.events);
+        Assert.Equal(["down <960, 540>", "drag <975, 555>", "drag <990, 570>", "up <990, 570>", "click", "scroll -2"], probe.events);
         Assert.Null(EventSystem.HitTest(Screen.ToReference(new Vector2(100, 100))));
     }
 
     [Fact]
-    public void Typed_characters_of_any_plane_and_pasted_text_arrive_as_one_text_without_control_characters()
+    public void Presses_and_releases_inside_one_frame_each_click_and_the_field_clicked_first_gets_the_keys_typed_after()
+    {
+        var clicks = 0;
+        var plus = new GameObject("Plus").At(300, 300, 100, 100).AddComponent<Button>();
+        plus.gameObject.AddComponent<Image>();
+        plus.onClick.AddListener(() => clicks++);
+        var field = new GameObject("Field").At(960, 540, 400, 80).AddComponent<TextProbe>();
+        field.gameObject.AddComponent<Image>();
+
+        Frame(new InputFrame
+        {
+            Events = [Down(200, 200), Up(200, 200), Down(200, 200), Up(200, 200), Down(200, 200), Up(200, 200), Down(640, 360), Up(640, 360),
+                new TypedInput("ab"), new KeyInput(Key.Backspace), new KeyInput(Key.Backspace)],
+        });
+
+        Assert.Equal(3, clicks);
+        Assert.Equal(["ab", "Backspace", "Backspace"], field.received);
+    }
+
+    [Fact]
+    public void Typed_characters_of_any_plane_and_pasted_text_arrive_without_control_characters()
     {
         var field = new GameObject("Field").At(960, 540, 400, 80).AddComponent<TextProbe>();
         EventSystem.SetFocus(field);
 
         Frame(new InputFrame
         {
-            Typed = ['O', 0x1F989, '부', 0xD800, 0x07],
-            Pasted = "夜の\r\n梟\t!",
-            Keys = [Key.Backspace, Key.Enter],
+            Events = [new TypedInput("O" + TypedText.Of(0x1F989) + "부" + TypedText.Of(0xD800) + TypedText.Of(0x07)),
+                new TypedInput("夜の\r\n梟\t!"), new KeyInput(Key.Backspace), new KeyInput(Key.Enter)],
         });
 
-        Assert.Equal(["O🦉부夜の梟!", "Backspace", "Enter"], field.received);
+        Assert.Equal(["O🦉부", "夜の梟!", "Backspace", "Enter"], field.received);
     }
+
+    [Theory]
+    [InlineData(KeyboardKey.Backspace, false, Key.Backspace)]
+    [InlineData(KeyboardKey.Backspace, true, Key.Backspace)]
+    [InlineData(KeyboardKey.Left, true, Key.Left)]
+    [InlineData(KeyboardKey.Enter, false, Key.Enter)]
+    [InlineData(KeyboardKey.KpEnter, false, Key.Enter)]
+    [InlineData(KeyboardKey.Enter, true, null)]
+    [InlineData(KeyboardKey.Escape, true, null)]
+    [InlineData(KeyboardKey.A, false, null)]
+    public void Held_editing_keys_repeat_and_keys_that_act_once_do_not(KeyboardKey windowKey, bool repeat, Key? expected) =>
+        Assert.Equal(expected, KeyMap.Of(windowKey, repeat));
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Lanternkeep.Desktop.Checks;
 
@@ -51,6 +52,24 @@ public sealed class WindowTests : IDisposable
         var image = PngImage.Read(shot);
         Assert.Equal((960, 540), (image.Width, image.Height));
         Assert.True(File.Exists(Path.Combine(DataDir, GameApp.LOG_FILE_NAME)), "the game did not start in the given data folder");
+    }
+
+    [WindowTheory]
+    // The town stands still: its first frame, and again when the window system first exposes the window.
+    [InlineData("Town", 1, 2)]
+    // The title's prompt pulses; only at the turns of the wave does its opacity hold for a few frames.
+    [InlineData("Title", 100, 120)]
+    public void A_screen_is_drawn_again_only_when_it_changes(string scene, int fewestDrawn, int mostDrawn)
+    {
+        // Alone on its display: a window of another test closing over this one would expose it, rightly redrawn.
+        using var display = PrivateDisplay.Start(1920, 1080);
+        var run = DesktopProcess.Run(["--scene", scene, "--texts", Path.Combine(folder, "texts.tsv"), "--frames", "120", "--data-dir", DataDir, "--mute"],
+            display.Environment);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var line = File.ReadLines(Path.Combine(DataDir, GameApp.LOG_FILE_NAME)).Single(l => l.Contains(" frames run, ", StringComparison.Ordinal));
+        var drawn = int.Parse(line.Split(", ")[1].Split(' ')[0], CultureInfo.InvariantCulture);
+        Assert.InRange(drawn, fewestDrawn, mostDrawn);
     }
 
     public static TheoryData<string> GameScenes()

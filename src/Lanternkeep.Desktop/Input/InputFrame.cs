@@ -3,17 +3,25 @@ using Lanternkeep.Engine;
 
 namespace Lanternkeep.Desktop.Input;
 
-/// <summary>What the player did with mouse and keyboard during one frame, in window pixels.</summary>
+/// <summary>What the player did with mouse and keyboard since the last frame, in window pixels.</summary>
 public sealed record InputFrame
 {
+    /// <summary>Where the pointer is now; the wheel scrolls what lies under it.</summary>
     public Vector2 Pointer { get; init; }
-    public bool Pressed { get; init; }
-    public bool Released { get; init; }
-    public bool Held { get; init; }
     public float Wheel { get; init; }
-    public IReadOnlyList<Key> Keys { get; init; } = [];
-    /// <summary>Characters typed this frame, as Unicode codepoints.</summary>
-    public IReadOnlyList<int> Typed { get; init; } = [];
-    /// <summary>Clipboard text when a paste was asked for; null otherwise.</summary>
-    public string? Pasted { get; init; }
+    /// <summary>Every press, release, drag, key and typed text, in the order the window system delivered them.</summary>
+    public IReadOnlyList<InputEvent> Events { get; init; } = [];
 }
+
+public abstract record InputEvent;
+
+public enum PointerAction { Down, Move, Up }
+
+/// <summary>A left-button press or release, or a move while it is held, at that moment's pointer position.</summary>
+public sealed record PointerInput(PointerAction Action, Vector2 Position) : InputEvent;
+
+/// <summary>An editing or navigation key, pressed or repeated while held.</summary>
+public sealed record KeyInput(Key Key) : InputEvent;
+
+/// <summary>Typed characters (Unicode codepoints) or pasted text, control characters not yet removed.</summary>
+public sealed record TypedInput(string Text) : InputEvent;

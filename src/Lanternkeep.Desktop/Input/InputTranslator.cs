@@ -1,26 +1,38 @@
-using System.Numerics;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep.Desktop.Input;
 
 /// <summary>
-/// Queues a frame of window input on the <see cref="EventSystem"/>, the same path the test harness uses:
-/// pointer positions move onto the reference plane, a drag is only reported while the button is held.
+/// Queues a frame of window input on the <see cref="EventSystem"/>, the same path the test harness uses,
+/// event by event in the window's order, with pointer positions moved onto the reference plane.
 /// </summary>
 public sealed class InputTranslator
 {
-    private Vector2? lastPointer;
-
     public void Queue(InputFrame frame)
     {
-        var pointer = Screen.ToReference(frame.Pointer);
-        var text = TypedText.From(frame.Typed, frame.Pasted);
-        if (text.Length > 0) EventSystem.QueueText(text);
-        if (frame.Pressed) EventSystem.QueuePointerDown(pointer);
-        else if (frame.Held && pointer != lastPointer) EventSystem.QueuePointerMove(pointer);
-        if (frame.Released) EventSystem.QueuePointerUp(pointer);
-        if (frame.Wheel != 0) EventSystem.QueueScroll(pointer, frame.Wheel);
-        foreach (var key in frame.Keys) EventSystem.QueueKey(key);
-        lastPointer = pointer;
+        foreach (var e in frame.Events) Queue(e);
+        if (frame.Wheel != 0) EventSystem.QueueScroll(Screen.ToReference(frame.Pointer), frame.Wheel);
+    }
+
+    private static void Queue(InputEvent e)
+    {
+        switch (e)
+        {
+            case PointerInput { Action: PointerAction.Down } p:
+                EventSystem.QueuePointerDown(Screen.ToReference(p.Position));
+                break;
+            case PointerInput { Action: PointerAction.Move } p:
+                EventSystem.QueuePointerMove(Screen.ToReference(p.Position));
+                break;
+            case PointerInput p:
+                EventSystem.QueuePointerUp(Screen.ToReference(p.Position));
+                break;
+            case KeyInput k:
+                EventSystem.QueueKey(k.Key);
+                break;
+            case TypedInput t when TypedText.Clean(t.Text) is { Length: > 0 } text:
+                EventSystem.QueueText(text);
+                break;
+        }
     }
 }

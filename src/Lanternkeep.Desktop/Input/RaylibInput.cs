@@ -1,42 +1,42 @@
 using System.Numerics;
-using Lanternkeep.Engine;
+using System.Text;
 using Raylib_cs;
 
 namespace Lanternkeep.Desktop.Input;
 
-/// <summary>Reads raylib's mouse, keyboard and character queue into an <see cref="InputFrame"/>.</summary>
-public static class RaylibInput
+/// <summary>
+/// The window's input, frame by frame: taken from <see cref="WindowEvents"/> where GLFW can be reached,
+/// otherwise read from raylib's key and character queues and its once-a-frame mouse state.
+/// </summary>
+public sealed class RaylibInput
 {
-    private static readonly (KeyboardKey Raylib, Key Key, bool Repeats)[] KeyMap =
-    [
-        (KeyboardKey.Escape, Key.Escape, false),
-        (KeyboardKey.Enter, Key.Enter, false),
-        (KeyboardKey.KpEnter, Key.Enter, false),
-        (KeyboardKey.Backspace, Key.Backspace, true),
-        (KeyboardKey.Delete, Key.Delete, true),
-        (KeyboardKey.Left, Key.Left, true),
-        (KeyboardKey.Right, Key.Right, true),
-        (KeyboardKey.Up, Key.Up, true),
-        (KeyboardKey.Down, Key.Down, true),
-        (KeyboardKey.Tab, Key.Tab, false),
-        (KeyboardKey.Home, Key.Home, false),
-        (KeyboardKey.End, Key.End, false),
-    ];
+    private readonly WindowEvents? events = WindowEvents.Listen();
+    private Vector2 lastPointer;
 
-    public static InputFrame Read() => new()
+    /// <summary>False where a press and release inside one frame are lost (the mouse is read once a frame).</summary>
+    public bool SeesEveryEdge => events != null;
+
+    /// <summary>Call once a frame, before the game steps.</summary>
+    public InputFrame Read()
     {
-        Pointer = PointerInRenderPixels(),
-        Pressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
-        Released = Raylib.IsMouseButtonReleased(MouseButton.Left),
-        Held = Raylib.IsMouseButtonDown(MouseButton.Left),
-        Wheel = Raylib.GetMouseWheelMove(),
-        Keys = PressedKeys(),
-        Typed = DrainTyped(),
-        Pasted = PasteRequested() ? Raylib.GetClipboardText_() ?? "" : null,
-    };
+        var pointer = PointerInRenderPixels();
+        var frame = new InputFrame { Pointer = pointer, Wheel = Raylib.GetMouseWheelMove(), Events = events?.Take() ?? Polled(pointer) };
+        lastPointer = pointer;
+        return frame;
+    }
+
+    /// <summary>True once after the window system lost the picture and wants it drawn again.</summary>
+    public bool TakeExposed() => events?.TakeExposed() ?? false;
+
+    /// <summary>Waits for the next frame's time, waking at once for a button, key or character where it can.</summary>
+    public void WaitUntil(TimeSpan deadline, Func<TimeSpan> now)
+    {
+        if (events != null) events.WaitUntil(deadline, now);
+        else if (deadline - now() is { TotalSeconds: > 0 } left) Raylib.WaitTime(left.TotalSeconds);
+    }
 
     /// <summary>Mouse positions come in window coordinates; drawing happens in framebuffer pixels.</summary>
-    private static Vector2 PointerInRenderPixels()
+    public static Vector2 PointerInRenderPixels()
     {
         var mouse = Raylib.GetMousePosition();
         var screenWidth = Math.Max(1, Raylib.GetScreenWidth());
@@ -44,26 +44,23 @@ public static class RaylibInput
         return mouse * new Vector2(Raylib.GetRenderWidth() / (float)screenWidth, Raylib.GetRenderHeight() / (float)screenHeight);
     }
 
-    private static List<Key> PressedKeys()
+    private IReadOnlyList<InputEvent> Polled(Vector2 pointer)
     {
-        var keys = new List<Key>();
-        foreach (var (raylibKey, key, repeats) in KeyMap)
-            if (Raylib.IsKeyPressed(raylibKey) || (repeats && Raylib.IsKeyPressedRepeat(raylibKey))) keys.Add(key);
-        return keys;
-    }
-
-    private static List<int> DrainTyped()
-    {
-        var typed = new List<int>();
-        for (var cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed()) typed.Add(cp);
-        return typed;
-    }
-
-    private static bool PasteRequested()
-    {
+        var polled = new List<InputEvent>();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) polled.Add(new PointerInput(PointerAction.Down, pointer));
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left) && pointer != lastPointer) polled.Add(new PointerInput(PointerAction.Move, pointer));
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) polled.Add(new PointerInput(PointerAction.Up, pointer));
         var command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
             || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        return (command && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert));
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (KeyMap.IsPaste((KeyboardKey)key, command, shift)) polled.Add(new TypedInput(Raylib.GetClipboardText_() ?? ""));
+            else if (KeyMap.Of((KeyboardKey)key, repeat: false) is { } pressed) polled.Add(new KeyInput(pressed));
+        foreach (var (raylibKey, key, repeats) in KeyMap.Keys)
+            if (repeats && Raylib.IsKeyPressedRepeat(raylibKey)) polled.Add(new KeyInput(key));
+        var typed = new StringBuilder();
+        for (var cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed()) typed.Append(TypedText.Of(cp));
+        if (typed.Length > 0) polled.Add(new TypedInput(typed.ToString()));
+        return polled;
     }
 }

@@ -2,17 +2,17 @@ using System.Text;
 
 namespace Lanternkeep.Desktop.Input;
 
-/// <summary>Turns typed codepoints and pasted text into what an input field may receive: no control characters.</summary>
+/// <summary>What an input field may receive of typed or pasted text: no control characters.</summary>
 public static class TypedText
 {
-    public static string From(IReadOnlyList<int> codepoints, string? pasted)
+    public static string Clean(string typed)
     {
-        var text = new StringBuilder();
-        foreach (var cp in codepoints)
-            if (Rune.IsValid(cp) && !Rune.IsControl(new Rune(cp))) text.Append(char.ConvertFromUtf32(cp));
-        if (pasted != null)
-            foreach (var rune in pasted.EnumerateRunes())
-                if (!Rune.IsControl(rune)) text.Append(rune.ToString());
+        var text = new StringBuilder(typed.Length);
+        foreach (var rune in typed.EnumerateRunes())
+            if (!Rune.IsControl(rune)) text.Append(rune.ToString());
         return text.ToString();
     }
+
+    /// <summary>A codepoint as text; a lone surrogate or a value outside Unicode gives nothing.</summary>
+    public static string Of(int codepoint) => Rune.IsValid(codepoint) ? char.ConvertFromUtf32(codepoint) : "";
 }
