@@ -35,6 +35,8 @@ public sealed record GameSettings
     [WebAddress] public string TermsUrl { get; init; } = "https://lanternkeep.example/terms";
     [WebAddress] public string InquiryUrl { get; init; } = "https://lanternkeep.example/contact";
     [WebAddress] public string StoreUrl { get; init; } = "https://lanternkeep.example/store";
+    /// <summary>Empty: the boards live in a database file in the data folder; else the board service's address.</summary>
+    [OptionalWebAddress] public string LeaderboardUrl { get; init; } = "";
     [Identifier] public string RewardedAdUnitId { get; init; } = "lanternkeep-rewarded";
     [Identifier] public string InterstitialAdUnitId { get; init; } = "lanternkeep-interstitial";
 

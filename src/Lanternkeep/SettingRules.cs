@@ -94,6 +94,16 @@ public sealed class WebAddressAttribute : SettingRuleAttribute
             : Quoted(text) + " is not";
 }
 
+/// <summary>A service that may be left out: empty keeps the embedded one.</summary>
+public sealed class OptionalWebAddressAttribute : SettingRuleAttribute
+{
+    private static readonly WebAddressAttribute Address = new();
+
+    public override string Allowed => "empty (the game's own store) or " + Address.Allowed;
+
+    public override string? Refusal(string text) => text.Length == 0 ? null : Address.Refusal(text);
+}
+
 /// <summary>An identifier handed to a service as it stands (an ad unit).</summary>
 public sealed class IdentifierAttribute : SettingRuleAttribute
 {

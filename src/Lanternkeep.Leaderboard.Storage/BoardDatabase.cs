@@ -1,0 +1,100 @@
+using System.Data.Common;
+using Lanternkeep.Leaderboard.Contracts;
+
+namespace Lanternkeep.Leaderboard.Storage;
+
+/// <summary>
+/// The boards' table in any SQL database the host opens (SQLite for one player, PostgreSQL for many).
+/// Every value travels as a parameter; only the fixed order words are written into the statements.
+/// Nothing of a board is held in memory, so several services can share one database.
+/// </summary>
+public sealed class BoardDatabase(Func<DbConnection> open)
+{
+    private const string Columns = "object_id, name, score";
+
+    public void EnsureSchema()
+    {
+        using var connection = Open();
+        Execute(connection, """
+            CREATE TABLE IF NOT EXISTS board_records (
+                class_name VARCHAR(64) NOT NULL,
+                object_id VARCHAR(64) NOT NULL,
+                name VARCHAR(64) NOT NULL,
+                score DOUBLE PRECISION NOT NULL,
+                secret_hash VARCHAR(128) NOT NULL,
+                PRIMARY KEY (class_name, object_id))
+            """);
+        Execute(connection, "CREATE INDEX IF NOT EXISTS board_records_by_score ON board_records (class_name, score)");
+    }
+
+    public (BoardRecord record, string secretHash)? Find(string className, string objectId)
+    {
+        using var connection = Open();
+        using var command = Command(connection, $"SELECT {Columns}, secret_hash FROM board_records WHERE class_name = @class AND object_id = @id",
+            ("@class", className), ("@id", objectId));
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? (ReadRecord(reader), reader.GetString(3)) : null;
+    }
+
+    /// <summary>The first <paramref name="limit"/> entries by score; ties keep the order of their ids.</summary>
+    public IReadOnlyList<BoardRecord> Top(string className, ScoreOrder order, int limit)
+    {
+        var direction = order == ScoreOrder.OrderByDescending ? "DESC" : "ASC";
+        using var connection = Open();
+        using var command = Command(connection,
+            $"SELECT {Columns} FROM board_records WHERE class_name = @class ORDER BY score {direction}, object_id LIMIT @limit",
+            ("@class", className), ("@limit", limit));
+        using var reader = command.ExecuteReader();
+        var records = new List<BoardRecord>();
+        while (reader.Read()) records.Add(ReadRecord(reader));
+        return records;
+    }
+
+    public void Insert(string className, BoardRecord record, string secretHash)
+    {
+        using var connection = Open();
+        using var command = Command(connection,
+            "INSERT INTO board_records (class_name, object_id, name, score, secret_hash) VALUES (@class, @id, @name, @score, @hash)",
+            ("@class", className), ("@id", record.objectId), ("@name", record.name), ("@score", record.score), ("@hash", secretHash));
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Changes an entry only when the secret's hash matches; false when it did not.</summary>
+    public bool Update(string className, BoardRecord record, string secretHash)
+    {
+        using var connection = Open();
+        using var command = Command(connection,
+            "UPDATE board_records SET name = @name, score = @score WHERE class_name = @class AND object_id = @id AND secret_hash = @hash",
+            ("@class", className), ("@id", record.objectId), ("@name", record.name), ("@score", record.score), ("@hash", secretHash));
+        return command.ExecuteNonQuery() == 1;
+    }
+
+    private DbConnection Open()
+    {
+        var connection = open();
+        if (connection.State != System.Data.ConnectionState.Open) connection.Open();
+        return connection;
+    }
+
+    private static BoardRecord ReadRecord(DbDataReader reader) => new(reader.GetString(0), reader.GetString(1), reader.GetDouble(2));
+
+    private static void Execute(DbConnection connection, string sql)
+    {
+        using var command = Command(connection, sql);
+        command.ExecuteNonQuery();
+    }
+
+    private static DbCommand Command(DbConnection connection, string sql, params (string name, object value)[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = name;
+            parameter.Value = value;
+            command.Parameters.Add(parameter);
+        }
+        return command;
+    }
+}

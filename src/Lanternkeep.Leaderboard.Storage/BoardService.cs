@@ -1,0 +1,73 @@
+using System.Security.Cryptography;
+using System.Text;
+using Lanternkeep.Leaderboard.Contracts;
+
+namespace Lanternkeep.Leaderboard.Storage;
+
+/// <summary>How a request to a board ended.</summary>
+public enum BoardOutcome { Done, Refused, Forbidden, Missing }
+
+/// <summary>An answer of the board service: the value when done, else why not.</summary>
+public sealed record BoardResult<T>(BoardOutcome outcome, T? value, string? problem = null)
+{
+    public static BoardResult<T> Done(T value) => new(BoardOutcome.Done, value);
+}
+
+/// <summary>
+/// The rules of the boards over their table: only known boards, readable names and plausible scores; a new
+/// entry gets a random id and a random secret (only the secret's hash is stored); an entry changes only with
+/// its secret and keeps the best score the board's order allows.
+/// </summary>
+public sealed class BoardService(BoardDatabase database, IReadOnlyList<BoardDefinition> boards)
+{
+    public BoardResult<IReadOnlyList<BoardRecord>> Query(string className, string? objectId, ScoreOrder? order, int limit)
+    {
+        if (Board(className) == null) return Unknown<IReadOnlyList<BoardRecord>>(className);
+        if (objectId != null)
+            return BoardResult<IReadOnlyList<BoardRecord>>.Done(database.Find(className, objectId) is { } found ? [found.record] : []);
+        var board = Board(className)!;
+        return BoardResult<IReadOnlyList<BoardRecord>>.Done(database.Top(className, order ?? board.Order, Math.Clamp(limit, 1, BoardProtocol.MAX_LIMIT)));
+    }
+
+    public BoardResult<SaveRecordResponse> Create(string className, SaveRecordRequest request)
+    {
+        if (Board(className) == null) return Unknown<SaveRecordResponse>(className);
+        if (Check(request, requireScore: true) is { } refusal) return refusal;
+        var record = new BoardRecord(NewToken(12), BoardRules.CleanName(request.name, out _)!, request.score!.Value);
+        var secret = NewToken(32);
+        database.Insert(className, record, Hash(secret));
+        return BoardResult<SaveRecordResponse>.Done(new SaveRecordResponse(record, secret));
+    }
+
+    public BoardResult<SaveRecordResponse> Update(string className, string objectId, string? secret, SaveRecordRequest request)
+    {
+        if (Board(className) is not { } board) return Unknown<SaveRecordResponse>(className);
+        if (Check(request, requireScore: false) is { } refusal) return refusal;
+        if (database.Find(className, objectId) is not { } stored) return new(BoardOutcome.Missing, null, "no such entry");
+        var hash = Hash(secret ?? "");
+        if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(hash), Encoding.ASCII.GetBytes(stored.secretHash)))
+            return new(BoardOutcome.Forbidden, null, "this entry belongs to someone else");
+        var score = request.score is { } sent ? BoardRules.Best(board.Order, stored.record.score, sent) : stored.record.score;
+        var record = new BoardRecord(objectId, BoardRules.CleanName(request.name, out _)!, score);
+        return database.Update(className, record, hash)
+            ? BoardResult<SaveRecordResponse>.Done(new SaveRecordResponse(record, null))
+            : new(BoardOutcome.Forbidden, null, "this entry belongs to someone else");
+    }
+
+    private BoardDefinition? Board(string className) => boards.FirstOrDefault(b => b.ClassName == className);
+
+    private static BoardResult<T> Unknown<T>(string className) => new(BoardOutcome.Missing, default, $"no board \"{className}\"");
+
+    private static BoardResult<SaveRecordResponse>? Check(SaveRecordRequest request, bool requireScore)
+    {
+        if (BoardRules.CleanName(request.name, out var problem) == null) return new(BoardOutcome.Refused, null, problem);
+        if (request.score is null && requireScore) return new(BoardOutcome.Refused, null, "a new entry needs a score");
+        if (request.score is { } score && !BoardRules.IsPlausibleScore(score))
+            return new(BoardOutcome.Refused, null, "the score is not a figure a run can reach");
+        return null;
+    }
+
+    private static string NewToken(int bytes) => Convert.ToBase64String(RandomNumberGenerator.GetBytes(bytes)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    private static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+}

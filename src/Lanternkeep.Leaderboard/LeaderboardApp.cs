@@ -1,0 +1,83 @@
+using System.Data.Common;
+using System.Threading.RateLimiting;
+using Lanternkeep.Leaderboard.Contracts;
+using Lanternkeep.Leaderboard.Storage;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
+namespace Lanternkeep.Leaderboard;
+
+/// <summary>What the service is started with.</summary>
+public sealed record LeaderboardOptions
+{
+    /// <summary>Loopback unless told otherwise.</summary>
+    public string Urls { get; init; } = "http://127.0.0.1:5080";
+    /// <summary>The SQLite file used when no PostgreSQL connection string is given.</summary>
+    public string SqliteFile { get; init; } = "leaderboard.db";
+    public string? PostgresConnection { get; init; }
+    public IReadOnlyList<BoardDefinition> Boards { get; init; } = BoardDefinitions.Default();
+    /// <summary>Entries a client may create or change per window.</summary>
+    public int PostsPerWindow { get; init; } = 30;
+    public TimeSpan PostWindow { get; init; } = TimeSpan.FromSeconds(10);
+}
+
+/// <summary>The board service: a small HTTP API over the boards' table.</summary>
+public static class LeaderboardApp
+{
+    private const string PostLimit = "posts";
+
+    public static WebApplication Build(LeaderboardOptions options)
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.WebHost.UseUrls(options.Urls);
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = BoardProtocol.MAX_BODY_BYTES);
+        builder.Services.AddRateLimiter(limiter =>
+        {
+            limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+            limiter.AddPolicy(PostLimit, context => RateLimitPartition.GetFixedWindowLimiter(
+                context.Connection.RemoteIpAddress?.ToString() ?? "unknown",
+                _ => new FixedWindowRateLimiterOptions { PermitLimit = options.PostsPerWindow, Window = options.PostWindow, QueueLimit = 0 }));
+        });
+        var database = new BoardDatabase(Connections(options));
+        database.EnsureSchema();
+        var boards = new BoardService(database, options.Boards);
+
+        var app = builder.Build();
+        app.UseRateLimiter();
+        app.MapGet("/boards/{className}/records", (string className, string? objectId, string? order, int? limit) =>
+            Answer(boards.Query(className, objectId, ParseOrder(order), limit ?? 30), records => TypedResults.Ok(new BoardQueryResponse(records))));
+        app.MapPost("/boards/{className}/records", (string className, SaveRecordRequest request) =>
+            Answer(boards.Create(className, request), saved => TypedResults.Created(BoardProtocol.RecordPath(className, saved.record.objectId), saved)))
+            .RequireRateLimiting(PostLimit);
+        app.MapPut("/boards/{className}/records/{objectId}", (string className, string objectId, SaveRecordRequest request, HttpRequest http) =>
+            Answer(boards.Update(className, objectId, http.Headers[BoardProtocol.SECRET_HEADER].FirstOrDefault(), request), saved => TypedResults.Ok(saved)))
+            .RequireRateLimiting(PostLimit);
+        return app;
+    }
+
+    private static Func<DbConnection> Connections(LeaderboardOptions options)
+    {
+        if (options.PostgresConnection is { } postgres)
+        {
+            var source = NpgsqlDataSource.Create(postgres);
+            return source.CreateConnection;
+        }
+        var sqlite = new SqliteConnectionStringBuilder { DataSource = options.SqliteFile, Pooling = true }.ToString();
+        return () => new SqliteConnection(sqlite);
+    }
+
+    private static ScoreOrder? ParseOrder(string? order) => order switch
+    {
+        "asc" => ScoreOrder.OrderByAscending,
+        "desc" => ScoreOrder.OrderByDescending,
+        _ => null,
+    };
+
+    private static IResult Answer<T>(BoardResult<T> result, Func<T, IResult> done) => result.outcome switch
+    {
+        BoardOutcome.Done => done(result.value!),
+        BoardOutcome.Refused => TypedResults.BadRequest(new ProblemResponse(result.problem!)),
+        BoardOutcome.Forbidden => TypedResults.Json(new ProblemResponse(result.problem!), statusCode: StatusCodes.Status403Forbidden),
+        _ => TypedResults.NotFound(new ProblemResponse(result.problem!)),
+    };
+}

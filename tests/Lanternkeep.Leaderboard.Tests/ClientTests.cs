@@ -1,0 +1,104 @@
+using Lanternkeep.Leaderboard.Contracts;
+using Microsoft.AspNetCore.Builder;
+
+namespace Lanternkeep.Leaderboard.Tests;
+
+/// <summary>The game's data-store layer, on the embedded database and on the board service over loopback.</summary>
+public sealed class ClientTests : IAsyncDisposable
+{
+    private WebApplication? app;
+
+    public static TheoryData<string> Stores => ["embedded", "service"];
+
+    private async Task<(ICloudDataStore store, BoardDefinition high)> Open(string kind)
+    {
+        var (high, low) = Backends.FreshBoards();
+        if (kind == "embedded") return (new EmbeddedCloudStore(Backends.NewSqliteFile(), [high, low]), high);
+        app = LeaderboardApp.Build(Backends.ServiceOptions("sqlite", high, low));
+        await app.StartAsync();
+        return (new HttpCloudStore(new Uri(app.Urls.First())), high);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (app != null) await app.DisposeAsync();
+    }
+
+    private static CloudRecord Entry(BoardDefinition board, string name, double score)
+    {
+        var record = new CloudRecord(board.ClassName);
+        record[CloudStore.NAME] = name;
+        record[CloudStore.SCORE] = score;
+        return record;
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public async Task A_first_save_gives_an_id_and_the_entry_is_found_by_it(string kind)
+    {
+        var (store, high) = await Open(kind);
+        var mine = Entry(high, "Owls", 42);
+
+        Assert.Null(await store.Save(mine));
+        var found = await store.Find(new CloudQuery(high.ClassName).WhereEqualTo(CloudRecord.OBJECT_ID, mine.objectId));
+
+        Assert.NotEqual("", mine.objectId);
+        Assert.NotNull(mine.secret);
+        Assert.Null(found.error);
+        var record = Assert.Single(found.records);
+        Assert.Equal(("Owls", 42.0), ((string)record[CloudStore.NAME]!, (double)record[CloudStore.SCORE]!));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public async Task A_lower_score_keeps_the_best_and_a_higher_one_replaces_it_in_the_same_entry(string kind)
+    {
+        var (store, high) = await Open(kind);
+        var mine = Entry(high, "Owls", 42);
+        await store.Save(mine);
+        var id = mine.objectId;
+
+        mine[CloudStore.SCORE] = 10.0;
+        Assert.Null(await store.Save(mine));
+        Assert.Equal(42.0, mine[CloudStore.SCORE]);
+        mine[CloudStore.SCORE] = 99.0;
+        Assert.Null(await store.Save(mine));
+
+        var top = await store.Find(new CloudQuery(high.ClassName).OrderByDescending(CloudStore.SCORE).Limit(30));
+        Assert.Equal([(id, 99.0)], top.records.Select(r => (r.objectId, (double)r[CloudStore.SCORE]!)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public async Task Another_devices_entry_cannot_be_saved_over(string kind)
+    {
+        var (store, high) = await Open(kind);
+        var theirs = Entry(high, "Owls", 42);
+        await store.Save(theirs);
+
+        var forged = Entry(high, "Thief", 1000);
+        forged.objectId = theirs.objectId;
+
+        Assert.NotNull(await store.Save(forged));
+    }
+
+    [Fact]
+    public async Task An_unreachable_service_answers_a_find_and_a_save_with_an_error()
+    {
+        var store = new HttpCloudStore(new Uri("http://127.0.0.1:9"));
+        var board = Backends.FreshBoards().high;
+
+        Assert.NotNull((await store.Find(new CloudQuery(board.ClassName).Limit(30))).error);
+        Assert.NotNull(await store.Save(Entry(board, "Owls", 1)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public async Task A_query_the_boards_cannot_answer_is_an_error_not_a_wrong_answer(string kind)
+    {
+        var (store, high) = await Open(kind);
+
+        Assert.IsType<NotSupportedException>((await store.Find(new CloudQuery(high.ClassName).WhereEqualTo(CloudStore.NAME, "Owls"))).error);
+        Assert.IsType<NotSupportedException>((await store.Find(new CloudQuery(high.ClassName).OrderByAscending(CloudStore.NAME))).error);
+    }
+}
