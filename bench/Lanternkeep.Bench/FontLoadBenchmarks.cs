@@ -7,8 +7,8 @@ using Lanternkeep.Desktop.Fonts;
 namespace Lanternkeep.Bench;
 
 /// <summary>
-/// From a fresh font library to the first drawn frame of the font check screen: the three CJK faces read,
-/// their maps parsed and every glyph of the screen rasterised into atlases. Goal: well under 0.5 s.
+/// From a fresh font library to the first drawn frame of the font check screen: the CJK faces mapped,
+/// their maps searched and every glyph of the screen rasterised into atlases. Goal: well under 0.5 s.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 1, iterationCount: 15, invocationCount: 1)]
 public class FontLoadBenchmarks

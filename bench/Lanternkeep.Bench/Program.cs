@@ -11,8 +11,20 @@ public static class Program
             case [TimeServerLoad.Command]:
                 TimeServerLoad.Run();
                 break;
+            case [BoardServiceLoad.Command, .. var rest]:
+                BoardServiceLoad.Run(rest);
+                break;
             case [IdleCpuBench.Command, .. var rest]:
                 IdleCpuBench.Run(rest);
+                break;
+            case [OutlineBench.Command]:
+                OutlineBench.Run();
+                break;
+            case [IdleMemoryBench.Command]:
+                IdleMemoryBench.Run();
+                break;
+            case [IdleMemoryBench.ChildCommand, var what, var dataDir]:
+                IdleMemoryBench.RunChild(what, dataDir);
                 break;
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -97,7 +97,7 @@ public sealed class CountingDrawContext : IDrawContext
 
     public void FillRect(Rect destination, Color color) => calls++;
 
-    public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs) => calls++;
+    public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline) => calls++;
 
     public void PushClip(Rect rect) => calls++;
 

@@ -143,6 +143,7 @@ public sealed class DesktopHost : IDisposable
     {
         Raylib.ClearBackground(Background);
         Renderer.Render(drawing);
+        drawing.EndFrame();
     }
 
     public void Dispose()

@@ -15,16 +15,24 @@ public sealed class RaylibDrawContext(TextureCache textures, FontLibrary fonts) 
     {
         var gpu = textures.Get(texture);
         if (gpu.Id == 0) return;
+        fonts.EndOutlines();
         var extent = destination.Size * Screen.scaleFactor;
         var pivotPixel = Screen.ToPixels(destination.Position + destination.Size * pivot);
         Raylib.DrawTexturePro(gpu, new Rectangle(source.Position, source.Size), new Rectangle(pivotPixel, extent),
             pivot * extent, rotationDegrees, ToRaylib(tint));
     }
 
-    public void FillRect(Rect destination, Lanternkeep.Engine.Color color) =>
+    public void FillRect(Rect destination, Lanternkeep.Engine.Color color)
+    {
+        fonts.EndOutlines();
         Raylib.DrawRectangleRec(new Rectangle(Screen.ToPixels(destination.Position), destination.Size * Screen.scaleFactor), ToRaylib(color));
+    }
 
-    public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs) => fonts.Draw(fontPath, size, glyphs);
+    public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline) =>
+        fonts.Draw(fontPath, size, glyphs, outline);
+
+    /// <summary>Leaves raylib's own shader on for whatever draws after the scenes.</summary>
+    public void EndFrame() => fonts.EndOutlines();
 
     public void PushClip(Rect rect)
     {

@@ -1,8 +1,6 @@
-using System.Data.Common;
 using System.Threading.RateLimiting;
 using Lanternkeep.Leaderboard.Contracts;
 using Lanternkeep.Leaderboard.Storage;
-using Microsoft.Data.Sqlite;
 using Npgsql;
 
 namespace Lanternkeep.Leaderboard;
@@ -30,6 +28,8 @@ public static class LeaderboardApp
     {
         var builder = WebApplication.CreateSlimBuilder();
         builder.WebHost.UseUrls(options.Urls);
+        // A line per request would drown the start-up and the warnings, and cost a busy service its speed.
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = BoardProtocol.MAX_BODY_BYTES);
         builder.Services.AddRateLimiter(limiter =>
         {
@@ -38,8 +38,7 @@ public static class LeaderboardApp
                 context.Connection.RemoteIpAddress?.ToString() ?? "unknown",
                 _ => new FixedWindowRateLimiterOptions { PermitLimit = options.PostsPerWindow, Window = options.PostWindow, QueueLimit = 0 }));
         });
-        var database = new BoardDatabase(Connections(options));
-        database.EnsureSchema();
+        var database = Database(options);
         var boards = new BoardService(database, options.Boards);
 
         var app = builder.Build();
@@ -55,15 +54,12 @@ public static class LeaderboardApp
         return app;
     }
 
-    private static Func<DbConnection> Connections(LeaderboardOptions options)
+    private static BoardDatabase Database(LeaderboardOptions options)
     {
-        if (options.PostgresConnection is { } postgres)
-        {
-            var source = NpgsqlDataSource.Create(postgres);
-            return source.CreateConnection;
-        }
-        var sqlite = new SqliteConnectionStringBuilder { DataSource = options.SqliteFile, Pooling = true }.ToString();
-        return () => new SqliteConnection(sqlite);
+        if (options.PostgresConnection is not { } postgres) return SqliteBoards.Open(options.SqliteFile);
+        var database = new BoardDatabase(NpgsqlDataSource.Create(postgres).CreateConnection);
+        database.EnsureSchema();
+        return database;
     }
 
     private static ScoreOrder? ParseOrder(string? order) => order switch

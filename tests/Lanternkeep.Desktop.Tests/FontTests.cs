@@ -12,7 +12,7 @@ public sealed class OpenTypeFaceTests
     [MemberData(nameof(Faces))]
     public void Each_face_maps_every_script_of_the_interface_and_lacks_private_planes(string face)
     {
-        var font = OpenTypeFace.Load(TestFonts.FacePath(face));
+        using var font = OpenTypeFace.Load(TestFonts.FacePath(face));
 
         foreach (var (text, _) in FontCheckScene.Lines.SkipLast(1))
             foreach (var rune in text.EnumerateRunes())
@@ -25,7 +25,7 @@ public sealed class OpenTypeFaceTests
     [Fact]
     public void A_face_with_only_a_basic_plane_map_still_finds_its_letters()
     {
-        var font = OpenTypeFace.Load(TestFonts.LATIN_ONLY_FACE);
+        using var font = OpenTypeFace.Load(TestFonts.LATIN_ONLY_FACE);
 
         Assert.True(font.Has('A') && font.Has('é') && font.Has('Ω'));
         Assert.False(font.Has('夜'));
@@ -62,7 +62,10 @@ public sealed class FontLibraryTests : IDisposable
         GameHost.ResetEngine();
         Lanternkeep.Engine.Debug.echoToConsole = false;
         File.Copy(TestFonts.LATIN_ONLY_FACE, Path.Combine(folder, "DejaVuSans.ttf"));
-        File.CreateSymbolicLink(Path.Combine(folder, "NotoSansCJKjp-Regular.otf"), TestFonts.FacePath("NotoSansCJKjp-Regular"));
+        // Searched between the Latin face and the Japanese one, and lacking CJK too.
+        File.Copy(TestFonts.LATIN_MONO_FACE, Path.Combine(folder, "DejaVuSansMono.ttf"));
+        foreach (var face in TestFonts.Faces)
+            File.CreateSymbolicLink(Path.Combine(folder, face + ".otf"), TestFonts.FacePath(face));
         fonts = new FontLibrary(folder);
     }
 
@@ -81,6 +84,15 @@ public sealed class FontLibraryTests : IDisposable
         Assert.Equal(JAPANESE, fonts.FaceDrawing(LATIN, '부'));
         Assert.Equal(40f, fonts.Advance(LATIN, '夜', 40), 3);
         Assert.NotEqual(fonts.Advance(JAPANESE, 'A', 40), fonts.Advance(LATIN, 'A', 40));
+    }
+
+    [Fact]
+    public void A_character_from_another_face_loads_only_the_face_that_draws_it()
+    {
+        Assert.Equal(JAPANESE, fonts.FaceDrawing(LATIN, '夜'));
+        Assert.Equal(JAPANESE, fonts.FaceDrawing(LATIN, '부'));
+
+        Assert.Equal([LATIN, JAPANESE], fonts.LoadedFaces.Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -104,10 +116,13 @@ public sealed class FontLibraryTests : IDisposable
 
 public sealed class AtlasLayoutTests
 {
-    [Fact]
-    public void Glyphs_fill_a_page_without_overlapping_then_open_the_next()
+    [Theory]
+    [InlineData(256, 256)]
+    [InlineData(64, 256)]
+    [InlineData(16, 256)]
+    public void Glyphs_fill_a_page_growing_to_its_largest_size_without_overlapping_then_open_the_next(int firstSize, int largestSize)
     {
-        var layout = new AtlasLayout(pageSize: 256, padding: 2);
+        var layout = new AtlasLayout(firstSize, largestSize, padding: 2);
         var placed = new List<(AtlasSlot Slot, int W, int H)>();
         for (var i = 0; i < 300; i++)
         {
@@ -133,7 +148,7 @@ public sealed class AtlasLayoutTests
     [Fact]
     public void A_glyph_larger_than_a_page_is_refused()
     {
-        var layout = new AtlasLayout(pageSize: 64, padding: 2);
+        var layout = new AtlasLayout(firstSize: 64, largestSize: 64, padding: 2);
 
         Assert.False(layout.TryPlace(61, 10, out _));
         Assert.True(layout.TryPlace(60, 60, out _));

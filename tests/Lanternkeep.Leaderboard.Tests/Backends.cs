@@ -1,7 +1,5 @@
-using System.Data.Common;
 using Lanternkeep.Leaderboard.Contracts;
 using Lanternkeep.Leaderboard.Storage;
-using Microsoft.Data.Sqlite;
 using Npgsql;
 
 namespace Lanternkeep.Leaderboard.Tests;
@@ -43,15 +41,9 @@ public static class Backends
 
     public static BoardDatabase Database(string backend)
     {
-        var database = new BoardDatabase(Connections(backend));
+        if (backend == "sqlite") return SqliteBoards.Open(NewSqliteFile());
+        var database = new BoardDatabase(NpgsqlDataSource.Create(Postgres!).CreateConnection);
         database.EnsureSchema();
         return database;
-    }
-
-    private static Func<DbConnection> Connections(string backend)
-    {
-        if (backend == "postgres") return NpgsqlDataSource.Create(Postgres!).CreateConnection;
-        var sqlite = new SqliteConnectionStringBuilder { DataSource = NewSqliteFile() }.ToString();
-        return () => new SqliteConnection(sqlite);
     }
 }

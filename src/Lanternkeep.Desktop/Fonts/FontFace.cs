@@ -4,22 +4,22 @@ using Raylib_cs;
 namespace Lanternkeep.Desktop.Fonts;
 
 /// <summary>
-/// One loaded font file: its metrics, the glyph map from codepoint to glyph (its own or a fallback face's)
-/// and the atlas pages its own glyphs are rasterised into, at one base size, on demand.
+/// One font file drawn with: its metrics, the glyph map from codepoint to glyph (its own or a fallback face's)
+/// and the atlas its own glyphs are rasterised into, at one base size, on demand.
 /// </summary>
 public sealed unsafe class FontFace : IDisposable
 {
     private const int Padding = 2;
     private readonly AtlasLayout layout;
-    private readonly List<Texture2D> pages = [];
+    private readonly AtlasPages pages = new();
     private readonly int rasterPixelHeight;
     private readonly float rasterScale;
 
-    internal FontFace(string path, OpenTypeFace metrics, int pageSize)
+    internal FontFace(string path, OpenTypeFace metrics, int firstPageSize, int largestPageSize)
     {
         Path = path;
         Metrics = metrics;
-        layout = new AtlasLayout(pageSize, Padding);
+        layout = new AtlasLayout(firstPageSize, largestPageSize, Padding);
         var height = metrics.Ascender - metrics.Descender;
         rasterPixelHeight = (int)MathF.Round(FontLibrary.RasterEm * height / (float)metrics.UnitsPerEm);
         // The rasteriser scales so that ascender to descender spans the pixel height.
@@ -35,12 +35,15 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>Raster pixels per em: glyph bitmaps are drawn scaled by size / this.</summary>
     internal float RasterEmPixels => rasterScale * Metrics.UnitsPerEm;
 
+    /// <summary>Bitmaps placed in the atlas so far, plain and outlined.</summary>
+    internal int EntryCount { get; private set; }
+
+    internal AtlasPages Pages => pages;
+
     public float Ascent(float size) => Metrics.Ascender * size / Metrics.UnitsPerEm;
 
     public float LineHeight(float size) =>
         (Metrics.Ascender - Metrics.Descender + Metrics.LineGap) * size / Metrics.UnitsPerEm;
-
-    internal Texture2D PageTexture(int page) => pages[page];
 
     internal Glyph OwnGlyph(int codepoint)
     {
@@ -50,84 +53,67 @@ public sealed unsafe class FontFace : IDisposable
         return glyph;
     }
 
-    /// <summary>Rasterises the pending glyphs of this face in one pass and packs them into the atlas.</summary>
-    internal void Rasterise(IReadOnlyList<Glyph> glyphs)
+    /// <summary>Rasterises the codepoints of the pending entries of this face in one pass and packs each entry into the atlas.</summary>
+    internal void Rasterise(IReadOnlyList<AtlasEntry> entries)
     {
-        var codepoints = glyphs.Select(g => g.Codepoint).ToArray();
+        var codepoints = entries.Select(e => e.Glyph.Codepoint).Distinct().ToArray();
         GlyphInfo* infos;
-        fixed (byte* data = Metrics.Data)
         fixed (int* cps = codepoints)
-            infos = Raylib.LoadFontData(data, Metrics.Data.Length, rasterPixelHeight, cps, codepoints.Length, FontType.Default);
+            infos = Raylib.LoadFontData(Metrics.Data, Metrics.Length, rasterPixelHeight, cps, codepoints.Length, FontType.Default);
         if (infos == null)
         {
             Lanternkeep.Engine.Debug.LogError($"font {Path}: the rasteriser could not read {Metrics.FilePath}");
-            foreach (var g in glyphs) g.State = GlyphState.Unpackable;
+            foreach (var e in entries) e.State = GlyphState.Unpackable;
             return;
         }
         var ascentPixels = (int)(Metrics.Ascender * rasterScale);
-        for (var i = 0; i < glyphs.Count; i++) Place(glyphs[i], infos[i], ascentPixels);
-        Raylib.UnloadFontData(infos, glyphs.Count);
+        foreach (var entry in entries) Place(entry, infos[Array.IndexOf(codepoints, entry.Glyph.Codepoint)], ascentPixels);
+        Raylib.UnloadFontData(infos, codepoints.Length);
     }
 
-    private void Place(Glyph glyph, GlyphInfo info, int ascentPixels)
+    private void Place(AtlasEntry entry, GlyphInfo info, int ascentPixels)
     {
         var image = info.Image;
-        if (image.Data == null || !HasInk((byte*)image.Data, image.Width * image.Height))
+        var coverage = new ReadOnlySpan<byte>(image.Data, image.Data == null ? 0 : image.Width * image.Height);
+        if (!coverage.ContainsAnyExcept((byte)0))
         {
-            glyph.State = GlyphState.Blank;
+            entry.State = GlyphState.Blank;
             return;
         }
-        if (!layout.TryPlace(image.Width, image.Height, out var slot))
+        var (pixels, margin) = Bitmap(entry, coverage, image.Width, image.Height);
+        var (width, height) = (image.Width + 2 * margin, image.Height + 2 * margin);
+        if (!layout.TryPlace(width, height, out var slot))
         {
-            glyph.State = GlyphState.Unpackable;
+            entry.State = GlyphState.Unpackable;
             Lanternkeep.Engine.Debug.LogError(
-                $"font {Path}: glyph U+{glyph.Codepoint:X4} ({image.Width}×{image.Height} px) does not fit an atlas page of {layout.PageSize}×{layout.PageSize}");
+                $"font {Path}: glyph U+{entry.Glyph.Codepoint:X4} ({width}×{height} px) does not fit an atlas page of {layout.LargestSize}×{layout.LargestSize}");
             return;
         }
-        while (pages.Count <= slot.Page) pages.Add(NewPage(layout.PageSize));
-        var source = new Rectangle(slot.X, slot.Y, image.Width, image.Height);
-        Upload(pages[slot.Page], source, (byte*)image.Data);
-        glyph.Page = slot.Page;
-        glyph.Source = source;
-        glyph.Offset = new Vector2(info.OffsetX, info.OffsetY - ascentPixels);
-        glyph.State = GlyphState.Ready;
+        pages.Ensure(slot.Page, slot.Page == layout.PageCount - 1 ? layout.PageSize : layout.LargestSize);
+        entry.Source = new Rectangle(slot.X, slot.Y, width, height);
+        pages.Upload(slot.Page, entry.Source, pixels);
+        entry.Page = slot.Page;
+        entry.Offset = new Vector2(info.OffsetX - margin, info.OffsetY - ascentPixels - margin);
+        entry.State = GlyphState.Ready;
+        EntryCount++;
     }
 
-    private static bool HasInk(byte* coverage, int count)
+    private static (byte[] Pixels, int Margin) Bitmap(AtlasEntry entry, ReadOnlySpan<byte> coverage, int width, int height)
     {
-        for (var i = 0; i < count; i++)
-            if (coverage[i] != 0) return true;
-        return false;
-    }
-
-    /// <summary>White with the glyph's coverage as alpha, so a tint colours the text and edges stay clean.</summary>
-    private static void Upload(Texture2D page, Rectangle area, byte* coverage)
-    {
-        var count = (int)area.Width * (int)area.Height;
-        var pixels = new byte[count * 2];
-        for (var i = 0; i < count; i++)
+        if (entry.OutlineHalfPixels > 0)
+        {
+            var outlined = OutlineBitmap.Bake(coverage, width, height, entry.OutlineHalfPixels / 2f, out var margin);
+            return (outlined, margin);
+        }
+        // White with the coverage as alpha, so a tint colours the text and edges stay clean.
+        var pixels = new byte[coverage.Length * 2];
+        for (var i = 0; i < coverage.Length; i++)
         {
             pixels[2 * i] = 255;
             pixels[2 * i + 1] = coverage[i];
         }
-        fixed (byte* p = pixels) Raylib.UpdateTextureRec(page, area, p);
+        return (pixels, 0);
     }
 
-    private static Texture2D NewPage(int size)
-    {
-        var bytes = size * size * 2;
-        var data = Raylib.MemAlloc((uint)bytes);
-        new Span<ushort>(data, size * size).Fill(0x00FF);
-        var image = new Raylib_cs.Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
-    }
-
-    public void Dispose()
-    {
-        foreach (var page in pages) Raylib.UnloadTexture(page);
-        pages.Clear();
-    }
+    public void Dispose() => pages.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.MemoryMappedFiles;
 
 namespace Lanternkeep.Desktop.Fonts;
 
@@ -6,18 +7,26 @@ namespace Lanternkeep.Desktop.Fonts;
 /// The parts of an OpenType/TrueType file the host needs before rasterising anything: which codepoints the
 /// face has (cmap), how far each glyph advances (hmtx) and the vertical metrics (head, hhea).
 /// The cmap is chosen the way the rasteriser chooses it, so both agree on which glyphs exist.
+/// The file is mapped, not read: only the pages a lookup or the rasteriser touches come into memory, and the
+/// system may drop them again, so a 16 MB face costs what its used glyphs need.
 /// </summary>
-public sealed class OpenTypeFace
+public sealed unsafe class OpenTypeFace : IDisposable
 {
+    private readonly MemoryMappedFile file;
+    private readonly MemoryMappedViewAccessor view;
+    private readonly byte* data;
     private readonly int hmtxOffset;
     private readonly int numberOfHMetrics;
     private readonly int cmapOffset;
     private readonly int cmapFormat;
 
-    private OpenTypeFace(string filePath, byte[] data)
+    private OpenTypeFace(string filePath, MemoryMappedFile file, MemoryMappedViewAccessor view, byte* data, int length)
     {
         FilePath = filePath;
-        Data = data;
+        this.file = file;
+        this.view = view;
+        this.data = data;
+        Length = length;
         var head = Table("head");
         var hhea = Table("hhea");
         hmtxOffset = Table("hmtx");
@@ -32,8 +41,9 @@ public sealed class OpenTypeFace
     }
 
     public string FilePath { get; }
-    /// <summary>The whole file, kept in memory so glyphs can be rasterised whenever a text needs them.</summary>
-    public byte[] Data { get; }
+    /// <summary>The mapped file, for the rasteriser; valid until the face is disposed.</summary>
+    internal byte* Data => data;
+    internal int Length { get; }
     public int UnitsPerEm { get; }
     public int Ascender { get; }
     public int Descender { get; }
@@ -41,14 +51,37 @@ public sealed class OpenTypeFace
 
     public static OpenTypeFace Load(string filePath)
     {
+        var stream = new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var length = stream.Length;
+        if (length is 0 or > int.MaxValue)
+        {
+            stream.Dispose();
+            throw new InvalidDataException($"font {filePath} is empty or too large");
+        }
+        var file = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
+        var view = file.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+        byte* start = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
         try
         {
-            return new OpenTypeFace(filePath, File.ReadAllBytes(filePath));
+            return new OpenTypeFace(filePath, file, view, start + view.PointerOffset, (int)length);
         }
-        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentOutOfRangeException)
+        catch (Exception e)
         {
-            throw new InvalidDataException($"font {filePath} is truncated or corrupt", e);
+            Unmap(file, view);
+            if (e is IndexOutOfRangeException or ArgumentOutOfRangeException)
+                throw new InvalidDataException($"font {filePath} is truncated or corrupt", e);
+            throw;
         }
+    }
+
+    public void Dispose() => Unmap(file, view);
+
+    private static void Unmap(MemoryMappedFile file, MemoryMappedViewAccessor view)
+    {
+        view.SafeMemoryMappedViewHandle.ReleasePointer();
+        view.Dispose();
+        file.Dispose();
     }
 
     /// <summary>The glyph drawn for the codepoint; 0 when the face has none.</summary>
@@ -64,11 +97,12 @@ public sealed class OpenTypeFace
 
     private int Table(string tag)
     {
+        var wanted = (uint)(tag[0] << 24 | tag[1] << 16 | tag[2] << 8 | tag[3]);
         var count = U16(4);
         for (var i = 0; i < count; i++)
         {
             var record = 12 + i * 16;
-            if (Data[record] == tag[0] && Data[record + 1] == tag[1] && Data[record + 2] == tag[2] && Data[record + 3] == tag[3])
+            if (U32(record) == wanted)
                 return (int)U32(record + 8);
         }
         throw new InvalidDataException($"font {FilePath} has no '{tag}' table");
@@ -132,7 +166,8 @@ public sealed class OpenTypeFace
         return glyph == 0 ? 0 : (glyph + delta) & 0xFFFF;
     }
 
-    private int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(Data.AsSpan(at, 2));
-    private int I16(int at) => BinaryPrimitives.ReadInt16BigEndian(Data.AsSpan(at, 2));
-    private uint U32(int at) => BinaryPrimitives.ReadUInt32BigEndian(Data.AsSpan(at, 4));
+    private ReadOnlySpan<byte> Bytes(int at, int count) => new ReadOnlySpan<byte>(data, Length).Slice(at, count);
+    private int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(Bytes(at, 2));
+    private int I16(int at) => BinaryPrimitives.ReadInt16BigEndian(Bytes(at, 2));
+    private uint U32(int at) => BinaryPrimitives.ReadUInt32BigEndian(Bytes(at, 4));
 }

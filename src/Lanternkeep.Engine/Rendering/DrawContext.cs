@@ -5,6 +5,9 @@ namespace Lanternkeep.Engine;
 /// <summary>One glyph of laid-out text, placed on the reference plane (top-left of its cell).</summary>
 public readonly record struct PlacedGlyph(int Codepoint, Vector2 Position, Color Color);
 
+/// <summary>A ring of <see cref="Color"/> round every glyph, <see cref="Distance"/> reference units wide; it fades with its glyph.</summary>
+public readonly record struct TextOutline(Color Color, float Distance);
+
 /// <summary>
 /// What a host draws with. All coordinates are on the 1920×1080 reference plane; the host maps them to
 /// window pixels with <see cref="Screen.ToPixels"/>. Headless runs use a context that only counts.
@@ -16,8 +19,8 @@ public interface IDrawContext
 
     void FillRect(Rect destination, Color color);
 
-    /// <summary>Draws glyphs of one font at one size (reference units).</summary>
-    void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs);
+    /// <summary>Draws glyphs of one font at one size (reference units), each over its outline when one is given.</summary>
+    void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline);
 
     /// <summary>Limits drawing to the rectangle until the matching <see cref="PopClip"/>; clips nest by intersection.</summary>
     void PushClip(Rect rect);

@@ -60,11 +60,16 @@ internal sealed class DrawFingerprint : IDrawContext
         Add(color);
     }
 
-    public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs)
+    public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline)
     {
         Add(3);
         Add(fontPath.GetHashCode(StringComparison.Ordinal));
         Add(size);
+        if (outline is { } o)
+        {
+            Add(o.Color);
+            Add(o.Distance);
+        }
         Add(glyphs.Count);
         foreach (var g in glyphs)
         {

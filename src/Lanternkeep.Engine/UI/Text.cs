@@ -35,9 +35,8 @@ public sealed class Text : Graphic
     private TextLayout? shown;
     private TextLayoutSettings measuredKey;
     private TextLayout? measured;
-    private (TextLayout layout, Rect rect, Vector2 scale, Color colour, bool outline, Color outlineColour, float distance) placedKey;
+    private (TextLayout layout, Rect rect, Vector2 scale, Color colour) placedKey;
     private PlacedGlyph[] placed = [];
-    private PlacedGlyph[][] outlinePlaced = [];
 
     public string fontPath => font ?? defaultFont;
 
@@ -110,9 +109,10 @@ public sealed class Text : Graphic
             return;
         }
         PlaceGlyphs(current, rect, scale);
-        foreach (var ring in outlinePlaced) context.DrawGlyphs(fontPath, size, ring);
-        context.DrawGlyphs(fontPath, size, placed);
+        context.DrawGlyphs(fontPath, size, placed, Outline);
     }
+
+    private TextOutline? Outline => outline ? new TextOutline(outlineColor, outlineDistance) : null;
 
     /// <summary>Each animated character is drawn on its own, scaled around the centre of its cell.</summary>
     private void DrawAnimated(IDrawContext context, TextCharAnimator animator, TextLayout l, Rect rect, Vector2 scale)
@@ -130,17 +130,9 @@ public sealed class Text : Graphic
             var topLeft = g.Position + new Vector2(pose.offsetX, pose.offsetY) + cell * (1 - pose.scale) / 2;
             var glyph = new PlacedGlyph(g.Codepoint, origin + topLeft * scale, GlyphColour(l, i, baseColour).MultiplyAlpha(pose.alpha));
             if (pose == CharPose.Rest) still.Add(glyph);
-            else DrawWithOutline(context, l.fontSize * pose.scale * scale.Y, [glyph]);
+            else context.DrawGlyphs(fontPath, l.fontSize * pose.scale * scale.Y, [glyph], Outline);
         }
-        if (still.Count > 0) DrawWithOutline(context, l.fontSize * scale.Y, still);
-    }
-
-    private void DrawWithOutline(IDrawContext context, float size, IReadOnlyList<PlacedGlyph> glyphs)
-    {
-        if (outline)
-            foreach (var offset in OutlineOffsets())
-                context.DrawGlyphs(fontPath, size, glyphs.Select(g => g with { Position = g.Position + offset, Color = RingColour(g.Color.A) }).ToArray());
-        context.DrawGlyphs(fontPath, size, glyphs);
+        if (still.Count > 0) context.DrawGlyphs(fontPath, l.fontSize * scale.Y, still, Outline);
     }
 
     /// <summary>Top-left of the laid-out block on screen, after the vertical alignment.</summary>
@@ -157,7 +149,7 @@ public sealed class Text : Graphic
 
     private void PlaceGlyphs(TextLayout l, Rect rect, Vector2 scale)
     {
-        var key = (l, rect, scale, drawColor, outline, outlineColor, outlineDistance);
+        var key = (l, rect, scale, drawColor);
         if (key == placedKey) return;
         placedKey = key;
         var origin = BlockOrigin(l, rect, scale);
@@ -169,20 +161,7 @@ public sealed class Text : Graphic
             var g = l.glyphs[i];
             placed[i] = new PlacedGlyph(g.Codepoint, origin + g.Position * scale, GlyphColour(l, i, baseColour));
         }
-        outlinePlaced = outline ? OutlineRings() : [];
     }
-
-    private PlacedGlyph[][] OutlineRings() =>
-        OutlineOffsets().Select(o => placed.Select(g => g with { Position = g.Position + o, Color = RingColour(g.Color.A) }).ToArray()).ToArray();
-
-    private Vector2[] OutlineOffsets()
-    {
-        var d = outlineDistance;
-        return [new(-d, -d), new(d, -d), new(-d, d), new(d, d)];
-    }
-
-    /// <summary>The outline fades with the glyph it surrounds.</summary>
-    private Color RingColour(byte glyphAlpha) => outlineColor.MultiplyAlpha(glyphAlpha / 255f);
 
     /// <summary>Where a caret after the last character stands on screen: x, top and line height.</summary>
     internal Rect CaretRect(float caretWidth)

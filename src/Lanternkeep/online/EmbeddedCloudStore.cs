@@ -1,7 +1,6 @@
 using System.Globalization;
 using Lanternkeep.Leaderboard.Contracts;
 using Lanternkeep.Leaderboard.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Lanternkeep;
 
@@ -12,10 +11,7 @@ public sealed class EmbeddedCloudStore : ICloudDataStore
 
     public EmbeddedCloudStore(string databaseFile, IReadOnlyList<BoardDefinition> definitions)
     {
-        var connection = new SqliteConnectionStringBuilder { DataSource = databaseFile }.ToString();
-        var database = new BoardDatabase(() => new SqliteConnection(connection));
-        database.EnsureSchema();
-        boards = new BoardService(database, definitions);
+        boards = new BoardService(SqliteBoards.Open(databaseFile), definitions);
     }
 
     public Task<CloudFindResult> Find(CloudQuery query) => Task.Run(() =>

@@ -191,6 +191,22 @@ public sealed class RedrawGateTests
         Assert.Equal([0], exposed);
     }
 
+    [Fact]
+    public void A_label_s_outline_turning_on_changing_colour_or_width_is_drawn_again()
+    {
+        var label = Label("Town");
+        DrawnFrames(3);
+
+        var drawn = new List<int>();
+        foreach (var change in new Action[] { () => label.outline = true, () => label.outlineColor = Color.Red, () => label.outlineDistance = 3 })
+        {
+            change();
+            drawn.AddRange(DrawnFrames(2));
+        }
+
+        Assert.Equal([0, 0, 0], drawn);
+    }
+
     private static IEnumerator Later(float seconds, Action change)
     {
         yield return new WaitForSeconds(seconds);

@@ -137,17 +137,22 @@ public sealed class TextTests
     }
 
     [Fact]
-    public void An_outline_draws_four_shifted_copies_behind_the_text()
+    public void An_outline_goes_to_the_host_with_the_glyphs_it_surrounds_in_one_call()
     {
         var ui = new UiScene();
-        var label = Label(ui, "a");
+        var label = Label(ui, "ab");
         label.outline = true;
         label.outlineColor = Color.Black;
+        label.outlineDistance = 3;
 
-        var calls = RecordingDrawContext.RenderFrame().glyphCalls;
+        var outlined = RecordingDrawContext.RenderFrame().glyphCalls.Single();
+        label.outline = false;
+        var plain = RecordingDrawContext.RenderFrame().glyphCalls.Single();
 
-        Assert.Equal(5, calls.Count);
-        Assert.All(calls.Take(4), c => Assert.Equal(Color.Black, c.glyphs[0].Color));
-        Assert.Equal(label.gameObject.worldRect.Position, calls[4].glyphs[0].Position);
+        Assert.Equal(new TextOutline(Color.Black, 3), outlined.outline);
+        Assert.Equal(label.gameObject.worldRect.Position, outlined.glyphs[0].Position);
+        Assert.Equal(2, outlined.glyphs.Length);
+        Assert.Null(plain.outline);
+        Assert.Equal(outlined.glyphs, plain.glyphs);
     }
 }

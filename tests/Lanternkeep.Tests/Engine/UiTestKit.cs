@@ -8,7 +8,7 @@ internal sealed class RecordingDrawContext : IDrawContext
 {
     public readonly List<(Texture texture, Rect source, Rect destination)> textures = [];
     public readonly List<(Rect destination, Color color)> fills = [];
-    public readonly List<(string font, float size, PlacedGlyph[] glyphs)> glyphCalls = [];
+    public readonly List<(string font, float size, PlacedGlyph[] glyphs, TextOutline? outline)> glyphCalls = [];
     public readonly List<Rect> clips = [];
 
     public void DrawTexture(Texture texture, Rect source, Rect destination, float rotationDegrees, Vector2 pivot, Color tint) =>
@@ -16,7 +16,8 @@ internal sealed class RecordingDrawContext : IDrawContext
 
     public void FillRect(Rect destination, Color color) => fills.Add((destination, color));
 
-    public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs) => glyphCalls.Add((fontPath, size, [.. glyphs]));
+    public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline) =>
+        glyphCalls.Add((fontPath, size, [.. glyphs], outline));
 
     public void PushClip(Rect rect) => clips.Add(rect);
 

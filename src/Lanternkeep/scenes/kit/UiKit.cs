@@ -99,7 +99,7 @@ public static class UiKit
         label.bestFit = true;
         label.minFontSize = Math.Max(12, size / 2);
         label.outline = true;
-        label.outlineColor = new Color(10, 14, 30, 200);
+        label.outlineColor = new Color(10, 14, 30, 245);
         return label;
     }
 

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Lanternkeep.Desktop.Fonts;
+using Lanternkeep.Engine;
+using Raylib_cs;
+
+namespace Lanternkeep.Desktop.Tests;
+
+[Collection("Engine")]
+public sealed class FontAtlasTests
+{
+    private const string Japanese = "Fonts/NotoSansCJKjp-Regular";
+    private static readonly TextOutline Ring = new(Lanternkeep.Engine.Color.Black, 2);
+
+    /// <summary>The pixels of an area of a texture, read back from the GPU.</summary>
+    private static Raylib_cs.Color[] Read(Texture2D texture, Rectangle area)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            return [.. Enumerable.Range(0, (int)area.Height).SelectMany(y => Enumerable.Range(0, (int)area.Width)
+                .Select(x => Raylib.GetImageColor(image, (int)area.X + x, (int)area.Y + y)))];
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static PlacedGlyph[] Line(string text) =>
+        [.. text.EnumerateRunes().Select((r, i) => new PlacedGlyph(r.Value, new Vector2(i * 40, 0), Lanternkeep.Engine.Color.White))];
+
+    [WindowFact]
+    public void A_growing_page_keeps_every_earlier_glyph_where_it_was() => HiddenWindow.Run(() =>
+    {
+        using var fonts = new FontLibrary(TestFonts.Folder, firstPageSize: 64, largestPageSize: 256);
+        var first = fonts.Prepare(Japanese, 36, Line("夜"), null).Single()!;
+        var (source, pixels) = (first.Source, Read(fonts.Face(Japanese).Pages[first.Page], first.Source));
+
+        var many = fonts.Prepare(Japanese, 36, Line("日本語のテキスト简体中文한국어텍스트夜の梟猫头鹰부엉이守護者金貨骨드灯籠城下町春夏秋冬東西南北"), null);
+
+        var pages = fonts.Face(Japanese).Pages;
+        Assert.True(pages.Count > 1, "the glyphs should grow the first page to its largest size and open a second");
+        Assert.Equal(256, pages[0].Width);
+        Assert.Same(first, fonts.Prepare(Japanese, 36, Line("夜"), null).Single());
+        Assert.Equal(source, first.Source);
+        Assert.Equal(pixels, Read(pages[first.Page], first.Source));
+        Assert.Contains(pixels, p => p.A is > 0 and < 255);
+    });
+
+    [WindowFact]
+    public void An_outlined_glyph_is_baked_once_and_reused_by_every_label_with_that_outline() => HiddenWindow.Run(() =>
+    {
+        using var fonts = new FontLibrary(TestFonts.Folder);
+        var face = fonts.Face(Japanese);
+        var outlined = fonts.Prepare(Japanese, 36, Line("Aa"), Ring).ToArray();
+        var built = face.EntryCount;
+        var again = fonts.Prepare(Japanese, 36, Line("aA"), Ring).ToArray();
+        var plain = fonts.Prepare(Japanese, 36, Line("A"), null).Single()!;
+
+        Assert.Equal(2, built);
+        Assert.Equal([outlined[1], outlined[0]], again);
+        Assert.Equal(3, face.EntryCount);
+        // Two units round a 36-unit glyph are 3.5 pixels of its 64-pixel raster: 4 more on every side.
+        Assert.Equal(plain.Source.Width + 8, outlined[0]!.Source.Width);
+        Assert.Equal(plain.Offset - new Vector2(4, 4), outlined[0]!.Offset);
+    });
+
+    [WindowFact]
+    public void An_outlined_stem_shows_fill_in_the_middle_and_outline_colour_the_outline_s_width_either_side() => HiddenWindow.Run(() =>
+    {
+        GameHost.ResetEngine();
+        using var fonts = new FontLibrary(TestFonts.Folder);
+        var target = Raylib.LoadRenderTexture(300, 200);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        fonts.Draw(Japanese, 64, Line("I"), new TextOutline(new Lanternkeep.Engine.Color(255, 0, 0), 4));
+        fonts.EndOutlines();
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var inked = Enumerable.Range(0, image.Height).Where(y => Enumerable.Range(0, image.Width).Any(x => Raylib.GetImageColor(image, x, y).R > 25)).ToArray();
+        var middle = (inked[0] + inked[^1]) / 2;
+        var runs = RunsOf(Enumerable.Range(0, image.Width).Select(x => Kind(Raylib.GetImageColor(image, x, middle))));
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(target);
+
+        Assert.Equal("black red white red black", string.Join(' ', runs.Select(r => r.Kind)));
+        Assert.All(new[] { runs[1], runs[3] }, red => Assert.InRange(red.Length, 3, 5));
+    });
+
+    /// <summary>Pure colours only; the blended pixel or two at each edge is left out.</summary>
+    private static string? Kind(Raylib_cs.Color c) => (c.R, c.G, c.B) switch
+    {
+        ( > 230, > 230, > 230) => "white",
+        ( > 230, < 25, < 25) => "red",
+        ( < 25, < 25, < 25) => "black",
+        _ => null,
+    };
+
+    private static List<(string Kind, int Length)> RunsOf(IEnumerable<string?> kinds)
+    {
+        var runs = new List<(string Kind, int Length)>();
+        foreach (var kind in kinds.OfType<string>())
+            if (runs.Count > 0 && runs[^1].Kind == kind) runs[^1] = (kind, runs[^1].Length + 1);
+            else runs.Add((kind, 1));
+        return runs;
+    }
+}
+
+public sealed class OutlineBitmapTests
+{
+    [Fact]
+    public void A_dot_grows_into_a_square_of_outline_with_a_fractional_edge_and_stays_the_fill()
+    {
+        var pixels = OutlineBitmap.Bake([255], 1, 1, radius: 1.5f, out var margin);
+
+        Assert.Equal(2, margin);
+        byte[] alpha =
+        [
+            63, 127, 127, 127, 63,
+            127, 255, 255, 255, 127,
+            127, 255, 255, 255, 127,
+            127, 255, 255, 255, 127,
+            63, 127, 127, 127, 63,
+        ];
+        Assert.Equal(alpha, pixels.Where((_, i) => i % 2 == 1));
+        // Grey is the glyph's share of the covered area: all of the centre, none of the ring.
+        Assert.Equal(255, pixels[2 * 12]);
+        Assert.All(pixels.Where((_, i) => i % 2 == 0 && i != 2 * 12), grey => Assert.Equal(0, grey));
+    }
+}
