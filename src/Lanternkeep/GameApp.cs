@@ -52,6 +52,7 @@ public static class GameApp
         FollowLanguageFont();
         SceneCatalog.RegisterAll();
         BattleTemplates.RegisterAll();
+        MoodMarker.RegisterAll();
         options.RegisterHostScenes?.Invoke();
         var host = new GameHost();
         SceneManager.LoadScene(options.FirstScene);

@@ -17,7 +17,11 @@ public sealed class WindowInputTests : IDisposable
     public void Instant_clicks_on_the_stat_buttons_and_instant_backspaces_in_the_name_field_each_count()
     {
         var dataDir = Path.Combine(folder, "data");
-        var (plus, minus, nameField) = OnScreen("HPUpButton", "HPDownButton", ParamSetScene.TEAM_NAME_INPUT);
+        var (plus, minus, nameField) = OnScreen("ParamSet", "HPUpButton", "HPDownButton", ParamSetScene.TEAM_NAME_INPUT) switch
+        {
+            [var a, var b, var c] => (a, b, c),
+            _ => throw new InvalidOperationException("three centres asked for"),
+        };
         using var display = PrivateDisplay.Start(1920, 1080);
         var textsPath = Path.Combine(folder, "texts.tsv");
         // 600 frames leave the test ten seconds to send its input before the labels are read.
@@ -46,21 +50,41 @@ public sealed class WindowInputTests : IDisposable
         Assert.Equal("La", Label("/" + ParamSetScene.TEAM_NAME_INPUT + "/Text"));
     }
 
-    /// <summary>Centres of the named objects in window pixels, laid out headless as the window lays them out.</summary>
-    private (Vector2, Vector2, Vector2) OnScreen(string first, string second, string third)
+    [WindowFact]
+    public void A_pointer_resting_on_a_picture_button_without_a_press_shows_its_tip()
     {
-        var host = GameApp.Start(new GameStartOptions { DataDir = Path.Combine(folder, "layout"), FirstScene = "ParamSet" });
+        var dataDir = Path.Combine(folder, "data");
+        var next = OnScreen("Team", TeamScene.NEXT_BUTTON)[0];
+        using var display = PrivateDisplay.Start(1920, 1080);
+        var textsPath = Path.Combine(folder, "texts.tsv");
+        using var game = DesktopProcess.Start(["--scene", "Team", "--texts", textsPath, "--frames", "300", "--data-dir", dataDir, "--mute",
+            "--width", $"{Width}", "--height", $"{Height}"], display.Environment);
+        var window = display.Xdotool("search", "--sync", "--name", "^Lanternkeep$").Trim();
+        WaitForLogLine(dataDir, "first frame drawn");
+
+        display.Xdotool("mousemove", "--window", window, $"{next.X}", $"{next.Y}");
+        var run = game.Finish();
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var shown = ShownTexts.Read(textsPath);
+        Assert.Equal("Next", shown.Single(p => p.Key.EndsWith("/" + TooltipLayer.PANEL + "Text", StringComparison.Ordinal)).Value);
+    }
+
+    /// <summary>Centres of the named objects in window pixels, laid out headless as the window lays them out.</summary>
+    private Vector2[] OnScreen(string scene, params string[] names)
+    {
+        var host = GameApp.Start(new GameStartOptions { DataDir = Path.Combine(folder, "layout"), FirstScene = scene });
         Screen.width = Width;
         Screen.height = Height;
         host.Step(1 / 60f);
         host.Step(1 / 60f);
         Vector2 Centre(string name)
         {
-            var rect = (SceneManager.FindObject(name) ?? throw new InvalidOperationException($"no {name} on ParamSet")).worldRect;
+            var rect = (SceneManager.FindObject(name) ?? throw new InvalidOperationException($"no {name} on {scene}")).worldRect;
             var centre = Screen.ToPixels(rect.Center);
             return new Vector2(MathF.Round(centre.X), MathF.Round(centre.Y));
         }
-        var centres = (Centre(first), Centre(second), Centre(third));
+        var centres = names.Select(Centre).ToArray();
         GameHost.ResetEngine();
         return centres;
     }

@@ -48,7 +48,8 @@ public sealed class RaylibInput
     {
         var polled = new List<InputEvent>();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) polled.Add(new PointerInput(PointerAction.Down, pointer));
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left) && pointer != lastPointer) polled.Add(new PointerInput(PointerAction.Move, pointer));
+        // Moves without a button held matter too: hover tips follow them.
+        else if (pointer != lastPointer) polled.Add(new PointerInput(PointerAction.Move, pointer));
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) polled.Add(new PointerInput(PointerAction.Up, pointer));
         var command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
             || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);

@@ -74,7 +74,7 @@ public sealed unsafe class WindowEvents
 
     private void Add(InputEvent e, bool wakes)
     {
-        // Consecutive moves of one drag only matter where they end.
+        // Consecutive moves only matter where they end.
         if (e is PointerInput { Action: PointerAction.Move } && events is [.., PointerInput { Action: PointerAction.Move }]) events[^1] = e;
         else if (e is TypedInput typed && events is [.., TypedInput before]) events[^1] = new TypedInput(before.Text + typed.Text);
         else events.Add(e);
@@ -116,7 +116,8 @@ public sealed unsafe class WindowEvents
     {
         if (listening is not { } self) return;
         if (self.raylibCursor != 0) ((delegate* unmanaged[Cdecl]<nint, double, double, void>)self.raylibCursor)(window, x, y);
-        if (self.held) self.Add(new PointerInput(PointerAction.Move, RaylibInput.PointerInRenderPixels()), wakes: false);
+        // Held or not: the engine drags only while held, and hover tips follow every move.
+        self.Add(new PointerInput(PointerAction.Move, RaylibInput.PointerInRenderPixels()), wakes: false);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

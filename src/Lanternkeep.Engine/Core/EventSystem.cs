@@ -31,6 +31,8 @@ public static class EventSystem
 
     public static ITextInput? focused { get; private set; }
     public static bool pointerHeld { get; private set; }
+    /// <summary>Where the pointer was last seen, held or not (hover tips read it); null before any pointer event.</summary>
+    public static Vector2? pointerPosition { get; private set; }
     /// <summary>The object currently pressed, which draws its pressed state.</summary>
     public static GameObject? pressedObject => pointerHeld ? clickTarget : null;
 
@@ -92,6 +94,7 @@ public static class EventSystem
 
     private static void PointerDown(Vector2 p)
     {
+        pointerPosition = p;
         lastPointer = p;
         pointerHeld = true;
         var hit = HitTest(p);
@@ -105,6 +108,7 @@ public static class EventSystem
 
     private static void PointerMove(Vector2 p)
     {
+        pointerPosition = p;
         if (pointerHeld && dragTarget is { destroyed: false } target)
             foreach (var h in AllHandlers<IDragHandler>(target)) h.OnDrag(EventAt(p));
         lastPointer = p;
@@ -112,6 +116,7 @@ public static class EventSystem
 
     private static void PointerUp(Vector2 p)
     {
+        pointerPosition = p;
         var data = EventAt(p);
         pointerHeld = false;
         if (downTarget is { destroyed: false } down)
@@ -161,5 +166,6 @@ public static class EventSystem
         downTarget = clickTarget = dragTarget = null;
         focused = null;
         pointerHeld = false;
+        pointerPosition = null;
     }
 }

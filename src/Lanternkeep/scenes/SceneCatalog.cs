@@ -17,10 +17,10 @@ public static class SceneCatalog
         SceneManager.Register("Result", ResultScene.Build);
         SceneManager.Register("Patrol", PatrolScene.Build);
         SceneManager.Register("Research", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Study));
-        SceneManager.Register("Recruit", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Recruit));
+        SceneManager.Register("Recruit", RecruitScene.Build);
         SceneManager.Register("Training", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Training));
-        SceneManager.Register("Team", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.GuardiansStatus));
-        SceneManager.Register("Hotel", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Rest));
+        SceneManager.Register("Team", TeamScene.Build);
+        SceneManager.Register("Hotel", HotelScene.Build);
         SceneManager.Register("Reward", FrameScreen.WithHeader("Backgrounds/Reward", LocalizedTextKey.Reward));
         SceneManager.Register("UseBonus", FrameScreen.WithoutHeader("Backgrounds/Shop", LocalizedTextKey.UseRoundPlayBonus, "UseBonusReturnButton", "Title"));
         SceneManager.Register("GenerateBonus", FrameScreen.WithoutHeader("Backgrounds/Generator", LocalizedTextKey.Generate, "GenerateReturnButton", "Title"));

@@ -21,6 +21,7 @@ public static class TownScene
         var canvas = HubScreen.Build("Backgrounds/Town", Content, c => howToPlay = HowToPlayDialog.Build(c));
         UiKit.LineUpBackground(canvas, "Backgrounds/TownSky");
         howToPlay!.Wire(canvas.FindChild("HowToPlayButton")!);
+        RecruitEntryRule(canvas);
     }
 
     private static void Content(GameObject canvas)
@@ -43,6 +44,18 @@ public static class TownScene
         UiKit.IconButton(canvas, name, picture, cx, cy, 260, 260).AddComponent<TIcon>();
 
         Plaque(canvas, name + "Plaque", cx, cy + 160, caption, levelFigure);
+    }
+
+    /// <summary>The recruit building's plaque can trade its caption for the level the facility needs.</summary>
+    private static void RecruitEntryRule(GameObject canvas)
+    {
+        var plaque = canvas.FindChild("InvitationIconPlaque")!;
+        var caption = plaque.FindChild("InvitationIconPlaqueCaption")!.RequireComponent<Text>();
+        var detail = UiKit.Label(plaque, "RecruitDetailText", 170, 32, 312, 48, "", 28, color: UiKit.Loss);
+        UiKit.SetShown(detail.gameObject, false);
+        var script = canvas.AddComponent<TownScript>();
+        (script.m_RecruitButton, script.m_RecruitText, script.m_RecruitDetailText) =
+            (canvas.FindChild("InvitationIcon")!.RequireComponent<Button>(), caption, detail);
     }
 
     /// <summary>A name plate: the caption alone, or the caption over the level.</summary>

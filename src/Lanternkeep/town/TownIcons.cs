@@ -18,11 +18,6 @@ public sealed class ResearchIcon : TownIcon
     public override string sceneName => "Research";
 }
 
-public sealed class InvitationIcon : TownIcon
-{
-    public override string sceneName => "Recruit";
-}
-
 public sealed class TrainingIcon : TownIcon
 {
     public override string sceneName => "Training";

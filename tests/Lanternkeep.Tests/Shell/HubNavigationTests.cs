@@ -14,10 +14,10 @@ public sealed class HubNavigationTests
     [Theory]
     [InlineData("PatrolIcon", "Patrol", "PatrolReturnButton")]
     [InlineData("ResearchIcon", "Research", "ReturnButton")]
-    [InlineData("InvitationIcon", "Recruit", "ReturnButton")]
+    [InlineData("InvitationIcon", "Recruit", "RecruitReturnButton")]
     [InlineData("TrainingIcon", "Training", "ReturnButton")]
-    [InlineData("TeamIcon", "Team", "ReturnButton")]
-    [InlineData("HotelIcon", "Hotel", "ReturnButton")]
+    [InlineData("TeamIcon", "Team", "TeamReturnButton")]
+    [InlineData("HotelIcon", "Hotel", "HotelReturnButton")]
     [InlineData("RewardButton", "Reward", "ReturnButton")]
     public void Each_town_building_opens_its_facility_and_its_return_leads_back(string icon, string scene, string back)
     {
@@ -77,7 +77,7 @@ public sealed class HubNavigationTests
     public void Esc_leaves_a_way_back_alone_that_a_player_could_not_tap(string state)
     {
         using var game = HubGame.At("Hotel");
-        var back = game.Find("ReturnButton");
+        var back = game.Find(HotelScene.RETURN_BUTTON);
         switch (state)
         {
             case "covered": TopInterface.AssaultStart(); break;

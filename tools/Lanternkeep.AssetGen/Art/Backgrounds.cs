@@ -9,7 +9,7 @@ public static class Backgrounds
     public static readonly (string Name, Action<Canvas, Rng> Draw)[] All =
     [
         ("Title", Title), ("Loading", Loading), ("Town", Town), ("TownSky", TownSky), ("Battle", Battle), ("Facility", Facility),
-        ("Generator", Generator), ("Shop", Shop), ("Reward", Reward), ("Result", Result), ("Setting", Setting),
+        ("Recruit", Recruit), ("Team", Team), ("Hotel", Hotel), ("Generator", Generator), ("Shop", Shop), ("Reward", Reward), ("Result", Result), ("Setting", Setting),
     ];
 
     private static readonly Rgba SkyTop = Rgba.Hex("#070c22");
@@ -176,6 +176,69 @@ public static class Backgrounds
         c.Part(Shape.RoundRect(760, 420, 400, 280, 12), Rgba.Hex("#c9b28a"), 8);
         for (var i = 0; i < 5; i++) c.Fill(Shape.Rect(800, 470 + i * 44, 320 - i * 30, 10), Rgba.Hex("#6a5a4a"), 0.7f);
         c.Part(Shape.Circle(1110, 650, 26), Ink.Crimson, 5);
+        Vignette(c, 0.55f);
+    }
+
+    /// <summary>The guild hall: green walls hung with banners and a long board of pinned notices.</summary>
+    private static void Recruit(Canvas c, Rng rng)
+    {
+        Interior(c, rng, Rgba.Hex("#3e5a44"), Rgba.Hex("#6e5034"));
+        c.Part(Shape.RoundRect(120, 600, 1680, 160, 10), Rgba.Hex("#8a6a44"), 8);
+        for (var i = 0; i < 26; i++)
+        {
+            var x = 150 + i * 63 + rng.Range(-8, 8);
+            var y = 620 + rng.Range(0, 50);
+            c.Part(Shape.Rect(x, y, 48, 64), i % 4 == 0 ? Ink.Gold.Lighter(0.4f) : Ink.Cream, 3);
+            for (var l = 0; l < 4; l++) c.Fill(Shape.Rect(x + 6, y + 12 + l * 12, 34 - l * 5, 4), Ink.Outline, 0.4f);
+            c.Fill(Shape.Circle(x + 24, y + 4, 5), Ink.Crimson);
+        }
+        foreach (var x in new[] { 110.0, 1810 })
+        {
+            c.Part(Shape.Poly(x - 70, 110, x + 70, 110, x + 70, 480, x, 430, x - 70, 480), Ink.Crimson, 6);
+            c.Fill(Shape.Star(x, 260, 5, 44, 18), Ink.Gold);
+        }
+        Vignette(c, 0.55f);
+    }
+
+    /// <summary>The guardians' barracks: slate-blue walls with a row of shields and a rack of spears.</summary>
+    private static void Team(Canvas c, Rng rng)
+    {
+        Interior(c, rng, Rgba.Hex("#3a4868"), Rgba.Hex("#5e4a3a"));
+        var colours = new[] { Ink.Crimson, Ink.Teal, Ink.Violet, Ink.Gold, Ink.Moss, Ink.Rose };
+        for (var i = 0; i < 12; i++)
+        {
+            var x = 110 + i * 155.0;
+            var shield = Shape.Poly(x - 48, 610, x + 48, 610, x + 48, 660, x, 730, x - 48, 660);
+            c.Part(shield, colours[i % colours.Length], 6);
+            c.Fill(Shape.Star(x, 655, 4, 22, 8), Ink.Cream, 0.8f);
+        }
+        for (var i = 0; i < 9; i++)
+        {
+            var x = 80 + i * 26.0;
+            c.Fill(Shape.Rect(x, 330, 6, 440), Ink.Wood.Darker(0.2f));
+            c.Fill(Shape.Poly(x - 8, 336, x + 3, 296, x + 14, 336), Ink.Steel);
+            c.Fill(Shape.Rect(1640 + i * 26.0, 330, 6, 440), Ink.Wood.Darker(0.2f));
+            c.Fill(Shape.Poly(1632 + i * 26.0, 336, 1643 + i * 26.0, 296, 1654 + i * 26.0, 336), Ink.Steel);
+        }
+        Vignette(c, 0.55f);
+    }
+
+    /// <summary>The inn: warm red walls, a fire in the hearth and beds made up along the floor.</summary>
+    private static void Hotel(Canvas c, Rng rng)
+    {
+        Interior(c, rng, Rgba.Hex("#6a3a36"), Rgba.Hex("#7a5236"));
+        c.Part(Shape.Rect(820, 520, 280, 260), Ink.Stone, 8);
+        c.Fill(Shape.RoundRect(870, 600, 180, 180, 60), Ink.Outline);
+        c.Glow(960, 720, 200, Ink.Ember, 0.8f);
+        for (var i = 0; i < 5; i++)
+            c.Fill(Shape.Ellipse(900 + i * 30, 730 - rng.Range(0, 30), 18, 40 + rng.Range(0, 20)), i % 2 == 0 ? Ink.Amber : Ink.Ember, 0.9f);
+        c.Part(Shape.Rect(790, 500, 340, 28), Ink.Wood, 6);
+        foreach (var x in new[] { 110.0, 420, 1500, 1810 })
+        {
+            c.Part(Shape.RoundRect(x - 130, 880, 260, 150, 16), Rgba.Hex("#e8dcc0"), 6);
+            c.Part(Shape.RoundRect(x - 110, 892, 90, 50, 20), Ink.Cream, 4);
+            c.Part(Shape.RoundRect(x - 130, 950, 260, 80, 10), Ink.Crimson.Darker(0.1f), 5);
+        }
         Vignette(c, 0.55f);
     }
 

@@ -2,8 +2,8 @@ using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 
-/// <summary>Back to the town.</summary>
-public sealed class ReturnButton : ButtonScript
+/// <summary>Back to the town; the facilities' own return buttons are this one under their names.</summary>
+public class ReturnButton : ButtonScript
 {
     public override void OnPointerClick() => TopInterface.LoadScene("Town");
 }

@@ -196,4 +196,11 @@ public enum LocalizedTextKey
     SaveFailedNoSpace = 185,
     SaveFailedNoAccess = 186,
     SaveFailedOther = 187,
+    // The recruit book, the roster and the hotel.
+    NextPage = 188,
+    PreviousPage = 189,
+    RecruitBookSize = 190,
+    RecruitDetail = 191,
+    RestDetail = 192,
+    BonusDetail = 193,
 }
