@@ -110,7 +110,10 @@ public sealed class InputTests
     [InlineData(KeyboardKey.KpEnter, false, Key.Enter)]
     [InlineData(KeyboardKey.Enter, true, null)]
     [InlineData(KeyboardKey.Escape, true, null)]
-    [InlineData(KeyboardKey.A, false, null)]
+    [InlineData(KeyboardKey.A, false, Key.A)]
+    [InlineData(KeyboardKey.A, true, null)]
+    [InlineData(KeyboardKey.Space, false, Key.Space)]
+    [InlineData(KeyboardKey.F1, false, null)]
     public void Held_editing_keys_repeat_and_keys_that_act_once_do_not(KeyboardKey windowKey, bool repeat, Key? expected) =>
         Assert.Equal(expected, KeyMap.Of(windowKey, repeat));
 }

@@ -18,7 +18,11 @@ public interface IDragHandler { void OnDrag(PointerEventData eventData); }
 public interface IScrollHandler { void OnScroll(PointerEventData eventData); }
 
 /// <summary>Keys the engine forwards to components; text arrives separately as characters.</summary>
-public enum Key { Escape, Enter, Backspace, Delete, Left, Right, Up, Down, Tab, Home, End }
+public enum Key
+{
+    Escape, Enter, Backspace, Delete, Left, Right, Up, Down, Tab, Home, End, Space,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+}
 
 public interface IKeyHandler
 {

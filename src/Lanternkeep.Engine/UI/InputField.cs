@@ -73,7 +73,8 @@ public sealed class InputField : Selectable, ITextInput, IDrawable
                 DeactivateInputField();
                 return true;
             default:
-                return false;
+                // Letters and the space bar are typing here, never a screen's shortcut.
+                return key is Key.Space or >= Key.A and <= Key.Z;
         }
     }
 

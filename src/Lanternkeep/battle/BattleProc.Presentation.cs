@@ -189,7 +189,7 @@ public sealed partial class BattleProc
 
     private IEnumerator PlayAttack(CharaEx attacker, CharaEx target, long lDamage, float fDelayTime, bool bCritical)
     {
-        yield return new WaitForSeconds(fDelayTime * fBattleSpeed);
+        yield return new WaitForSeconds(fDelayTime * fBattleSpeed / BattleSpeed.Factor);
         if (!IsStanding(attacker) || IsGone(attacker.imageObject) || IsGone(target.imageObject)) yield break;
         var data = Data.Instance;
         cntAnimationFinishedFlg.TryAdd(attacker.lId, data.bAnimationSkip);
@@ -212,6 +212,19 @@ public sealed partial class BattleProc
     private static bool IsGone(GameObject? picture) => picture == null || picture.destroyed;
 
     /// <summary>A floating number one unit above the target.</summary>
+    public void ShowUnisonDamage(Enemy enemy, long lDamage) =>
+        ShowDamageNumber(enemy.imageObject, lDamage.ToString(CultureInfo.InvariantCulture), DamageNumberSize.Unison);
+
+    public void RefreshExp(Hero hero)
+    {
+        if (hero.expBar?.GetComponent<Slider>() is { } bar)
+        {
+            bar.maxValue = hero.lMaxExp;
+            bar.value = hero.lExp;
+        }
+        if (hero.expText?.GetComponent<Text>() is { } label) label.text = hero.lExp + "/" + hero.lMaxExp;
+    }
+
     private void ShowDamageNumber(GameObject? targetObj, string text, DamageNumberSize size)
     {
         if (IsGone(targetObj)) return;
@@ -243,17 +256,20 @@ public sealed partial class BattleProc
         var home = chara.vInitPos.X;
         var toward = chara is Enemy ? 1f : -1f;
         var x = BattleX(picture!);
+        // A faster battle takes several of the lunge's steps per frame; the steps themselves stay the same.
+        var stepsPerFrame = BattleSpeed.Factor;
+        var steps = 0;
         while ((x - home) * toward <= 50)
         {
             x += 10 * toward;
             SetBattleX(picture!, x);
-            yield return null;
+            if (++steps % stepsPerFrame == 0) yield return null;
         }
         while ((x - home) * toward >= 0)
         {
             x -= 10 * toward;
             SetBattleX(picture!, x);
-            yield return null;
+            if (++steps % stepsPerFrame == 0) yield return null;
         }
         picture!.localPosition = ToLayer(chara.vInitPos);
         cntAnimationFinishedFlg[chara.lId] = true;

@@ -1,4 +1,4 @@
-using Lanternkeep.AutoLocalization;
+using System.Collections;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep;
@@ -9,7 +9,7 @@ namespace Lanternkeep;
 /// Everything a step decides is decided when it is computed; the playback only shows it and, when it
 /// settles, lets <see cref="resultCheck"/> clear the fallen and end the fight.
 /// </summary>
-public sealed partial class BattleProc : ButtonScript
+public sealed partial class BattleProc : ButtonScript, IBattleView
 {
     public const string ATTACK_BUTTON = "Battle";
     public const string UNISON_STRIKE_BUTTON = "UnisonStrikeButton";
@@ -94,180 +94,30 @@ public sealed partial class BattleProc : ButtonScript
 
     private static bool IsInBattle(Data data, long id) => data.cntHero.ContainsKey(id) || data.cntEnemy.ContainsKey(id);
 
-    private static bool IsReady(CharaEx hero) => hero.fStrikeGuage >= Data.UNIZONABLE_LIMIT;
+    private static bool IsReady(CharaEx hero) => BattleStep.IsReady(hero);
 
-    private static bool IsStanding(CharaEx chara) => chara.lHP >= 1;
+    private static bool IsStanding(CharaEx chara) => BattleStep.IsStanding(chara);
+
+    private BattleStep? ownStep;
+
+    /// <summary>The rules' sequencing; the unison instance uses the attack button's, so one tally covers the battle.</summary>
+    private BattleStep Step => opensScreen
+        ? ownStep ??= new BattleStep(this)
+        : GameObject.Find(ATTACK_BUTTON)?.GetComponent<BattleProc>()?.Step ?? (ownStep ??= new BattleStep(this));
 
     /// <summary>One battle step: every hero attacks once, then every enemy, each side in table order.</summary>
-    public void battle()
-    {
-        var data = Data.Instance;
-        var delay = 0;
-        foreach (var hero in data.cntHero.Values) HeroAttacks(data, hero, ref delay);
-        foreach (var enemy in data.cntEnemy.Values) EnemyAttacks(data, enemy, ref delay);
-        updateUnisonGuardianText();
-    }
+    public void battle() => Step.battle();
 
-    private void HeroAttacks(Data data, Hero hero, ref int delay)
-    {
-        doAutoRecover(hero);
-        var target = EnemyTargetFor(data);
-        if (target == null) return;
-        var lDamage = target.calcDamage(hero, out var bCritical);
-        if (BattleRules.isMiss(hero, target, data.emBattleType)) (lDamage, bCritical) = (0, false);
-        attackAnimation(hero, target, lDamage, delay++, bCritical);
-        if (lDamage > data.lMaxDamage)
-        {
-            data.lMaxDamage = lDamage;
-            data.sMaxDamageHero = "(" + hero.sName + ")";
-        }
-        if (lDamage > data.rewardData.lMaxDamage) data.rewardData.lMaxDamage = lDamage;
-        if (!target.damage(lDamage, out _)) return;
-        updateHpText(target);
-        addExpHero(hero, BattleRules.Saturated((Int128)target.lLv * 100));
-        defeatEnemy(target);
-    }
+    public void doAutoRecover(CharaEx chara) => Step.doAutoRecover(chara);
 
-    /// <summary>A random enemy; when it has fallen, the last standing one of the table, if any.</summary>
-    private static Enemy? EnemyTargetFor(Data data)
-    {
-        var keys = data.cntEnemy.Keys.ToArray();
-        if (keys.Length == 0) return null;
-        var target = data.cntEnemy[keys[GameRandom.Range(0, keys.Length)]];
-        return IsStanding(target) ? target : data.cntEnemy.Values.LastOrDefault(IsStanding);
-    }
+    public void addExpHero(Hero hero, long lExp) => Step.addExpHero(hero, lExp);
 
-    private void EnemyAttacks(Data data, Enemy enemy, ref int delay)
-    {
-        doAutoRecover(enemy);
-        var keys = data.cntHero.Keys.ToArray();
-        if (keys.Length == 0) return;
-        var target = data.cntHero[keys[GameRandom.Range(0, keys.Length)]];
-        var lDamage = target.calcDamage(enemy, out var bCritical);
-        if (BattleRules.isMiss(enemy, target, data.emBattleType)) (lDamage, bCritical) = (0, false);
-        else ReactToWound(target, lDamage);
-        attackAnimation(enemy, target, lDamage, delay++, bCritical);
-        if (!IsStanding(target)) return;
+    public void defeatEnemy(Enemy enemy) => Step.defeatEnemy(enemy);
 
-        if (target.damage(lDamage, out var bGuts))
-        {
-            updateHpText(target);
-            Debug.Log(target.sName + "が倒された");
-            data.lTotalDeadHeroNum++;
-            AddScrollText(Loss(target.sName + " " + LibMgr.GetLocalize(LocalizedTextKey.DefeatedHero)));
-            data.soundManager.playSE("se_sonorik_explosion05");
-        }
-        if (bGuts)
-        {
-            effect("SpinPortalRed", target.imageObject, false);
-            data.soundManager.playSE("Fire 2");
-        }
-        if (target.lMotivation > 0) return;
-        data.lTotalDeadHeroNum++;
-        data.soundManager.playSE("se_sonorik_se_escape");
-        AddScrollText(Loss(target.sName + " " + LibMgr.GetLocalize(LocalizedTextKey.RanAwayHero)));
-        target.lHP = 0;
-    }
-
-    /// <summary>A hit costs the hero motivation and fills its strike gauge; the aura and glow follow.</summary>
-    private void ReactToWound(Hero hero, long lDamage)
-    {
-        if (!BattleRules.ReactToHit(hero, lDamage))
-        {
-            inactiveZoneShader(hero.imageObject, hero);
-            return;
-        }
-        activeZoneShader(hero.imageObject, hero);
-        if (unisonStrikeButtonParticle != null && !UiKit.IsShown(unisonStrikeButtonParticle.gameObject))
-        {
-            UiKit.SetShown(unisonStrikeButtonParticle.gameObject, true);
-            unisonStrikeButtonParticle.Play();
-        }
-    }
-
-    private static string Loss(string text) => "<color=#ff0000>" + text + "</color>";
-
-    public void doAutoRecover(CharaEx chara)
-    {
-        if (chara.skills == null)
-        {
-            Debug.Log("chara.skills is null, chara.name : " + chara.sName);
-            chara.skills = new Skills();
-        }
-        if (chara.skills.dAutoRecover <= 0) return;
-        var heal = BattleRules.AutoRecoverHeal(chara.skills.dAutoRecover, chara.lHP);
-        effect("HealOnce", chara.imageObject, false);
-        chara.lHP = Math.Min(chara.lMaxHP, BattleRules.Saturated(chara.lHP + (Int128)heal));
-        updateHpText(chara);
-    }
-
-    public void addExpHero(Hero hero, long lExp)
-    {
-        var text = "";
-        hero.addExp(lExp, ref text);
-        if (text.Length > 0)
-        {
-            AddScrollText(text);
-            effect("StarVortex", hero.imageObject, false);
-            Data.Instance.soundManager.playSE("se_sonorik_magical25");
-        }
-        if (hero.expBar?.GetComponent<Slider>() is { } bar)
-        {
-            bar.maxValue = hero.lMaxExp;
-            bar.value = hero.lExp;
-        }
-        if (hero.expText?.GetComponent<Text>() is { } label) label.text = hero.lExp + "/" + hero.lMaxExp;
-    }
-
-    public void defeatEnemy(Enemy enemy)
-    {
-        Debug.Log(enemy.sName + "を倒した");
-        var data = Data.Instance;
-        data.lDefeatNum++;
-        data.rewardData.lDefeatEnemyNum++;
-        data.lMoney = BattleRules.Saturated(data.lMoney + (Int128)enemy.lLv);
-        data.soundManager.playSE("se_sonorik_magical10");
-        effect("FireDeath", enemy.imageObject, false);
-        if (enemy.bBoss)
-        {
-            Analytics.LogEvent("defeat_boss_" + (11 - data.lRemainBoss));
-            UiKit.SetShown(enemy.charaTypeShader, false);
-            data.lRemainBoss--;
-            var reached = data.loopData.lClearNum * 10 + 10 - data.lRemainBoss;
-            if (data.rewardData.lBossDefeatNum < reached) data.rewardData.lBossDefeatNum = reached;
-        }
-        TopInterface.UpdateTopInterface();
-    }
-
-    /// <summary>Every ready hero strikes every standing enemy at once; no miss, no critical, no guts.</summary>
+    /// <summary>Every ready hero strikes every standing enemy at once; then the fallen are cleared.</summary>
     public void unisonStrike()
     {
-        var data = Data.Instance;
-        var strikers = data.cntHero.Values.Where(IsReady).ToArray();
-        Int128 attackSum = 0;
-        foreach (var hero in strikers)
-        {
-            attackSum += hero.lAttack;
-            hero.fStrikeGuage = 0;
-            inactiveZoneShader(hero.imageObject, hero);
-        }
-        Analytics.LogEvent("UnisonStrike_" + strikers.Length);
-        Int128 expPool = 0;
-        foreach (var enemy in data.cntEnemy.Values.Where(IsStanding))
-        {
-            var lDamage = BattleRules.UnisonDamage(BattleRules.Saturated(attackSum), strikers.Length, enemy.lGuard);
-            if (lDamage > 0) ShowDamageNumber(enemy.imageObject, lDamage.ToString(System.Globalization.CultureInfo.InvariantCulture), DamageNumberSize.Unison);
-            enemy.lHP = BattleRules.Saturated(enemy.lHP - (Int128)lDamage);
-            updateHpText(enemy);
-            if (IsStanding(enemy)) continue;
-            expPool += (Int128)enemy.lLv * 100;
-            defeatEnemy(enemy);
-        }
-        if (strikers.Length > 0)
-            foreach (var hero in strikers) addExpHero(hero, BattleRules.Saturated(expPool / strikers.Length));
-        if (unisonStrikeExplosionParticle != null) unisonStrikeExplosionParticle.Play();
-        data.bUnisonStrikeExec = false;
-        StopGlow();
+        Step.unisonStrike();
         resultCheck();
     }
 
@@ -280,11 +130,49 @@ public sealed partial class BattleProc : ButtonScript
         if (ready == 0) StopGlow();
     }
 
+    public void ShowUnisonGlow()
+    {
+        if (unisonStrikeButtonParticle == null || UiKit.IsShown(unisonStrikeButtonParticle.gameObject)) return;
+        UiKit.SetShown(unisonStrikeButtonParticle.gameObject, true);
+        unisonStrikeButtonParticle.Play();
+    }
+
+    public void UnisonStruck()
+    {
+        if (unisonStrikeExplosionParticle != null) unisonStrikeExplosionParticle.Play();
+        StopGlow();
+        if (unisonComboLabel != null) StartCoroutine(ShowCaption(unisonComboLabel.gameObject));
+    }
+
+    /// <summary>The caption ripples in on being shown and is taken away once its ripple has settled.</summary>
+    private static IEnumerator ShowCaption(GameObject caption)
+    {
+        UiKit.SetShown(caption, false);
+        yield return null;
+        UiKit.SetShown(caption, true);
+        yield return new WaitForSeconds(UnisonComboText.DURATION);
+        UiKit.SetShown(caption, false);
+    }
+
     private void StopGlow()
     {
         if (unisonStrikeButtonParticle == null) return;
         unisonStrikeButtonParticle.Stop();
         UiKit.SetShown(unisonStrikeButtonParticle.gameObject, false);
+    }
+
+    public void HideMarker(CharaEx chara) => UiKit.SetShown(chara.charaTypeShader, false);
+
+    public void RefreshTopBar() => TopInterface.UpdateTopInterface();
+
+    /// <summary>Ends the battle log with one line per hero of what it did in this battle.</summary>
+    public void AddBreakdown()
+    {
+        var tally = Step.tally;
+        foreach (var line in tally.BreakdownLines()) AddScrollText(line);
+        tally.Clear();
+        // The panel opens on the end of the log, where the outcome and the breakdown stand.
+        if (resultCanvas?.FindChild("ScrollView")?.GetComponent<ScrollRect>() is { } scroll) scroll.verticalNormalizedPosition = 0;
     }
 
     /// <summary>Clears the fallen and ends the fight when one side is empty; false while a playback is pending.</summary>
@@ -296,7 +184,8 @@ public sealed partial class BattleProc : ButtonScript
             return false;
         }
         var data = Data.Instance;
-        foreach (var hero in data.cntHero.Values.Where(h => !IsStanding(h)).ToArray())
+        var (heroes, enemies) = BattleStep.RemoveFallen(data);
+        foreach (var hero in heroes)
         {
             cntAnimationFinishedFlg[hero.lId] = true;
             HideFallen(hero);
@@ -304,20 +193,20 @@ public sealed partial class BattleProc : ButtonScript
             UiKit.SetShown(hero.expText, false);
             if (hero.bYou) UiKit.SetShown(hero.charaTypeShader, false);
             inactiveZoneShader(hero.imageObject, hero);
-            data.cntHero.Remove(hero.lId);
-            updateUnisonGuardianText();
         }
-        foreach (var enemy in data.cntEnemy.Values.Where(e => !IsStanding(e)).ToArray())
+        if (heroes.Length > 0) updateUnisonGuardianText();
+        foreach (var enemy in enemies)
         {
             cntAnimationFinishedFlg[enemy.lId] = true;
             HideFallen(enemy);
-            data.cntEnemy.Remove(enemy.lId);
         }
         if (data.cntHero.Count == 0)
         {
             // The defeat gets its headline as an escape does, so the panel never opens without one.
             UiKit.SetShown(loseShader, true);
             ShowResultPanel();
+            // The header would otherwise still count the guardians who fell.
+            TopInterface.UpdateTopInterface();
             HideMarkers(data);
             return true;
         }
@@ -331,6 +220,7 @@ public sealed partial class BattleProc : ButtonScript
 
     private void ShowResultPanel()
     {
+        AddBreakdown();
         UiKit.SetShown(modalCanvas, true);
         UiKit.SetShown(resultCanvas, true);
         UiKit.SetShown(m_TopSettingButton?.gameObject, false);

@@ -4,18 +4,27 @@ namespace Lanternkeep;
 
 public partial class CharaEx
 {
+    /// <summary>The character's skills; one that has lost its record is logged and fights on with the defaults.</summary>
+    public Skills SkillsOrDefaults()
+    {
+        if (skills != null) return skills;
+        Debug.Log("chara.skills is null, chara.name : " + sName);
+        return skills = new Skills();
+    }
+
     /// <summary>The damage <paramref name="attacker"/> deals to this character in the current stance.</summary>
     public long calcDamage(CharaEx attacker, out bool bCritical) =>
         calcDamage(attacker, Data.Instance.emBattleType, out bCritical);
 
     public long calcDamage(CharaEx attacker, Data.Em_BattleType stance, out bool bCritical)
     {
+        var skills = attacker.SkillsOrDefaults();
         var lBase = BattleRules.MotivatedAttack(attacker.lAttack, attacker.lMotivation);
-        bCritical = attacker.skills.dCriticalRate * 10 > GameRandom.Range(0, 100);
+        bCritical = skills.dCriticalRate * 10 > GameRandom.Range(0, 100);
         if (bCritical)
         {
-            lBase = BattleRules.Truncate(attacker.skills.dCriticalDamageRate * lBase);
-            Debug.Log("クリティカル attacker : " + attacker.sName + ", dCriticalDamageRate : " + attacker.skills.dCriticalDamageRate
+            lBase = BattleRules.Truncate(skills.dCriticalDamageRate * lBase);
+            Debug.Log("クリティカル attacker : " + attacker.sName + ", dCriticalDamageRate : " + skills.dCriticalDamageRate
                 + ". lDamage : " + lBase + ", 相手 Gurad : " + lGuard);
         }
         if (lBase <= 0 || lGuard <= 0) return 1;
@@ -34,7 +43,7 @@ public partial class CharaEx
         lHP -= lDamage;
         if (lHP > 0) return false;
         lHP = 0;
-        if (skills.dGuts * 10 > GameRandom.Range(0, 100))
+        if (SkillsOrDefaults().dGuts * 10 > GameRandom.Range(0, 100))
         {
             lHP = 1;
             bGuts = true;

@@ -10,6 +10,8 @@ public sealed class UnisonComboText : Component
 {
     /// <summary>How far a character rises, in the label's units (half a scene unit).</summary>
     public const float RISE = BattleProc.SCENE_UNIT / 2;
+    /// <summary>The last character starts after a second and settles a second later.</summary>
+    public const float DURATION = 2f;
 
     public Text? Target;
     public TextCharAnimator? animator;

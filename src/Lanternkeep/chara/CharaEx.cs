@@ -55,8 +55,22 @@ public partial class CharaEx
         sName = createName(lLv, kind);
     }
 
+    /// <summary>
+    /// The highest level a character reaches and the highest HP, attack, guard or speed it holds. Far enough
+    /// below 2^63 that every later product (experience per level, upkeep over four stats, escape costs ten
+    /// times a level, a hundred strikers' summed attack) still fits in 64 bits.
+    /// </summary>
+    public const long MAX_LEVEL = 100_000_000_000_000, MAX_FIGURE = 1_000_000_000_000_000;
+
+    /// <summary>A level formula's value, held at <see cref="MAX_LEVEL"/> where it would outgrow it.</summary>
+    public static long LevelOf(double value) => value >= MAX_LEVEL ? MAX_LEVEL : (long)value;
+
+    /// <summary>A stat's value, held at <see cref="MAX_FIGURE"/> where it would outgrow it.</summary>
+    public static long FigureOf(double value) => value >= MAX_FIGURE ? MAX_FIGURE : (long)value;
+
     public void initStatus(long arg_lLv)
     {
+        arg_lLv = Math.Min(arg_lLv, MAX_LEVEL);
         lLv = arg_lLv;
         lMaxExp = arg_lLv * 100;
         var lo = (float)Math.Truncate(3.0 * arg_lLv * 0.7);
@@ -90,29 +104,34 @@ public partial class CharaEx
     /// </summary>
     public void addExp(long lArgExp, ref string strText)
     {
-        lExp += skills.dExpBonus > 0 ? (long)(skills.dExpBonus * lArgExp) : lArgExp;
+        lExp = BattleRules.Saturated((Int128)lExp + (skills.dExpBonus > 0 ? BattleRules.Truncate(skills.dExpBonus * lArgExp) : lArgExp));
+        var gained = false;
+        long hpGain = 0, attackGain = 0, guardGain = 0, speedGain = 0, costChange = 0;
         while (lExp > lMaxExp)
         {
             lExp -= lMaxExp;
-            lLv++;
+            lLv = Math.Min(lLv + 1, MAX_LEVEL);
             lMaxExp = lLv * 500;
-            var hpGain = (long)GameRandom.Range(1f, 5f) * 10;
-            var attackGain = GrowthGain(skills.dAttackBonus);
-            var guardGain = GrowthGain(skills.dGuardBonus);
-            var speedGain = GrowthGain(skills.dSpeedBonus);
-            lMaxHP += hpGain;
-            lAttack += attackGain;
-            lGuard += guardGain;
-            lSpeed += speedGain;
-            var costChange = calcCost();
-            strText = sName + LibMgr.GetLocalize(LocalizedTextKey.LevelUp) + " Lv : " + lLv
-                + ", <color=#7fffd4>" + LibMgr.GetLocalize(LocalizedTextKey.MaxHP) + " : +" + hpGain
-                + ", " + LibMgr.GetLocalize(LocalizedTextKey.Attack) + attackGain
-                + ", " + LibMgr.GetLocalize(LocalizedTextKey.Defense) + guardGain
-                + ", " + LibMgr.GetLocalize(LocalizedTextKey.Agility) + speedGain
-                + "</color>, <color=#ff0000>" + LibMgr.GetLocalize(LocalizedTextKey.Cost) + costChange + "</color>";
-            Debug.Log(strText);
+            hpGain = (long)GameRandom.Range(1f, 5f) * 10;
+            attackGain = GrowthGain(skills.dAttackBonus);
+            guardGain = GrowthGain(skills.dGuardBonus);
+            speedGain = GrowthGain(skills.dSpeedBonus);
+            lMaxHP = FigureOf((double)lMaxHP + hpGain);
+            lAttack = FigureOf((double)lAttack + attackGain);
+            lGuard = FigureOf((double)lGuard + guardGain);
+            lSpeed = FigureOf((double)lSpeed + speedGain);
+            costChange = calcCost();
+            gained = true;
         }
+        if (!gained) return;
+        // One report for the last level: a huge gain of experience climbs many levels at once.
+        strText = sName + LibMgr.GetLocalize(LocalizedTextKey.LevelUp) + " Lv : " + lLv
+            + ", <color=#7fffd4>" + LibMgr.GetLocalize(LocalizedTextKey.MaxHP) + " : +" + hpGain
+            + ", " + LibMgr.GetLocalize(LocalizedTextKey.Attack) + attackGain
+            + ", " + LibMgr.GetLocalize(LocalizedTextKey.Defense) + guardGain
+            + ", " + LibMgr.GetLocalize(LocalizedTextKey.Agility) + speedGain
+            + "</color>, <color=#ff0000>" + LibMgr.GetLocalize(LocalizedTextKey.Cost) + costChange + "</color>";
+        Debug.Log(strText);
     }
 
     private static long GrowthGain(double bonus)

@@ -14,24 +14,24 @@ public sealed class Enemy : CharaEx
         switch (Data.Instance.lRemainBoss)
         {
             case 9:
-                lAttack = (long)(lAttack * 1.3);
+                lAttack = FigureOf(lAttack * 1.3);
                 break;
             case 8:
                 skills.dCriticalRate = 2.0;
                 skills.dCriticalDamageRate = 1.2;
                 break;
             case 7:
-                lMaxHP *= 3;
+                lMaxHP = FigureOf(lMaxHP * 3.0);
                 lHP = lMaxHP;
                 break;
             case 6:
                 skills.dAutoRecover = 5.0;
                 break;
             case 5:
-                lGuard *= 3;
+                lGuard = FigureOf(lGuard * 3.0);
                 break;
             case 2:
-                lSpeed *= 5;
+                lSpeed = FigureOf(lSpeed * 5.0);
                 break;
             case 1:
                 skills.dCriticalRate = 2.0;

@@ -20,8 +20,14 @@ public static class BattleScene
     public const string BATTLE_TYPE_BUTTON = "BattleTypeButton";
     public const string AUTO_BATTLE_BUTTON = "AutoBattleButton";
     public const string ANIMATION_SKIP_BUTTON = "AnimationSkipButton";
+    public const string BATTLE_SPEED_BUTTON = "BattleSpeedButton";
+    public const string KEY_CAPTION = "KeyCaption";
 
     private const float ColumnX = 1790, ButtonWidth = 230, ButtonHeight = 100;
+    /// <summary>Automatic battle and the battle speed share a row of the column.</summary>
+    /// <summary>Dark on the buttons' amber, like their captions.</summary>
+    private static readonly Color KeyInk = new(70, 42, 14);
+    private const float HalfWidth = (ButtonWidth - 10) / 2;
 
     private sealed class Controls
     {
@@ -37,7 +43,29 @@ public static class BattleScene
         var topSetting = canvas.FindChild(TopInterface.TOP_SETTING_BUTTON)!.RequireComponent<Button>();
         foreach (var proc in new[] { controls.attack, controls.unison }) proc.m_TopSettingButton = topSetting;
         canvas.FindChild(RESULT_OK_BUTTON)!.RequireComponent<ResultOKButton>().topSettingButton = topSetting;
-        canvas.AddComponent<KeyShortcut>().On(Key.Enter, BattleProc.ATTACK_BUTTON).On(Key.Escape, ESCAPE_BUTTON);
+        var keys = canvas.AddComponent<KeyShortcut>();
+        foreach (var (key, button) in Shortcuts) keys.On(key, button);
+        foreach (var button in Shortcuts.Select(s => s.button).Distinct()) ShowKeyCaption(canvas.FindChild(button)!, KeyCaptionOf(button));
+    }
+
+    /// <summary>The battle's keyboard: every control that has a key shows it in a small caption.</summary>
+    public static readonly (Key key, string button)[] Shortcuts =
+    [
+        (Key.Space, BattleProc.ATTACK_BUTTON), (Key.Enter, BattleProc.ATTACK_BUTTON),
+        (Key.A, AUTO_BATTLE_BUTTON), (Key.S, ANIMATION_SKIP_BUTTON), (Key.U, BattleProc.UNISON_STRIKE_BUTTON),
+        (Key.F, BATTLE_SPEED_BUTTON), (Key.Escape, ESCAPE_BUTTON),
+    ];
+
+    public static string KeyCaptionOf(string button) =>
+        string.Join(" / ", Shortcuts.Where(s => s.button == button).Select(s => s.key == Key.Escape ? "Esc" : s.key.ToString()));
+
+    private static void ShowKeyCaption(GameObject button, string caption)
+    {
+        var size = button.size;
+        var label = UiKit.Label(button, KEY_CAPTION, size.X - 14 - 60, size.Y - 20, 120, 24, caption, 18, color: KeyInk);
+        label.alignment = TextAnchor.MiddleRight;
+        label.outline = false;
+        label.raycastTarget = false;
     }
 
     private static void Content(GameObject canvas, Controls controls)
@@ -50,8 +78,10 @@ public static class BattleScene
 
         ColumnButton(canvas, ESCAPE_BUTTON, 215, LocalizedTextKey.Escape).AddComponent<Escape>();
         ColumnButton(canvas, BATTLE_TYPE_BUTTON, 335, LocalizedTextKey.BattleTypeNormal).AddComponent<BattleType>();
-        Switch<AutoBattle>(canvas, AUTO_BATTLE_BUTTON, 455, "Auto\r\nOff");
-        Switch<AnimationSkip>(canvas, ANIMATION_SKIP_BUTTON, 575, "Skip\r\nOff");
+        Switch<AutoBattle>(canvas, AUTO_BATTLE_BUTTON, ColumnX - (HalfWidth + 10) / 2, 455, HalfWidth, "Auto\r\nOff");
+        UiKit.Button(canvas, BATTLE_SPEED_BUTTON, ColumnX + (HalfWidth + 10) / 2, 455, HalfWidth, ButtonHeight,
+            caption: BattleSpeed.Caption(1), size: 30).AddComponent<BattleSpeed>();
+        Switch<AnimationSkip>(canvas, ANIMATION_SKIP_BUTTON, ColumnX, 575, ButtonWidth, "Skip\r\nOff");
 
         var unison = ColumnButton(canvas, BattleProc.UNISON_STRIKE_BUTTON, 725, LocalizedTextKey.UnisonStrike, height: 130);
         var glow = Resources.Instantiate(BattleTemplates.EFFECT_FOLDER + "MagicZonePink", canvas);
@@ -83,13 +113,13 @@ public static class BattleScene
         UiKit.Button(canvas, name, ColumnX, cy, ButtonWidth, height, caption, size: size);
 
     /// <summary>A switch with a gold glow behind it that shows while it is on.</summary>
-    private static void Switch<TSwitch>(GameObject canvas, string name, float cy, string offCaption) where TSwitch : BattleSwitch, new()
+    private static void Switch<TSwitch>(GameObject canvas, string name, float cx, float cy, float width, string offCaption) where TSwitch : BattleSwitch, new()
     {
-        var highlight = UiKit.Panel(canvas, name + "Highlight", ColumnX, cy, ButtonWidth + 24, ButtonHeight + 24);
+        var highlight = UiKit.Panel(canvas, name + "Highlight", cx, cy, width + 24, ButtonHeight + 24);
         highlight.sprite = UiKit.Sprite("UI/ButtonPressed");
         highlight.color = UiKit.Gold with { A = 0 };
         highlight.raycastTarget = false;
-        var button = UiKit.Button(canvas, name, ColumnX, cy, ButtonWidth, ButtonHeight, caption: offCaption, size: 30);
+        var button = UiKit.Button(canvas, name, cx, cy, width, ButtonHeight, caption: offCaption, size: 30);
         button.AddComponent<TSwitch>().buttonImage = highlight;
     }
 

@@ -100,7 +100,7 @@ public sealed partial class Data
     {
         if (cntEnemy.Count < MAX_ENEMY_NUM)
         {
-            enemy ??= new Enemy(lWeek / 6 + (long)Math.Pow(0.2 * loopData.lClearNum + 2.0, 0.01 * lWeek + 1.0));
+            enemy ??= new Enemy(CharaEx.LevelOf(lWeek / 6 + Math.Floor(Math.Pow(0.2 * loopData.lClearNum + 2.0, 0.01 * lWeek + 1.0))));
             InsertEnemy(enemy);
             return;
         }
@@ -113,20 +113,21 @@ public sealed partial class Data
         }
     }
 
-    private long Strengthen(long v) => (long)(v + fEnemyStrength * (v * 0.001f));
+    private long Strengthen(long v) => CharaEx.FigureOf(v + fEnemyStrength * (v * 0.001f));
 
     /// <summary>Brings the next boss of the run; with four bosses left two come at once.</summary>
     public void addBoss()
     {
-        var hpFactor = (long)Math.Pow(2, 11 - lRemainBoss);
-        InsertBoss(3 * lWeek + (long)Math.Pow(2, loopData.lClearNum - lRemainBoss + 11), hpFactor, 11 - lRemainBoss);
-        if (lRemainBoss == 4) InsertBoss(128 + 2 * lWeek, hpFactor, 12 - lRemainBoss);
+        // Levels and HP of later runs grow as powers of two; they stop at the characters' bounds.
+        var hpFactor = Math.Pow(2, 11 - lRemainBoss);
+        InsertBoss(CharaEx.LevelOf(3.0 * lWeek + Math.Pow(2, loopData.lClearNum - lRemainBoss + 11)), hpFactor, 11 - lRemainBoss);
+        if (lRemainBoss == 4) InsertBoss(CharaEx.LevelOf(128 + 2.0 * lWeek), hpFactor, 12 - lRemainBoss);
     }
 
-    private void InsertBoss(long lv, long hpFactor, long imageNumber)
+    private void InsertBoss(long lv, double hpFactor, long imageNumber)
     {
         var boss = new Enemy(lv);
-        boss.lMaxHP *= hpFactor;
+        boss.lMaxHP = CharaEx.FigureOf(boss.lMaxHP * hpFactor);
         Debug.Log("boss level : " + lv + ", hp : " + boss.lMaxHP);
         boss.lHP = boss.lMaxHP;
         boss.bBoss = true;

@@ -7,12 +7,15 @@ internal sealed record WeekSimulation(int weeksPlayed, int assaults, int bossesD
 
 /// <summary>
 /// Plays weekly turns without screens, for measuring the turn and for tests that need many weeks. Nobody is
-/// hired; every assault is won outright (all enemies fall, bosses count down); a run that ends starts anew
-/// with the same clear count, so enemy levels stay in the range of a real run. A run end opens "Result", so the
-/// caller registers it (a stand-in will do).
+/// hired; every assault is fought by the battle's own rules with a band of heroes of the week's level raised
+/// for it, who leave again afterwards, so no upkeep weighs on the town; when all of them fall the run is lost.
+/// A run that ends starts anew with the same clear count, so enemy levels stay in the range of a real run. A run
+/// end opens "Result", so the caller registers it (a stand-in will do).
 /// </summary>
 internal static class WeekSimulator
 {
+    public const int DEFENDERS = 5;
+
     public static WeekSimulation Run(long seed, int weeks)
     {
         GameRandom.InitState(seed);
@@ -32,27 +35,23 @@ internal static class WeekSimulator
             }
             if (!bAssault) continue;
             assaults++;
-            bosses += DefendTown(game);
+            var remainBefore = game.lRemainBoss;
+            var held = DefendTown(game);
+            bosses += (int)(remainBefore - game.lRemainBoss);
+            // The last hero fell: the result panel's OK marks the run lost, and its week ends it.
+            if (!held) game.emResultType = Data.Em_ResultType.emLose;
         }
         return new WeekSimulation(weeks, assaults, bosses, runsEnded, assaultByWeek);
     }
 
-    /// <summary>Every enemy in town falls, paying its level as the battle would; returns the bosses among them.</summary>
-    private static int DefendTown(Data game)
+    /// <summary>Fights the assault; false when every defender fell.</summary>
+    private static bool DefendTown(Data game)
     {
-        var bosses = 0;
-        foreach (var (id, enemy) in game.cntEnemy)
-        {
-            game.lDefeatNum++;
-            game.lMoney += enemy.lLv;
-            if (enemy.bBoss)
-            {
-                game.lRemainBoss--;
-                bosses++;
-            }
-            game.cntEnemy.Remove(id);
-        }
         TopInterface.AssaultEnd();
-        return bosses;
+        for (var i = 0; i < DEFENDERS; i++) game.addHero();
+        HeadlessBattle.Fight(game);
+        var held = game.cntHero.Count > 0;
+        game.cntHero.Clear();
+        return held;
     }
 }

@@ -1,6 +1,7 @@
 using Lanternkeep.Engine;
-using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
+
+using static Lanternkeep.Tests.Battle.BattleFixture;
 
 namespace Lanternkeep.Tests.Battle;
 
@@ -10,33 +11,6 @@ public sealed class BattleScreenTests
 {
     /// <summary>Frames enough for any step's playback and lunges to settle at 60 fps.</summary>
     private const int SettleFrames = 120;
-
-    private static Hero HeroOf(long attack, long hp = 500, long guard = 10, long speed = 50) => new()
-    {
-        sName = "Hero" + attack, sImage = CharaEx.HERO_IMAGE_FOLDER + "/hero01", lLv = 1, lMaxExp = 100,
-        lAttack = attack, lGuard = guard, lSpeed = speed, lMaxHP = hp, lHP = hp, lMotivation = 150, skills = new Skills(),
-    };
-
-    private static Enemy EnemyOf(long attack, long hp, long guard = 10, long speed = 50, long level = 3) => new()
-    {
-        sName = "Enemy" + attack, sImage = CharaEx.ENEMY_IMAGE_FOLDER + "/enemy01", lLv = level, lMaxExp = 100,
-        lAttack = attack, lGuard = guard, lSpeed = speed, lMaxHP = hp, lHP = hp, lMotivation = 150, skills = new Skills(),
-    };
-
-    private static GameHarness BattleWith(Hero[] heroes, Enemy[] enemies, Action<Data>? setUp = null) =>
-        HubGame.At("Battle", data =>
-        {
-            data.cntHero.Clear();
-            data.cntEnemy.Clear();
-            foreach (var hero in heroes) data.addHero(hero);
-            foreach (var enemy in enemies) data.addEnemy(enemy);
-            setUp?.Invoke(data);
-        });
-
-    private static bool Shown(GameHarness game, string name) => UiKit.IsShown(game.Find(name));
-
-    private static string LogOf(GameHarness game) =>
-        game.Find(BattleScene.RESULT_CANVAS).FindChild("ScrollView")!.GetComponentInChildren<Text>(includeInactive: true)!.text;
 
     [Fact]
     public void The_screen_opens_with_every_fighter_placed_and_the_panels_hidden()

@@ -203,4 +203,11 @@ public enum LocalizedTextKey
     RecruitDetail = 191,
     RestDetail = 192,
     BonusDetail = 193,
+    // The battle's per-guardian breakdown.
+    BattleBreakdown = 194,
+    BreakdownDealt = 195,
+    BreakdownHitsTaken = 196,
+    BreakdownMisses = 197,
+    BreakdownGuts = 198,
+    BreakdownLevelUps = 199,
 }
