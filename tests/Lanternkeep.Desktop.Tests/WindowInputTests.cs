@@ -16,19 +16,10 @@ public sealed class WindowInputTests : IDisposable
     [WindowFact]
     public void Instant_clicks_on_the_stat_buttons_and_instant_backspaces_in_the_name_field_each_count()
     {
-        var dataDir = Path.Combine(folder, "data");
-        var (plus, minus, nameField) = OnScreen("ParamSet", "HPUpButton", "HPDownButton", ParamSetScene.TEAM_NAME_INPUT) switch
-        {
-            [var a, var b, var c] => (a, b, c),
-            _ => throw new InvalidOperationException("three centres asked for"),
-        };
-        using var display = PrivateDisplay.Start(1920, 1080);
-        var textsPath = Path.Combine(folder, "texts.tsv");
-        // 600 frames leave the test ten seconds to send its input before the labels are read.
-        using var game = DesktopProcess.Start(["--scene", "ParamSet", "--texts", textsPath, "--frames", "600", "--data-dir", dataDir, "--mute",
-            "--width", $"{Width}", "--height", $"{Height}"], display.Environment);
-        var window = display.Xdotool("search", "--sync", "--name", "^Lanternkeep$").Trim();
-        WaitForLogLine(dataDir, "first frame drawn");
+        var at = OnScreen("ParamSet", "HPUpButton", "HPDownButton", ParamSetScene.TEAM_NAME_INPUT);
+        var (plus, minus, nameField) = (at[0], at[1], at[2]);
+        using var game = WindowGame.Open(folder, "ParamSet");
+        var (display, window) = (game.display, game.window);
 
         // xdotool holds each button 12 ms, so several presses and releases fall inside one 16.7 ms frame.
         display.Xdotool("mousemove", "--window", window, $"{plus.X}", $"{plus.Y}", "click", "--repeat", "5", "--delay", "0", "1");
@@ -38,10 +29,8 @@ public sealed class WindowInputTests : IDisposable
         // GLFW drops a second press of one key stamped with the same X millisecond (its guard against an input
         // method's duplicates), which no hand can make; 2 ms apart, the 14 presses still take under two frames.
         display.Xdotool(["key", "--delay", "2", .. Enumerable.Repeat("BackSpace", 14)]);
-        var run = game.Finish();
 
-        Assert.True(run.ExitCode == 0, run.Errors);
-        var shown = ShownTexts.Read(textsPath);
+        var shown = game.Finish();
         string Label(string path) => shown.Single(p => p.Key.EndsWith(path, StringComparison.Ordinal)).Value;
         // A new run starts with HP 100 and 10 points: five + buy 50 HP each, two − give 50 each back.
         Assert.Equal("250", Label("/HPPointText"));
@@ -53,21 +42,28 @@ public sealed class WindowInputTests : IDisposable
     [WindowFact]
     public void A_pointer_resting_on_a_picture_button_without_a_press_shows_its_tip()
     {
-        var dataDir = Path.Combine(folder, "data");
         var next = OnScreen("Team", TeamScene.NEXT_BUTTON)[0];
-        using var display = PrivateDisplay.Start(1920, 1080);
-        var textsPath = Path.Combine(folder, "texts.tsv");
-        using var game = DesktopProcess.Start(["--scene", "Team", "--texts", textsPath, "--frames", "300", "--data-dir", dataDir, "--mute",
-            "--width", $"{Width}", "--height", $"{Height}"], display.Environment);
-        var window = display.Xdotool("search", "--sync", "--name", "^Lanternkeep$").Trim();
-        WaitForLogLine(dataDir, "first frame drawn");
+        using var game = WindowGame.Open(folder, "Team", frames: 300);
 
-        display.Xdotool("mousemove", "--window", window, $"{next.X}", $"{next.Y}");
-        var run = game.Finish();
+        game.display.Xdotool("mousemove", "--window", game.window, $"{next.X}", $"{next.Y}");
 
-        Assert.True(run.ExitCode == 0, run.Errors);
-        var shown = ShownTexts.Read(textsPath);
+        var shown = game.Finish();
         Assert.Equal("Next", shown.Single(p => p.Key.EndsWith("/" + TooltipLayer.PANEL + "Text", StringComparison.Ordinal)).Value);
+    }
+
+    [WindowFact]
+    public void Clicks_choose_a_rate_and_invest_on_the_study_and_Esc_goes_back_to_the_town()
+    {
+        var at = OnScreen("Research", InvestRateButton.RATE_5_BUTTON, "TownInvestButton");
+        using var game = WindowGame.Open(folder, "Research");
+
+        foreach (var button in at) game.display.Xdotool("mousemove", "--window", game.window, $"{button.X}", $"{button.Y}", "click", "1");
+        game.display.Xdotool("key", "--window", game.window, "Escape");
+
+        var shown = game.Finish();
+        string Label(string name) => shown.Single(p => p.Key.EndsWith("/" + name, StringComparison.Ordinal)).Value;
+        // Five town levels at 5 + 10 + 15 + 20 + 25 leave 25 of the 100, and the town's plaque shows level 6.
+        Assert.Equal(("25", "6"), (Label("MoneyNumText"), Label("TownLevelNumText")));
     }
 
     /// <summary>Centres of the named objects in window pixels, laid out headless as the window lays them out.</summary>
@@ -87,6 +83,42 @@ public sealed class WindowInputTests : IDisposable
         var centres = names.Select(Centre).ToArray();
         GameHost.ResetEngine();
         return centres;
+    }
+
+    /// <summary>The game on a display of its own, opened at one scene for a number of frames (600 leave a test ten seconds for its input).</summary>
+    private sealed class WindowGame : IDisposable
+    {
+        public readonly PrivateDisplay display;
+        public readonly string window;
+        private readonly DesktopProcess process;
+        private readonly string textsPath;
+
+        private WindowGame(string folder, string scene, int frames)
+        {
+            var dataDir = Path.Combine(folder, "data");
+            textsPath = Path.Combine(folder, "texts.tsv");
+            display = PrivateDisplay.Start(1920, 1080);
+            process = DesktopProcess.Start(["--scene", scene, "--texts", textsPath, "--frames", $"{frames}", "--data-dir", dataDir, "--mute",
+                "--width", $"{Width}", "--height", $"{Height}"], display.Environment);
+            window = display.Xdotool("search", "--sync", "--name", "^Lanternkeep$").Trim();
+            WaitForLogLine(dataDir, "first frame drawn");
+        }
+
+        public static WindowGame Open(string folder, string scene, int frames = 600) => new(folder, scene, frames);
+
+        /// <summary>Waits for the last frame; the texts shown then, by object path.</summary>
+        public Dictionary<string, string> Finish()
+        {
+            var run = process.Finish();
+            Assert.True(run.ExitCode == 0, run.Errors);
+            return ShownTexts.Read(textsPath);
+        }
+
+        public void Dispose()
+        {
+            process.Dispose();
+            display.Dispose();
+        }
     }
 
     private static void WaitForLogLine(string dataDir, string text)

@@ -19,6 +19,7 @@ public static class AssetCatalog
         }),
         .. Icons.Moods.Select(m => Png("Prefabs/Interactive/" + m.Name, () => Icons.Draw(96, m.Draw))),
         .. Icons.Skills.Select(m => Png("UI/Skills/" + m.Name, () => Icons.Draw(64, m.Draw))),
+        .. Icons.Drills.Select(m => Png("UI/Drills/" + m.Name, () => Icons.Draw(160, m.Draw))),
         .. Icons.Interface.Select(m => Png("UI/Icons/" + m.Name, () => Icons.Draw(96, m.Draw))),
         Png("UI/Lantern", Icons.Lantern),
         .. Backgrounds.All.Select(b => Png("Backgrounds/" + b.Name, () => Backgrounds.Draw(b.Name, b.Draw))),

@@ -282,12 +282,7 @@ public sealed partial class BattleProc
         picture.localPosition = picture.localPosition with { X = LAYER_WIDTH / 2 + x };
 
     /// <summary>Appends a line to the log in the result panel's scroll view.</summary>
-    public void AddScrollText(string strText)
-    {
-        if (resultCanvas?.FindChild("ScrollView") is not { } view) return;
-        if (view.GetComponentInChildren<Text>(includeInactive: true) is not { } log) return;
-        log.text = log.text + strText + "\r\n";
-    }
+    public void AddScrollText(string strText) => ResultLog.Append(resultCanvas, strText);
 
     private static void HideFallen(CharaEx chara)
     {

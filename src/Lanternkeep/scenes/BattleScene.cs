@@ -11,8 +11,8 @@ namespace Lanternkeep;
 /// </summary>
 public static class BattleScene
 {
-    public const string RESULT_CANVAS = "ResultCanvas";
-    public const string RESULT_OK_BUTTON = "ResultOKButton";
+    public const string RESULT_CANVAS = ResultPanel.RESULT_CANVAS;
+    public const string RESULT_OK_BUTTON = ResultPanel.RESULT_OK_BUTTON;
     public const string ESCAPE_BUTTON = "EscapeButton";
     public const string ESCAPE_CANVAS = "EscapeCanvas";
     public const string ESCAPE_OK_BUTTON = "EscapeOKButton";
@@ -126,18 +126,14 @@ public static class BattleScene
     private static void Dialogs(GameObject canvas, Controls controls)
     {
         var modal = UiKit.Backdrop(canvas, "BattleModalCanvas");
-        var result = UiKit.Panel(canvas, RESULT_CANVAS, 900, 585, 1300, 830).gameObject;
+        var result = ResultPanel.Build(canvas, 900, 585, 1300, 830, logTop: 150);
         var victory = UiKit.Localized(result, "VictoryShader", LocalizedTextKey.BattleVictory, 650, 80, 1100, 110, 80, color: UiKit.Gold).gameObject;
         var lose = UiKit.Localized(result, "LoseShader", LocalizedTextKey.BattleDefeat, 650, 80, 1100, 110, 80, color: UiKit.Loss).gameObject;
-        ShellKit.ScrollText(result, "ScrollView", 630, 390, 1160, 480, 30);
-        UiKit.Button(result, RESULT_OK_BUTTON, 650, 735, 380, 100, caption: "OK", size: 40).AddComponent<ResultOKButton>();
-        result.AddComponent<KeyShortcut>().On(Key.Enter, RESULT_OK_BUTTON);
 
         foreach (var proc in new[] { controls.attack, controls.unison })
             (proc.modalCanvas, proc.resultCanvas, proc.victoryShader, proc.loseShader) = (modal, result, victory, lose);
         EscapeDialog(canvas, modal, result, lose, controls.attack);
         UiKit.SetShown(modal, false);
-        UiKit.SetShown(result, false);
     }
 
     private static void EscapeDialog(GameObject canvas, GameObject modal, GameObject result, GameObject lose, BattleProc battle)

@@ -16,9 +16,9 @@ public static class SceneCatalog
         SceneManager.Register("Battle", BattleScene.Build);
         SceneManager.Register("Result", ResultScene.Build);
         SceneManager.Register("Patrol", PatrolScene.Build);
-        SceneManager.Register("Research", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Study));
+        SceneManager.Register("Research", ResearchScene.Build);
         SceneManager.Register("Recruit", RecruitScene.Build);
-        SceneManager.Register("Training", FrameScreen.WithHeader("Backgrounds/Facility", LocalizedTextKey.Training));
+        SceneManager.Register("Training", TrainingScene.Build);
         SceneManager.Register("Team", TeamScene.Build);
         SceneManager.Register("Hotel", HotelScene.Build);
         SceneManager.Register("Reward", FrameScreen.WithHeader("Backgrounds/Reward", LocalizedTextKey.Reward));

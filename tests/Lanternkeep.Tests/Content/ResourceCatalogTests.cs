@@ -16,7 +16,7 @@ public sealed class ResourceCatalogTests
     private static readonly string[] Effects =
         ["YouShader", "bossShader", "MagicZonePink", "SwordHitBlue", "SwordHitRed", "HealOnce", "FireDeath", "StarVortex", "SpinPortalRed", "MoneyCoinBlast"];
 
-    private static readonly string[] Backdrops = ["Title", "Loading", "Town", "Battle", "Facility", "Generator", "Shop", "Reward", "Result", "Setting"];
+    private static readonly string[] Backdrops = ["Title", "Loading", "Town", "Battle", "Facility", "Generator", "Shop", "Reward", "Result", "Setting", "TrainingYard", "Study"];
 
     /// <summary>Path and expected pixel size (0 = any size).</summary>
     public static TheoryData<string, int, int> Pictures()
@@ -28,6 +28,7 @@ public sealed class ResourceCatalogTests
         foreach (var m in new[] { "EmojiAngry", "EmojiCry", "EmojiSad", "EmojiDisappointed", "EmojiHappy", "EmojiDrool" })
             data.Add("Prefabs/Interactive/" + m, 96, 96);
         foreach (var s in new[] { "AutoRecover", "Critical", "Guts", "Experience", "Attack", "Guard", "Speed" }) data.Add("UI/Skills/" + s, 64, 64);
+        foreach (var d in new[] { "HP", "Attack", "Guard", "Speed" }) data.Add("UI/Drills/" + d, 160, 160);
         foreach (var b in new[] { "HpBack", "HpFill", "ExpFill" }) data.Add("UI/Bars/" + b, 200, 20);
         data.Add("UI/DamageTextBack", 0, 0);
         foreach (var t in new[] { "Bankrupt", "Lose", "Complete" })

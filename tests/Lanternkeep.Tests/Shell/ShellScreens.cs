@@ -11,9 +11,9 @@ internal static class ShellScreens
 {
     public const int FramesToTitle = 103;
 
-    public static GameHarness StartAtTitle(string language = "en", GameSettings? settings = null, string? dataDir = null)
+    public static GameHarness StartAtTitle(string language = "en", GameSettings? settings = null, string? dataDir = null, long seed = 7)
     {
-        var game = GameHarness.Start(language: language, settings: settings, dataDir: dataDir);
+        var game = GameHarness.Start(seed: seed, language: language, settings: settings, dataDir: dataDir);
         game.RunUntil(() => game.CurrentScene == "Title", FramesToTitle + 5, "the title");
         game.Frames(1);
         return game;

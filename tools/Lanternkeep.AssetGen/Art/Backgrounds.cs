@@ -4,12 +4,13 @@ using static Lanternkeep.AssetGen.Art.Scenery;
 namespace Lanternkeep.AssetGen.Art;
 
 /// <summary>The full-screen backgrounds, 1920×1080 and opaque.</summary>
-public static class Backgrounds
+public static partial class Backgrounds
 {
     public static readonly (string Name, Action<Canvas, Rng> Draw)[] All =
     [
         ("Title", Title), ("Loading", Loading), ("Town", Town), ("TownSky", TownSky), ("Battle", Battle), ("Facility", Facility),
         ("Recruit", Recruit), ("Team", Team), ("Hotel", Hotel), ("Generator", Generator), ("Shop", Shop), ("Reward", Reward), ("Result", Result), ("Setting", Setting),
+        ("TrainingYard", TrainingYard), ("Study", Study),
     ];
 
     private static readonly Rgba SkyTop = Rgba.Hex("#070c22");

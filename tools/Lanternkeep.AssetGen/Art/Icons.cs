@@ -31,6 +31,14 @@ public static class Icons
         ("Speed", c => Badge(c, Ink.Teal, () => Bolt(c, Ink.Gold))),
     ];
 
+    /// <summary>The training drills' badges: the skill badge of the stat each one raises, drawn large for its card.</summary>
+    public static readonly (string Name, Action<Canvas> Draw)[] Drills =
+    [
+        ("HP", SkillBadge("AutoRecover")), ("Attack", SkillBadge("Attack")), ("Guard", SkillBadge("Guard")), ("Speed", SkillBadge("Speed")),
+    ];
+
+    private static Action<Canvas> SkillBadge(string name) => c => Skills.Single(s => s.Name == name).Draw(c);
+
     public static readonly (string Name, Action<Canvas> Draw)[] Interface =
     [
         ("Money", Coins), ("Population", People), ("Week", Calendar), ("Guardian", c => ShieldIcon(c, Rgba.Hex("#3a6fc4"), Ink.Gold)),

@@ -103,6 +103,15 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>A number on one line that shrinks as far as it must to stay inside its rectangle, however it grows.</summary>
+    public static Text Figure(GameObject parent, string name, float cx, float cy, float w, float h, int size)
+    {
+        var label = Label(parent, name, cx, cy, w, h, "", size, TextAnchor.MiddleLeft);
+        label.wrap = false;
+        label.minFontSize = 12;
+        return label;
+    }
+
     /// <summary>A label that shows the text of a key in the current language.</summary>
     public static Text Localized(GameObject parent, string name, LocalizedTextKey key, float cx, float cy, float w, float h,
         int size = BodySize, TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)

@@ -30,7 +30,8 @@ public sealed class KeyShortcut : Component, IKeyHandler
         return true;
     }
 
-    private static bool IsTopmostAt(GameObject target)
+    /// <summary>True when a tap at the object's centre would reach it, nothing covering it there.</summary>
+    public static bool IsTopmostAt(GameObject target)
     {
         for (var hit = EventSystem.HitTest(target.worldRect.Center); hit != null; hit = hit.parent)
             if (hit == target) return true;

@@ -210,4 +210,8 @@ public enum LocalizedTextKey
     BreakdownMisses = 197,
     BreakdownGuts = 198,
     BreakdownLevelUps = 199,
+    // The training and research screens.
+    TrainingNote = 200,
+    InvestNote = 201,
+    LevelsPerPress = 202,
 }
