@@ -34,7 +34,7 @@ public static class ResultScene
         }
         var ok = UiKit.Button(canvas, OK_BUTTON, 960, 990, 460, 110, LocalizedTextKey.BackToTitle);
         ok.gameObject.AnchorTo(RectAnchor.Bottom);
-        ok.AddComponent<LoadSceneButton>().sceneName = "Title";
+        ok.AddComponent<OKButton>();
         canvas.AddComponent<KeyShortcut>().On(Key.Enter, OK_BUTTON).On(Key.Escape, OK_BUTTON);
     }
 

@@ -176,4 +176,11 @@ public static class UiKit
     }
 
     public static bool IsShown(GameObject element) => element.worldScale is { X: > 0, Y: > 0 };
+
+    /// <summary>Places <paramref name="item"/>, wherever its parent is, over the centre of <paramref name="anchor"/>, raised by <paramref name="raise"/> units.</summary>
+    public static void CentreOn(GameObject item, GameObject anchor, float raise = 0)
+    {
+        var parent = item.parent ?? throw new InvalidOperationException($"'{item.name}' has no parent to be placed in");
+        item.localPosition = (anchor.worldRect.Center - parent.worldRect.Position) / parent.worldScale - new Vector2(0, raise);
+    }
 }
