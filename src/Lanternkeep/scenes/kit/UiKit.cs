@@ -120,6 +120,8 @@ public static class UiKit
         var localizer = label.AddComponent<TextLocalizer>();
         localizer._text = label;
         localizer.Key = key;
+        // A label made while its screen runs has been woken already, before it knew its key.
+        localizer.UpdateUI();
         return label;
     }
 

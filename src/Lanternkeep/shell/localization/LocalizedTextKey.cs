@@ -238,4 +238,14 @@ public enum LocalizedTextKey
     TipInitMoney = 223,
     TipSellMode = 224,
     TipAdsDisable = 225,
+    // The ranking overlay: the best-score label's states and the list's rows.
+    RankingFetching = 226,
+    RankingNoScore = 227,
+    RankingError = 228,
+    RankingSending = 229,
+    RankingReadingRow = 230,
+    RankingNotFoundRow = 231,
+    RankingUnavailableRow = 232,
+    ShareReady = 233,
+    Share = 234,
 }
