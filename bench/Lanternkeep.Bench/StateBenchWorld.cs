@@ -23,6 +23,7 @@ internal sealed class StateBenchWorld : IDisposable
         }
         Resources.root = resources;
         Application.persistentDataPath = data;
+        // A run end of the week simulator opens "Result"; an empty stand-in will do.
         SceneManager.Register("Result", _ => { });
         GameRandom.InitState(1);
     }

@@ -12,6 +12,9 @@ public static class GameProcess
     public static void Reset()
     {
         GameSettings.Current = new GameSettings();
+        // The engine knows no names of its own; the data folder is named after the game's.
+        Engine.Application.companyName = GameSettings.Current.CompanyName;
+        Engine.Application.productName = GameSettings.Current.ProductName;
         SaveData.Reset();
         SaveData.fileSystem = DiskSaveFileSystem.Instance;
         SaveRecovery.Reset();

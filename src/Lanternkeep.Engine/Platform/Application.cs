@@ -45,11 +45,11 @@ public static class Application
 
     public static IPlatformServices services { get; set; } = new HeadlessPlatformServices();
 
-    private const string DefaultName = "Lanternkeep";
-    private static readonly string EntryVersion = Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
+    /// <summary>Name the default data folder; the game sets them before that folder is first used.</summary>
+    public static string? companyName { get; set; }
+    public static string? productName { get; set; }
 
-    public static string companyName { get; set; } = DefaultName;
-    public static string productName { get; set; } = DefaultName;
+    private static readonly string EntryVersion = Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
 
     public static string version { get; set; } = EntryVersion;
 
@@ -63,7 +63,9 @@ public static class Application
     {
         get
         {
-            var path = dataPath ?? DefaultDataPath(companyName, productName);
+            var path = dataPath ?? (companyName != null && productName != null
+                ? DefaultDataPath(companyName, productName)
+                : throw new InvalidOperationException("no data folder: the game sets persistentDataPath or its company and product names"));
             // A folder that cannot be made fails each write in it, where the failure is reported.
             try { Directory.CreateDirectory(path); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
@@ -112,7 +114,7 @@ public static class Application
     internal static void Reset()
     {
         dataPath = null;
-        companyName = productName = DefaultName;
+        companyName = productName = null;
         version = EntryVersion;
         services = new HeadlessPlatformServices();
         systemLanguageOverride = null;

@@ -40,7 +40,7 @@ public static class BattleScene
     {
         var controls = new Controls();
         var canvas = HubScreen.Build("Backgrounds/Battle", c => Content(c, controls), c => Dialogs(c, controls));
-        var topSetting = canvas.GetChild<Button>(TopInterface.TopSettingButtonName);
+        var topSetting = canvas.GetChild<Button>(TopInterface.TOP_SETTING_BUTTON);
         foreach (var proc in new[] { controls.attack, controls.unison }) proc.m_TopSettingButton = topSetting;
         canvas.GetChild<ResultOKButton>(RESULT_OK_BUTTON).topSettingButton = topSetting;
         var keys = canvas.AddComponent<KeyShortcut>();

@@ -19,7 +19,7 @@ public static class HotelScene
     public static void Build(Scene scene)
     {
         var canvas = HubScreen.Build(BACKGROUND, Content, Dialogs);
-        var topSetting = canvas.GetChild<Button>(TopInterface.TopSettingButtonName);
+        var topSetting = canvas.GetChild<Button>(TopInterface.TOP_SETTING_BUTTON);
         var rest = canvas.GetChild(REST_BUTTON).AddComponent<Rest>();
         (rest.modalCanvas, rest.resultCanvas, rest.topSettingButton) = (canvas.GetChild(MODAL_CANVAS), canvas.GetChild(RESULT_CANVAS), topSetting);
         canvas.GetChild<ResultOKButton>(BattleScene.RESULT_OK_BUTTON).topSettingButton = topSetting;

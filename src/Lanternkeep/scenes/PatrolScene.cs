@@ -24,7 +24,7 @@ public static class PatrolScene
     {
         var canvas = HubScreen.Build("Backgrounds/Facility", Content);
         var back = canvas.GetChild<PatrolReturnButton>(RETURN_BUTTON);
-        back.m_TopSettingButton = canvas.GetChild<Button>(TopInterface.TopSettingButtonName);
+        back.m_TopSettingButton = canvas.GetChild<Button>(TopInterface.TOP_SETTING_BUTTON);
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
     }
 

@@ -31,7 +31,7 @@ public static class RecruitScene
     {
         var book = new Book();
         var canvas = HubScreen.Build(BACKGROUND, c => Content(c, book));
-        var topSetting = canvas.GetChild<Button>(TopInterface.TopSettingButtonName);
+        var topSetting = canvas.GetChild<Button>(TopInterface.TOP_SETTING_BUTTON);
         Wire(canvas, book, topSetting);
         canvas.AddComponent<KeyShortcut>().On(Key.Enter, RECRUIT_BUTTON).On(Key.Escape, RETURN_BUTTON);
         TooltipLayer.AddTo(canvas);

@@ -39,7 +39,7 @@ public static class TrainingScene
     {
         var parts = new Parts();
         var canvas = HubScreen.Build(BACKGROUND, c => Content(c, parts), c => Dialogs(c, parts));
-        var topSetting = canvas.GetChild<Button>(TopInterface.TopSettingButtonName);
+        var topSetting = canvas.GetChild<Button>(TopInterface.TOP_SETTING_BUTTON);
         foreach (var (drill, _, _) in parts.drills)
             (drill.modalCanvas, drill.resultCanvas, drill.m_TopSettingButton) = (parts.modal, parts.result, topSetting);
         parts.result.GetChild<ResultOKButton>(ResultPanel.RESULT_OK_BUTTON).topSettingButton = topSetting;

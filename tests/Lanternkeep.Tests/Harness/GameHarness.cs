@@ -23,7 +23,7 @@ public sealed class GameHarness : IDisposable
 
     public string CurrentScene => SceneManager.activeScene?.name ?? "(none)";
 
-    /// <param name="beforeFirstScene">Sets up the fresh process (the game state, stand-in scenes) before the first scene opens.</param>
+    /// <summary>A fresh game; <paramref name="beforeFirstScene"/> sets up its state or stand-in scenes before the first scene opens.</summary>
     public static GameHarness Start(long seed = 7, string? language = null, string firstScene = "StartLoading",
         GameSettings? settings = null, string? dataDir = null, Action? beforeFirstScene = null)
     {

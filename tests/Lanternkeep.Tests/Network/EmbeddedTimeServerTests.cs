@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using Lanternkeep.Engine;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Network;

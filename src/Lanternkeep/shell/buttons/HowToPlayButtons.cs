@@ -6,7 +6,7 @@ namespace Lanternkeep;
 /// <summary>Opens the how-to-play dialog with the text of the interface language, scrolled to its top.</summary>
 public sealed class HowToPlayButtonScript : ButtonScript
 {
-    public const string ScrollViewName = "ScrollView";
+    public const string SCROLL_VIEW = "ScrollView";
 
     public GameObject? modalCanvas;
     public GameObject? descCanvas;
@@ -15,7 +15,7 @@ public sealed class HowToPlayButtonScript : ButtonScript
     {
         UiKit.SetShown(modalCanvas, true);
         UiKit.SetShown(descCanvas, true);
-        if (descCanvas?.GetChild<ScrollRect>(ScrollViewName) is not { } scrollView) return;
+        if (descCanvas?.GetChild<ScrollRect>(SCROLL_VIEW) is not { } scrollView) return;
         var language = LocalizationData.Entity?.CurrentLanguage ?? AvailableLanguage.English;
         if (scrollView.content?.GetComponentInChildren<Text>(includeInactive: true) is { } text)
             LibMgr.SetLocalize(ref text, HowToPlayText.For(language));
