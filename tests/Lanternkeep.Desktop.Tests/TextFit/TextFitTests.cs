@@ -1,0 +1,93 @@
+using Lanternkeep.Desktop.Fonts;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep.Desktop.Tests.TextFit;
+
+/// <summary>Every screen of the game, filled as a late run fills it, measured with the window's own font metrics.</summary>
+[Collection("Engine")]
+public sealed class TextFitTests : IDisposable
+{
+    private const string Blank = "TextFitBlank";
+    /// <summary>Long enough for entrance animations and the battle's first rounds.</summary>
+    private const int Frames = 90;
+    private static readonly (int Width, int Height)[] WindowSizes = [(1920, 1080), (1280, 720)];
+
+    private readonly string dataDir = Directory.CreateTempSubdirectory("lanternkeep-textfit-").FullName;
+    private readonly FontLibrary fonts = new(TestFonts.Folder);
+
+    public void Dispose()
+    {
+        GameHost.ResetEngine();
+        fonts.Dispose();
+        Directory.Delete(dataDir, recursive: true);
+    }
+
+    /// <summary>Panels a tap opens, beside every screen as it opens: "Scene" or "Scene>Button>Button".</summary>
+    private static readonly string[] OpenedPanels =
+    [
+        "Recruit>" + RecruitScene.RECRUIT_BUTTON,
+        "Recruit>" + RecruitScene.RECRUIT_BUTTON + ">" + RecruitScene.HIRE_BUTTON,
+        "Hotel>" + HotelScene.REST_BUTTON,
+        "Patrol>PatrolButton",
+        "Patrol>HardPatrolButton",
+        "Training>HPTrainingButton",
+        "Research>TownInvestButton",
+        "Team>" + TeamScene.BONUS_BUTTON,
+        "Battle>" + BattleScene.ESCAPE_BUTTON,
+        "Town>HowToPlayButton",
+        "Setting>DataInitializeButton",
+    ];
+
+    public static TheoryData<string, string> ScreensAndLanguages()
+    {
+        SceneCatalog.RegisterAll();
+        var data = new TheoryData<string, string>();
+        foreach (var screen in SceneManager.RegisteredNames.Order(StringComparer.Ordinal).Concat(OpenedPanels))
+            foreach (var language in GameApp.LanguageCodes)
+                data.Add(screen, language);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreensAndLanguages))]
+    public void Every_text_on_the_screen_fits_inside_its_rectangle_at_a_legible_size(string screen, string language)
+    {
+        var problems = WindowSizes.SelectMany(size => Open(screen, language, size).Select(p => $"{size.Width}×{size.Height} {p}")).ToList();
+
+        Assert.True(problems.Count == 0, $"{screen} in {language}:\n" + string.Join('\n', problems));
+    }
+
+    private IEnumerable<string> Open(string screen, string language, (int Width, int Height) size)
+    {
+        var steps = screen.Split('>');
+        var scene = steps[0];
+        Lanternkeep.Engine.Debug.echoToConsole = false;
+        var host = GameApp.Start(new GameStartOptions
+        {
+            DataDir = dataDir,
+            Language = language,
+            Seed = 7,
+            FirstScene = Blank,
+            TextMeasurer = new RaylibTextMeasurer(fonts),
+            RegisterHostScenes = () => SceneManager.Register(Blank, _ => new GameObject(Blank)),
+        });
+        Screen.width = size.Width;
+        Screen.height = size.Height;
+        LateRun.Fill(Data.Instance, language);
+        TopInterface.LoadScene(scene);
+        Run(host);
+        foreach (var button in steps.Skip(1))
+        {
+            var centre = (SceneManager.FindObject(button) ?? throw new InvalidOperationException($"no {button} on {scene}")).worldRect.Center;
+            EventSystem.QueuePointerDown(centre);
+            EventSystem.QueuePointerUp(centre);
+            Run(host);
+        }
+        return TextExtent.Problems().ToList();
+    }
+
+    private static void Run(GameHost host)
+    {
+        for (var i = 0; i < Frames; i++) host.Step(1f / 60);
+    }
+}
