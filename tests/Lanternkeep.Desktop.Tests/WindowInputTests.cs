@@ -52,6 +52,24 @@ public sealed class WindowInputTests : IDisposable
     }
 
     [WindowFact]
+    public void In_the_bonus_shop_a_click_buys_a_level_tab_switches_to_selling_and_a_second_click_sells_it_back()
+    {
+        var level = OnScreen("UseBonus", "DividParamButton")[0];
+        using var game = WindowGame.Open(folder, "UseBonus", frames: 300);
+
+        game.display.Xdotool("mousemove", "--window", game.window, $"{level.X}", $"{level.Y}", "click", "1");
+        game.display.Xdotool("key", "--window", game.window, "Tab");
+        game.display.Xdotool("click", "1");
+
+        var shown = game.Finish();
+        string Label(string path) => shown.Single(p => p.Key.EndsWith(path, StringComparison.Ordinal)).Value;
+        // 100 points buy level 2; sold back in sell mode it returns 50.
+        Assert.Equal("Round Bonus : 50", Label("/" + UseBonusEx.BALANCE_TEXT));
+        Assert.Equal("Sell Mode", Label("/" + UseBonusScene.SELL_MODE_BUTTON + "/Text"));
+        Assert.Equal("Starting Points\\nLv.1\\n[---]", Label("/DividParamButton/Text"));
+    }
+
+    [WindowFact]
     public void Clicks_choose_a_rate_and_invest_on_the_study_and_Esc_goes_back_to_the_town()
     {
         var at = OnScreen("Research", InvestRateButton.RATE_5_BUTTON, "TownInvestButton");
