@@ -1,5 +1,6 @@
 using Lanternkeep.Desktop.Fonts;
 using Lanternkeep.Engine;
+using Lanternkeep.Leaderboard.Contracts;
 
 namespace Lanternkeep.Desktop.Tests.TextFit;
 
@@ -36,7 +37,10 @@ public sealed class TextFitTests : IDisposable
         "Battle>" + BattleScene.ESCAPE_BUTTON,
         "Town>HowToPlayButton",
         "Setting>DataInitializeButton",
+        "Result>" + ResultScene.SHARE_BUTTON,
+        .. RankingButton.BUTTONS.Select(board => "Result>" + board),
     ];
+    private static readonly TimeSpan StorePatience = TimeSpan.FromSeconds(20);
 
     public static TheoryData<string, string> ScreensAndLanguages()
     {
@@ -74,6 +78,9 @@ public sealed class TextFitTests : IDisposable
         Screen.width = size.Width;
         Screen.height = size.Height;
         LateRun.Fill(Data.Instance, language);
+        // The store outlives a game start; each screen gets one of its own, in its data folder.
+        CloudStore.Use(new EmbeddedCloudStore(Path.Combine(dataDir, $"{size.Width}-{CloudStore.DATABASE_FILE}"), BoardDefinitions.Default()));
+        LateRun.FillBoards();
         TopInterface.LoadScene(scene);
         Run(host);
         foreach (var button in steps.Skip(1))
@@ -83,7 +90,22 @@ public sealed class TextFitTests : IDisposable
             EventSystem.QueuePointerUp(centre);
             Run(host);
         }
+        AwaitBoard(host);
         return TextExtent.Problems().ToList();
+    }
+
+    /// <summary>A ranking board reads the store off the main thread: frames run, in real time, until its list is in.</summary>
+    private static void AwaitBoard(GameHost host)
+    {
+        if (SceneManager.FindObjectsOfType<RankingSceneManager>().FirstOrDefault() is not { } board) return;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!(board.bReady && board.listContent!.Children.Count >= RankingSceneManager.TOP_COUNT))
+        {
+            Assert.True(clock.Elapsed < StorePatience, $"the ranking list did not fill within {StorePatience.TotalSeconds} s");
+            host.Step(1f / 60);
+            Thread.Sleep(2);
+        }
+        Run(host);
     }
 
     private static void Run(GameHost host)
