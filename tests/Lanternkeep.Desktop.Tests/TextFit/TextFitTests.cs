@@ -23,7 +23,9 @@ public sealed class TextFitTests : IDisposable
         Directory.Delete(dataDir, recursive: true);
     }
 
-    /// <summary>Panels a tap opens, beside every screen as it opens: "Scene" or "Scene>Button>Button".</summary>
+    /// <summary>A step that rests the pointer on every control with a tip, one after another.</summary>
+    private const string EveryTip = "?";
+    /// <summary>Panels a tap opens, beside every screen as it opens: "Scene>Button>Button", or a last step of every tip.</summary>
     private static readonly string[] OpenedPanels =
     [
         "Recruit>" + RecruitScene.RECRUIT_BUTTON,
@@ -39,6 +41,10 @@ public sealed class TextFitTests : IDisposable
         "Setting>DataInitializeButton",
         "Result>" + ResultScene.SHARE_BUTTON,
         .. RankingButton.BUTTONS.Select(board => "Result>" + board),
+        "UseBonus>" + EveryTip,
+        "GenerateBonus>" + EveryTip,
+        "Team>" + EveryTip,
+        "Recruit>" + RecruitScene.RECRUIT_BUTTON + ">" + EveryTip,
     ];
     private static readonly TimeSpan StorePatience = TimeSpan.FromSeconds(20);
 
@@ -61,10 +67,23 @@ public sealed class TextFitTests : IDisposable
         Assert.True(problems.Count == 0, $"{screen} in {language}:\n" + string.Join('\n', problems));
     }
 
-    private IEnumerable<string> Open(string screen, string language, (int Width, int Height) size)
+    private List<string> Open(string screen, string language, (int Width, int Height) size)
     {
         var steps = screen.Split('>');
-        var scene = steps[0];
+        var host = Start(language, size);
+        TopInterface.LoadScene(steps[0]);
+        Run(host);
+        var problems = new List<string>();
+        foreach (var step in steps.Skip(1))
+            if (step == EveryTip) problems.AddRange(HoverEveryTip(host));
+            else Tap(host, step);
+        AwaitBoard(host);
+        problems.AddRange(TextExtent.Problems());
+        return problems.Distinct().ToList();
+    }
+
+    private GameHost Start(string language, (int Width, int Height) size)
+    {
         Lanternkeep.Engine.Debug.echoToConsole = false;
         var host = GameApp.Start(new GameStartOptions
         {
@@ -81,17 +100,29 @@ public sealed class TextFitTests : IDisposable
         // The store outlives a game start; each screen gets one of its own, in its data folder.
         CloudStore.Use(new EmbeddedCloudStore(Path.Combine(dataDir, $"{size.Width}-{CloudStore.DATABASE_FILE}"), BoardDefinitions.Default()));
         LateRun.FillBoards();
-        TopInterface.LoadScene(scene);
+        return host;
+    }
+
+    private static void Tap(GameHost host, string button)
+    {
+        var centre = (SceneManager.FindObject(button) ?? throw new InvalidOperationException($"no {button} on screen")).worldRect.Center;
+        EventSystem.QueuePointerDown(centre);
+        EventSystem.QueuePointerUp(centre);
         Run(host);
-        foreach (var button in steps.Skip(1))
+    }
+
+    /// <summary>Rests the pointer on each control that has a tip, as long as the tip takes to show, and measures it.</summary>
+    private static IEnumerable<string> HoverEveryTip(GameHost host)
+    {
+        var tips = SceneManager.FindObjectsOfType<Tooltip>().Where(t => t.isActiveAndEnabled && UiKit.IsShown(t.gameObject)).ToList();
+        Assert.NotEmpty(tips);
+        foreach (var tip in tips)
         {
-            var centre = (SceneManager.FindObject(button) ?? throw new InvalidOperationException($"no {button} on {scene}")).worldRect.Center;
-            EventSystem.QueuePointerDown(centre);
-            EventSystem.QueuePointerUp(centre);
+            EventSystem.QueuePointerMove(tip.gameObject.worldRect.Center);
             Run(host);
+            Assert.True(UiKit.IsShown(SceneManager.FindObject(TooltipLayer.PANEL)!), $"no tip over {tip.gameObject.name}");
+            foreach (var problem in TextExtent.Problems()) yield return $"(pointer on {tip.gameObject.name}) {problem}";
         }
-        AwaitBoard(host);
-        return TextExtent.Problems().ToList();
     }
 
     /// <summary>A ranking board reads the store off the main thread: frames run, in real time, until its list is in.</summary>
