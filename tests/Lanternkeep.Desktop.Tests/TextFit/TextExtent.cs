@@ -5,7 +5,7 @@ namespace Lanternkeep.Desktop.Tests.TextFit;
 
 /// <summary>
 /// What is wrong with how the labels on screen draw: text past its own rectangle, past a clipping ancestor or
-/// the window, or shrunk by best fit below <see cref="LegibleSize"/>.
+/// the window, over another label of its plate, or shrunk by best fit below <see cref="LegibleSize"/>.
 /// </summary>
 internal static class TextExtent
 {
@@ -20,44 +20,60 @@ internal static class TextExtent
 
     public static IEnumerable<string> Problems()
     {
-        var window = Screen.VisibleReferenceRect;
-        foreach (var label in SceneManager.FindObjectsOfType<Text>())
-        {
-            var go = label.gameObject;
-            if (!label.isActiveAndEnabled || !UiKit.IsShown(go) || label.drawColor.A == 0 || string.IsNullOrWhiteSpace(label.text)) continue;
-            var layout = label.layout;
-            if (layout.lines.Count == 0) continue;
-            var scale = Vector2.Abs(go.worldScale);
-            var shownSize = layout.fontSize * scale.Y;
-            var extent = Drawn(label, layout, scale);
-            var name = $"{PathOf(go)} \"{Shorten(label.text)}\"";
-            if (shownSize < LegibleSize - 0.01f) yield return $"{name}: shrunk to {shownSize:0.#} px";
-            if (!Inside(extent, go.worldRect)) yield return $"{name}: {Describe(extent)} overflows its rectangle {Describe(go.worldRect)}";
-            // A scroll view's rows run on below it by design; across, they must fit as anywhere.
-            var scrolled = InScrolledContent(go);
-            if (ClipOf(go) is { } clip && !Inside(extent, clip.ClipRect, scrolled))
-                yield return $"{name}: {Describe(extent)} is clipped by {Describe(clip.ClipRect)}";
-            if (!Inside(extent, window, scrolled)) yield return $"{name}: {Describe(extent)} runs out of the window {Describe(window)}";
-        }
+        var shown = SceneManager.FindObjectsOfType<Text>().Where(IsDrawn).Select(l => (label: l, extent: Drawn(l))).ToList();
+        return shown.SelectMany(s => Alone(s.label, s.extent.block)).Concat(Overlaps(shown));
     }
 
-    /// <summary>The block of lines as drawn: each line placed by the horizontal alignment, the block by the vertical one.</summary>
-    private static Rect Drawn(Text label, TextLayout layout, Vector2 scale)
+    private static bool IsDrawn(Text label) =>
+        label.isActiveAndEnabled && UiKit.IsShown(label.gameObject) && label.drawColor.A > 0 && !string.IsNullOrWhiteSpace(label.text)
+        && label.layout.lines.Count > 0;
+
+    /// <summary>
+    /// Labels on one plate (a button or a panel: a parent with a picture) are laid out together and must not draw over
+    /// each other; labels over the battlefield follow the fighters and may.
+    /// </summary>
+    private static IEnumerable<string> Overlaps(List<(Text label, Extent extent)> shown)
     {
-        var left = float.MaxValue;
-        var right = float.MinValue;
-        foreach (var line in layout.lines)
-        {
-            if (line.count == 0) continue;
-            var x = layout.glyphs[line.start].Position.X;
-            left = MathF.Min(left, x);
-            right = MathF.Max(right, x + line.width);
-        }
-        var rect = label.gameObject.worldRect;
+        for (var i = 0; i < shown.Count; i++)
+            for (var j = i + 1; j < shown.Count; j++)
+            {
+                var (a, b) = (shown[i], shown[j]);
+                if (a.label.gameObject.parent is not { } plate || plate != b.label.gameObject.parent || plate.GetComponent<Image>() == null) continue;
+                foreach (var common in a.extent.lines.SelectMany(x => b.extent.lines.Select(x.Intersect)).Where(c => c.Width > Slack && c.Height > Slack).Take(1))
+                    yield return $"{NameOf(a.label)} and {NameOf(b.label)} draw over each other on {Describe(common)}";
+            }
+    }
+
+    private static IEnumerable<string> Alone(Text label, Rect extent)
+    {
+        var go = label.gameObject;
+        var name = NameOf(label);
+        var shownSize = label.layout.fontSize * MathF.Abs(go.worldScale.Y);
+        if (shownSize < LegibleSize - 0.01f) yield return $"{name}: shrunk to {shownSize:0.#} px";
+        if (!Inside(extent, go.worldRect)) yield return $"{name}: {Describe(extent)} overflows its rectangle {Describe(go.worldRect)}";
+        // A scroll view's rows run on below it by design; across, they must fit as anywhere.
+        var scrolled = InScrolledContent(go);
+        if (ClipOf(go) is { } clip && !Inside(extent, clip.ClipRect, scrolled))
+            yield return $"{name}: {Describe(extent)} is clipped by {Describe(clip.ClipRect)}";
+        var window = Screen.VisibleReferenceRect;
+        if (!Inside(extent, window, scrolled)) yield return $"{name}: {Describe(extent)} runs out of the window {Describe(window)}";
+    }
+
+    /// <summary>Where a label draws: each line placed by the horizontal alignment, the block of them by the vertical one.</summary>
+    private readonly record struct Extent(Rect block, Rect[] lines);
+
+    private static Extent Drawn(Text label)
+    {
+        var layout = label.layout;
+        var go = label.gameObject;
+        var scale = Vector2.Abs(go.worldScale);
         var vertical = (int)label.alignment / 3 * 0.5f;
-        var origin = rect.Position + new Vector2(0, (label.gameObject.size.Y - layout.height) * vertical * scale.Y);
-        if (left > right) left = right = 0;
-        return new Rect(origin + new Vector2(left * scale.X, 0), new Vector2((right - left) * scale.X, layout.height * scale.Y));
+        var origin = go.worldRect.Position + new Vector2(0, (go.size.Y - layout.height) * vertical * scale.Y);
+        var lines = layout.lines.Where(l => l.count > 0).Select(line =>
+            new Rect(origin + new Vector2(layout.glyphs[line.start].Position.X, line.top) * scale, new Vector2(line.width, layout.lineHeight) * scale)).ToArray();
+        var left = lines.Min(l => l.X);
+        var right = lines.Max(l => l.X + l.Width);
+        return new Extent(new Rect(left, origin.Y, right - left, layout.height * scale.Y), lines);
     }
 
     private static IClipper? ClipOf(GameObject go)
@@ -86,6 +102,8 @@ internal static class TextExtent
         && (acrossOnly || (inner.Y >= outer.Y - Slack && inner.Y + inner.Height <= outer.Y + outer.Height + Slack));
 
     private static string Describe(Rect r) => $"({r.X:0},{r.Y:0} {r.Width:0}×{r.Height:0})";
+
+    private static string NameOf(Text label) => $"{PathOf(label.gameObject)} \"{Shorten(label.text)}\"";
 
     private static string Shorten(string text) => (text.Length > 24 ? text[..24] + "…" : text).ReplaceLineEndings("\\n");
 
