@@ -37,6 +37,12 @@ public sealed class TextFitTests : IDisposable
         "Research>TownInvestButton",
         "Team>" + TeamScene.BONUS_BUTTON,
         "Battle>" + BattleScene.ESCAPE_BUTTON,
+        // Each stance, and the other switches turned over, name themselves in their captions.
+        "Battle>" + BattleScene.BATTLE_TYPE_BUTTON,
+        "Battle>" + BattleScene.BATTLE_TYPE_BUTTON + ">" + BattleScene.BATTLE_TYPE_BUTTON,
+        "Battle>" + BattleScene.BATTLE_TYPE_BUTTON + ">" + BattleScene.BATTLE_TYPE_BUTTON + ">" + BattleScene.BATTLE_TYPE_BUTTON,
+        "Battle>" + BattleScene.AUTO_BATTLE_BUTTON + ">" + BattleScene.BATTLE_SPEED_BUTTON + ">" + BattleScene.ANIMATION_SKIP_BUTTON,
+        "Title>HowToPlayButton",
         "Town>HowToPlayButton",
         "Setting>DataInitializeButton",
         "Result>" + ResultScene.SHARE_BUTTON,
