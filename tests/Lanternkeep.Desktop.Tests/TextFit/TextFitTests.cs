@@ -25,6 +25,9 @@ public sealed class TextFitTests : IDisposable
 
     /// <summary>A step that rests the pointer on every control with a tip, one after another.</summary>
     private const string EveryTip = "?";
+    /// <summary>A step that runs the battle, skipping its animations, until its report is up.</summary>
+    private const string BattleToItsEnd = "!";
+    private const int BattleFrames = 20_000;
     /// <summary>Panels a tap opens, beside every screen as it opens: "Scene>Button>Button", or a last step of every tip.</summary>
     private static readonly string[] OpenedPanels =
     [
@@ -43,6 +46,7 @@ public sealed class TextFitTests : IDisposable
         "Battle>" + BattleScene.BATTLE_TYPE_BUTTON + ">" + BattleScene.BATTLE_TYPE_BUTTON + ">" + BattleScene.BATTLE_TYPE_BUTTON,
         "Battle>" + BattleScene.AUTO_BATTLE_BUTTON + ">" + BattleScene.BATTLE_SPEED_BUTTON + ">" + BattleScene.ANIMATION_SKIP_BUTTON,
         "Title>HowToPlayButton",
+        "Battle>" + BattleScene.ANIMATION_SKIP_BUTTON + ">" + BattleScene.AUTO_BATTLE_BUTTON + ">" + BattleToItsEnd,
         "Town>HowToPlayButton",
         "Setting>DataInitializeButton",
         "Result>" + ResultScene.SHARE_BUTTON,
@@ -82,6 +86,7 @@ public sealed class TextFitTests : IDisposable
         var problems = new List<string>();
         foreach (var step in steps.Skip(1))
             if (step == EveryTip) problems.AddRange(HoverEveryTip(host));
+            else if (step == BattleToItsEnd) RunUntilReported(host);
             else Tap(host, step);
         AwaitBoard(host);
         problems.AddRange(TextExtent.Problems());
@@ -129,6 +134,14 @@ public sealed class TextFitTests : IDisposable
             Assert.True(UiKit.IsShown(SceneManager.FindObject(TooltipLayer.PANEL)!), $"no tip over {tip.gameObject.name}");
             foreach (var problem in TextExtent.Problems()) yield return $"(pointer on {tip.gameObject.name}) {problem}";
         }
+    }
+
+    private static void RunUntilReported(GameHost host)
+    {
+        var report = SceneManager.FindObjectIncludingInactive(BattleScene.RESULT_CANVAS)!;
+        for (var i = 0; i < BattleFrames && !UiKit.IsShown(report); i++) host.Step(1f / 60);
+        Assert.True(UiKit.IsShown(report), $"the battle did not end within {BattleFrames} frames");
+        Run(host);
     }
 
     /// <summary>A ranking board reads the store off the main thread: frames run, in real time, until its list is in.</summary>
