@@ -49,6 +49,8 @@ public static class GameApp
         SaveRecovery.Reset();
         Data.ForgetInstance();
         ParamSetData.ResetInstance();
+        AdEx.ResetServices();
+        InterstitialAds.Reset();
         Observer.Reset();
         BattleProc.cntAnimationFinishedFlg = [];
         FollowLanguageFont();

@@ -13,10 +13,11 @@ public sealed class GlobalCoroutine : Component
 
     public static bool inFirst;
 
-    public static void Go(IEnumerator routine)
+    /// <param name="hostName">The host's name; a routine that screens must not wait for runs under another.</param>
+    public static void Go(IEnumerator routine, string hostName = HostName)
     {
         inFirst = false;
-        var host = new GameObject(HostName);
+        var host = new GameObject(hostName);
         SceneManager.DontDestroyOnLoad(host);
         var runner = host.AddComponent<GlobalCoroutine>();
         runner.StartCoroutine(runner.Do(routine));

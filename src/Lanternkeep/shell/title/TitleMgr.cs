@@ -39,6 +39,16 @@ public sealed class TitleMgr : Component, IPointerClickHandler
         GetNTP("Update");
     }
 
+    /// <summary>The tracking-permission status a platform without a permission prompt reports.</summary>
+    public const int TRACKING_AUTHORIZED = 3;
+
+    /// <summary>The platform's answer on tracking permission: logged, then the ad network is started.</summary>
+    public static void CallbackFunction(int status)
+    {
+        Debug.Log("ATT最新状況 --> " + status);
+        MobileAds.Initialize(() => { });
+    }
+
     /// <summary>A run can be continued only while it has heroes, money and people.</summary>
     public static bool CanContinue(Data data) => data.cntHero.Count > 0 && data.lMoney >= 1 && data.lPopulation >= 1;
 
