@@ -46,6 +46,7 @@ public sealed class TextFitTests : IDisposable
         "Battle>" + BattleScene.BATTLE_TYPE_BUTTON + ">" + BattleScene.BATTLE_TYPE_BUTTON + ">" + BattleScene.BATTLE_TYPE_BUTTON,
         "Battle>" + BattleScene.AUTO_BATTLE_BUTTON + ">" + BattleScene.BATTLE_SPEED_BUTTON + ">" + BattleScene.ANIMATION_SKIP_BUTTON,
         "Title>HowToPlayButton",
+        "Title>GetBonusButton",
         "Battle>" + BattleScene.ANIMATION_SKIP_BUTTON + ">" + BattleScene.AUTO_BATTLE_BUTTON + ">" + BattleToItsEnd,
         "Town>HowToPlayButton",
         "Setting>DataInitializeButton",
