@@ -20,7 +20,9 @@ public sealed class TextFitTests : IDisposable
     {
         GameHost.ResetEngine();
         fonts.Dispose();
-        Directory.Delete(dataDir, recursive: true);
+        // A routine of the last screen (its log, the board store) may still be writing; the temp folder can wait.
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (IOException) { }
     }
 
     /// <summary>A step that rests the pointer on every control with a tip, one after another.</summary>
