@@ -30,7 +30,7 @@ public sealed class DesktopHost : IDisposable
     private DesktopHost(DesktopOptions options, GameSettings settings)
     {
         this.options = options;
-        fonts = new FontLibrary(options.FontDir ?? Path.Combine(Resources.root, FontLibrary.ResourceFolder));
+        fonts = new FontLibrary(options.FontDir ?? Path.Combine(Resources.root, FontLibrary.RESOURCE_FOLDER));
         drawing = new RaylibDrawContext(textures, fonts);
         audio = RaylibAudioDevice.Open(options.Mute);
         game = GameApp.Start(new GameStartOptions

@@ -191,7 +191,7 @@ public sealed class WindowInputTests : IDisposable
 
     private static void WaitForLogLine(string dataDir, string text)
     {
-        var log = Path.Combine(dataDir, GameApp.LogFileName);
+        var log = Path.Combine(dataDir, GameApp.LOG_FILE_NAME);
         var until = DateTime.UtcNow.AddMinutes(1);
         while (!(File.Exists(log) && File.ReadAllText(log).Contains(text, StringComparison.Ordinal)))
         {

@@ -8,14 +8,14 @@ namespace Lanternkeep.Desktop.Checks;
 /// </summary>
 public static class AdPreviewScene
 {
-    public const string Rewarded = "AdPreviewRewarded";
-    public const string Interstitial = "AdPreviewInterstitial";
+    public const string REWARDED_SCENE = "AdPreviewRewarded";
+    public const string INTERSTITIAL_SCENE = "AdPreviewInterstitial";
     private const float Seconds = 15;
 
     public static void Register()
     {
-        SceneManager.Register(Rewarded, scene => Build(scene, AdOverlay.REWARDED, () => { }));
-        SceneManager.Register(Interstitial, scene => Build(scene, AdOverlay.INTERSTITIAL, null));
+        SceneManager.Register(REWARDED_SCENE, scene => Build(scene, AdOverlay.REWARDED, () => { }));
+        SceneManager.Register(INTERSTITIAL_SCENE, scene => Build(scene, AdOverlay.INTERSTITIAL, null));
     }
 
     private static void Build(Scene scene, string overlay, Action? finished)

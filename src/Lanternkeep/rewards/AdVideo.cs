@@ -74,7 +74,7 @@ public sealed class AdVideo : AdEx, IInterstitialAds
 
     private void HandleOnAdClosed()
     {
-        Data.Instance.soundManager.changeBGM(SoundManager.TitleBgm);
+        Data.Instance.soundManager.changeBGM(SoundManager.TITLE_BGM);
         bLoading = false;
         StartReload(RequestInterstitialAdBasedVideoAgain());
     }

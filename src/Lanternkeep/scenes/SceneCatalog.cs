@@ -1,4 +1,3 @@
-using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep;

@@ -19,7 +19,7 @@ public static class TitleScene
         var canvas = UiKit.Screen("Backgrounds/Title");
         var title = StartArea(canvas);
 
-        UiKit.Icon(canvas, "TitleLogo", ShellKit.LogoPath, 960, 200, 300, 300, tappable: false);
+        UiKit.Icon(canvas, "TitleLogo", ShellKit.LOGO_PATH, 960, 200, 300, 300, tappable: false);
         UiKit.Label(canvas, "GameTitleText", 960, 400, 1400, 150, ShellKit.GameName, 128, color: UiKit.Gold);
         var prompt = UiKit.Localized(canvas, "TapTheScreenText", LocalizedTextKey.TapTheScreen, 960, 540, 1000, 72, 48);
         prompt.AddComponent<Pulse>();

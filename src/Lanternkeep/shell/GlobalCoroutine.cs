@@ -9,12 +9,13 @@ namespace Lanternkeep;
 /// </summary>
 public sealed class GlobalCoroutine : Component
 {
-    public const string HostName = "GlobalCoroutine";
+    public const string HOST_NAME = "GlobalCoroutine";
 
     public static bool inFirst;
 
+    /// <param name="routine">Advanced once a frame until it ends.</param>
     /// <param name="hostName">The host's name; a routine that screens must not wait for runs under another.</param>
-    public static void Go(IEnumerator routine, string hostName = HostName)
+    public static void Go(IEnumerator routine, string hostName = HOST_NAME)
     {
         inFirst = false;
         var host = new GameObject(hostName);

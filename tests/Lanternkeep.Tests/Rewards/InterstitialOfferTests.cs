@@ -56,7 +56,7 @@ public sealed class InterstitialOfferTests
         game.Tap(AdOverlay.CLOSE_BUTTON);
 
         Assert.False(game.Exists(AdOverlay.INTERSTITIAL));
-        Assert.Equal((SoundManager.TitleBgm, true), (Data.Instance.soundManager.sBgmName, Data.Instance.soundManager.audioSource!.isPlaying));
+        Assert.Equal((SoundManager.TITLE_BGM, true), (Data.Instance.soundManager.sBgmName, Data.Instance.soundManager.audioSource!.isPlaying));
         game.RunUntil(() => AdVideo.Instance.IsLoaded, 30, "the next interstitial's load");
     }
 
@@ -100,7 +100,7 @@ public sealed class InterstitialOfferTests
         game.Frames(20);
 
         Assert.True(game.Exists(AdEx.RELOAD_HOST));
-        Assert.False(game.Exists(GlobalCoroutine.HostName));
+        Assert.False(game.Exists(GlobalCoroutine.HOST_NAME));
         Assert.False(AdVideo.Instance.bLoading);
         Assert.False(game.Exists(AdOverlay.INTERSTITIAL));
     }

@@ -1,4 +1,3 @@
-using Lanternkeep.Engine;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
 

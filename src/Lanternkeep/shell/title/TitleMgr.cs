@@ -19,7 +19,7 @@ public sealed class TitleMgr : Component, IPointerClickHandler
     protected override void Start()
     {
         var data = Data.Instance;
-        data.soundManager.changeBGM(SoundManager.TitleBgm);
+        data.soundManager.changeBGM(SoundManager.TITLE_BGM);
         if (versionText != null) versionText.text = "Ver " + Application.version;
         UiKit.SetShown(loadButton?.gameObject, CanContinue(data));
         if (clearNumText != null)
