@@ -6,14 +6,17 @@ namespace Lanternkeep.Fuzz;
 /// </summary>
 public static class FuzzTargets
 {
-    public static readonly IReadOnlyDictionary<string, Action<byte[]>> ByName = new Dictionary<string, Action<byte[]>>(StringComparer.Ordinal)
+    public static readonly string[] Names = ["save-file", "save-records", "time-reply", "prefs", "localization", "board-request", "board-reply"];
+
+    public static Action<byte[]> Named(string name) => name switch
     {
-        ["save-file"] = SaveTargets.LoadFile,
-        ["save-records"] = SaveTargets.LoadRecords,
-        ["time-reply"] = TimeReplyTarget.Fetch,
-        ["prefs"] = PreferencesTarget.Read,
-        ["localization"] = LocalizationTarget.Parse,
-        ["board-request"] = BoardTargets.Request,
-        ["board-reply"] = BoardTargets.Reply,
+        "save-file" => SaveTargets.LoadFile,
+        "save-records" => SaveTargets.LoadRecords,
+        "time-reply" => TimeReplyTarget.Fetch,
+        "prefs" => PreferencesTarget.Read,
+        "localization" => LocalizationTarget.Parse,
+        "board-request" => BoardTargets.Request,
+        "board-reply" => BoardTargets.Reply,
+        _ => throw new ArgumentException($"no fuzz target \"{name}\"; there are {string.Join(", ", Names)}", nameof(name)),
     };
 }

@@ -2,17 +2,19 @@ using Lanternkeep.Fuzz;
 using SharpFuzz;
 
 // One fuzz target per name; under afl-fuzz the target runs persistently, otherwise once on standard input.
-if (args.Length != 1 || !FuzzTargets.ByName.TryGetValue(args[0], out var target))
+if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: Lanternkeep.Fuzz TARGET   (" + string.Join(", ", FuzzTargets.ByName.Keys) + ")");
+    Console.Error.WriteLine("usage: Lanternkeep.Fuzz TARGET   (" + string.Join(", ", FuzzTargets.Names) + ")");
     return 2;
 }
-// Instrumented code may only run once SharpFuzz has mapped the coverage memory, so the world is made inside.
+// Instrumented code, the targets' own included, may only run once SharpFuzz has mapped the coverage memory.
 FuzzWorld? world = null;
+Action<byte[]>? target = null;
 AppDomain.CurrentDomain.ProcessExit += (_, _) => world?.Dispose();
 Fuzzer.Run(stream =>
 {
     world ??= FuzzWorld.Enter();
+    target ??= FuzzTargets.Named(args[0]);
     using var input = new MemoryStream();
     stream.CopyTo(input);
     target(input.ToArray());

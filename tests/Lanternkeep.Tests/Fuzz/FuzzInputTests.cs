@@ -29,6 +29,6 @@ public sealed class FuzzInputTests
         var input = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, file));
         using var world = FuzzWorld.Enter();
         // A hang ends the test with a TimeoutException.
-        await Task.Run(() => FuzzTargets.ByName[target](input)).WaitAsync(Patience);
+        await Task.Run(() => FuzzTargets.Named(target)(input)).WaitAsync(Patience);
     }
 }
