@@ -1,8 +1,12 @@
+using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep.Fuzz;
 
-/// <summary>The input is preferences.json; any content reads as some preferences (the defaults at worst) and saves again.</summary>
+/// <summary>
+/// The input is preferences.json; any content reads as some preferences (the defaults at worst), the game's
+/// readers of them take what they find, and a change saves the file again.
+/// </summary>
 public static class PreferencesTarget
 {
     public static void Read(byte[] input)
@@ -10,7 +14,8 @@ public static class PreferencesTarget
         FuzzWorld.EmptyDataDir();
         File.WriteAllBytes(Path.Combine(FuzzWorld.DataDir, PlayerPrefs.FileName), input);
         PlayerPrefs.Reload();
-        PlayerPrefs.GetString("Language");
-        PlayerPrefs.SetString("Volume", "0.5");
+        LocalizationData.Entity!.Init();
+        _ = BattleSpeed.Factor;
+        PlayerPrefs.SetString(BattleSpeed.PREFS_KEY, "2");
     }
 }

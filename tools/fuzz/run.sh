@@ -22,10 +22,13 @@ export AFL_SKIP_BIN_CHECK=1 AFL_SKIP_CPUFREQ=1 AFL_I_DONT_CARE_ABOUT_MISSING_CRA
 export AFL_FORKSRV_INIT_TMOUT=30000 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_TieredPGO=0
 # The save and preferences targets write a file, and sync it, for every input: in memory that costs nothing.
 [ -w /dev/shm ] && export TMPDIR=/dev/shm
+# The JSON readers' words and member names give the mutations a start (the JSON reader itself is not instrumented).
+dictionary=()
+case "$target" in save-records|prefs|board-request|board-reply) dictionary=(-x tools/fuzz/json.dict) ;; esac
 rm -rf "$output"
 mkdir -p "$output"
 run_one() { # role name
-  afl-fuzz "$1" "$2" -i "$seeds" -o "$output" -t 5000 -m none -V "$seconds" -- dotnet "$bin/Lanternkeep.Fuzz.dll" "$target" \
+  afl-fuzz "$1" "$2" -i "$seeds" -o "$output" "${dictionary[@]}" -t 5000 -m none -V "$seconds" -- dotnet "$bin/Lanternkeep.Fuzz.dll" "$target" \
     > "$output/$2.log" 2>&1
 }
 pids=()
