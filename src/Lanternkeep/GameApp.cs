@@ -49,6 +49,7 @@ public static class GameApp
         SaveRecovery.Reset();
         Data.ForgetInstance();
         ParamSetData.ResetInstance();
+        Observer.Reset();
         BattleProc.cntAnimationFinishedFlg = [];
         FollowLanguageFont();
         SceneCatalog.RegisterAll();

@@ -52,6 +52,24 @@ public sealed class WindowInputTests : IDisposable
     }
 
     [WindowFact]
+    public void In_the_bonus_shop_a_click_buys_a_level_tab_switches_to_selling_and_a_second_click_sells_it_back()
+    {
+        var level = OnScreen("UseBonus", "DividParamButton")[0];
+        using var game = WindowGame.Open(folder, "UseBonus", frames: 300);
+
+        game.display.Xdotool("mousemove", "--window", game.window, $"{level.X}", $"{level.Y}", "click", "1");
+        game.display.Xdotool("key", "--window", game.window, "Tab");
+        game.display.Xdotool("click", "1");
+
+        var shown = game.Finish();
+        string Label(string path) => shown.Single(p => p.Key.EndsWith(path, StringComparison.Ordinal)).Value;
+        // 100 points buy level 2; sold back in sell mode it returns 50.
+        Assert.Equal("Round Bonus : 50", Label("/" + UseBonusEx.BALANCE_TEXT));
+        Assert.Equal("Sell Mode", Label("/" + UseBonusScene.SELL_MODE_BUTTON + "/Text"));
+        Assert.Equal("Starting Points\\nLv.1\\n[---]", Label("/DividParamButton/Text"));
+    }
+
+    [WindowFact]
     public void Clicks_choose_a_rate_and_invest_on_the_study_and_Esc_goes_back_to_the_town()
     {
         var at = OnScreen("Research", InvestRateButton.RATE_5_BUTTON, "TownInvestButton");
@@ -67,6 +85,37 @@ public sealed class WindowInputTests : IDisposable
     }
 
     /// <summary>Centres of the named objects in window pixels, laid out headless as the window lays them out.</summary>
+    [WindowFact]
+    public void The_share_button_writes_the_window_into_image_png_and_a_second_press_writes_it_anew()
+    {
+        var share = OnScreen("Result", ResultScene.SHARE_BUTTON)[0];
+        using var game = WindowGame.Open(folder, "Result", frames: 400);
+        var image = Path.Combine(folder, "data", ResultTweet.IMAGE_FILE);
+
+        game.display.Xdotool("mousemove", "--window", game.window, $"{share.X}", $"{share.Y}", "click", "1");
+        var first = WaitForFile(image, after: DateTime.MinValue);
+        File.Delete(image);
+        game.display.Xdotool("click", "1");
+        WaitForFile(image, after: first);
+
+        var shown = game.Finish();
+        var picture = PngImage.Read(image);
+        Assert.Equal((Width, Height), (picture.Width, picture.Height));
+        Assert.True(picture.SampledColours() > 20, "the picture is nearly one colour");
+        Assert.StartsWith("Message and link copied", shown.Single(p => p.Key.EndsWith("/SharedText", StringComparison.Ordinal)).Value);
+    }
+
+    private static DateTime WaitForFile(string path, DateTime after)
+    {
+        var until = DateTime.UtcNow.AddMinutes(1);
+        while (!File.Exists(path) || File.GetLastWriteTimeUtc(path) <= after)
+        {
+            if (DateTime.UtcNow > until) throw new TimeoutException($"{path} was never written");
+            Thread.Sleep(50);
+        }
+        return File.GetLastWriteTimeUtc(path);
+    }
+
     private Vector2[] OnScreen(string scene, params string[] names)
     {
         var host = GameApp.Start(new GameStartOptions { DataDir = Path.Combine(folder, "layout"), FirstScene = scene });

@@ -136,7 +136,15 @@ public sealed class ParticleSystem : Component, IDrawable
         particles.RemoveAll(p => p.age >= startLifetime);
     }
 
-    private Image? SheetImage() => sheet == null ? null : GetComponent<Image>() ?? AddComponent<Image>();
+    private Image? SheetImage() => sheet == null ? null : GetComponent<Image>() ?? NewSheetImage();
+
+    /// <summary>An effect plays over what it celebrates and never takes a tap meant for it.</summary>
+    private Image NewSheetImage()
+    {
+        var image = AddComponent<Image>();
+        image.raycastTarget = false;
+        return image;
+    }
 
     private void ShowFrame()
     {

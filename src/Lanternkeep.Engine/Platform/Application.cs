@@ -29,7 +29,14 @@ public sealed class HeadlessPlatformServices : IPlatformServices
     public void Quit() => quitRequested = true;
     public string GetClipboardText() => clipboard;
     public void SetClipboardText(string text) => clipboard = text;
-    public bool CaptureScreenshot(string path) => false;
+    /// <summary>Every capture asked for; headless there is no picture to write, so each reports false.</summary>
+    public readonly List<string> captureRequests = [];
+
+    public bool CaptureScreenshot(string path)
+    {
+        captureRequests.Add(path);
+        return false;
+    }
 }
 
 public static class Application

@@ -4,12 +4,13 @@ using Lanternkeep.Engine;
 namespace Lanternkeep;
 
 /// <summary>
-/// The run's result: the outcome's stamp as the headline, the run's figures in two columns, the way back on
-/// the window's bottom edge.
+/// The run's result: the outcome's stamp as the headline, the run's figures in two columns, and along the
+/// window's bottom edge the four ranking boards, the share button and the way back.
 /// </summary>
 public static class ResultScene
 {
     public const string OK_BUTTON = "OKButton";
+    public const string SHARE_BUTTON = "ResultTweetButton";
     private const string StampFolder = "Prefabs/TitleEffect/";
 
     public static void Build(Scene scene)
@@ -23,19 +24,39 @@ public static class ResultScene
         manager.m_BankruptShader = Stamp<BankruptShaderScript>(canvas, "BankruptShader", "Bankrupt_ja");
         manager.m_BankruptShader_EN = Stamp<BankruptShaderScript>(canvas, "BankruptShader_EN", "Bankrupt_en");
 
-        var panel = UiKit.Panel(canvas, "ResultPanel", 960, 610, 1560, 620).gameObject;
+        var panel = UiKit.Panel(canvas, "ResultPanel", 960, 590, 1560, 580).gameObject;
         UiKit.Localized(panel, "ResultTitle", LocalizedTextKey.ThisScore, 780, 60, 900, 70, 48, color: UiKit.Gold);
         var figures = ResultManager.Lines;
         for (var i = 0; i < figures.Length; i++)
         {
             var cx = i < 6 ? 410 : 1150;
-            var cy = 135 + i % 6 * 80;
+            var cy = 125 + i % 6 * 76;
             UiKit.Label(panel, figures[i].label, cx, cy, 680, 64, "", alignment: TextAnchor.MiddleLeft);
         }
-        var ok = UiKit.Button(canvas, OK_BUTTON, 960, 990, 460, 110, LocalizedTextKey.BackToTitle);
-        ok.gameObject.AnchorTo(RectAnchor.Bottom);
-        ok.AddComponent<LoadSceneButton>().sceneName = "Title";
+        BottomRow(canvas);
         canvas.AddComponent<KeyShortcut>().On(Key.Enter, OK_BUTTON).On(Key.Escape, OK_BUTTON);
+    }
+
+    private static void BottomRow(GameObject canvas)
+    {
+        const float y = 995, width = 280, step = 300;
+        var heading = UiKit.Localized(canvas, "RankingHeading", LocalizedTextKey.Ranking, 960 - step, 918, 4 * step, 50, 32, color: UiKit.Gold);
+        heading.gameObject.AnchorTo(RectAnchor.Bottom);
+        LocalizedTextKey[] words = [LocalizedTextKey.ClearTurn, LocalizedTextKey.Defeat, LocalizedTextKey.MaxDamage, LocalizedTextKey.RoundBonus];
+        for (var i = 0; i < RankingButton.BUTTONS.Length; i++)
+        {
+            var board = UiKit.Button(canvas, RankingButton.BUTTONS[i], 960 - 2.5f * step + i * step, y, width, 100, words[i], size: 32);
+            board.gameObject.AnchorTo(RectAnchor.Bottom);
+            board.AddComponent<RankingButton>();
+        }
+        var share = UiKit.Button(canvas, SHARE_BUTTON, 960 + 1.5f * step, y, width, 100, LocalizedTextKey.Share);
+        share.gameObject.AnchorTo(RectAnchor.Bottom);
+        var shared = UiKit.PlatedLabel(canvas, "SharedText", 960 + 2 * step, 918, 2 * step - 20, 50, UiKit.Ink);
+        shared.gameObject.AnchorTo(RectAnchor.Bottom);
+        share.AddComponent<ResultTweet>().sharedText = shared;
+        var ok = UiKit.Button(canvas, OK_BUTTON, 960 + 2.5f * step, y, width, 100, LocalizedTextKey.BackToTitle);
+        ok.gameObject.AnchorTo(RectAnchor.Bottom);
+        ok.AddComponent<OKButton>();
     }
 
     /// <summary>An outcome stamp over the panel, revealed by its progress effect.</summary>

@@ -22,8 +22,8 @@ public static class SceneCatalog
         SceneManager.Register("Team", TeamScene.Build);
         SceneManager.Register("Hotel", HotelScene.Build);
         SceneManager.Register("Reward", FrameScreen.WithHeader("Backgrounds/Reward", LocalizedTextKey.Reward));
-        SceneManager.Register("UseBonus", FrameScreen.WithoutHeader("Backgrounds/Shop", LocalizedTextKey.UseRoundPlayBonus, "UseBonusReturnButton", "Title"));
-        SceneManager.Register("GenerateBonus", FrameScreen.WithoutHeader("Backgrounds/Generator", LocalizedTextKey.Generate, "GenerateReturnButton", "Title"));
-        SceneManager.Register(RankingScene.SceneName, RankingScene.Build);
+        SceneManager.Register("UseBonus", UseBonusScene.Build);
+        SceneManager.Register("GenerateBonus", GenerateBonusScene.Build);
+        SceneManager.Register(RankingScene.SCENE_NAME, RankingScene.Build);
     }
 }

@@ -68,6 +68,7 @@ public sealed class EffectsTests
         var image = go.GetComponent<Image>()!;
         Assert.True(effect.isPlaying);
         Assert.Equal(new Rect(0, 0, 64, 64), image.sourceRect);
+        Assert.Null(EventSystem.HitTest(go.worldRect.Center));
         host.Step(0.25f);
         Assert.Equal(new Rect(128, 0, 64, 64), image.sourceRect);
 

@@ -17,14 +17,6 @@ public static class FrameScreen
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, "ReturnButton");
     };
 
-    /// <summary>A screen of the title's side whose named return button opens <paramref name="returnScene"/>.</summary>
-    public static Action<Scene> WithoutHeader(string backgroundPath, LocalizedTextKey title, string returnButtonName, string returnScene) => _ =>
-    {
-        var canvas = UiKit.Screen(backgroundPath);
-        Card(canvas, title, returnButtonName).AddComponent<LoadSceneButton>().sceneName = returnScene;
-        canvas.AddComponent<KeyShortcut>().On(Key.Escape, returnButtonName);
-    };
-
     private static Button Card(GameObject canvas, LocalizedTextKey title, string returnButtonName)
     {
         var card = UiKit.Panel(canvas, "TitlePanel", 960, 600, 1040, 420).gameObject;

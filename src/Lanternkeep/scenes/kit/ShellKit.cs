@@ -72,22 +72,36 @@ public static class ShellKit
     /// </summary>
     public static Text ScrollText(GameObject parent, string viewName, float cx, float cy, float w, float h, int fontSize)
     {
+        var scroll = ScrollFrame(parent, viewName, cx, cy, w, h);
+        var view = scroll.gameObject;
+        var text = UiKit.Label(view, "Content", view.size.X / 2, view.size.Y / 2, view.size.X, view.size.Y, "", fontSize, TextAnchor.UpperLeft);
+        text.bestFit = false;
+        text.outline = false;
+        scroll.content = text.gameObject;
+        scroll.fitContentToText = true;
+        return text;
+    }
+
+    /// <summary>A framed, clipped list that scrolls; rows go under the returned "Content", which grows downward with them.</summary>
+    public static GameObject ScrollList(GameObject parent, string viewName, float cx, float cy, float w, float h)
+    {
+        var scroll = ScrollFrame(parent, viewName, cx, cy, w, h);
+        var content = new GameObject("Content", scroll.gameObject) { pivot = System.Numerics.Vector2.Zero };
+        content.size = new System.Numerics.Vector2(scroll.gameObject.size.X, 0);
+        scroll.content = content;
+        return content;
+    }
+
+    private static ScrollRect ScrollFrame(GameObject parent, string viewName, float cx, float cy, float w, float h)
+    {
         var frame = UiKit.Panel(parent, viewName + "Frame", cx, cy, w, h, dark: true).gameObject;
         // The clipped area sits inside the frame's border, so no line is cut by the frame itself.
         var view = UiKit.Node(frame, viewName, w / 2, h / 2, w - 56, h - 48);
         view.AddComponent<Image>().color = Color.Clear;
-        var text = UiKit.Label(view, "Content", view.size.X / 2, view.size.Y / 2, view.size.X, view.size.Y, "", fontSize, TextAnchor.UpperLeft);
-        text.bestFit = false;
-        text.outline = false;
-
         var track = ScrollBarPart(parent, "Scrollbar", "UI/ScrollBar", cx + w / 2 + 30, cy, h);
-        var handle = ScrollBarPart(track, "Handle", "UI/ScrollHandle", 12, h / 2, h);
-
         var scroll = view.AddComponent<ScrollRect>();
-        scroll.content = text.gameObject;
-        scroll.fitContentToText = true;
-        scroll.verticalScrollbar = handle;
-        return text;
+        scroll.verticalScrollbar = ScrollBarPart(track, "Handle", "UI/ScrollHandle", 12, h / 2, h);
+        return scroll;
     }
 
     private static GameObject ScrollBarPart(GameObject parent, string name, string sprite, float cx, float cy, float height)

@@ -120,6 +120,8 @@ public static class UiKit
         var localizer = label.AddComponent<TextLocalizer>();
         localizer._text = label;
         localizer.Key = key;
+        // A label made while its screen runs has been woken already, before it knew its key.
+        localizer.UpdateUI();
         return label;
     }
 
@@ -176,4 +178,11 @@ public static class UiKit
     }
 
     public static bool IsShown(GameObject element) => element.worldScale is { X: > 0, Y: > 0 };
+
+    /// <summary>Places <paramref name="item"/>, wherever its parent is, over the centre of <paramref name="anchor"/>, raised by <paramref name="raise"/> units.</summary>
+    public static void CentreOn(GameObject item, GameObject anchor, float raise = 0)
+    {
+        var parent = item.parent ?? throw new InvalidOperationException($"'{item.name}' has no parent to be placed in");
+        item.localPosition = (anchor.worldRect.Center - parent.worldRect.Position) / parent.worldScale - new Vector2(0, raise);
+    }
 }

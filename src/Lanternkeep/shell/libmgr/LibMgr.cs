@@ -15,4 +15,11 @@ public static partial class LibMgr
         text.text = sText;
         text.font = LocalizationData.Entity?.GetLocalizedFont();
     }
+
+    /// <summary>Two words as one caption: side by side in Chinese and Japanese, a space between in English and Korean.</summary>
+    public static string JoinWords(string first, string second)
+    {
+        var language = LocalizationData.Entity?.CurrentLanguage ?? AvailableLanguage.English;
+        return language is AvailableLanguage.Japanese or AvailableLanguage.Chinese ? first + second : first + " " + second;
+    }
 }

@@ -66,8 +66,18 @@ public sealed class TooltipLayer : Component
         UiKit.SetShown(go, true);
     }
 
+    /// <summary>
+    /// Also shows the tip of each control the keyboard focus moves to, at once; it stays until the pointer
+    /// rests on something else.
+    /// </summary>
+    public void Follow(KeyFocus focus) => focus.Moved += control =>
+    {
+        if (control.GetComponent<Tooltip>() is { } tip) Show(tip);
+        else UiKit.SetShown(panel.gameObject, false);
+    };
+
     /// <summary>Adds the tip plate, drawn over everything else on <paramref name="canvas"/>.</summary>
-    public static void AddTo(GameObject canvas)
+    public static TooltipLayer AddTo(GameObject canvas)
     {
         var plate = UiKit.Panel(canvas, PANEL, 0, 0, 10, 10, dark: true);
         plate.raycastTarget = false;
@@ -75,6 +85,7 @@ public sealed class TooltipLayer : Component
         (layer.panel, layer.label) = (plate, UiKit.Label(plate.gameObject, PANEL + "Text", 5, 5, 10, 10, "", 30));
         layer.label.wrap = false;
         layer.label.bestFit = false;
+        return layer;
     }
 }
 

@@ -1,0 +1,24 @@
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>The waiting overlay's line: waiting for network time, or a red "×" when it could not be had.</summary>
+public sealed class TimeSyncMark : Component
+{
+    public const string FAILED_MARK = "×";
+
+    public Text? markText;
+    public Text? messageText;
+
+    public void Show(bool failed)
+    {
+        if (markText != null)
+        {
+            markText.text = failed ? FAILED_MARK : "…";
+            markText.color = failed ? UiKit.Loss : UiKit.Gold;
+        }
+        if (messageText != null)
+            LibMgr.SetLocalize(ref messageText, LibMgr.GetLocalize(failed ? LocalizedTextKey.TimeSyncFailed : LocalizedTextKey.TimeSynchronization));
+    }
+}

@@ -1,0 +1,30 @@
+using System.Globalization;
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>Buys the end of interstitial ads for good, in either mode; once bought the button is gone.</summary>
+public sealed class EndAdDisableButton : UseBonusEx
+{
+    public const long PRICE = 10000;
+
+    protected override void Start()
+    {
+        WriteCaption(LibMgr.GetLocalize(LocalizedTextKey.AdsDisable) + "\r\n[" + PRICE.ToString(CultureInfo.InvariantCulture) + "P]");
+        if (Data.Instance.loopData.bEndAdDisable) UiKit.SetShown(gameObject, false);
+    }
+
+    public override void OnPointerClick()
+    {
+        var loopData = Data.Instance.loopData;
+        if (loopData.lLoopBonus < PRICE) return;
+        Analytics.LogEvent("UseBonus_AdDisable");
+        Celebrate("StarVortex", BUY_SOUND);
+        loopData.bEndAdDisable = true;
+        loopData.lLoopBonus -= PRICE;
+        WriteBalance();
+        TopInterface.Save();
+        UiKit.SetShown(gameObject, false);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Lanternkeep;
+
+/// <summary>The title's way into the bonus shop.</summary>
+public sealed class UseBonusButtonScript : ButtonScript
+{
+    public override void OnPointerClick() => TopInterface.LoadScene("UseBonus");
+}
+
+/// <summary>Leaves the bonus shop for the title; every purchase has saved already.</summary>
+public sealed class UseBonusReturnButton : ButtonScript
+{
+    public override void OnPointerClick() => TopInterface.LoadScene("Title");
+}
