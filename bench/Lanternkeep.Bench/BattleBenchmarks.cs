@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using Lanternkeep.Desktop;
 using Lanternkeep.Desktop.Fonts;
@@ -90,7 +89,7 @@ public class BattleStepBenchmarks
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 60, iterationCount: 600, invocationCount: 1)]
 public class BattleFrameBenchmarks
 {
-    private const string IdleScene = "BenchIdle";
+    private const string IDLE_SCENE = "BenchIdle";
     public const int FloatingNumbers = 50;
 
     private BenchWindow window = null!;
@@ -110,10 +109,10 @@ public class BattleFrameBenchmarks
         host = GameApp.Start(new GameStartOptions
         {
             DataDir = window.DataDir,
-            FirstScene = IdleScene,
+            FirstScene = IDLE_SCENE,
             Seed = 3,
             TextMeasurer = new RaylibTextMeasurer(fonts),
-            RegisterHostScenes = () => SceneManager.Register(IdleScene, _ => { }),
+            RegisterHostScenes = () => SceneManager.Register(IDLE_SCENE, _ => { }),
         });
         host.Step(1 / 60f);
         var data = Data.Instance;

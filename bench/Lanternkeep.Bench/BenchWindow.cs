@@ -1,6 +1,5 @@
 using Lanternkeep.Desktop;
 using Lanternkeep.Desktop.Fonts;
-using Lanternkeep.Engine;
 using Raylib_cs;
 
 namespace Lanternkeep.Bench;
@@ -22,7 +21,7 @@ public sealed class BenchWindow : IDisposable
 
     public string DataDir { get; }
 
-    public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "Resources", FontLibrary.ResourceFolder);
+    public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "Resources", FontLibrary.RESOURCE_FOLDER);
 
     /// <summary>One frame's drawing, exactly as the game's window draws it.</summary>
     public static void Draw(RaylibDrawContext drawing)

@@ -5,7 +5,6 @@ using System.Net.Http.Json;
 using Lanternkeep.Leaderboard;
 using Lanternkeep.Leaderboard.Contracts;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 

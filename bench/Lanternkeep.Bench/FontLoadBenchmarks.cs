@@ -31,7 +31,7 @@ public class FontLoadBenchmarks
         var host = GameApp.Start(new GameStartOptions
         {
             DataDir = window.DataDir,
-            FirstScene = FontCheckScene.Name,
+            FirstScene = FontCheckScene.SCENE_NAME,
             TextMeasurer = new RaylibTextMeasurer(fonts),
             RegisterHostScenes = FontCheckScene.Register,
         });

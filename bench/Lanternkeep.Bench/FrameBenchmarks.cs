@@ -27,7 +27,7 @@ public sealed class BenchCounter : Component
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 60, iterationCount: 600, invocationCount: 1)]
 public class FrameBenchmarks
 {
-    public const string SceneName = "BenchScreen";
+    public const string SCENE_NAME = "BenchScreen";
     public const int Labels = 300;
     public const int Pictures = 300;
 
@@ -50,9 +50,9 @@ public class FrameBenchmarks
         host = GameApp.Start(new GameStartOptions
         {
             DataDir = window.DataDir,
-            FirstScene = SceneName,
+            FirstScene = SCENE_NAME,
             TextMeasurer = new RaylibTextMeasurer(fonts),
-            RegisterHostScenes = () => SceneManager.Register(SceneName, Build),
+            RegisterHostScenes = () => SceneManager.Register(SCENE_NAME, Build),
         });
         Frame();
     }

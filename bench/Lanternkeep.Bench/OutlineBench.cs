@@ -16,7 +16,7 @@ namespace Lanternkeep.Bench;
 public static class OutlineBench
 {
     public const string Command = "outline";
-    private const string SceneName = "OutlineBenchScreen";
+    private const string SCENE_NAME = "OutlineBenchScreen";
     private const string Line = "Guardian of the lantern 1234 夜の梟 수호자";
     private const int Labels = 200;
     private const int FontSize = 36;
@@ -34,9 +34,9 @@ public static class OutlineBench
         GameApp.Start(new GameStartOptions
         {
             DataDir = window.DataDir,
-            FirstScene = SceneName,
+            FirstScene = SCENE_NAME,
             TextMeasurer = new RaylibTextMeasurer(fonts),
-            RegisterHostScenes = () => SceneManager.Register(SceneName, scene => labels.AddRange(Build())),
+            RegisterHostScenes = () => SceneManager.Register(SCENE_NAME, scene => labels.AddRange(Build())),
         }).Step(1 / 60f);
         var codepoints = Line.EnumerateRunes().Select(r => r.Value).Distinct().ToArray();
         var raw = Raylib.LoadFontEx(Path.Combine(BenchWindow.FontFolder, "NotoSansCJKjp-Regular.otf"), FontSize, codepoints, codepoints.Length);

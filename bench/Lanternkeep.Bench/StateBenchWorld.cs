@@ -21,6 +21,7 @@ internal sealed class StateBenchWorld : IDisposable
         }
         Resources.root = resources;
         Application.persistentDataPath = data;
+        // A run end of the week simulator opens "Result"; an empty stand-in will do.
         if (!SceneManager.IsRegistered("Result")) SceneManager.Register("Result", _ => { });
         GameRandom.InitState(1);
     }

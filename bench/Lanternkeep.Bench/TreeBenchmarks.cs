@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Lanternkeep.Engine;
@@ -14,7 +15,7 @@ namespace Lanternkeep.Bench;
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
 public class TreeBenchmarks
 {
-    public const string SceneName = "BattleTree";
+    public const string SCENE_NAME = "BattleTree";
     public const int Enemies = 50;
     public const int Heroes = 100;
 
@@ -30,8 +31,8 @@ public class TreeBenchmarks
     public void Setup()
     {
         GameHost.ResetEngine();
-        SceneManager.Register(SceneName, _ => BattleTree.Build());
-        SceneManager.LoadScene(SceneName);
+        SceneManager.Register(SCENE_NAME, _ => BattleTree.Build());
+        SceneManager.LoadScene(SCENE_NAME);
         host.Step(1 / 60f);
         plainNodes = Enumerable.Range(0, BattleTree.ObjectCount).Select(_ => new PlainNode()).ToArray();
     }
@@ -137,7 +138,7 @@ internal static class BattleTree
         Child(effects, "Effect2", 50, 45, 100, 90);
         var numbers = Child(unit, "Numbers", 50, 30, 100, 30);
         numbers.AddComponent<FloatingNumbers>();
-        for (var n = 0; n < 4; n++) Label(numbers, "DamageText" + n, 20 + n * 20, 15, (n * 37 + index).ToString());
+        for (var n = 0; n < 4; n++) Label(numbers, "DamageText" + n, 20 + n * 20, 15, (n * 37 + index).ToString(CultureInfo.InvariantCulture));
         Child(unit, "StatusIcon", 10, 10, 16, 16);
         Child(unit, "TargetRing", 50, 80, 100, 20);
     }

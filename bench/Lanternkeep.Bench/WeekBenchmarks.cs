@@ -25,5 +25,5 @@ public class WeekBenchmarks
     public void Cleanup() => world.Dispose();
 
     [Benchmark]
-    public WeekSimulation Weeks100() => WeekSimulator.Run(seed: 5, weeks: 100);
+    public int Weeks100() => WeekSimulator.Run(seed: 5, weeks: 100).assaults;
 }

@@ -30,7 +30,7 @@ public sealed class DesktopHost : IDisposable
     private DesktopHost(DesktopOptions options, GameSettings settings)
     {
         this.options = options;
-        fonts = new FontLibrary(options.FontDir ?? Path.Combine(Resources.root, FontLibrary.ResourceFolder));
+        fonts = new FontLibrary(options.FontDir ?? Path.Combine(Resources.root, FontLibrary.RESOURCE_FOLDER));
         drawing = new RaylibDrawContext(textures, fonts);
         audio = RaylibAudioDevice.Open(options.Mute);
         game = GameApp.Start(new GameStartOptions
@@ -43,9 +43,11 @@ public sealed class DesktopHost : IDisposable
             AudioDevice = audio,
             Platform = platform,
             TextMeasurer = new RaylibTextMeasurer(fonts),
-            RegisterHostScenes = FontCheckScene.Register,
+            RegisterHostScenes = () => { FontCheckScene.Register(); AdPreviewScene.Register(); },
             ContinueAfterScriptErrors = true,
         });
+        // A desktop asks no tracking permission, so the answer is always the same.
+        TitleMgr.CallbackFunction(TitleMgr.TRACKING_AUTHORIZED);
         if (!window.SeesEveryEdge) Lanternkeep.Engine.Debug.LogWarning("window input is read once a frame here: a press and release inside one frame are lost");
     }
 

@@ -116,7 +116,7 @@ public sealed record DesktopOptions
     private static string FontFolder(string folder)
     {
         if (!Directory.Exists(folder)) throw new OptionsException($"--font-dir '{folder}' is not a folder");
-        var packaged = Path.Combine(Resources.root, FontLibrary.ResourceFolder);
+        var packaged = Path.Combine(Resources.root, FontLibrary.RESOURCE_FOLDER);
         var missing = Directory.GetFiles(packaged).Where(IsFontFile).Select(Path.GetFileNameWithoutExtension)
             .Where(face => !Directory.EnumerateFiles(folder, face + ".*").Any(IsFontFile)).ToList();
         return missing.Count == 0

@@ -1,8 +1,6 @@
 using System.Threading.RateLimiting;
 using Lanternkeep.Leaderboard.Contracts;
 using Lanternkeep.Leaderboard.Storage;
-using Microsoft.AspNetCore.Http.HttpResults;
-using Microsoft.AspNetCore.RateLimiting;
 using Npgsql;
 
 namespace Lanternkeep.Leaderboard;

@@ -25,7 +25,7 @@ public sealed record GameStartOptions
 /// <summary>Boots the game on a fresh engine; the window and the test harness both start here.</summary>
 public static class GameApp
 {
-    public const string LogFileName = "lanternkeep.log";
+    public const string LOG_FILE_NAME = "lanternkeep.log";
 
     /// <summary>Throws <see cref="InvalidSettingException"/> before anything starts when a setting cannot be used.</summary>
     public static GameHost Start(GameStartOptions options)
@@ -41,7 +41,7 @@ public static class GameApp
         Application.companyName = options.Settings.CompanyName;
         Application.productName = options.Settings.ProductName;
         if (options.DataDir != null) Application.persistentDataPath = options.DataDir;
-        Debug.SetLogFile(Path.Combine(Application.persistentDataPath, LogFileName));
+        Debug.SetLogFile(Path.Combine(Application.persistentDataPath, LOG_FILE_NAME));
         if (options.Language != null) Application.systemLanguageOverride = LanguageFromCode(options.Language);
         GameRandom.InitState(options.Seed ?? Environment.TickCount64);
         // A new process knows no game and no save yet; one test host runs many of them.
@@ -49,6 +49,8 @@ public static class GameApp
         SaveRecovery.Reset();
         Data.ForgetInstance();
         ParamSetData.ResetInstance();
+        AdEx.ResetServices();
+        InterstitialAds.Reset();
         Observer.Reset();
         BattleProc.cntAnimationFinishedFlg = [];
         FollowLanguageFont();
@@ -64,9 +66,10 @@ public static class GameApp
     /// <summary>Labels without a font of their own (numbers, names) draw with the current language's face.</summary>
     private static void FollowLanguageFont()
     {
+        Text.defaultFont = AutoLocalization.FontResources.DEFAULT_FONT;
         var localization = AutoLocalization.LocalizationData.Entity;
         if (localization == null) return;
-        void Apply() => Text.defaultFont = localization.GetLocalizedFont() ?? Text.DefaultFontPath;
+        void Apply() => Text.defaultFont = localization.GetLocalizedFont() ?? AutoLocalization.FontResources.DEFAULT_FONT;
         Apply();
         localization.OnUpdateLocalizer += Apply;
     }

@@ -39,6 +39,13 @@ public sealed record GameSettings
     [OptionalWebAddress] public string LeaderboardUrl { get; init; } = "";
     [Identifier] public string RewardedAdUnitId { get; init; } = "lanternkeep-rewarded";
     [Identifier] public string InterstitialAdUnitId { get; init; } = "lanternkeep-interstitial";
+    [Identifier] public string AdTestDeviceId { get; init; } = "lanternkeep-test-device";
+    /// <summary>How the game's own simulated ad network answers: "fill" loads every ad, "fail" none, "unreachable" has no network.</summary>
+    [OneOf(SimulatedAdNetwork.FILL, SimulatedAdNetwork.FAIL, SimulatedAdNetwork.UNREACHABLE)] public string AdNetworkMode { get; init; } = SimulatedAdNetwork.FILL;
+    [WholeNumber(0, MaxTimeoutMs, "ms")] public int AdLoadDelayMs { get; init; } = 1_500;
+    [WholeNumber(1, 120, "s")] public int AdVideoSeconds { get; init; } = 15;
+    /// <summary>How long an interstitial stays before it can be closed.</summary>
+    [WholeNumber(1, 60, "s")] public int AdInterstitialCloseSeconds { get; init; } = 5;
 
     /// <summary>The settings in force for this process.</summary>
     public static GameSettings Current { get; set; } = new();

@@ -114,3 +114,13 @@ public sealed class IdentifierAttribute : SettingRuleAttribute
     public override string? Refusal(string text) =>
         text.Length is > 0 and <= MaxLength && !text.Any(c => char.IsWhiteSpace(c) || char.IsControl(c)) ? null : Quoted(text) + " is not";
 }
+
+/// <summary>One word from a fixed list (how the simulated ad network behaves).</summary>
+public sealed class OneOfAttribute(params string[] choices) : SettingRuleAttribute
+{
+    public IReadOnlyList<string> Choices => choices;
+
+    public override string Allowed => "one of " + string.Join(", ", choices);
+
+    public override string? Refusal(string text) => choices.Contains(text, StringComparer.Ordinal) ? null : Quoted(text) + " is not";
+}

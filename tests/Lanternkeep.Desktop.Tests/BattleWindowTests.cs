@@ -53,7 +53,7 @@ public sealed class BattleWindowTests : IDisposable
         var shown = File.ReadAllLines(texts).Select(l => l.Split('\t')).ToArray();
         Assert.Contains(shown, l => l[0].EndsWith("/UnisonGuardianText", StringComparison.Ordinal));
         Assert.Contains(shown, l => l[0].EndsWith("/HpText", StringComparison.Ordinal) && l[1].EndsWith("/" + bossHp, StringComparison.Ordinal));
-        Assert.Contains("fStrikeGuage : ", File.ReadAllText(Path.Combine(dataDir, GameApp.LogFileName)), StringComparison.Ordinal);
+        Assert.Contains("fStrikeGuage : ", File.ReadAllText(Path.Combine(dataDir, GameApp.LOG_FILE_NAME)), StringComparison.Ordinal);
         var image = PngImage.Read(shot);
         var colours = new HashSet<(byte, byte, byte)>();
         for (var y = 0; y < image.Height; y += 8)
@@ -64,7 +64,7 @@ public sealed class BattleWindowTests : IDisposable
 
     private static void WaitForLog(string dataDir, string text, int times)
     {
-        var log = Path.Combine(dataDir, GameApp.LogFileName);
+        var log = Path.Combine(dataDir, GameApp.LOG_FILE_NAME);
         var until = DateTime.UtcNow.AddMinutes(1);
         while (!File.Exists(log) || File.ReadAllText(log).Split(text).Length - 1 < times)
         {

@@ -8,7 +8,7 @@ namespace Lanternkeep.Desktop.Tests;
 [Collection("Engine")]
 public sealed class FontAtlasTests
 {
-    private const string Japanese = "Fonts/NotoSansCJKjp-Regular";
+    private const string JAPANESE = "Fonts/NotoSansCJKjp-Regular";
     private static readonly TextOutline Ring = new(Lanternkeep.Engine.Color.Black, 2);
 
     /// <summary>The pixels of an area of a texture, read back from the GPU.</summary>
@@ -33,15 +33,15 @@ public sealed class FontAtlasTests
     public void A_growing_page_keeps_every_earlier_glyph_where_it_was() => HiddenWindow.Run(() =>
     {
         using var fonts = new FontLibrary(TestFonts.Folder, firstPageSize: 64, largestPageSize: 256);
-        var first = fonts.Prepare(Japanese, 36, Line("夜"), null).Single()!;
-        var (source, pixels) = (first.Source, Read(fonts.Face(Japanese).Pages[first.Page], first.Source));
+        var first = fonts.Prepare(JAPANESE, 36, Line("夜"), null).Single()!;
+        var (source, pixels) = (first.Source, Read(fonts.Face(JAPANESE).Pages[first.Page], first.Source));
 
-        var many = fonts.Prepare(Japanese, 36, Line("日本語のテキスト简体中文한국어텍스트夜の梟猫头鹰부엉이守護者金貨骨드灯籠城下町春夏秋冬東西南北"), null);
+        var many = fonts.Prepare(JAPANESE, 36, Line("日本語のテキスト简体中文한국어텍스트夜の梟猫头鹰부엉이守護者金貨骨드灯籠城下町春夏秋冬東西南北"), null);
 
-        var pages = fonts.Face(Japanese).Pages;
+        var pages = fonts.Face(JAPANESE).Pages;
         Assert.True(pages.Count > 1, "the glyphs should grow the first page to its largest size and open a second");
         Assert.Equal(256, pages[0].Width);
-        Assert.Same(first, fonts.Prepare(Japanese, 36, Line("夜"), null).Single());
+        Assert.Same(first, fonts.Prepare(JAPANESE, 36, Line("夜"), null).Single());
         Assert.Equal(source, first.Source);
         Assert.Equal(pixels, Read(pages[first.Page], first.Source));
         Assert.Contains(pixels, p => p.A is > 0 and < 255);
@@ -51,11 +51,11 @@ public sealed class FontAtlasTests
     public void An_outlined_glyph_is_baked_once_and_reused_by_every_label_with_that_outline() => HiddenWindow.Run(() =>
     {
         using var fonts = new FontLibrary(TestFonts.Folder);
-        var face = fonts.Face(Japanese);
-        var outlined = fonts.Prepare(Japanese, 36, Line("Aa"), Ring).ToArray();
+        var face = fonts.Face(JAPANESE);
+        var outlined = fonts.Prepare(JAPANESE, 36, Line("Aa"), Ring).ToArray();
         var built = face.EntryCount;
-        var again = fonts.Prepare(Japanese, 36, Line("aA"), Ring).ToArray();
-        var plain = fonts.Prepare(Japanese, 36, Line("A"), null).Single()!;
+        var again = fonts.Prepare(JAPANESE, 36, Line("aA"), Ring).ToArray();
+        var plain = fonts.Prepare(JAPANESE, 36, Line("A"), null).Single()!;
 
         Assert.Equal(2, built);
         Assert.Equal([outlined[1], outlined[0]], again);
@@ -73,7 +73,7 @@ public sealed class FontAtlasTests
         var target = Raylib.LoadRenderTexture(300, 200);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        fonts.Draw(Japanese, 64, Line("I"), new TextOutline(new Lanternkeep.Engine.Color(255, 0, 0), 4));
+        fonts.Draw(JAPANESE, 64, Line("I"), new TextOutline(new Lanternkeep.Engine.Color(255, 0, 0), 4));
         fonts.EndOutlines();
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);

@@ -25,7 +25,7 @@ public sealed class OpenTypeFaceTests
     [Fact]
     public void A_face_with_only_a_basic_plane_map_still_finds_its_letters()
     {
-        using var font = OpenTypeFace.Load(TestFonts.LatinOnlyFace);
+        using var font = OpenTypeFace.Load(TestFonts.LATIN_ONLY_FACE);
 
         Assert.True(font.Has('A') && font.Has('é') && font.Has('Ω'));
         Assert.False(font.Has('夜'));
@@ -52,8 +52,8 @@ public sealed class OpenTypeFaceTests
 [Collection("Engine")]
 public sealed class FontLibraryTests : IDisposable
 {
-    private const string Latin = "Fonts/DejaVuSans";
-    private const string Japanese = "Fonts/NotoSansCJKjp-Regular";
+    private const string LATIN = "Fonts/DejaVuSans";
+    private const string JAPANESE = "Fonts/NotoSansCJKjp-Regular";
     private readonly string folder = Directory.CreateTempSubdirectory("lanternkeep-fonts-").FullName;
     private readonly FontLibrary fonts;
 
@@ -61,9 +61,9 @@ public sealed class FontLibraryTests : IDisposable
     {
         GameHost.ResetEngine();
         Lanternkeep.Engine.Debug.echoToConsole = false;
-        File.Copy(TestFonts.LatinOnlyFace, Path.Combine(folder, "DejaVuSans.ttf"));
+        File.Copy(TestFonts.LATIN_ONLY_FACE, Path.Combine(folder, "DejaVuSans.ttf"));
         // Searched between the Latin face and the Japanese one, and lacking CJK too.
-        File.Copy(TestFonts.LatinMonoFace, Path.Combine(folder, "DejaVuSansMono.ttf"));
+        File.Copy(TestFonts.LATIN_MONO_FACE, Path.Combine(folder, "DejaVuSansMono.ttf"));
         foreach (var face in TestFonts.Faces)
             File.CreateSymbolicLink(Path.Combine(folder, face + ".otf"), TestFonts.FacePath(face));
         fonts = new FontLibrary(folder);
@@ -79,20 +79,20 @@ public sealed class FontLibraryTests : IDisposable
     [Fact]
     public void A_character_the_font_lacks_comes_from_another_face_with_that_face_s_metrics()
     {
-        Assert.Equal(Latin, fonts.FaceDrawing(Latin, 'A'));
-        Assert.Equal(Japanese, fonts.FaceDrawing(Latin, '夜'));
-        Assert.Equal(Japanese, fonts.FaceDrawing(Latin, '부'));
-        Assert.Equal(40f, fonts.Advance(Latin, '夜', 40), 3);
-        Assert.NotEqual(fonts.Advance(Japanese, 'A', 40), fonts.Advance(Latin, 'A', 40));
+        Assert.Equal(LATIN, fonts.FaceDrawing(LATIN, 'A'));
+        Assert.Equal(JAPANESE, fonts.FaceDrawing(LATIN, '夜'));
+        Assert.Equal(JAPANESE, fonts.FaceDrawing(LATIN, '부'));
+        Assert.Equal(40f, fonts.Advance(LATIN, '夜', 40), 3);
+        Assert.NotEqual(fonts.Advance(JAPANESE, 'A', 40), fonts.Advance(LATIN, 'A', 40));
     }
 
     [Fact]
     public void A_character_from_another_face_loads_only_the_face_that_draws_it()
     {
-        Assert.Equal(Japanese, fonts.FaceDrawing(Latin, '夜'));
-        Assert.Equal(Japanese, fonts.FaceDrawing(Latin, '부'));
+        Assert.Equal(JAPANESE, fonts.FaceDrawing(LATIN, '夜'));
+        Assert.Equal(JAPANESE, fonts.FaceDrawing(LATIN, '부'));
 
-        Assert.Equal([Latin, Japanese], fonts.LoadedFaces.Order(StringComparer.Ordinal));
+        Assert.Equal([LATIN, JAPANESE], fonts.LoadedFaces.Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -100,8 +100,8 @@ public sealed class FontLibraryTests : IDisposable
     {
         for (var frame = 0; frame < 3; frame++)
         {
-            Assert.Null(fonts.FaceDrawing(Latin, 0x1F989));
-            Assert.True(fonts.Advance(Latin, 0x1F989, 40) > 10);
+            Assert.Null(fonts.FaceDrawing(LATIN, 0x1F989));
+            Assert.True(fonts.Advance(LATIN, 0x1F989, 40) > 10);
         }
         Assert.Single(Lanternkeep.Engine.Debug.History, e => e.Message.Contains("U+1F989", StringComparison.Ordinal));
     }

@@ -4,8 +4,8 @@ namespace Lanternkeep.Desktop.Tests;
 public static class TestFonts
 {
     public static readonly string[] Faces = ["NotoSansCJKjp-Regular", "NotoSansCJKkr-Regular", "NotoSansCJKsc-Regular"];
-    public const string LatinOnlyFace = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    public const string LatinMonoFace = "/usr/share/fonts/truetype/dejavu/DejaVuSansMono.ttf";
+    public const string LATIN_ONLY_FACE = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    public const string LATIN_MONO_FACE = "/usr/share/fonts/truetype/dejavu/DejaVuSansMono.ttf";
 
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts");
 

@@ -84,6 +84,25 @@ public sealed class WindowInputTests : IDisposable
         Assert.Equal(("25", "6"), (Label("MoneyNumText"), Label("TownLevelNumText")));
     }
 
+    [WindowFact]
+    public void A_rewarded_video_opened_by_a_click_and_closed_early_by_a_click_pays_nothing()
+    {
+        var earn = OnScreen("Title", "GetBonusButton")[0];
+        // The overlay's close button sits at the video's top right, (1470, 240) on the 1920 × 1080 reference.
+        var close = new Vector2(1470, 240) * Width / Screen.ReferenceWidth;
+        using var game = WindowGame.Open(folder, "Title", frames: 900);
+
+        // The simulated network fills the video 1.5 s after the title asks for it.
+        Thread.Sleep(3000);
+        game.display.Xdotool("mousemove", "--window", game.window, $"{earn.X}", $"{earn.Y}", "click", "1");
+        Thread.Sleep(1000);
+        game.display.Xdotool("mousemove", "--window", game.window, $"{close.X}", $"{close.Y}", "click", "1");
+
+        var shown = game.Finish();
+        Assert.Equal("The video was closed before the end.", shown.Single(p => p.Key.EndsWith("/VideoStatusText", StringComparison.Ordinal)).Value);
+        Assert.DoesNotContain(shown, p => p.Key.Contains(AdOverlay.REWARDED, StringComparison.Ordinal));
+    }
+
     /// <summary>Centres of the named objects in window pixels, laid out headless as the window lays them out.</summary>
     [WindowFact]
     public void The_share_button_writes_the_window_into_image_png_and_a_second_press_writes_it_anew()
@@ -172,7 +191,7 @@ public sealed class WindowInputTests : IDisposable
 
     private static void WaitForLogLine(string dataDir, string text)
     {
-        var log = Path.Combine(dataDir, GameApp.LogFileName);
+        var log = Path.Combine(dataDir, GameApp.LOG_FILE_NAME);
         var until = DateTime.UtcNow.AddMinutes(1);
         while (!(File.Exists(log) && File.ReadAllText(log).Contains(text, StringComparison.Ordinal)))
         {

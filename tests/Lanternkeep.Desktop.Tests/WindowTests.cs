@@ -17,7 +17,7 @@ public sealed class WindowTests : IDisposable
     {
         var shot = Path.Combine(folder, "shots", "fontcheck.png");
         // Sound on: without a sound card the window must fall back to silence, not fail.
-        var run = DesktopProcess.Run(["--scene", FontCheckScene.Name, "--screenshot", shot, "--data-dir", DataDir]);
+        var run = DesktopProcess.Run(["--scene", FontCheckScene.SCENE_NAME, "--screenshot", shot, "--data-dir", DataDir]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var image = PngImage.Read(shot);
@@ -36,7 +36,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(3, boxes.Blobs.Count);
         Assert.All(boxes.Blobs, b => Assert.True(b.Hollow, $"missing glyph at x {b.X0} is not drawn as a box"));
 
-        var log = File.ReadAllLines(Path.Combine(DataDir, GameApp.LogFileName));
+        var log = File.ReadAllLines(Path.Combine(DataDir, GameApp.LOG_FILE_NAME));
         var boxLines = log.Where(l => l.Contains("drawn as a box", StringComparison.Ordinal)).ToArray();
         Assert.Equal(["U+10FFF0", "U+10FFF1", "U+10FFF2"], boxLines.Select(l => l.Split(' ').First(w => w.StartsWith("U+", StringComparison.Ordinal)).TrimEnd(';')));
     }
@@ -51,7 +51,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Errors);
         var image = PngImage.Read(shot);
         Assert.Equal((960, 540), (image.Width, image.Height));
-        Assert.True(File.Exists(Path.Combine(DataDir, GameApp.LogFileName)), "the game did not start in the given data folder");
+        Assert.True(File.Exists(Path.Combine(DataDir, GameApp.LOG_FILE_NAME)), "the game did not start in the given data folder");
     }
 
     [WindowTheory]
@@ -67,7 +67,7 @@ public sealed class WindowTests : IDisposable
             display.Environment);
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        var line = File.ReadLines(Path.Combine(DataDir, GameApp.LogFileName)).Single(l => l.Contains(" frames run, ", StringComparison.Ordinal));
+        var line = File.ReadLines(Path.Combine(DataDir, GameApp.LOG_FILE_NAME)).Single(l => l.Contains(" frames run, ", StringComparison.Ordinal));
         var drawn = int.Parse(line.Split(", ")[1].Split(' ')[0], CultureInfo.InvariantCulture);
         Assert.InRange(drawn, fewestDrawn, mostDrawn);
     }

@@ -12,7 +12,7 @@ public static class PreferencesTarget
     public static void Read(byte[] input)
     {
         FuzzWorld.EmptyDataDir();
-        File.WriteAllBytes(Path.Combine(FuzzWorld.DataDir, PlayerPrefs.FileName), input);
+        File.WriteAllBytes(Path.Combine(FuzzWorld.DataDir, PlayerPrefs.FILE_NAME), input);
         PlayerPrefs.Reload();
         LocalizationData.Entity!.Init();
         _ = BattleSpeed.Factor;

@@ -9,25 +9,25 @@ namespace Lanternkeep.Desktop.Checks;
 /// </summary>
 public static class FontCheckScene
 {
-    public const string Name = "FontCheck";
-    public const string LatinFont = "Fonts/NotoSansCJKjp-Regular";
-    public const string JapaneseFont = "Fonts/NotoSansCJKjp-Regular";
-    public const string ChineseFont = "Fonts/NotoSansCJKsc-Regular";
-    public const string KoreanFont = "Fonts/NotoSansCJKkr-Regular";
+    public const string SCENE_NAME = "FontCheck";
+    public const string LATIN_FONT = "Fonts/NotoSansCJKjp-Regular";
+    public const string JAPANESE_FONT = "Fonts/NotoSansCJKjp-Regular";
+    public const string CHINESE_FONT = "Fonts/NotoSansCJKsc-Regular";
+    public const string KOREAN_FONT = "Fonts/NotoSansCJKkr-Regular";
     public const float TextSize = 64;
     public const float LineSpacing = 150;
 
     public static readonly IReadOnlyList<(string Text, string Font)> Lines =
     [
-        ("English: the lanterns are lit", LatinFont),
-        ("日本語のテキスト", JapaneseFont),
-        ("简体中文文本", ChineseFont),
-        ("한국어 텍스트", KoreanFont),
-        ("Typed: Owls 夜の梟 猫头鹰 부엉이", LatinFont),
-        ("\U0010FFF0\U0010FFF1\U0010FFF2", LatinFont),
+        ("English: the lanterns are lit", LATIN_FONT),
+        ("日本語のテキスト", JAPANESE_FONT),
+        ("简体中文文本", CHINESE_FONT),
+        ("한국어 텍스트", KOREAN_FONT),
+        ("Typed: Owls 夜の梟 猫头鹰 부엉이", LATIN_FONT),
+        ("\U0010FFF0\U0010FFF1\U0010FFF2", LATIN_FONT),
     ];
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => SceneManager.Register(SCENE_NAME, Build);
 
     /// <summary>Index of the line that arrives as typing into an input field, not as a fixed label.</summary>
     public const int TypedLine = 4;

@@ -18,7 +18,7 @@ public sealed class FontLibrary(string folder, int firstPageSize = FontLibrary.F
     public const int RasterEm = 64;
     public const int FirstPageSize = 256;
     public const int LargestPageSize = 2048;
-    public const string ResourceFolder = "Fonts";
+    public const string RESOURCE_FOLDER = "Fonts";
     private const float BoxAdvanceEm = 0.6f;
     /// <summary>Wider outlines are drawn at this radius: beyond it a small label would be mostly outline.</summary>
     private const int LargestOutlineHalfPixels = RasterEm / 2;
@@ -140,7 +140,7 @@ public sealed class FontLibrary(string folder, int firstPageSize = FontLibrary.F
     {
         folderFaces ??= Directory.GetFiles(folder)
             .Where(f => Extensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
-            .Select(f => ResourceFolder + "/" + Path.GetFileNameWithoutExtension(f))
+            .Select(f => RESOURCE_FOLDER + "/" + Path.GetFileNameWithoutExtension(f))
             .Order(StringComparer.Ordinal)
             .ToArray();
         var path = folderFaces.FirstOrDefault(p => p != font.Path && MappedFile(p).Has(codepoint));
@@ -151,7 +151,7 @@ public sealed class FontLibrary(string folder, int firstPageSize = FontLibrary.F
     private OpenTypeFace MappedFile(string fontPath)
     {
         if (files.TryGetValue(fontPath, out var file)) return file;
-        var name = fontPath.StartsWith(ResourceFolder + "/", StringComparison.Ordinal) ? fontPath[(ResourceFolder.Length + 1)..] : fontPath;
+        var name = fontPath.StartsWith(RESOURCE_FOLDER + "/", StringComparison.Ordinal) ? fontPath[(RESOURCE_FOLDER.Length + 1)..] : fontPath;
         var filePath = Extensions.Select(ext => Path.Combine(folder, name + ext)).FirstOrDefault(File.Exists)
             ?? throw new ResourceNotFoundException(fontPath, $"looked for {string.Join(" or ", Extensions)} in {folder}");
         file = OpenTypeFace.Load(filePath);

@@ -28,7 +28,7 @@ public sealed class AudioClip(string resourcePath, string filePath, float length
 }
 
 /// <summary>
-/// Content addressed by resource path ("BattleImg/Chara/Hero/knight1"), without extension, below one root
+/// Content addressed by resource path ("Portraits/knight"), without extension, below one root
 /// folder. Templates are builders registered by path that make a fresh object tree on each instantiation.
 /// </summary>
 public static class Resources

@@ -45,8 +45,9 @@ public static class Application
 
     public static IPlatformServices services { get; set; } = new HeadlessPlatformServices();
 
-    public static string companyName { get; set; } = "Lanternkeep";
-    public static string productName { get; set; } = "Lanternkeep";
+    /// <summary>Name the default data folder; the game sets them before that folder is first used.</summary>
+    public static string? companyName { get; set; }
+    public static string? productName { get; set; }
 
     public static string version { get; set; } =
         Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
@@ -61,7 +62,9 @@ public static class Application
     {
         get
         {
-            var path = dataPath ?? DefaultDataPath(companyName, productName);
+            var path = dataPath ?? (companyName != null && productName != null
+                ? DefaultDataPath(companyName, productName)
+                : throw new InvalidOperationException("no data folder: the game sets persistentDataPath or its company and product names"));
             // A folder that cannot be made fails each write in it, where the failure is reported.
             try { Directory.CreateDirectory(path); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
@@ -110,6 +113,7 @@ public static class Application
     internal static void Reset()
     {
         dataPath = null;
+        companyName = productName = null;
         services = new HeadlessPlatformServices();
         systemLanguageOverride = null;
     }

@@ -10,17 +10,17 @@ namespace Lanternkeep.Engine;
 /// </summary>
 public static class PlayerPrefs
 {
-    public const string FileName = "preferences.json";
+    public const string FILE_NAME = "preferences.json";
     /// <summary>Far above any real preferences; a bigger file is set aside unread.</summary>
     public const long MaxFileBytes = 1L << 20;
-    public const string KeptAsideSuffix = ".corrupt-";
+    public const string KEPT_ASIDE_SUFFIX = ".corrupt-";
     private static Dictionary<string, string>? values;
     private static bool saveFailureLogged;
 
     /// <summary>Where a preferences file too large to read was moved, or null.</summary>
     public static string? keptAsideFile { get; private set; }
 
-    private static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
+    private static string FilePath => Path.Combine(Application.persistentDataPath, FILE_NAME);
 
     public static string GetString(string key, string defaultValue = "") =>
         Values.TryGetValue(key, out var v) ? v : defaultValue;
@@ -88,7 +88,7 @@ public static class PlayerPrefs
 
     private static void SetAside(string path)
     {
-        var kept = path + KeptAsideSuffix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var kept = path + KEPT_ASIDE_SUFFIX + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         try
         {
             File.Move(path, kept, overwrite: true);

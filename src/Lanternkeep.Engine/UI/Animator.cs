@@ -5,18 +5,18 @@ namespace Lanternkeep.Engine;
 /// <summary>
 /// Named states driven by code: a trigger switches to the state of that name, which then runs every frame
 /// with the seconds since it began until it reports that it finished. Every animator knows
-/// <see cref="AttentionPulse"/>, a looping scale pulse that draws the eye to a button.
+/// <see cref="ATTENTION_PULSE"/>, a looping scale pulse that draws the eye to a button.
 /// </summary>
 public sealed class Animator : Component
 {
-    public const string AttentionPulse = "AnimationStart";
+    public const string ATTENTION_PULSE = "AnimationStart";
 
     private readonly Dictionary<string, Func<float, GameObject, bool>> states = new(StringComparer.Ordinal);
     private readonly List<string> triggers = [];
     private Func<float, GameObject, bool>? running;
     private float stateTime;
 
-    public Animator() => AddState(AttentionPulse, Pulse(period: 1f, growth: 0.1f));
+    public Animator() => AddState(ATTENTION_PULSE, Pulse(period: 1f, growth: 0.1f));
 
     public string? currentState { get; private set; }
 

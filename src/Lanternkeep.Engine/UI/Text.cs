@@ -9,10 +9,8 @@ namespace Lanternkeep.Engine;
 /// </summary>
 public sealed class Text : Graphic
 {
-    public const string DefaultFontPath = "Fonts/NotoSansCJKjp-Regular";
-
-    /// <summary>Font of every label that names none.</summary>
-    public static string defaultFont = DefaultFontPath;
+    /// <summary>Font of every label that names none; the game sets it before its first label is drawn.</summary>
+    public static string defaultFont = "";
 
     public string text = "";
     /// <summary>Font resource path; null uses <see cref="defaultFont"/>.</summary>
@@ -63,7 +61,7 @@ public sealed class Text : Graphic
     /// <summary>Height of all lines at the rectangle's width and <see cref="fontSize"/>.</summary>
     public float preferredHeight => Measure(Settings(fontSize, wrap)).height;
 
-    internal static void ResetDefaults() => defaultFont = DefaultFontPath;
+    internal static void ResetDefaults() => defaultFont = "";
 
     private TextLayoutSettings Settings(float size, bool wrapLines) => new(
         text, supportRichText, fontPath, size, gameObject.size.X, wrapLines, lineSpacing, alignment.Horizontal(), Renderer.textMeasurer);

@@ -61,7 +61,7 @@ public sealed partial class BattleProc : ButtonScript, IBattleView
         timeOut = AUTO_BATTLE_INTERVAL;
         timeElapsed += Time.deltaTime;
         if (timeElapsed < timeOut || !data.bAutoBattle || data.cntHero.Count == 0 || data.cntEnemy.Count == 0
-            || (resultCanvas != null && UiKit.IsShown(resultCanvas)) || GameObject.Find(GlobalCoroutine.HostName) != null) return;
+            || (resultCanvas != null && UiKit.IsShown(resultCanvas)) || GameObject.Find(GlobalCoroutine.HOST_NAME) != null) return;
         if (data.bUnisonStrikeExec) unisonStrike();
         else battle();
         timeElapsed = 0;
@@ -75,7 +75,7 @@ public sealed partial class BattleProc : ButtonScript, IBattleView
 
     private void OnAttackButton()
     {
-        if (GameObject.Find(GlobalCoroutine.HostName) != null) return;
+        if (GameObject.Find(GlobalCoroutine.HOST_NAME) != null) return;
         var data = Data.Instance;
         if (!data.bAnimationSkip && cntAnimationFinishedFlg.Any(e => !e.Value && IsInBattle(data, e.Key))) return;
         battle();

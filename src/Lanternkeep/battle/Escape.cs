@@ -44,7 +44,7 @@ public sealed class Escape : EscapeDialogButton
 {
     public override void OnPointerClick()
     {
-        if (GameObject.Find(GlobalCoroutine.HostName) != null) return;
+        if (GameObject.Find(GlobalCoroutine.HOST_NAME) != null) return;
         var data = Data.Instance;
         if (escapeText != null)
             escapeText.text = LibMgr.GetLocalize(LocalizedTextKey.EscapeConf1) + EscapeCost(data) + LibMgr.GetLocalize(LocalizedTextKey.EscapeConf2);

@@ -13,7 +13,7 @@ public sealed class ResultOKButton : ButtonScript
     public override void OnPointerClick()
     {
         UiKit.SetShown(topSettingButton?.gameObject, true);
-        if (GameObject.Find(GlobalCoroutine.HostName) != null) return;
+        if (GameObject.Find(GlobalCoroutine.HOST_NAME) != null) return;
         var data = Data.Instance;
         if (data.cntHero.Count == 0)
         {
@@ -22,7 +22,7 @@ public sealed class ResultOKButton : ButtonScript
         }
         data.addWeek(out var bAssault);
         if (bAssault || data.emResultType != Data.Em_ResultType.emUndef) return;
-        data.soundManager.changeBGM(SoundManager.VillageBgm);
+        data.soundManager.changeBGM(SoundManager.VILLAGE_BGM);
         TopInterface.LoadScene(data.sReturnScene);
     }
 }

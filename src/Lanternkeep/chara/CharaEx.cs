@@ -149,13 +149,13 @@ public partial class CharaEx
         lHP = lMaxHP;
     }
 
-    public const string HeroImageFolder = "BattleImg/Chara/Hero";
-    public const string EnemyImageFolder = "BattleImg/Chara/Enemy";
+    public const string HERO_IMAGE_FOLDER = "BattleImg/Chara/Hero";
+    public const string ENEMY_IMAGE_FOLDER = "BattleImg/Chara/Enemy";
 
     /// <summary>A random portrait of the character's kind. The last picture of the folder is never drawn.</summary>
     public string createImage()
     {
-        var folder = emCharaType == Em_CharaType.emHero ? HeroImageFolder : EnemyImageFolder;
+        var folder = emCharaType == Em_CharaType.emHero ? HERO_IMAGE_FOLDER : ENEMY_IMAGE_FOLDER;
         var pictures = Resources.LoadAllTextures(folder);
         if (pictures.Count == 0) throw new ResourceNotFoundException(folder, "the folder holds no portraits");
         return folder + "/" + pictures[GameRandom.Range(0, pictures.Count - 1)].name;

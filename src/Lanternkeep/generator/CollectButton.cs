@@ -1,5 +1,4 @@
 using System.Globalization;
-using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 

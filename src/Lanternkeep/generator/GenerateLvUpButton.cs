@@ -1,4 +1,3 @@
-using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 
@@ -23,17 +22,9 @@ public sealed class GenerateLvUpButton : ButtonScript
     public long lLevel;
     public long lCost;
 
-    private Button button = null!;
-
     /// <summary>The five button names, for the screen that lays them out.</summary>
     public static readonly string[] ButtonNames =
         ["GenerateAmountButton", "GenerateSpeedButton", "StoreAmountButton", "ExchangeButton", "TapRateButton"];
-
-    protected override void Awake()
-    {
-        base.Awake();
-        button = gameObject.RequireComponent<Button>();
-    }
 
     protected override void Start()
     {

@@ -21,6 +21,6 @@ public sealed class TapButton : ButtonScript
             mgr.UpdateNowCollectAmountText();
             mgr.gainPopup?.Show(gain, gameObject);
         }
-        Data.Instance.soundManager.playSE(UiKit.ClickSound);
+        Data.Instance.soundManager.playSE(UiKit.CLICK_SOUND);
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Lanternkeep.AutoLocalization;
-using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 

@@ -5,20 +5,20 @@ public interface IInterstitialAds
 {
     bool IsLoaded { get; }
     void Show();
+    /// <summary>Starts loading the next one unless a load is under way.</summary>
     void Request();
 }
 
-/// <summary>The interstitial service in use; until an ad network is wired in, no video ever loads.</summary>
+/// <summary>The interstitial service the screens offer; the game's own <see cref="AdVideo"/> unless one is put in its place.</summary>
 public static class InterstitialAds
 {
-    public static IInterstitialAds Instance { get; set; } = new NoInterstitialAds();
+    private static IInterstitialAds? replacement;
 
-    public static void Reset() => Instance = new NoInterstitialAds();
-
-    private sealed class NoInterstitialAds : IInterstitialAds
+    public static IInterstitialAds Instance
     {
-        public bool IsLoaded => false;
-        public void Show() { }
-        public void Request() { }
+        get => replacement ?? AdVideo.Instance;
+        set => replacement = value;
     }
+
+    public static void Reset() => replacement = null;
 }

@@ -40,7 +40,7 @@ public static class BattleScene
     {
         var controls = new Controls();
         var canvas = HubScreen.Build("Backgrounds/Battle", c => Content(c, controls), c => Dialogs(c, controls));
-        var topSetting = canvas.FindChild(TopInterface.TopSettingButtonName)!.RequireComponent<Button>();
+        var topSetting = canvas.FindChild(TopInterface.TOP_SETTING_BUTTON)!.RequireComponent<Button>();
         foreach (var proc in new[] { controls.attack, controls.unison }) proc.m_TopSettingButton = topSetting;
         canvas.FindChild(RESULT_OK_BUTTON)!.RequireComponent<ResultOKButton>().topSettingButton = topSetting;
         var keys = canvas.AddComponent<KeyShortcut>();

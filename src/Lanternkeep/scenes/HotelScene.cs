@@ -19,7 +19,7 @@ public static class HotelScene
     public static void Build(Scene scene)
     {
         var canvas = HubScreen.Build(BACKGROUND, Content, Dialogs);
-        var topSetting = canvas.FindChild(TopInterface.TopSettingButtonName)!.RequireComponent<Button>();
+        var topSetting = canvas.FindChild(TopInterface.TOP_SETTING_BUTTON)!.RequireComponent<Button>();
         var rest = canvas.FindChild(REST_BUTTON)!.AddComponent<Rest>();
         (rest.modalCanvas, rest.resultCanvas, rest.topSettingButton) = (canvas.FindChild(MODAL_CANVAS)!, canvas.FindChild(RESULT_CANVAS)!, topSetting);
         canvas.FindChild(BattleScene.RESULT_OK_BUTTON)!.RequireComponent<ResultOKButton>().topSettingButton = topSetting;

@@ -47,10 +47,8 @@ public static class ParamSetScene
         portrait.preserveAspect = true;
         portrait.raycastTarget = false;
 
-        var left = RoundButton(panel, "CharaLeftButton", "UI/ArrowLeft", 66, 380);
-        left.gameObject.AddComponent<CharaLeftButton>().m_Button = left;
-        var right = RoundButton(panel, "CharaRightButton", "UI/ArrowRight", 734, 380);
-        right.gameObject.AddComponent<CharaRightButton>().m_Button = right;
+        RoundButton(panel, "CharaLeftButton", "UI/ArrowLeft", 66, 380).gameObject.AddComponent<CharaLeftButton>();
+        RoundButton(panel, "CharaRightButton", "UI/ArrowRight", 734, 380).gameObject.AddComponent<CharaRightButton>();
 
         var counter = PlainLabel(panel, "PortraitNumText", 400, 740, 300, 60, "", 40, UiKit.InkDim);
         counter.AddComponent<PortraitCounter>().m_Text = counter;
@@ -71,9 +69,8 @@ public static class ParamSetScene
 
         UiKit.Localized(panel, "RemainPointCaption", LocalizedTextKey.RemainPoint, 185, 760, 290, 70, 40,
             alignment: TextAnchor.MiddleLeft, color: UiKit.Gold);
-        var decide = UiKit.Button(panel, DECIDE_BUTTON, 720, 760, 400, 110, LocalizedTextKey.Start, size: 48);
-        var script = decide.gameObject.AddComponent<DecideButton>();
-        script.m_Button = decide;
+        var script = UiKit.Button(panel, DECIDE_BUTTON, 720, 760, 400, 110, LocalizedTextKey.Start, size: 48)
+            .gameObject.AddComponent<DecideButton>();
         script.m_TextRestPointNum = remain;
         script.m_InputFieldName = nameField;
         (script.m_HpTextPoint, script.m_AttackTextPoint, script.m_GuardTextPoint, script.m_SpeedTextPoint) =
@@ -105,12 +102,10 @@ public static class ParamSetScene
         hint.outline = false;
         var value = PlainLabel(panel, row.Prefix + "PointText", 762, cy, 120, 70, row.Start.ToString(CultureInfo.InvariantCulture), 48, UiKit.Ink);
 
-        var down = RoundButton(panel, row.Prefix + "DownButton", "UI/Minus", 652, cy);
-        var downScript = down.gameObject.AddComponent<DownButton>();
-        (downScript.m_Button, downScript.m_PointText, downScript.m_RemainPointNum) = (down, value, remain);
-        var up = RoundButton(panel, row.Prefix + "UpButton", "UI/Plus", 872, cy);
-        var upScript = up.gameObject.AddComponent<UpButton>();
-        (upScript.m_Button, upScript.m_PointText, upScript.m_RemainPointNum) = (up, value, remain);
+        var downScript = RoundButton(panel, row.Prefix + "DownButton", "UI/Minus", 652, cy).gameObject.AddComponent<DownButton>();
+        (downScript.m_PointText, downScript.m_RemainPointNum) = (value, remain);
+        var upScript = RoundButton(panel, row.Prefix + "UpButton", "UI/Plus", 872, cy).gameObject.AddComponent<UpButton>();
+        (upScript.m_PointText, upScript.m_RemainPointNum) = (value, remain);
         return value;
     }
 

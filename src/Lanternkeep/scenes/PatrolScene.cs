@@ -24,7 +24,7 @@ public static class PatrolScene
     {
         var canvas = HubScreen.Build("Backgrounds/Facility", Content);
         var back = canvas.FindChild(RETURN_BUTTON)!.RequireComponent<PatrolReturnButton>();
-        back.m_TopSettingButton = canvas.FindChild(TopInterface.TopSettingButtonName)!.RequireComponent<Button>();
+        back.m_TopSettingButton = canvas.FindChild(TopInterface.TOP_SETTING_BUTTON)!.RequireComponent<Button>();
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
     }
 

@@ -31,7 +31,7 @@ public static class RecruitScene
     {
         var book = new Book();
         var canvas = HubScreen.Build(BACKGROUND, c => Content(c, book));
-        var topSetting = canvas.FindChild(TopInterface.TopSettingButtonName)!.RequireComponent<Button>();
+        var topSetting = canvas.FindChild(TopInterface.TOP_SETTING_BUTTON)!.RequireComponent<Button>();
         Wire(canvas, book, topSetting);
         canvas.AddComponent<KeyShortcut>().On(Key.Enter, RECRUIT_BUTTON).On(Key.Escape, RETURN_BUTTON);
         TooltipLayer.AddTo(canvas);

@@ -11,7 +11,7 @@ public static class ResultScene
 {
     public const string OK_BUTTON = "OKButton";
     public const string SHARE_BUTTON = "ResultTweetButton";
-    private const string StampFolder = "Prefabs/TitleEffect/";
+    private const string STAMP_FOLDER = "Prefabs/TitleEffect/";
 
     public static void Build(Scene scene)
     {
@@ -62,7 +62,7 @@ public static class ResultScene
     /// <summary>An outcome stamp over the panel, revealed by its progress effect.</summary>
     private static GameObject Stamp<TEffect>(GameObject canvas, string name, string picture) where TEffect : ProgressEffect, new()
     {
-        var stamp = UiKit.Icon(canvas, name, StampFolder + picture, 960, 165, 960, 240, tappable: false);
+        var stamp = UiKit.Icon(canvas, name, STAMP_FOLDER + picture, 960, 165, 960, 240, tappable: false);
         stamp.gameObject.AddComponent<TEffect>();
         return stamp.gameObject;
     }

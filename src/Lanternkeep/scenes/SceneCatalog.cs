@@ -1,4 +1,3 @@
-using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep;
@@ -21,7 +20,7 @@ public static class SceneCatalog
         SceneManager.Register("Training", TrainingScene.Build);
         SceneManager.Register("Team", TeamScene.Build);
         SceneManager.Register("Hotel", HotelScene.Build);
-        SceneManager.Register("Reward", FrameScreen.WithHeader("Backgrounds/Reward", LocalizedTextKey.Reward));
+        SceneManager.Register("Reward", RewardScene.Build);
         SceneManager.Register("UseBonus", UseBonusScene.Build);
         SceneManager.Register("GenerateBonus", GenerateBonusScene.Build);
         SceneManager.Register(RankingScene.SCENE_NAME, RankingScene.Build);

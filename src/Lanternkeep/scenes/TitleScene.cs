@@ -19,7 +19,7 @@ public static class TitleScene
         var canvas = UiKit.Screen("Backgrounds/Title");
         var title = StartArea(canvas);
 
-        UiKit.Icon(canvas, "TitleLogo", ShellKit.LogoPath, 960, 200, 300, 300, tappable: false);
+        UiKit.Icon(canvas, "TitleLogo", ShellKit.LOGO_PATH, 960, 200, 300, 300, tappable: false);
         UiKit.Label(canvas, "GameTitleText", 960, 400, 1400, 150, ShellKit.GameName, 128, color: UiKit.Gold);
         var prompt = UiKit.Localized(canvas, "TapTheScreenText", LocalizedTextKey.TapTheScreen, 960, 540, 1000, 72, 48);
         prompt.AddComponent<Pulse>();
@@ -53,12 +53,29 @@ public static class TitleScene
         var x = 960 - RowStep * 2.5f;
         RowButton<GenerateBonusButton>(canvas, "GenerateBonusButton", x, LocalizedTextKey.Generate);
         RowButton<UseBonusButtonScript>(canvas, "UseBonusButton", x += RowStep, LocalizedTextKey.UseRoundPlayBonus);
-        // The time bonus pays for a rewarded video, which this build does not offer yet.
-        RowButton(canvas, "GetBonusButton", x += RowStep, LocalizedTextKey.EarnBonus).interactable = false;
+        EarnBonus(canvas, x += RowStep);
         var howToPlay = RowButton(canvas, "HowToPlayButton", x += RowStep, LocalizedTextKey.GameRule);
         RowButton<SettingButton>(canvas, "SettingButton", x += RowStep, LocalizedTextKey.Setting);
         RowButton<ExitButtonScript>(canvas, "ExitButton", x + RowStep, LocalizedTextKey.Exit);
         HowToPlayDialog.Build(canvas).Wire(howToPlay.gameObject);
+    }
+
+    /// <summary>The earn-bonus button writes its own two-line label; its dialog follows the rewarded video.</summary>
+    private static void EarnBonus(GameObject canvas, float x)
+    {
+        var button = UiKit.Button(canvas, "GetBonusButton", x, RowY, RowButtonWidth, 100, size: 30);
+        button.gameObject.AnchorTo(RectAnchor.Bottom);
+        var earn = button.AddComponent<GetBonusButton>();
+        earn.buttonText = button.gameObject.FindChild("Text")!.RequireComponent<Text>();
+        earn.buttonText.wrap = true;
+
+        var (modal, panel) = ShellKit.Dialog(canvas, "VideoDialog", 1100, 480);
+        UiKit.Localized(panel, "VideoDialogTitle", LocalizedTextKey.EarnBonus, 550, 80, 1000, 90, UiKit.TitleSize, color: UiKit.Gold);
+        earn.text = UiKit.Label(panel, "VideoStatusText", 550, 220, 1000, 150, "");
+        var ok = UiKit.Button(panel, "VideoOKButton", 550, 400, 320, 100, caption: "OK");
+        var close = ok.AddComponent<GetBonusOKButton>();
+        (earn.modalCanvas, earn.videoDialog, close.modalCanvas, close.videoDialog) = (modal, panel, modal, panel);
+        panel.AddComponent<KeyShortcut>().On(Key.Enter, ok.name);
     }
 
     private static void RowButton<TScript>(GameObject canvas, string name, float x, LocalizedTextKey caption)

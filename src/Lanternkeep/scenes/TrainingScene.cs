@@ -39,7 +39,7 @@ public static class TrainingScene
     {
         var parts = new Parts();
         var canvas = HubScreen.Build(BACKGROUND, c => Content(c, parts), c => Dialogs(c, parts));
-        var topSetting = canvas.FindChild(TopInterface.TopSettingButtonName)!.RequireComponent<Button>();
+        var topSetting = canvas.FindChild(TopInterface.TOP_SETTING_BUTTON)!.RequireComponent<Button>();
         foreach (var (drill, _, _) in parts.drills)
             (drill.modalCanvas, drill.resultCanvas, drill.m_TopSettingButton) = (parts.modal, parts.result, topSetting);
         parts.result.FindChild(ResultPanel.RESULT_OK_BUTTON)!.RequireComponent<ResultOKButton>().topSettingButton = topSetting;

@@ -9,14 +9,16 @@ namespace Lanternkeep;
 /// </summary>
 public sealed class GlobalCoroutine : Component
 {
-    public const string HostName = "GlobalCoroutine";
+    public const string HOST_NAME = "GlobalCoroutine";
 
     public static bool inFirst;
 
-    public static void Go(IEnumerator routine)
+    /// <param name="routine">Advanced once a frame until it ends.</param>
+    /// <param name="hostName">The host's name; a routine that screens must not wait for runs under another.</param>
+    public static void Go(IEnumerator routine, string hostName = HOST_NAME)
     {
         inFirst = false;
-        var host = new GameObject(HostName);
+        var host = new GameObject(hostName);
         SceneManager.DontDestroyOnLoad(host);
         var runner = host.AddComponent<GlobalCoroutine>();
         runner.StartCoroutine(runner.Do(routine));

@@ -9,13 +9,13 @@ namespace Lanternkeep;
 /// </summary>
 public sealed class SaveProblemNotice : Component, IPointerClickHandler
 {
-    public const string ObjectName = "SaveProblemNotice";
+    public const string OBJECT_NAME = "SaveProblemNotice";
     private const float ShownSeconds = 8f;
     private float shownFor;
 
     public static void Show(SaveFailedException problem)
     {
-        var notice = SceneManager.FindObject(ObjectName)?.GetComponent<SaveProblemNotice>() ?? Create();
+        var notice = SceneManager.FindObject(OBJECT_NAME)?.GetComponent<SaveProblemNotice>() ?? Create();
         var text = notice.gameObject.FindChild("Text")!.RequireComponent<Text>();
         var lastSave = File.Exists(problem.FilePath) ? LocalizedTextKey.SaveFailedLastKept : LocalizedTextKey.SaveFailedNothingKept;
         LibMgr.SetLocalize(ref text, LibMgr.GetLocalize(LocalizedTextKey.SaveFailed)
@@ -42,9 +42,9 @@ public sealed class SaveProblemNotice : Component, IPointerClickHandler
 
     private static SaveProblemNotice Create()
     {
-        var canvas = Canvas.Create(ObjectName + "Canvas");
+        var canvas = Canvas.Create(OBJECT_NAME + "Canvas");
         SceneManager.DontDestroyOnLoad(canvas.gameObject);
-        var panel = UiKit.Panel(canvas.gameObject, ObjectName, 960, 980, 1600, 150, dark: true);
+        var panel = UiKit.Panel(canvas.gameObject, OBJECT_NAME, 960, 980, 1600, 150, dark: true);
         UiKit.Label(panel.gameObject, "Text", 800, 75, 1540, 130, "", 30, color: UiKit.Gold);
         return panel.AddComponent<SaveProblemNotice>();
     }

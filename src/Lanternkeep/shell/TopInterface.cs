@@ -6,9 +6,9 @@ namespace Lanternkeep;
 /// <summary>The hub header's shared operations: moving to another screen, the town figures and the assault controls.</summary>
 public static partial class TopInterface
 {
-    public const string TopModalPanelName = "TopModalPanel";
-    public const string AssaultButtonName = "AssaultButton";
-    public const string TopSettingButtonName = "TopSettingButton";
+    public const string TOP_MODAL_PANEL = "TopModalPanel";
+    public const string ASSAULT_BUTTON = "AssaultButton";
+    public const string TOP_SETTING_BUTTON = "TopSettingButton";
 
     public static void LoadScene(string sLoadScene)
     {
@@ -40,16 +40,16 @@ public static partial class TopInterface
     public static void AssaultStart()
     {
         Debug.Log("AssaultStart");
-        ShowOrLog(TopModalPanelName, true);
-        var button = ShowOrLog(AssaultButtonName, true);
-        button?.GetComponent<Animator>()?.SetTrigger(Animator.AttentionPulse);
-        ShowOrLog(TopSettingButtonName, false);
+        ShowOrLog(TOP_MODAL_PANEL, true);
+        var button = ShowOrLog(ASSAULT_BUTTON, true);
+        button?.GetComponent<Animator>()?.SetTrigger(Animator.ATTENTION_PULSE);
+        ShowOrLog(TOP_SETTING_BUTTON, false);
     }
 
     public static void AssaultEnd()
     {
-        UiKit.SetShown(GameObject.Find(TopModalPanelName), false);
-        UiKit.SetShown(GameObject.Find(AssaultButtonName), false);
+        UiKit.SetShown(GameObject.Find(TOP_MODAL_PANEL), false);
+        UiKit.SetShown(GameObject.Find(ASSAULT_BUTTON), false);
     }
 
     private static GameObject? ShowOrLog(string name, bool shown)

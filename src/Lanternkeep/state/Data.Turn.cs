@@ -172,13 +172,20 @@ public sealed partial class Data
     /// <summary>The time bonus: one share per whole day since the last stamp, from one to ten days.</summary>
     public void CalcGetBonusNum()
     {
-        long days = loopData.bonusGetTime == NULL_DATE_TIME
-            ? 2
-            : Math.Clamp((nowDateTime - loopData.bonusGetTime).Days, 1, 10);
+        var days = TimeBonusMultiplier();
         Debug.Log("時間ボーナス : " + days);
-        lGetBonusNum = REWARD_POINT * (loopData.lClearNum + 1) * days;
+        lGetBonusNum = TimeBonusOf(days);
         if (days >= 2) bGetBonusTimeUpdate = true;
     }
+
+    /// <summary>The time bonus on offer now, leaving the campaign clock alone (the title's button shows it).</summary>
+    public long TimeBonusOnOffer() => TimeBonusOf(TimeBonusMultiplier());
+
+    private long TimeBonusMultiplier() => loopData.bonusGetTime == NULL_DATE_TIME
+        ? 2
+        : Math.Clamp((nowDateTime - loopData.bonusGetTime).Days, 1, 10);
+
+    private long TimeBonusOf(long multiplier) => REWARD_POINT * (loopData.lClearNum + 1) * multiplier;
 
     /// <summary>Money for the next <see cref="lInvestRate"/> levels of one facility.</summary>
     public long CalcInvestCost(Em_InvestType emInvestType)

@@ -9,14 +9,14 @@ namespace Lanternkeep;
 /// </summary>
 public static class DataFolderCheck
 {
-    private const string ProbeName = ".write-check";
+    private const string PROBE_NAME = ".write-check";
 
     public static bool IsWritable(string folder)
     {
         try
         {
             Directory.CreateDirectory(folder);
-            var probe = Path.Combine(folder, ProbeName);
+            var probe = Path.Combine(folder, PROBE_NAME);
             File.WriteAllBytes(probe, []);
             File.Delete(probe);
             return true;

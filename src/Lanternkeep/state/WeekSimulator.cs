@@ -3,22 +3,21 @@ using Lanternkeep.Engine;
 namespace Lanternkeep;
 
 /// <summary>What a headless run of weekly turns went through.</summary>
-public sealed record WeekSimulation(int weeksPlayed, int assaults, int bossesDefeated, int runsEnded, IReadOnlyList<bool> assaultByWeek);
+internal sealed record WeekSimulation(int weeksPlayed, int assaults, int bossesDefeated, int runsEnded, IReadOnlyList<bool> assaultByWeek);
 
 /// <summary>
 /// Plays weekly turns without screens, for measuring the turn and for tests that need many weeks. Nobody is
 /// hired; every assault is fought by the battle's own rules with a band of heroes of the week's level raised
 /// for it, who leave again afterwards, so no upkeep weighs on the town; when all of them fall the run is lost.
-/// A run that ends starts anew with the same clear count, so enemy levels stay in the range of a real run.
+/// A run that ends starts anew with the same clear count, so enemy levels stay in the range of a real run. A run
+/// end opens "Result", so the caller registers it (a stand-in will do).
 /// </summary>
-public static class WeekSimulator
+internal static class WeekSimulator
 {
     public const int DEFENDERS = 5;
 
     public static WeekSimulation Run(long seed, int weeks)
     {
-        // The run end opens the result screen; headless it may not exist yet.
-        if (!SceneManager.IsRegistered("Result")) SceneManager.Register("Result", _ => { });
         GameRandom.InitState(seed);
         var game = Data.Instance;
         game.initData();

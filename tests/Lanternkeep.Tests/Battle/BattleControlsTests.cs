@@ -168,7 +168,7 @@ public sealed class BattleControlsTests
         game.Frames(3);
 
         Assert.Equal("Battle", game.CurrentScene);
-        Assert.True(Shown(game, TopInterface.AssaultButtonName));
+        Assert.True(Shown(game, TopInterface.ASSAULT_BUTTON));
         Assert.Equal(5, Data.Instance.lWeek);
     }
 

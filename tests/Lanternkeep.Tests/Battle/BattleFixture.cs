@@ -9,13 +9,13 @@ internal static class BattleFixture
 {
     public static Hero HeroOf(long attack, long hp = 500, long guard = 10, long speed = 50) => new()
     {
-        sName = "Hero" + attack, sImage = CharaEx.HeroImageFolder + "/hero01", lLv = 1, lMaxExp = 100,
+        sName = "Hero" + attack, sImage = CharaEx.HERO_IMAGE_FOLDER + "/hero01", lLv = 1, lMaxExp = 100,
         lAttack = attack, lGuard = guard, lSpeed = speed, lMaxHP = hp, lHP = hp, lMotivation = 150, skills = new Skills(),
     };
 
     public static Enemy EnemyOf(long attack, long hp, long guard = 10, long speed = 50, long level = 3) => new()
     {
-        sName = "Enemy" + attack, sImage = CharaEx.EnemyImageFolder + "/enemy01", lLv = level, lMaxExp = 100,
+        sName = "Enemy" + attack, sImage = CharaEx.ENEMY_IMAGE_FOLDER + "/enemy01", lLv = level, lMaxExp = 100,
         lAttack = attack, lGuard = guard, lSpeed = speed, lMaxHP = hp, lHP = hp, lMotivation = 150, skills = new Skills(),
     };
 

@@ -1,5 +1,4 @@
 using Lanternkeep.Engine;
-using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
 
 using static Lanternkeep.Tests.Battle.BattleFixture;
@@ -25,7 +24,7 @@ public sealed class BattleScreenTests
             Assert.Equal(BattleProc.ToLayer(chara.vInitPos), chara.imageObject!.localPosition);
         }
         Assert.False(Shown(game, BattleScene.RESULT_CANVAS));
-        Assert.False(Shown(game, TopInterface.TopSettingButtonName));
+        Assert.False(Shown(game, TopInterface.TOP_SETTING_BUTTON));
         Assert.Equal("Town", Data.Instance.sReturnScene);
         Assert.Equal("0/2", game.Find<Text>("UnisonGuardianText").text);
     }
@@ -37,14 +36,14 @@ public sealed class BattleScreenTests
         var enemy = Data.Instance.cntEnemy.Values.Single();
 
         game.Tap(BattleProc.ATTACK_BUTTON);
-        game.RunUntil(() => game.Exists(GlobalCoroutine.HostName), 30, "the hero's lunge to start");
+        game.RunUntil(() => game.Exists(GlobalCoroutine.HOST_NAME), 30, "the hero's lunge to start");
         var hpAfterOneStep = enemy.lHP;
         game.Tap(BattleProc.ATTACK_BUTTON);
         Assert.Equal(hpAfterOneStep, enemy.lHP);
 
         while (Data.Instance.cntEnemy.Count > 0)
         {
-            game.RunUntil(() => !game.Exists(GlobalCoroutine.HostName) && BattleProc.cntAnimationFinishedFlg.Values.All(f => f), SettleFrames, "the playback to settle");
+            game.RunUntil(() => !game.Exists(GlobalCoroutine.HOST_NAME) && BattleProc.cntAnimationFinishedFlg.Values.All(f => f), SettleFrames, "the playback to settle");
             game.Tap(BattleProc.ATTACK_BUTTON);
             game.Frames(SettleFrames);
         }
@@ -72,7 +71,7 @@ public sealed class BattleScreenTests
         Assert.Equal(2, Data.Instance.lTotalDeadHeroNum);
         Assert.Contains("Hero1 has fallen!", LogOf(game));
         Assert.Contains("Hero1 lost heart and ran away!", LogOf(game));
-        Assert.False(game.Exists(GlobalCoroutine.HostName));
+        Assert.False(game.Exists(GlobalCoroutine.HOST_NAME));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanternkeep.AutoLocalization;
 using System.Text.RegularExpressions;
 using Lanternkeep.Tests.State;
@@ -38,7 +39,7 @@ public sealed class CharaGrowthTests : IDisposable
         Assert.True(line.Success, text);
         Assert.InRange(hero.lMaxHP - hp, 20, 100);
         Assert.InRange(hero.lAttack - attack, 2, 10);
-        Assert.InRange(long.Parse(line.Groups["c"].Value), 1, hero.lCost - cost);
+        Assert.InRange(long.Parse(line.Groups["c"].Value, CultureInfo.InvariantCulture), 1, hero.lCost - cost);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
 using Lanternkeep.Tests.State;
@@ -95,7 +96,7 @@ public sealed class CharaNameTests : IDisposable
         Speak(AvailableLanguage.Japanese);
         var generations = Enumerable.Range(0, 5000).Select(_ => CharaEx.createNickName(CharaEx.Em_CharaType.emHero))
             .Select(n => System.Text.RegularExpressions.Regex.Match(n, "^([0-9]+)代目"))
-            .Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value)).ToList();
+            .Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
         Assert.InRange(generations.Count, 50, 150);
         Assert.All(generations, g => Assert.InRange(g, 1, 99));
         Assert.True(generations.Distinct().Count() > 40);

@@ -119,7 +119,7 @@ public sealed class InputAndServicesTests : IDisposable
         PlayerPrefs.Reload();
         Assert.Equal("Korean", PlayerPrefs.GetString("lang"));
 
-        File.WriteAllText(Path.Combine(dataDir, PlayerPrefs.FileName), "{ not json");
+        File.WriteAllText(Path.Combine(dataDir, PlayerPrefs.FILE_NAME), "{ not json");
         PlayerPrefs.Reload();
         Assert.Equal("fallback", PlayerPrefs.GetString("lang", "fallback"));
         Assert.True(Debug.HasLineContaining("could not be read"));

@@ -56,7 +56,7 @@ public sealed class LogFileTests : IDisposable
         Debug.Log("second");
         Debug.SetLogFile(null);
 
-        Assert.EndsWith(" first\n", File.ReadAllText(path + FileRotation.PreviousSuffix));
+        Assert.EndsWith(" first\n", File.ReadAllText(path + FileRotation.PREVIOUS_SUFFIX));
         Assert.EndsWith(" second\n", File.ReadAllText(path));
         Assert.DoesNotContain("first", File.ReadAllText(path));
     }

@@ -71,7 +71,7 @@ public sealed class RedrawGateTests
     {
         var go = new GameObject("Start", canvas).At(960, 540, 300, 100);
         go.AddComponent<Image>();
-        go.AddComponent<Animator>().Play(Animator.AttentionPulse);
+        go.AddComponent<Animator>().Play(Animator.ATTENTION_PULSE);
     }
 
     private static void LettersFadingIn(GameObject canvas)

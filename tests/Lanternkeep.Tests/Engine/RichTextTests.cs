@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep.Tests.Engine;
@@ -19,7 +20,7 @@ public sealed class RichTextTests
     public void Colour_tags_split_text_into_runs(string text, string expected)
     {
         var runs = RichText.Parse(text).Select(r =>
-            r.color is { } c ? $"[{r.text} {c.R:x2}{c.G:x2}{c.B:x2}{(c.A == 255 ? "" : c.A.ToString("x2"))}]" : $"[{r.text}]");
+            r.color is { } c ? $"[{r.text} {c.R:x2}{c.G:x2}{c.B:x2}{(c.A == 255 ? "" : c.A.ToString("x2", CultureInfo.InvariantCulture))}]" : $"[{r.text}]");
 
         Assert.Equal(expected, string.Concat(runs));
     }

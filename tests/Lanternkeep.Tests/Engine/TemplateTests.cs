@@ -7,10 +7,10 @@ namespace Lanternkeep.Tests.Engine;
 [Collection("Engine")]
 public sealed class TemplateTests : JournalledEngineTest
 {
-    private const string DamageText = "Prefabs/DamageText";
+    private const string DAMAGE_TEXT = "Prefabs/DamageText";
 
     public TemplateTests() =>
-        Resources.RegisterTemplate(DamageText, parent =>
+        Resources.RegisterTemplate(DAMAGE_TEXT, parent =>
         {
             var root = new GameObject("DamageText", parent).At(50, 50, 120, 40);
             root.AddComponent(new RisingNumber { journal = journal });
@@ -38,15 +38,15 @@ public sealed class TemplateTests : JournalledEngineTest
     {
         public GameObject? spawned;
 
-        protected override void Update() => spawned ??= Resources.Instantiate(DamageText, gameObject);
+        protected override void Update() => spawned ??= Resources.Instantiate(DAMAGE_TEXT, gameObject);
     }
 
     [Fact]
     public void Two_copies_of_a_template_are_independent_trees_with_their_own_components()
     {
         var field = new GameObject("Field") { pivot = Vector2.Zero, size = new Vector2(800, 600) };
-        var first = Resources.Instantiate(DamageText, field);
-        var second = Resources.Instantiate(DamageText, field);
+        var first = Resources.Instantiate(DAMAGE_TEXT, field);
+        var second = Resources.Instantiate(DAMAGE_TEXT, field);
         var firstNumber = first.RequireComponent<RisingNumber>();
         var secondNumber = second.RequireComponent<RisingNumber>();
 
@@ -83,11 +83,11 @@ public sealed class TemplateTests : JournalledEngineTest
         GameObject? hidden = null;
         SceneManager.Register("Battle", _ =>
         {
-            Resources.Instantiate(DamageText);
+            Resources.Instantiate(DAMAGE_TEXT);
             journal.Add("built");
             hidden = new GameObject("Hidden");
             hidden.SetActive(false);
-            Resources.Instantiate(DamageText, hidden);
+            Resources.Instantiate(DAMAGE_TEXT, hidden);
         });
         SceneManager.LoadScene("Battle");
         Assert.Equal(["built", "Awake"], journal);

@@ -1,5 +1,4 @@
 using Lanternkeep.Engine;
-using Lanternkeep.Tests.Shell;
 
 namespace Lanternkeep.Tests.Generator;
 

@@ -91,8 +91,11 @@ public sealed class TimeServerHostTests
     private static TimeServerHost Start(TimeServerOptions options) =>
         new(options with { Address = IPAddress.Loopback, Port = 0 });
 
-    /// <summary>Sends the request and reads until the server closes; a server that never closes fails the read at the time-out.</summary>
-    private static string Exchange(TimeServerHost server, string request, bool halfClose = false, int receiveTimeoutMs = 5000)
+    /// <summary>
+    /// Sends the request and reads until the server closes; a server that never closes fails the read at the
+    /// time-out, which is generous because the whole suite runs beside it and can starve the thread pool.
+    /// </summary>
+    private static string Exchange(TimeServerHost server, string request, bool halfClose = false, int receiveTimeoutMs = 20_000)
     {
         using var client = new TcpClient { ReceiveTimeout = receiveTimeoutMs };
         client.Connect(server.LocalEndpoint);

@@ -8,7 +8,7 @@ public sealed class ButtonClickTests
 {
     private static IEnumerable<string> EffectsPlayed() =>
         SceneManager.FindObjectsOfType<AudioSource>()
-            .Where(s => s.gameObject.name.StartsWith(SoundManager.SEObjectPrefix, StringComparison.Ordinal))
+            .Where(s => s.gameObject.name.StartsWith(SoundManager.SE_OBJECT_PREFIX, StringComparison.Ordinal))
             .Select(s => s.clip?.name ?? "(none)");
 
     [Theory]
@@ -22,6 +22,6 @@ public sealed class ButtonClickTests
 
         game.Tap(button);
 
-        Assert.Contains(UiKit.ClickSound, EffectsPlayed());
+        Assert.Contains(UiKit.CLICK_SOUND, EffectsPlayed());
     }
 }

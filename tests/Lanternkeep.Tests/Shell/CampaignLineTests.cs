@@ -1,4 +1,3 @@
-using Lanternkeep.AutoLocalization;
 
 namespace Lanternkeep.Tests.Shell;
 

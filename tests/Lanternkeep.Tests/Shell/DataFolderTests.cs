@@ -53,13 +53,13 @@ public sealed class DataFolderTests : IDisposable
     public void A_preferences_file_of_a_hundred_megabytes_is_kept_aside_unread_and_the_player_told()
     {
         var dataDir = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
-        using (var huge = File.Create(Path.Combine(dataDir, PlayerPrefs.FileName))) huge.SetLength(100L << 20);
+        using (var huge = File.Create(Path.Combine(dataDir, PlayerPrefs.FILE_NAME))) huge.SetLength(100L << 20);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
 
         using var game = ShellScreens.StartAtTitle(dataDir: dataDir);
 
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 16L << 20);
-        var kept = Assert.Single(Directory.GetFiles(dataDir, PlayerPrefs.FileName + PlayerPrefs.KeptAsideSuffix + "*"));
+        var kept = Assert.Single(Directory.GetFiles(dataDir, PlayerPrefs.FILE_NAME + PlayerPrefs.KEPT_ASIDE_SUFFIX + "*"));
         Assert.Equal(100L << 20, new FileInfo(kept).Length);
         Assert.Equal("Your preferences could not be read. They are kept in the data folder as: " + Path.GetFileName(kept), ShellScreens.TextOf(game, "SaveNoticeText"));
     }
@@ -86,13 +86,13 @@ public sealed class DataFolderTests : IDisposable
             Assert.False(ShellScreens.Shown(game, "SaveNoticeDialog"));
             Assert.Equal(save, Debug.History.Count(l => l.Level == LogLevel.Error && l.Message.StartsWith("the game could not be saved", StringComparison.Ordinal)));
             Assert.StartsWith(failed, NoticeText(game));
-            game.Tap(SaveProblemNotice.ObjectName);
-            Assert.False(game.Exists(SaveProblemNotice.ObjectName));
+            game.Tap(SaveProblemNotice.OBJECT_NAME);
+            Assert.False(game.Exists(SaveProblemNotice.OBJECT_NAME));
             game.Tap("LoadButton");
             game.Frames(1);
             Assert.Equal("Town", game.CurrentScene);
         }
     }
 
-    private static string NoticeText(GameHarness game) => game.Find(SaveProblemNotice.ObjectName).FindChild("Text")!.RequireComponent<Text>().text;
+    private static string NoticeText(GameHarness game) => game.Find(SaveProblemNotice.OBJECT_NAME).FindChild("Text")!.RequireComponent<Text>().text;
 }

@@ -37,6 +37,9 @@ public sealed class GameSettingsTests
     [InlineData("--time-server-host", "bad host", "TimeServerHost", "host name or IP address")]
     [InlineData("--credit-url", "javascript:alert(1)", "CreditUrl", "absolute http or https address")]
     [InlineData("--rewarded-ad-unit-id", "", "RewardedAdUnitId", "no spaces or control characters")]
+    [InlineData("--ad-network-mode", "sometimes", "AdNetworkMode", "one of fill, fail, unreachable; 'sometimes' is not")]
+    [InlineData("--ad-load-delay-ms", "-5", "AdLoadDelayMs", "of ms from 0 to 60000; '-5' is not")]
+    [InlineData("--ad-video-seconds", "0", "AdVideoSeconds", "of s from 1 to 120; '0' is not")]
     public void A_value_out_of_bounds_is_refused_naming_the_setting_its_option_and_what_is_allowed(
         string option, string value, string setting, string allowed)
     {

@@ -24,14 +24,14 @@ public sealed class GlobalCoroutineAndAnalyticsTests
         var steps = new List<int>();
         GlobalCoroutine.Go(ThreeSteps(steps));
         Assert.Equal([1], steps);
-        Assert.True(game.Exists(GlobalCoroutine.HostName));
+        Assert.True(game.Exists(GlobalCoroutine.HOST_NAME));
 
         SceneManager.LoadScene("Other");
         game.Frames(1);
         Assert.Equal([1, 2], steps);
         game.Frames(2);
         Assert.Equal([1, 2, 3], steps);
-        Assert.False(game.Exists(GlobalCoroutine.HostName));
+        Assert.False(game.Exists(GlobalCoroutine.HOST_NAME));
     }
 
     [Fact]
@@ -54,6 +54,6 @@ public sealed class GlobalCoroutineAndAnalyticsTests
         Analytics.LogEvent("StartGame");
 
         Assert.Equal(["StartGame"], Analytics.ReadEventNames());
-        Assert.Equal(filler, File.ReadAllText(Analytics.FilePath + FileRotation.PreviousSuffix));
+        Assert.Equal(filler, File.ReadAllText(Analytics.FilePath + FileRotation.PREVIOUS_SUFFIX));
     }
 }

@@ -125,18 +125,18 @@ public sealed class HubButtonTests
     public void How_to_play_opens_at_the_top_in_Japanese_for_Japanese_and_in_English_otherwise(string language, AvailableLanguage text)
     {
         using var game = HubGame.At("Town", language: language);
-        var dialog = game.Find(HowToPlayDialog.DescCanvasName);
+        var dialog = game.Find(HowToPlayDialog.DESC_CANVAS);
         var scroll = dialog.FindChild("ScrollView")!.RequireComponent<ScrollRect>();
         Assert.False(UiKit.IsShown(dialog));
 
         game.Tap("HowToPlayButton");
         Assert.True(UiKit.IsShown(dialog));
-        Assert.True(UiKit.IsShown(game.Find(HowToPlayDialog.ModalCanvasName)));
+        Assert.True(UiKit.IsShown(game.Find(HowToPlayDialog.MODAL_CANVAS)));
         Assert.Equal(HowToPlayText.For(text), scroll.content!.RequireComponent<Text>().text);
         Assert.Equal(1, scroll.verticalNormalizedPosition);
 
         scroll.verticalNormalizedPosition = 0;
-        game.Tap(HowToPlayDialog.OkButtonName);
+        game.Tap(HowToPlayDialog.OK_BUTTON);
         Assert.False(UiKit.IsShown(dialog));
         game.Tap("HowToPlayButton");
         Assert.Equal(1, scroll.verticalNormalizedPosition);

@@ -47,23 +47,23 @@ public sealed class HubHeaderTests
     {
         using var game = HubGame.At("Town");
         HubGame.Stub("Training");
-        Assert.False(UiKit.IsShown(game.Find(TopInterface.AssaultButtonName)));
-        Assert.False(UiKit.IsShown(game.Find(TopInterface.TopModalPanelName)));
+        Assert.False(UiKit.IsShown(game.Find(TopInterface.ASSAULT_BUTTON)));
+        Assert.False(UiKit.IsShown(game.Find(TopInterface.TOP_MODAL_PANEL)));
 
         TopInterface.AssaultStart();
         game.Frames(2);
 
-        Assert.True(UiKit.IsShown(game.Find(TopInterface.TopModalPanelName)));
-        Assert.Equal(Animator.AttentionPulse, game.Find<Animator>(TopInterface.AssaultButtonName).currentState);
-        Assert.False(UiKit.IsShown(game.Find(TopInterface.TopSettingButtonName)));
+        Assert.True(UiKit.IsShown(game.Find(TopInterface.TOP_MODAL_PANEL)));
+        Assert.Equal(Animator.ATTENTION_PULSE, game.Find<Animator>(TopInterface.ASSAULT_BUTTON).currentState);
+        Assert.False(UiKit.IsShown(game.Find(TopInterface.TOP_SETTING_BUTTON)));
         game.Tap("TrainingIcon");
         Assert.Equal("Town", game.CurrentScene);
 
-        game.Tap(TopInterface.AssaultButtonName);
+        game.Tap(TopInterface.ASSAULT_BUTTON);
         Assert.Equal("Battle", game.CurrentScene);
         Assert.Equal("Battle", Data.Instance.sLoadScene);
-        Assert.False(UiKit.IsShown(game.Find(TopInterface.AssaultButtonName)));
-        Assert.False(UiKit.IsShown(game.Find(TopInterface.TopModalPanelName)));
+        Assert.False(UiKit.IsShown(game.Find(TopInterface.ASSAULT_BUTTON)));
+        Assert.False(UiKit.IsShown(game.Find(TopInterface.TOP_MODAL_PANEL)));
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class HubHeaderTests
     public void An_assault_on_a_screen_without_its_backdrop_says_so_and_still_offers_the_button()
     {
         using var game = HubGame.At("Town");
-        HubGame.Probe("Bare", (TopInterface.AssaultButtonName, b => b.AddComponent<AssaultButton>()));
+        HubGame.Probe("Bare", (TopInterface.ASSAULT_BUTTON, b => b.AddComponent<AssaultButton>()));
         SceneManager.LoadScene("Bare");
         game.Frames(1);
 
@@ -91,6 +91,6 @@ public sealed class HubHeaderTests
         Assert.True(Debug.HasLine("TopModalPanel null"));
         Assert.True(Debug.HasLine("TopSettingButton null"));
         Assert.False(Debug.HasLine("AssaultButton null"));
-        Assert.True(UiKit.IsShown(game.Find(TopInterface.AssaultButtonName)));
+        Assert.True(UiKit.IsShown(game.Find(TopInterface.ASSAULT_BUTTON)));
     }
 }

@@ -123,7 +123,7 @@ public sealed class HubNavigationTests
         using var game = HubGame.At("Town");
         HubGame.Stub("Setting");
 
-        game.Tap(TopInterface.TopSettingButtonName);
+        game.Tap(TopInterface.TOP_SETTING_BUTTON);
 
         Assert.Equal("Setting", game.CurrentScene);
         Assert.Equal("Town", Data.Instance.sLoadScene);

@@ -17,7 +17,7 @@ public sealed class HubSoundTests : IDisposable
         resources = new TempResources();
         File.Copy(Path.Combine(AppContext.BaseDirectory, "Resources", "Audio", "AudioMixer.json"),
             Path.Combine(Directory.CreateDirectory(Path.Combine(resources.root, "Audio")).FullName, "AudioMixer.json"));
-        resources.Wav("Audio/BGM/" + SoundManager.TitleBgm, 30);
+        resources.Wav("Audio/BGM/" + SoundManager.TITLE_BGM, 30);
         resources.Wav("Audio/BGM/village", 30);
         resources.Wav("Audio/SE/hit", 0.2f);
         resources.Wav("Audio/SE/boom", 1f);
@@ -41,16 +41,16 @@ public sealed class HubSoundTests : IDisposable
         SceneManager.LoadScene("Screen");
 
         var player = sound.getBgmPlayerObject();
-        Assert.Same(player, SceneManager.FindObject(SoundManager.BgmPlayerName));
+        Assert.Same(player, SceneManager.FindObject(SoundManager.BGM_PLAYER));
         var source = player.RequireComponent<AudioSource>();
-        Assert.Equal(SoundManager.TitleBgm, source.clip!.name);
+        Assert.Equal(SoundManager.TITLE_BGM, source.clip!.name);
         Assert.True(source.loop);
         Assert.Equal("Master/BGM", source.outputAudioMixerGroup!.path);
         host.Step(0.1f);
         Assert.Empty(device.played);
 
         new SoundManager().changeBGM("village");
-        Assert.Single(SceneManager.persistentScene.RootObjects, go => go.name == SoundManager.BgmPlayerName);
+        Assert.Single(SceneManager.persistentScene.RootObjects, go => go.name == SoundManager.BGM_PLAYER);
     }
 
     [Fact]
@@ -58,15 +58,15 @@ public sealed class HubSoundTests : IDisposable
     {
         var sound = new SoundManager();
 
-        sound.changeBGM(SoundManager.TitleBgm);
+        sound.changeBGM(SoundManager.TITLE_BGM);
         host.Step(1);
-        sound.changeBGM(SoundManager.TitleBgm);
-        Assert.Equal(1, Plays(SoundManager.TitleBgm));
+        sound.changeBGM(SoundManager.TITLE_BGM);
+        Assert.Equal(1, Plays(SoundManager.TITLE_BGM));
 
         sound.stopBGM();
         Assert.False(sound.audioSource!.isPlaying);
-        sound.changeBGM(SoundManager.TitleBgm);
-        Assert.Equal(2, Plays(SoundManager.TitleBgm));
+        sound.changeBGM(SoundManager.TITLE_BGM);
+        Assert.Equal(2, Plays(SoundManager.TITLE_BGM));
 
         sound.changeBGM("village");
         sound.changeBGM("village");

@@ -1,13 +1,12 @@
 using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Shell;
 
 [Collection("Engine")]
 public sealed class SettingTests
 {
-    private static AudioMixer Mixer => AudioMixer.Load(SoundManager.MixerPath);
+    private static AudioMixer Mixer => AudioMixer.Load(SoundManager.MIXER_PATH);
 
     private static float Volume(string parameter) => Mixer.GetFloat(parameter, out var db) ? db : float.NaN;
 

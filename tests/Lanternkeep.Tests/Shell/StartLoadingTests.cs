@@ -66,8 +66,8 @@ public sealed class StartLoadingTests
     }
 
     [Theory]
-    [InlineData(PlayerPrefs.FileName)]
-    [InlineData(PlayerPrefs.FileName + AtomicFile.TempSuffix)]
+    [InlineData(PlayerPrefs.FILE_NAME)]
+    [InlineData(PlayerPrefs.FILE_NAME + AtomicFile.TempSuffix)]
     public void Preferences_that_cannot_be_written_are_logged_once_and_the_game_goes_on(string folderInTheWay)
     {
         var dataDir = Directory.CreateTempSubdirectory("lanternkeep-test-").FullName;

@@ -198,7 +198,7 @@ public sealed class TitleTests
 
         Assert.Equal("Town", game.CurrentScene);
         Assert.Equal(100, Data.Instance.lMoney);
-        Assert.Equal(SoundManager.VillageBgm, Data.Instance.soundManager.sBgmName);
+        Assert.Equal(SoundManager.VILLAGE_BGM, Data.Instance.soundManager.sBgmName);
         Assert.Equal("LoadGame", Analytics.ReadEventNames()[^1]);
     }
 
@@ -224,9 +224,9 @@ public sealed class TitleTests
         using var game = ShellScreens.StartAtTitle();
 
         game.Tap("HowToPlayButton");
-        Assert.True(ShellScreens.Shown(game, HowToPlayDialog.DescCanvasName));
+        Assert.True(ShellScreens.Shown(game, HowToPlayDialog.DESC_CANVAS));
         game.Key(Key.Escape);
-        Assert.False(ShellScreens.Shown(game, HowToPlayDialog.DescCanvasName));
+        Assert.False(ShellScreens.Shown(game, HowToPlayDialog.DESC_CANVAS));
 
         game.Tap("ExitButton");
         Assert.True(game.Platform.quitRequested);

@@ -29,19 +29,19 @@ public sealed class WindowShapeTests
         using var game = HubGame.At("Town");
         Resize(game, width, height);
 
-        var bar = game.Find(HubHeader.BarName).worldRect;
+        var bar = game.Find(HubHeader.BAR_NAME).worldRect;
         Assert.Equal(left, bar.X, Tolerance);
         Assert.Equal(top, bar.Y, Tolerance);
         Assert.Equal(right, bar.X + bar.Width, Tolerance);
-        var settings = game.Find(TopInterface.TopSettingButtonName).worldRect;
+        var settings = game.Find(TopInterface.TOP_SETTING_BUTTON).worldRect;
         Assert.Equal(right - 24, settings.X + settings.Width, Tolerance);
         Assert.Equal(new Vector2(960, 630), game.Find("TownLevelSign").worldRect.Center);
         // Hidden until an assault comes, the backdrop still has the size it will cover the window with.
-        var backdrop = game.Find(TopInterface.TopModalPanelName);
+        var backdrop = game.Find(TopInterface.TOP_MODAL_PANEL);
         Assert.Equal(right - left, backdrop.size.X, Tolerance);
         Assert.Equal(bottom - top, backdrop.size.Y, Tolerance);
 
-        game.Tap(TopInterface.TopSettingButtonName);
+        game.Tap(TopInterface.TOP_SETTING_BUTTON);
         Assert.Equal("Setting", game.CurrentScene);
     }
 

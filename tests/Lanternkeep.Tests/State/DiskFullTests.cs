@@ -38,7 +38,7 @@ public sealed class DiskFullTests : IDisposable
         var (main, backup) = (SaveFileState.Of(save), SaveFileState.Of(save + SaveRecovery.BackupSuffix));
         Assert.Equal(lands ? (3L, 2L) : (2L, 1L), (main.Week, backup.Week));
         Assert.True(main.Whole && backup.Whole);
-        Assert.Equal(!lands, GameObject.Find(SaveProblemNotice.ObjectName) != null);
+        Assert.Equal(!lands, GameObject.Find(SaveProblemNotice.OBJECT_NAME) != null);
         Assert.False(File.Exists(save + AtomicFile.TempSuffix));
     }
 }

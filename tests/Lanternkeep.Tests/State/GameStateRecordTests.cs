@@ -1,4 +1,3 @@
-using Lanternkeep.Engine;
 
 namespace Lanternkeep.Tests.State;
 

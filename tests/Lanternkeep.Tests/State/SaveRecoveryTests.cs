@@ -296,7 +296,7 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Contains(Debug.History, l => l.Level == LogLevel.Error && l.Message.Contains("could not be saved"));
     }
 
-    private static string NoticeText => GameObject.Find(SaveProblemNotice.ObjectName)!.FindChild("Text")!.RequireComponent<Text>().text;
+    private static string NoticeText => GameObject.Find(SaveProblemNotice.OBJECT_NAME)!.FindChild("Text")!.RequireComponent<Text>().text;
 
     /// <summary>Gets half the bytes into the temporary file, then runs out of room.</summary>
     [Theory]

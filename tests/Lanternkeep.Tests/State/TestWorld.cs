@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
 

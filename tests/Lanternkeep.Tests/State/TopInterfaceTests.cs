@@ -41,7 +41,7 @@ public sealed class TopInterfaceTests : IDisposable
         new GameHost().Step(1 / 60f);
 
         Assert.Equal([Vector2.One, Vector2.One, Vector2.Zero], Controls.Select(Scale).Select(s => s is { } v ? new Vector2(MathF.Round(v.X), MathF.Round(v.Y)) : s));
-        Assert.Equal(Animator.AttentionPulse, GameObject.Find("AssaultButton")!.GetComponent<Animator>()!.currentState);
+        Assert.Equal(Animator.ATTENTION_PULSE, GameObject.Find("AssaultButton")!.GetComponent<Animator>()!.currentState);
         Assert.True(Debug.HasLine("AssaultStart"));
 
         TopInterface.AssaultEnd();

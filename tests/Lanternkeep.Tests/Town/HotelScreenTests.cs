@@ -31,7 +31,7 @@ public sealed class HotelScreenTests
 
         Assert.All(Data.Instance.cntHero.Values, h => Assert.Equal(h.lMaxHP, h.lHP));
         Assert.True(Shown(game, HotelScene.RESULT_CANVAS));
-        Assert.False(Shown(game, TopInterface.TopSettingButtonName));
+        Assert.False(Shown(game, TopInterface.TOP_SETTING_BUTTON));
         Assert.Equal(
             "Ada rested and recovered <color=#7fffd4>90</color> HP. Max HP : 100\r\n"
             + "Bo rested and recovered <color=#7fffd4>0</color> HP. Max HP : 250\r\n"
@@ -81,6 +81,6 @@ public sealed class HotelScreenTests
         game.Tap(BattleScene.RESULT_OK_BUTTON);
 
         Assert.Equal("Hotel", game.CurrentScene);
-        Assert.True(Shown(game, TopInterface.AssaultButtonName));
+        Assert.True(Shown(game, TopInterface.ASSAULT_BUTTON));
     }
 }

@@ -12,7 +12,7 @@ namespace Lanternkeep.Tests.Town;
 internal sealed class ParamSetScreen : IDisposable
 {
     public static readonly string[] Portraits =
-        [.. TestWorld.HeroPortraits.Select(name => CharaEx.HeroImageFolder + "/" + name)];
+        [.. TestWorld.HeroPortraits.Select(name => CharaEx.HERO_IMAGE_FOLDER + "/" + name)];
 
     private static readonly string[] SkinPictures =
         [

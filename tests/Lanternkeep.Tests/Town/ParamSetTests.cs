@@ -53,6 +53,24 @@ public sealed class ParamSetTests
         Assert.Equal((floor, pointsAtFloor), (screen.Value(stat + "PointText"), screen.RemainPoints));
     }
 
+    [Theory]
+    [InlineData("HPUpButton")]
+    [InlineData("SpeedDownButton")]
+    [InlineData("CharaLeftButton")]
+    [InlineData(ParamSetScene.DECIDE_BUTTON)]
+    public void A_button_that_is_not_interactable_changes_nothing(string button)
+    {
+        using var screen = new ParamSetScreen();
+        screen.Tap("SpeedUpButton");
+        screen.Game.Find<Button>(button).interactable = false;
+
+        screen.Tap(button);
+
+        Assert.Equal((100L, 20L, 9L), (screen.Value("HPPointText"), screen.Value("SpeedPointText"), screen.RemainPoints));
+        Assert.Equal(ParamSetScreen.Portraits[0], screen.Portrait);
+        Assert.Equal("ParamSet", SceneManager.activeScene!.name);
+    }
+
     [Fact]
     public void The_portrait_arrows_wrap_around_at_both_ends()
     {
@@ -105,7 +123,7 @@ public sealed class ParamSetTests
         Assert.Equal("Town", screen.Game.CurrentScene);
         var data = ParamSetScreen.Data;
         Assert.Equal(Data.TEAM_NAME, data.sTeamName);
-        Assert.Equal(SoundManager.VillageBgm, data.soundManager.sBgmName);
+        Assert.Equal(SoundManager.VILLAGE_BGM, data.soundManager.sBgmName);
         var roster = data.cntHero.ToArray();
         Assert.Equal(startHeroes, roster[..^1]);
         var (id, you) = roster[^1];

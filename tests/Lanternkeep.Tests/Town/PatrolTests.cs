@@ -9,7 +9,7 @@ public sealed class PatrolTests
 {
     private const long BossHp = 10_000;
 
-    private static Enemy Boss() => new() { sName = "Boss", sImage = CharaEx.EnemyImageFolder + "/enemy01", lLv = 50, lMaxHP = BossHp, lHP = BossHp, lAttack = 10, lGuard = 10, lSpeed = 10, bBoss = true, skills = new Skills() };
+    private static Enemy Boss() => new() { sName = "Boss", sImage = CharaEx.ENEMY_IMAGE_FOLDER + "/enemy01", lLv = 50, lMaxHP = BossHp, lHP = BossHp, lAttack = 10, lGuard = 10, lSpeed = 10, bBoss = true, skills = new Skills() };
 
     [Theory]
     [InlineData(48, BossHp)]

@@ -27,7 +27,7 @@ public sealed class RecruitScreenTests
         using var game = OpenBook();
         Assert.True(Shown(game, RecruitButtonScript.BOOK_CANVAS));
         Assert.False(Shown(game, RecruitButtonScript.RECRUIT_BUTTON_CANVAS));
-        Assert.False(Shown(game, TopInterface.TopSettingButtonName));
+        Assert.False(Shown(game, TopInterface.TOP_SETTING_BUTTON));
         Assert.Equal("1/4", TextOf(game, RecruitScene.PAGE_TEXT));
         var batch = Batch();
         Assert.Equal([0L, 1, 2, 3], Data.Instance.cntRecruitHero.Keys);
@@ -65,7 +65,7 @@ public sealed class RecruitScreenTests
         Assert.False(Shown(game, RecruitButtonScript.BOOK_CANVAS));
         Assert.False(Shown(game, RecruitScene.HIRE_CANCEL_BUTTON));
         Assert.True(Shown(game, RecruitButtonScript.RECRUIT_BUTTON_CANVAS));
-        Assert.True(Shown(game, TopInterface.TopSettingButtonName));
+        Assert.True(Shown(game, TopInterface.TOP_SETTING_BUTTON));
         Assert.Single(Data.Instance.cntHero);
 
         game.Tap(RecruitScene.RECRUIT_BUTTON);
@@ -149,9 +149,9 @@ public sealed class RecruitScreenTests
         game.Tap(button);
 
         Assert.Equal("Recruit", game.CurrentScene);
-        Assert.True(Shown(game, TopInterface.AssaultButtonName));
-        Assert.False(Shown(game, TopInterface.TopSettingButtonName));
-        game.Tap(TopInterface.AssaultButtonName);
+        Assert.True(Shown(game, TopInterface.ASSAULT_BUTTON));
+        Assert.False(Shown(game, TopInterface.TOP_SETTING_BUTTON));
+        game.Tap(TopInterface.ASSAULT_BUTTON);
         Assert.Equal("Battle", game.CurrentScene);
     }
 

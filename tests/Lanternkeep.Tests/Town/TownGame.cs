@@ -9,7 +9,7 @@ internal static class TownGame
 {
     public static Hero HeroOf(string name, long level = 3, long hp = 100, long maxHp = 100, long cost = 10, long motivation = 200) => new()
     {
-        sName = name, sImage = CharaEx.HeroImageFolder + "/hero01", lLv = level, lMaxExp = 300,
+        sName = name, sImage = CharaEx.HERO_IMAGE_FOLDER + "/hero01", lLv = level, lMaxExp = 300,
         lAttack = 30, lGuard = 20, lSpeed = 40, lMaxHP = maxHp, lHP = hp, lCost = cost, lMotivation = motivation, skills = new Skills(),
     };
 

@@ -11,7 +11,7 @@ public sealed class TrainingTests
     /// <summary>Stats summing to 209, one short of the next cost step of thirty; the cost is already up to date.</summary>
     private static Hero Mira() => new()
     {
-        sName = "Mira", sImage = CharaEx.HeroImageFolder + "/hero01", lLv = 1, lMaxExp = 500, dCostRate = 1,
+        sName = "Mira", sImage = CharaEx.HERO_IMAGE_FOLDER + "/hero01", lLv = 1, lMaxExp = 500, dCostRate = 1,
         lMaxHP = 119, lHP = 50, lAttack = 30, lGuard = 30, lSpeed = 30, lCost = 7, lMotivation = 150, skills = new Skills(),
     };
 
@@ -71,7 +71,7 @@ public sealed class TrainingTests
         Assert.Equal((134L, 50L, 7L), (hero.lMaxHP, hero.lHP, hero.lCost));
         Assert.True(Shown(game, ResultPanel.RESULT_CANVAS));
         Assert.True(Shown(game, TrainingScene.MODAL_CANVAS));
-        Assert.False(Shown(game, TopInterface.TopSettingButtonName));
+        Assert.False(Shown(game, TopInterface.TOP_SETTING_BUTTON));
         // The gains are paid for with the week: the report's OK is the only way on.
         game.Key(Key.Escape);
         Assert.Equal("Training", game.CurrentScene);
@@ -82,7 +82,7 @@ public sealed class TrainingTests
 
         Assert.Equal(("Training", 2L, "Training"), (game.CurrentScene, Data.Instance.lWeek, Data.Instance.sReturnScene));
         Assert.False(Shown(game, ResultPanel.RESULT_CANVAS));
-        Assert.True(Shown(game, TopInterface.TopSettingButtonName));
+        Assert.True(Shown(game, TopInterface.TOP_SETTING_BUTTON));
 
         game.Tap("HPTrainingButton");
 
@@ -138,11 +138,11 @@ public sealed class TrainingTests
         game.Frames(1);
 
         Assert.Equal("Training", game.CurrentScene);
-        Assert.True(Shown(game, TopInterface.AssaultButtonName));
+        Assert.True(Shown(game, TopInterface.ASSAULT_BUTTON));
         game.Key(Key.Escape);
         Assert.Equal("Training", game.CurrentScene);
 
-        game.Tap(TopInterface.AssaultButtonName);
+        game.Tap(TopInterface.ASSAULT_BUTTON);
         game.Frames(1);
         Assert.Equal("Battle", game.CurrentScene);
     }

@@ -75,9 +75,9 @@ public sealed class WholeRunTests : IDisposable
                     patrols++;
                     break;
             }
-            while (Shown(TopInterface.AssaultButtonName))
+            while (Shown(TopInterface.ASSAULT_BUTTON))
             {
-                Go(TopInterface.AssaultButtonName, "Battle");
+                Go(TopInterface.ASSAULT_BUTTON, "Battle");
                 Fight();
                 assaults++;
             }
@@ -119,7 +119,7 @@ public sealed class WholeRunTests : IDisposable
 
     /// <summary>The screen to return to opens, unless the week brought an assault or ended the run.</summary>
     private void WaitForTheTurn(string returnScene) =>
-        game.RunUntil(() => game.CurrentScene == "Result" || Shown(TopInterface.AssaultButtonName)
+        game.RunUntil(() => game.CurrentScene == "Result" || Shown(TopInterface.ASSAULT_BUTTON)
             || (game.CurrentScene == returnScene && !Shown(ResultPanel.RESULT_CANVAS)), SceneFrames, "the week's turn");
 
     /// <summary>
@@ -129,7 +129,7 @@ public sealed class WholeRunTests : IDisposable
     private void ContinueInANewProcess(long seed)
     {
         var before = Figures(Data.Instance);
-        Go(TopInterface.TopSettingButtonName, "Setting");
+        Go(TopInterface.TOP_SETTING_BUTTON, "Setting");
         Go("ToTitleButton", "Title");
         game = ShellScreens.StartAtTitle(dataDir: game.DataDir, seed: seed);
         Go("LoadButton", "Town");

@@ -11,7 +11,7 @@ public static class Scenery
         c.Fill(Shape.Rect(0, 0, W, H), new LinearGradient(new Vec(0, 0), new Vec(0, horizonY),
             new Ramp((0, top), (0.6, middle), (1, horizon))));
 
-    /// <param name="even">Spread the stars evenly down to <paramref name="maxY"/> instead of crowding them near the top.</param>
+    /// <summary>Stars crowded near the top, or with <paramref name="even"/> spread evenly down to <paramref name="maxY"/>.</summary>
     public static void Stars(Canvas c, Rng rng, int count, double maxY, bool even = false)
     {
         for (var i = 0; i < count; i++)

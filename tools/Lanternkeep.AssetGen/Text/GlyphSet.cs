@@ -10,7 +10,7 @@ namespace Lanternkeep.AssetGen.Text;
 /// </summary>
 public sealed class GlyphSet
 {
-    public const string ResourceName = "Lanternkeep.AssetGen.glyphs.txt";
+    public const string RESOURCE_NAME = "Lanternkeep.AssetGen.glyphs.txt";
 
     /// <summary>Everything drawn as text: printable ASCII plus the result-banner words.</summary>
     public static readonly string Characters =
@@ -37,7 +37,7 @@ public sealed class GlyphSet
 
     private static GlyphSet Load()
     {
-        using var s = typeof(GlyphSet).Assembly.GetManifestResourceStream(ResourceName)
+        using var s = typeof(GlyphSet).Assembly.GetManifestResourceStream(RESOURCE_NAME)
             ?? throw new InvalidOperationException("glyph outlines are missing from the tool");
         return new GlyphSet(new StreamReader(s).ReadToEnd());
     }

@@ -9,9 +9,9 @@ namespace Lanternkeep;
 /// </summary>
 public sealed class HowToPlayDialog
 {
-    public const string ModalCanvasName = "HowToPlayModalCanvas";
-    public const string DescCanvasName = "HowToPlayDescCanvas";
-    public const string OkButtonName = "DescOKButton";
+    public const string MODAL_CANVAS = "HowToPlayModalCanvas";
+    public const string DESC_CANVAS = "HowToPlayDescCanvas";
+    public const string OK_BUTTON = "DescOKButton";
 
     private const float Width = 1560, Height = 880;
 
@@ -27,16 +27,16 @@ public sealed class HowToPlayDialog
     /// <summary>Builds the dialog on the canvas; build it after the content it must cover.</summary>
     public static HowToPlayDialog Build(GameObject canvas)
     {
-        var modal = UiKit.Backdrop(canvas, ModalCanvasName);
-        var desc = UiKit.Panel(canvas, DescCanvasName, 960, 560, Width, Height).gameObject;
+        var modal = UiKit.Backdrop(canvas, MODAL_CANVAS);
+        var desc = UiKit.Panel(canvas, DESC_CANVAS, 960, 560, Width, Height).gameObject;
         UiKit.Localized(desc, "HowToPlayTitle", LocalizedTextKey.GameRule, Width / 2, 76, Width - 160, 90, UiKit.TitleSize, color: UiKit.Gold);
         const float viewWidth = Width - 140, viewHeight = Height - 300;
-        ShellKit.ScrollText(desc, HowToPlayButtonScript.ScrollViewName, 60 + viewWidth / 2, 140 + viewHeight / 2, viewWidth, viewHeight, 34);
-        var ok = UiKit.Button(desc, OkButtonName, Width / 2, Height - 80, 380, 96, LocalizedTextKey.Return);
+        ShellKit.ScrollText(desc, HowToPlayButtonScript.SCROLL_VIEW, 60 + viewWidth / 2, 140 + viewHeight / 2, viewWidth, viewHeight, 34);
+        var ok = UiKit.Button(desc, OK_BUTTON, Width / 2, Height - 80, 380, 96, LocalizedTextKey.Return);
         var close = ok.AddComponent<DescOKButton>();
         close.modalCanvas = modal;
         close.descCanvas = desc;
-        desc.AddComponent<KeyShortcut>().On(Key.Enter, OkButtonName).On(Key.Escape, OkButtonName);
+        desc.AddComponent<KeyShortcut>().On(Key.Enter, OK_BUTTON).On(Key.Escape, OK_BUTTON);
         UiKit.SetShown(modal, false);
         UiKit.SetShown(desc, false);
         return new HowToPlayDialog(modal, desc);

@@ -11,7 +11,7 @@ namespace Lanternkeep;
 /// </summary>
 public static class HubHeader
 {
-    public const string BarName = "TopInterface";
+    public const string BAR_NAME = "TopInterface";
     /// <summary>The bar's picture; its lowest 20 px are the gold edge and its shadow.</summary>
     public const float Height = 120;
 
@@ -34,7 +34,7 @@ public static class HubHeader
 
     public static GameObject Build(GameObject canvas)
     {
-        var bar = UiKit.Node(canvas, BarName, 960, Height / 2, 1920, Height).AnchorTo(RectAnchor.TopLeft, RectAnchor.TopRight);
+        var bar = UiKit.Node(canvas, BAR_NAME, 960, Height / 2, 1920, Height).AnchorTo(RectAnchor.TopLeft, RectAnchor.TopRight);
         bar.AddComponent<Image>().sprite = UiKit.Sprite("UI/Header");
         var figures = UiKit.Node(bar, "HeaderFigures", Margin + FiguresWidth / 2, Band / 2, FiguresWidth, Band)
             .AnchorTo(RectAnchor.TopLeft, RectAnchor.TopRight);
@@ -58,7 +58,7 @@ public static class HubHeader
 
     private static void SettingsButton(GameObject bar)
     {
-        var button = UiKit.Button(bar, TopInterface.TopSettingButtonName, 1920 - Margin - SettingWidth / 2, Band / 2, SettingWidth, 84,
+        var button = UiKit.Button(bar, TopInterface.TOP_SETTING_BUTTON, 1920 - Margin - SettingWidth / 2, Band / 2, SettingWidth, 84,
             LocalizedTextKey.Setting, size: 32);
         button.gameObject.AnchorTo(RectAnchor.TopRight);
         button.AddComponent<TopSettingButton>();

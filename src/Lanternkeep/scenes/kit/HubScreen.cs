@@ -22,10 +22,10 @@ public static class HubScreen
 
     private static void BuildAssaultLayer(GameObject canvas)
     {
-        UiKit.Backdrop(canvas, TopInterface.TopModalPanelName);
-        var button = UiKit.Button(canvas, TopInterface.AssaultButtonName, 960, 540, 640, 200, LocalizedTextKey.Assault, size: UiKit.TitleSize);
+        UiKit.Backdrop(canvas, TopInterface.TOP_MODAL_PANEL);
+        var button = UiKit.Button(canvas, TopInterface.ASSAULT_BUTTON, 960, 540, 640, 200, LocalizedTextKey.Assault, size: UiKit.TitleSize);
         button.AddComponent<Animator>();
         button.AddComponent<AssaultButton>();
-        button.AddComponent<KeyShortcut>().On(Key.Enter, TopInterface.AssaultButtonName);
+        button.AddComponent<KeyShortcut>().On(Key.Enter, TopInterface.ASSAULT_BUTTON);
     }
 }

@@ -7,7 +7,7 @@ namespace Lanternkeep;
 public static class ShellKit
 {
     public const string GameName = "Lanternkeep";
-    public const string LogoPath = "UI/Lantern";
+    public const string LOGO_PATH = "UI/Lantern";
 
     /// <summary>A horizontal slider: a track, a fill growing from its left and a handle at the value.</summary>
     public static Slider Slider(GameObject parent, string name, float cx, float cy, float w, float h, float min, float max)

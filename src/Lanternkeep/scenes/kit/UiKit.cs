@@ -148,10 +148,10 @@ public static class UiKit
         return button;
     }
 
-    public const string ClickSound = "ui_menu_button_click_15";
+    public const string CLICK_SOUND = "ui_menu_button_click_15";
 
     /// <summary>Every button answers a press with a click, before whatever the press then does.</summary>
-    private static void PlayClick() => Data.Instance.soundManager.playLastingSE(ClickSound);
+    private static void PlayClick() => Data.Instance.soundManager.playLastingSE(CLICK_SOUND);
 
     /// <summary>A picture that works as a button (facility buildings, arrows, plus and minus).</summary>
     public static Button IconButton(GameObject parent, string name, string spritePath, float cx, float cy, float w, float h)

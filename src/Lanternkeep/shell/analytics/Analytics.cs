@@ -13,12 +13,12 @@ public enum DependencyStatus { Available, UnavailableOther }
 /// </summary>
 public static class Analytics
 {
-    public const string FileName = "analytics.jsonl";
+    public const string FILE_NAME = "analytics.jsonl";
     /// <summary>Past this size the event file is started anew, the one before kept beside it.</summary>
     public const long MaxFileBytes = 1L << 20;
     private static readonly object Gate = new();
 
-    public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
+    public static string FilePath => Path.Combine(Application.persistentDataPath, FILE_NAME);
 
     public static void LogEvent(string eventName)
     {

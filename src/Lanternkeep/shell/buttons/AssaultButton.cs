@@ -8,7 +8,7 @@ public sealed class AssaultButton : ButtonScript
 
     public override void OnPointerClick()
     {
-        UiKit.SetShown(GameObject.Find(TopInterface.TopSettingButtonName), false);
+        UiKit.SetShown(GameObject.Find(TopInterface.TOP_SETTING_BUTTON), false);
         TopInterface.AssaultEnd();
         TopInterface.LoadScene("Battle");
     }

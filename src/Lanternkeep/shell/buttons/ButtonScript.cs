@@ -8,7 +8,13 @@ namespace Lanternkeep;
 /// </summary>
 public abstract class ButtonScript : Component
 {
-    protected override void Awake() => gameObject.RequireComponent<Button>().onClick.AddListener(OnPointerClick);
+    protected Button button { get; private set; } = null!;
+
+    protected override void Awake()
+    {
+        button = gameObject.RequireComponent<Button>();
+        button.onClick.AddListener(OnPointerClick);
+    }
 
     public abstract void OnPointerClick();
 }

@@ -6,7 +6,7 @@ namespace Lanternkeep;
 /// <summary>Opens the how-to-play dialog with the text of the interface language, scrolled to its top.</summary>
 public sealed class HowToPlayButtonScript : ButtonScript
 {
-    public const string ScrollViewName = "ScrollView";
+    public const string SCROLL_VIEW = "ScrollView";
 
     public GameObject? modalCanvas;
     public GameObject? descCanvas;
@@ -15,7 +15,7 @@ public sealed class HowToPlayButtonScript : ButtonScript
     {
         UiKit.SetShown(modalCanvas, true);
         UiKit.SetShown(descCanvas, true);
-        var scrollView = descCanvas?.FindChild(ScrollViewName)?.GetComponent<ScrollRect>();
+        var scrollView = descCanvas?.FindChild(SCROLL_VIEW)?.GetComponent<ScrollRect>();
         if (scrollView == null) return;
         var language = LocalizationData.Entity?.CurrentLanguage ?? AvailableLanguage.English;
         if (scrollView.content?.GetComponentInChildren<Text>(includeInactive: true) is { } text)

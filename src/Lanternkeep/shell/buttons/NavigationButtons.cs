@@ -22,9 +22,9 @@ public sealed class LoadSceneButton : ButtonScript
 /// </summary>
 public abstract class SettingOpener : ButtonScript
 {
-    public const string SettingScene = "Setting";
+    public const string SETTING_SCENE = "Setting";
 
-    public sealed override void OnPointerClick() => SceneManager.LoadScene(SettingScene);
+    public sealed override void OnPointerClick() => SceneManager.LoadScene(SETTING_SCENE);
 }
 
 public sealed class TopSettingButton : SettingOpener;
@@ -38,7 +38,7 @@ public sealed class CloseOverlayButton : ButtonScript
 {
     public override void OnPointerClick()
     {
-        gameObject.RequireComponent<Button>().interactable = false;
+        button.interactable = false;
         SceneManager.UnloadScene(gameObject.scene!.name);
     }
 }

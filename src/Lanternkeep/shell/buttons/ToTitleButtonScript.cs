@@ -5,13 +5,13 @@ namespace Lanternkeep;
 /// <summary>Saves and goes back to the title, with an interstitial video unless the player bought them away.</summary>
 public sealed class ToTitleButtonScript : ButtonScript
 {
-    public const string TitleScene = "Title";
+    public const string TITLE_SCENE = "Title";
 
     protected override void Awake()
     {
         base.Awake();
         // Opened from the title, the settings already lead back there.
-        if (Data.Instance.sLoadScene == TitleScene) UiKit.SetShown(gameObject, false);
+        if (Data.Instance.sLoadScene == TITLE_SCENE) UiKit.SetShown(gameObject, false);
     }
 
     public override void OnPointerClick()
@@ -33,6 +33,6 @@ public sealed class ToTitleButtonScript : ButtonScript
             }
         }
         TopInterface.Save();
-        TopInterface.LoadScene(TitleScene);
+        TopInterface.LoadScene(TITLE_SCENE);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep.AutoLocalization;
@@ -61,7 +62,7 @@ public sealed class LocalizationData : SingletonScriptableObject<LocalizationDat
     public ExcelData? GetExcelData(string key)
     {
         var row = ExcelDataList.Find(r => r.DataList[0] == key);
-        if (row == null) Debug.LogError(string.Format("No data found.(Key : {0}, DataName : {1})", key, name));
+        if (row == null) Debug.LogError(string.Format(CultureInfo.InvariantCulture, "No data found.(Key : {0}, DataName : {1})", key, name));
         return row;
     }
 

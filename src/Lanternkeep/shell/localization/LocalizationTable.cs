@@ -7,7 +7,7 @@ namespace Lanternkeep.AutoLocalization;
 /// </summary>
 internal static class LocalizationTable
 {
-    private const string KeyColumn = "Key";
+    private const string KEY_COLUMN = "Key";
     private static readonly int RowLength = (int)Enum.GetValues<AvailableLanguage>().Max() + 1;
 
     public static List<ExcelData> Parse(string text, string source)
@@ -33,8 +33,8 @@ internal static class LocalizationTable
 
     private static (AvailableLanguage, int)[] LanguageColumns(string[] header, string source)
     {
-        if (header[0] != KeyColumn)
-            throw new InvalidDataException($"{source}: the header must start with \"{KeyColumn}\", found \"{header[0]}\"");
+        if (header[0] != KEY_COLUMN)
+            throw new InvalidDataException($"{source}: the header must start with \"{KEY_COLUMN}\", found \"{header[0]}\"");
         return Enum.GetValues<AvailableLanguage>().Select(language =>
         {
             var column = Array.IndexOf(header, language.ToString());

@@ -248,4 +248,14 @@ public enum LocalizedTextKey
     RankingUnavailableRow = 232,
     ShareReady = 233,
     Share = 234,
+    // The reward screen and the ad overlays.
+    RewardClaim = 235,
+    RewardClaimDetail = 236,
+    AdNetworkUnreachable = 237,
+    AdSponsored = 238,
+    AdRewardIn = 239,
+    AdRewardEarned = 240,
+    AdCloseIn = 241,
+    AdClose = 242,
+    AdPitch = 243,
 }

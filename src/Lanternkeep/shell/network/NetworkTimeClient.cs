@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -29,7 +30,7 @@ public sealed partial class NetworkTimeClient(TimeServerEndpoint endpoint, GameS
             token => client.ConnectAsync(endpoint.Host, endpoint.Port, token));
         var (remoteAddress, remotePort) = Parts(client.Client.RemoteEndPoint);
         var (localAddress, localPort) = Parts(client.Client.LocalEndPoint);
-        Debug.Log(string.Format("サーバー({0}:{1})と接続しました({2}:{3})。", remoteAddress, remotePort, localAddress, localPort));
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "サーバー({0}:{1})と接続しました({2}:{3})。", remoteAddress, remotePort, localAddress, localPort));
         using var stream = client.GetStream();
 
         deadline.Run("sending the request", settings.TimeServerWriteTimeoutMs,

@@ -22,7 +22,7 @@ public sealed class Setting : Component
     protected override void Start()
     {
         var sound = Data.Instance.soundManager;
-        var mixer = sound.audioMixer ??= AudioMixer.Load(SoundManager.MixerPath);
+        var mixer = sound.audioMixer ??= AudioMixer.Load(SoundManager.MIXER_PATH);
         foreach (var (slider, parameter) in Volumes())
             if (mixer.GetFloat(parameter, out var db)) slider.SetValueWithoutNotify(db + SliderOffset);
         CurrentLanguageToggle()?.SetIsOnWithoutNotify(true);
@@ -34,7 +34,7 @@ public sealed class Setting : Component
         if (sound.audioMixer == null)
         {
             Debug.Log("audioMixer is null");
-            sound.audioMixer = AudioMixer.Load(SoundManager.MixerPath);
+            sound.audioMixer = AudioMixer.Load(SoundManager.MIXER_PATH);
         }
         foreach (var (slider, parameter) in Volumes()) sound.audioMixer.SetFloat(parameter, slider.value - SliderOffset);
     }

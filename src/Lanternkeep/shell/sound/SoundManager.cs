@@ -9,11 +9,11 @@ namespace Lanternkeep;
 /// </summary>
 public sealed class SoundManager
 {
-    public const string BgmPlayerName = "bgmPlayer";
-    public const string SEObjectPrefix = "seSoundObject_";
-    public const string MixerPath = "Audio/AudioMixer";
-    public const string TitleBgm = "game_sonorik_3_theme01";
-    public const string VillageBgm = "game_sonorik_5_village01";
+    public const string BGM_PLAYER = "bgmPlayer";
+    public const string SE_OBJECT_PREFIX = "seSoundObject_";
+    public const string MIXER_PATH = "Audio/AudioMixer";
+    public const string TITLE_BGM = "game_sonorik_3_theme01";
+    public const string VILLAGE_BGM = "game_sonorik_5_village01";
 
     public AudioMixer? audioMixer;
     public AudioSource? audioSource;
@@ -25,7 +25,7 @@ public sealed class SoundManager
 
     public SoundManager()
     {
-        if (GameObject.Find(BgmPlayerName) == null) CreateBgmPlayer();
+        if (GameObject.Find(BGM_PLAYER) == null) CreateBgmPlayer();
     }
 
     /// <summary>Plays the named music; the track already playing goes on without a restart.</summary>
@@ -50,7 +50,7 @@ public sealed class SoundManager
 
     public void playSE(string seName)
     {
-        var effect = new GameObject(SEObjectPrefix + lSEID);
+        var effect = new GameObject(SE_OBJECT_PREFIX + lSEID);
         lSEID++;
         cntSEObject.Add(effect);
         if (audioMixer == null)
@@ -86,7 +86,7 @@ public sealed class SoundManager
     public GameObject getBgmPlayerObject()
     {
         if (bgmPlayerObj is { destroyed: false }) return bgmPlayerObj;
-        bgmPlayerObj = SceneManager.FindObjectIncludingInactive(BgmPlayerName);
+        bgmPlayerObj = SceneManager.FindObjectIncludingInactive(BGM_PLAYER);
         audioSource = bgmPlayerObj?.GetComponent<AudioSource>();
         if (bgmPlayerObj == null || audioSource == null) CreateBgmPlayer();
         return bgmPlayerObj!;
@@ -101,8 +101,8 @@ public sealed class SoundManager
     private void CreateBgmPlayer()
     {
         audioMixer = LoadMixer();
-        bgmClip = LoadOrLog("Audio/BGM/" + TitleBgm);
-        bgmPlayerObj = new GameObject(BgmPlayerName);
+        bgmClip = LoadOrLog("Audio/BGM/" + TITLE_BGM);
+        bgmPlayerObj = new GameObject(BGM_PLAYER);
         audioSource = bgmPlayerObj.AddComponent<AudioSource>();
         audioSource.playOnAwake = false;
         audioSource.loop = true;
@@ -115,7 +115,7 @@ public sealed class SoundManager
 
     // Sound is decoration: a missing file is logged and the game goes on silently.
     private static AudioMixer? LoadMixer() =>
-        Resources.Exists(MixerPath) ? AudioMixer.Load(MixerPath) : LogMissing<AudioMixer>(MixerPath);
+        Resources.Exists(MIXER_PATH) ? AudioMixer.Load(MIXER_PATH) : LogMissing<AudioMixer>(MIXER_PATH);
 
     private static AudioClip? LoadOrLog(string path) =>
         Resources.Exists(path) ? Resources.LoadClip(path) : LogMissing<AudioClip>(path);

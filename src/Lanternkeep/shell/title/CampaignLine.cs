@@ -8,7 +8,9 @@ public static class CampaignLine
     private static readonly TimeSpan EndOfFirstDay = new(23, 59, 59);
     private static readonly TimeSpan TwoDays = TimeSpan.FromDays(2);
 
+    /// <param name="now">The network time.</param>
     /// <param name="bonusGetTime">The last stamp; <see cref="DateTime.MinValue"/> when never stamped.</param>
+    /// <param name="localize">Gives the interface language's text of a key.</param>
     public static string Text(DateTime now, DateTime bonusGetTime, Func<LocalizedTextKey, string> localize)
     {
         var stamped = bonusGetTime != DateTime.MinValue;

@@ -9,6 +9,6 @@ public sealed class LoadButtonScript : ButtonScript
         TopInterface.Load();
         Analytics.LogEvent("LoadGame");
         TopInterface.LoadScene("Town");
-        Data.Instance.soundManager.changeBGM(SoundManager.VillageBgm);
+        Data.Instance.soundManager.changeBGM(SoundManager.VILLAGE_BGM);
     }
 }

@@ -19,7 +19,7 @@ public sealed class TitleMgr : Component, IPointerClickHandler
     protected override void Start()
     {
         var data = Data.Instance;
-        data.soundManager.changeBGM(SoundManager.TitleBgm);
+        data.soundManager.changeBGM(SoundManager.TITLE_BGM);
         if (versionText != null) versionText.text = "Ver " + Application.version;
         UiKit.SetShown(loadButton?.gameObject, CanContinue(data));
         if (clearNumText != null)
@@ -37,6 +37,16 @@ public sealed class TitleMgr : Component, IPointerClickHandler
         if (!data.bGetBonusTimeUpdate) return;
         data.bGetBonusTimeUpdate = false;
         GetNTP("Update");
+    }
+
+    /// <summary>The tracking-permission status a platform without a permission prompt reports.</summary>
+    public const int TRACKING_AUTHORIZED = 3;
+
+    /// <summary>The platform's answer on tracking permission: logged, then the ad network is started.</summary>
+    public static void CallbackFunction(int status)
+    {
+        Debug.Log("ATT最新状況 --> " + status);
+        MobileAds.Initialize(() => { });
     }
 
     /// <summary>A run can be continued only while it has heroes, money and people.</summary>

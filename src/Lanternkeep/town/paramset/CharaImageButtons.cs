@@ -3,11 +3,11 @@ using Lanternkeep.Engine;
 namespace Lanternkeep;
 
 /// <summary>Steps through the hero portraits, wrapping at either end, and shows the choice.</summary>
-public abstract class CharaImageButton : ParamSetButton
+public abstract class CharaImageButton : ButtonScript
 {
     public string strImgPath = "";
 
-    public override void TaskOnClick()
+    public override void OnPointerClick()
     {
         var data = ParamSetData.Instance;
         data.lCharaImgPathId = NextId(data.lCharaImgPathId, data.cntImagePath.Count);

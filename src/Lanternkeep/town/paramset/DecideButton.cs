@@ -6,7 +6,7 @@ namespace Lanternkeep;
 /// Opens the setup screen with the run's points, the team name and the portrait; on a press, turns the
 /// choices into the player's own hero and goes to the town.
 /// </summary>
-public sealed class DecideButton : ParamSetButton
+public sealed class DecideButton : ButtonScript
 {
 
     public Text m_TextRestPointNum = null!;
@@ -26,7 +26,7 @@ public sealed class DecideButton : ParamSetButton
         ParamSetData.Instance.TakeNameWarning();
     }
 
-    public override void TaskOnClick()
+    public override void OnPointerClick()
     {
         if (StatPoint.Read(m_TextRestPointNum) < 0) return;
         var teamName = m_InputFieldName.text;
@@ -50,8 +50,8 @@ public sealed class DecideButton : ParamSetButton
         hero.bYou = true;
         data.addHero(hero);
         // The town opens at the end of the frame; a second press in this frame must not add another hero.
-        m_Button.interactable = false;
-        data.soundManager.changeBGM(SoundManager.VillageBgm);
+        button.interactable = false;
+        data.soundManager.changeBGM(SoundManager.VILLAGE_BGM);
         TopInterface.LoadScene("Town");
     }
 }

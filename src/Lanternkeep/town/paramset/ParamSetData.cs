@@ -41,8 +41,8 @@ public sealed class ParamSetData
     public void createImageList()
     {
         long key = 0;
-        foreach (var texture in Resources.LoadAllTextures(CharaEx.HeroImageFolder))
-            cntImagePath.GetOrAdd(key++, CharaEx.HeroImageFolder + "/" + texture.name);
+        foreach (var texture in Resources.LoadAllTextures(CharaEx.HERO_IMAGE_FOLDER))
+            cntImagePath.GetOrAdd(key++, CharaEx.HERO_IMAGE_FOLDER + "/" + texture.name);
     }
 
     /// <summary>The path at a position of the table's key list.</summary>

@@ -4,12 +4,12 @@ using Lanternkeep.Engine;
 namespace Lanternkeep;
 
 /// <summary>Spends one point on one step of a stat.</summary>
-public sealed class UpButton : ParamSetButton
+public sealed class UpButton : ButtonScript
 {
     public Text m_PointText = null!;
     public Text m_RemainPointNum = null!;
 
-    public override void TaskOnClick()
+    public override void OnPointerClick()
     {
         var remain = StatPoint.Read(m_RemainPointNum);
         if (remain < 1) return;
@@ -19,12 +19,12 @@ public sealed class UpButton : ParamSetButton
 }
 
 /// <summary>Gives one step of a stat back as a point; a stat never drops to a step or below.</summary>
-public sealed class DownButton : ParamSetButton
+public sealed class DownButton : ButtonScript
 {
     public Text m_PointText = null!;
     public Text m_RemainPointNum = null!;
 
-    public override void TaskOnClick()
+    public override void OnPointerClick()
     {
         var value = StatPoint.Read(m_PointText);
         var step = StatPoint.StepOf(m_PointText);
