@@ -21,7 +21,10 @@ fi
 export AFL_SKIP_BIN_CHECK=1 AFL_SKIP_CPUFREQ=1 AFL_I_DONT_CARE_ABOUT_MISSING_CRASHES=1 AFL_NO_UI=1 AFL_NO_AFFINITY=1
 export AFL_FORKSRV_INIT_TMOUT=30000 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_TieredPGO=0
 # The save and preferences targets write a file, and sync it, for every input: in memory that costs nothing.
-[ -w /dev/shm ] && export TMPDIR=/dev/shm
+# The data folders of target processes that afl-fuzz kills go with the run.
+TMPDIR=$(mktemp -d "$( [ -w /dev/shm ] && echo /dev/shm || echo "${TMPDIR:-/tmp}")/lk-fuzz-run.XXXXXX")
+export TMPDIR
+trap 'rm -rf "$TMPDIR"' EXIT
 # The JSON readers' words and member names give the mutations a start (the JSON reader itself is not instrumented).
 dictionary=()
 case "$target" in save-records|prefs|board-request|board-reply) dictionary=(-x tools/fuzz/json.dict) ;; esac
