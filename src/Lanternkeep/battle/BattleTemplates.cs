@@ -24,6 +24,10 @@ public static class BattleTemplates
     /// <summary>A bar of one unit of scale, and a label font size of one unit; the battle scales both.</summary>
     private static readonly Vector2 BarSize = new(40, 5);
     private const int LabelSize = 14;
+    /// <summary>A bar label shrinks for long figures no further than this: at the battle's scale of 2, 18 reference pixels.</summary>
+    private const int SmallestLabelSize = 9;
+    /// <summary>One line of the game's faces is about 1.45 em tall; a rectangle any lower shrinks every label.</summary>
+    private const float LineHeightEm = 1.5f;
     /// <summary>The picture size of an effect at scale 1.</summary>
     private const float EffectSize = 96;
 
@@ -31,7 +35,7 @@ public static class BattleTemplates
     {
         Resources.RegisterTemplate(HP_BAR, parent => Bar("HpBar", parent, "UI/Bars/HpFill"));
         Resources.RegisterTemplate(EXP_BAR, parent => Bar("ExpBar", parent, "UI/Bars/ExpFill"));
-        Resources.RegisterTemplate(HP_TEXT, parent => Label("HpText", parent, LabelSize, 120));
+        Resources.RegisterTemplate(HP_TEXT, BarLabel);
         Resources.RegisterTemplate(DAMAGE_TEXT, DamageText);
         foreach (var effectName in EffectNames)
             Resources.RegisterTemplate(EFFECT_FOLDER + effectName, parent => Effect(effectName, parent));
@@ -57,7 +61,7 @@ public static class BattleTemplates
 
     private static GameObject Label(string name, GameObject? parent, int fontSize, float width)
     {
-        var go = new GameObject(name, parent) { size = new Vector2(width, fontSize * 1.4f) };
+        var go = new GameObject(name, parent) { size = new Vector2(width, fontSize * LineHeightEm) };
         var text = go.AddComponent<Text>();
         text.fontSize = fontSize;
         text.alignment = TextAnchor.MiddleCenter;
@@ -66,6 +70,16 @@ public static class BattleTemplates
         text.outline = true;
         text.outlineColor = new Color(10, 14, 30, 220);
         text.outlineDistance = 1.5f;
+        return go;
+    }
+
+    /// <summary>HP or experience over a bar: figures grow with the run, so the label shrinks to its width.</summary>
+    private static GameObject BarLabel(GameObject? parent)
+    {
+        var go = Label("HpText", parent, LabelSize, 120);
+        var text = go.RequireComponent<Text>();
+        text.bestFit = true;
+        text.minFontSize = SmallestLabelSize;
         return go;
     }
 

@@ -62,7 +62,7 @@ public static class BattleScene
     private static void ShowKeyCaption(GameObject button, string caption)
     {
         var size = button.size;
-        var label = UiKit.Label(button, KEY_CAPTION, size.X - 14 - 60, size.Y - 20, 120, 24, caption, 18, color: KeyInk);
+        var label = UiKit.Label(button, KEY_CAPTION, size.X - 14 - 80, size.Y - 22, 160, 28, caption, 18, color: KeyInk);
         label.alignment = TextAnchor.MiddleRight;
         label.outline = false;
         label.raycastTarget = false;

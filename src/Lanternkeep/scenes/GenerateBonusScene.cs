@@ -14,6 +14,7 @@ public static class GenerateBonusScene
     public const string RETURN_BUTTON = "GenerateReturnButton";
     public const string TAP_BUTTON = "TapButton";
     public const string COLLECT_BUTTON = "CollectButton";
+    public const string GENERATE_SPEED_BUTTON = "GenerateSpeedButton";
     public const string MODAL_CANVAS = "ModalCanvas";
     public const string WELCOME_BACK = "WelcomeBackPanel";
     public const string WELCOME_BACK_OK = "WelcomeBackOKButton";
@@ -21,7 +22,7 @@ public static class GenerateBonusScene
     private static readonly (string button, LocalizedTextKey tip)[] Upgrades =
     [
         ("GenerateAmountButton", LocalizedTextKey.TipGenerateAmount),
-        ("GenerateSpeedButton", LocalizedTextKey.TipGenerateSpeed),
+        (GENERATE_SPEED_BUTTON, LocalizedTextKey.TipGenerateSpeed),
         ("StoreAmountButton", LocalizedTextKey.TipStoreAmount),
         ("ExchangeButton", LocalizedTextKey.TipExchangeRate),
         ("TapRateButton", LocalizedTextKey.TipTapRate),
@@ -88,10 +89,12 @@ public static class GenerateBonusScene
             button.AddComponent<GenerateLvUpButton>();
             button.AddComponent<Tooltip>().key = tip;
             var label = UiKit.Label(button.gameObject, name + "Text", 290, 45, 540, 56, size: 38);
-            var cost = UiKit.Label(button.gameObject, name + "Cost", 290, 95, 540, 44, size: 32, color: UiKit.Gold);
+            // The speed button's countdown takes the right end of the cost line.
+            var (costX, costWidth) = name == GENERATE_SPEED_BUTTON ? (200f, 360f) : (290f, 540f);
+            var cost = UiKit.Label(button.gameObject, name + "Cost", costX, 95, costWidth, 44, size: 32, color: UiKit.Gold);
             Wire(mgr, name, label, cost);
         }
-        mgr.GenerateSpeedButtonRemainTime = UiKit.Label(canvas.FindChild("GenerateSpeedButton")!, "GenerateSpeedButtonRemainTime",
+        mgr.GenerateSpeedButtonRemainTime = UiKit.Label(canvas.FindChild(GENERATE_SPEED_BUTTON)!, "GenerateSpeedButtonRemainTime",
             470, 95, 180, 44, size: 28, alignment: TextAnchor.MiddleRight, color: UiKit.Ink);
     }
 
@@ -100,7 +103,7 @@ public static class GenerateBonusScene
         switch (button)
         {
             case "GenerateAmountButton": (mgr.GenerateAmountButtonText, mgr.GenerateAmountButtonCost) = (label, cost); break;
-            case "GenerateSpeedButton": (mgr.GenerateSpeedButtonText, mgr.GenerateSpeedButtonCost) = (label, cost); break;
+            case GENERATE_SPEED_BUTTON: (mgr.GenerateSpeedButtonText, mgr.GenerateSpeedButtonCost) = (label, cost); break;
             case "StoreAmountButton": (mgr.StoreAmountButtonText, mgr.StoreAmountButtonCost) = (label, cost); break;
             case "ExchangeButton": (mgr.ExchangeRateButtonText, mgr.ExchangeRateButtonCost) = (label, cost); break;
             default: (mgr.TapRateButtonText, mgr.TapRateButtonCost) = (label, cost); break;

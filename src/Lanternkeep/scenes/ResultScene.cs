@@ -51,7 +51,9 @@ public static class ResultScene
         }
         var share = UiKit.Button(canvas, SHARE_BUTTON, 960 + 1.5f * step, y, width, 100, LocalizedTextKey.Share);
         share.gameObject.AnchorTo(RectAnchor.Bottom);
-        var shared = UiKit.PlatedLabel(canvas, "SharedText", 960 + 2 * step, 918, 2 * step - 20, 50, UiKit.Ink);
+        // Two lines between the score panel and the buttons: the note names the picture's file, too long for one.
+        var shared = UiKit.PlatedLabel(canvas, "SharedText", 960 + 2 * step, 907, 2 * step - 20, 72, UiKit.Ink);
+        shared.fontSize = 28;
         shared.gameObject.AnchorTo(RectAnchor.Bottom);
         share.AddComponent<ResultTweet>().sharedText = shared;
         var ok = UiKit.Button(canvas, OK_BUTTON, 960 + 2.5f * step, y, width, 100, LocalizedTextKey.BackToTitle);

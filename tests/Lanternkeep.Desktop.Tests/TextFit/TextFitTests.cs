@@ -1,0 +1,168 @@
+using Lanternkeep.Desktop.Fonts;
+using Lanternkeep.Engine;
+using Lanternkeep.Leaderboard.Contracts;
+
+namespace Lanternkeep.Desktop.Tests.TextFit;
+
+/// <summary>Every screen of the game, filled as a late run fills it, measured with the window's own font metrics.</summary>
+[Collection("Engine")]
+public sealed class TextFitTests : IDisposable
+{
+    private const string Blank = "TextFitBlank";
+    /// <summary>Long enough for entrance animations and the battle's first rounds.</summary>
+    private const int Frames = 90;
+    private static readonly (int Width, int Height)[] WindowSizes = [(1920, 1080), (1280, 720)];
+
+    private readonly string dataDir = Directory.CreateTempSubdirectory("lanternkeep-textfit-").FullName;
+    private readonly FontLibrary fonts = new(TestFonts.Folder);
+
+    public void Dispose()
+    {
+        GameHost.ResetEngine();
+        fonts.Dispose();
+        // A routine of the last screen (its log, the board store) may still be writing; the temp folder can wait.
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>A step that rests the pointer on every control with a tip, one after another.</summary>
+    private const string EveryTip = "?";
+    /// <summary>A step that runs the battle, skipping its animations, until its report is up.</summary>
+    private const string BattleToItsEnd = "!";
+    private const int BattleFrames = 20_000;
+    /// <summary>Panels a tap opens, beside every screen as it opens: "Scene>Button>Button", or a last step of every tip.</summary>
+    private static readonly string[] OpenedPanels =
+    [
+        "Recruit>" + RecruitScene.RECRUIT_BUTTON,
+        "Recruit>" + RecruitScene.RECRUIT_BUTTON + ">" + RecruitScene.HIRE_BUTTON,
+        "Hotel>" + HotelScene.REST_BUTTON,
+        "Patrol>PatrolButton",
+        "Patrol>HardPatrolButton",
+        "Training>HPTrainingButton",
+        "Research>TownInvestButton",
+        "Team>" + TeamScene.BONUS_BUTTON,
+        "Battle>" + BattleScene.ESCAPE_BUTTON,
+        // Each stance, and the other switches turned over, name themselves in their captions.
+        "Battle>" + BattleScene.BATTLE_TYPE_BUTTON,
+        "Battle>" + BattleScene.BATTLE_TYPE_BUTTON + ">" + BattleScene.BATTLE_TYPE_BUTTON,
+        "Battle>" + BattleScene.BATTLE_TYPE_BUTTON + ">" + BattleScene.BATTLE_TYPE_BUTTON + ">" + BattleScene.BATTLE_TYPE_BUTTON,
+        "Battle>" + BattleScene.AUTO_BATTLE_BUTTON + ">" + BattleScene.BATTLE_SPEED_BUTTON + ">" + BattleScene.ANIMATION_SKIP_BUTTON,
+        "Title>HowToPlayButton",
+        "Title>GetBonusButton",
+        "Battle>" + BattleScene.ANIMATION_SKIP_BUTTON + ">" + BattleScene.AUTO_BATTLE_BUTTON + ">" + BattleToItsEnd,
+        "Town>HowToPlayButton",
+        "Setting>DataInitializeButton",
+        "Result>" + ResultScene.SHARE_BUTTON,
+        .. RankingButton.BUTTONS.Select(board => "Result>" + board),
+        "UseBonus>" + EveryTip,
+        "GenerateBonus>" + EveryTip,
+        "Team>" + EveryTip,
+        "Recruit>" + RecruitScene.RECRUIT_BUTTON + ">" + EveryTip,
+    ];
+    private static readonly TimeSpan StorePatience = TimeSpan.FromSeconds(20);
+
+    public static TheoryData<string, string> ScreensAndLanguages()
+    {
+        SceneCatalog.RegisterAll();
+        var data = new TheoryData<string, string>();
+        foreach (var screen in SceneManager.RegisteredNames.Order(StringComparer.Ordinal).Concat(OpenedPanels))
+            foreach (var language in GameApp.LanguageCodes)
+                data.Add(screen, language);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreensAndLanguages))]
+    public void Every_text_on_the_screen_fits_inside_its_rectangle_at_a_legible_size(string screen, string language)
+    {
+        var problems = WindowSizes.SelectMany(size => Open(screen, language, size).Select(p => $"{size.Width}×{size.Height} {p}")).ToList();
+
+        Assert.True(problems.Count == 0, $"{screen} in {language}:\n" + string.Join('\n', problems));
+    }
+
+    private List<string> Open(string screen, string language, (int Width, int Height) size)
+    {
+        var steps = screen.Split('>');
+        var host = Start(language, size);
+        TopInterface.LoadScene(steps[0]);
+        Run(host);
+        var problems = new List<string>();
+        foreach (var step in steps.Skip(1))
+            if (step == EveryTip) problems.AddRange(HoverEveryTip(host));
+            else if (step == BattleToItsEnd) RunUntilReported(host);
+            else Tap(host, step);
+        AwaitBoard(host);
+        problems.AddRange(TextExtent.Problems());
+        return problems.Distinct().ToList();
+    }
+
+    private GameHost Start(string language, (int Width, int Height) size)
+    {
+        Lanternkeep.Engine.Debug.echoToConsole = false;
+        var host = GameApp.Start(new GameStartOptions
+        {
+            DataDir = dataDir,
+            Language = language,
+            Seed = 7,
+            FirstScene = Blank,
+            TextMeasurer = new RaylibTextMeasurer(fonts),
+            RegisterHostScenes = () => SceneManager.Register(Blank, _ => new GameObject(Blank)),
+        });
+        Screen.width = size.Width;
+        Screen.height = size.Height;
+        LateRun.Fill(Data.Instance, language);
+        // The store outlives a game start; each screen gets one of its own, in its data folder.
+        CloudStore.Use(new EmbeddedCloudStore(Path.Combine(dataDir, $"{size.Width}-{CloudStore.DATABASE_FILE}"), BoardDefinitions.Default()));
+        LateRun.FillBoards();
+        return host;
+    }
+
+    private static void Tap(GameHost host, string button)
+    {
+        var centre = (SceneManager.FindObject(button) ?? throw new InvalidOperationException($"no {button} on screen")).worldRect.Center;
+        EventSystem.QueuePointerDown(centre);
+        EventSystem.QueuePointerUp(centre);
+        Run(host);
+    }
+
+    /// <summary>Rests the pointer on each control that has a tip, as long as the tip takes to show, and measures it.</summary>
+    private static IEnumerable<string> HoverEveryTip(GameHost host)
+    {
+        var tips = SceneManager.FindObjectsOfType<Tooltip>().Where(t => t.isActiveAndEnabled && UiKit.IsShown(t.gameObject)).ToList();
+        Assert.NotEmpty(tips);
+        foreach (var tip in tips)
+        {
+            EventSystem.QueuePointerMove(tip.gameObject.worldRect.Center);
+            Run(host);
+            Assert.True(UiKit.IsShown(SceneManager.FindObject(TooltipLayer.PANEL)!), $"no tip over {tip.gameObject.name}");
+            foreach (var problem in TextExtent.Problems()) yield return $"(pointer on {tip.gameObject.name}) {problem}";
+        }
+    }
+
+    private static void RunUntilReported(GameHost host)
+    {
+        var report = SceneManager.FindObjectIncludingInactive(BattleScene.RESULT_CANVAS)!;
+        for (var i = 0; i < BattleFrames && !UiKit.IsShown(report); i++) host.Step(1f / 60);
+        Assert.True(UiKit.IsShown(report), $"the battle did not end within {BattleFrames} frames");
+        Run(host);
+    }
+
+    /// <summary>A ranking board reads the store off the main thread: frames run, in real time, until its list is in.</summary>
+    private static void AwaitBoard(GameHost host)
+    {
+        if (SceneManager.FindObjectsOfType<RankingSceneManager>().FirstOrDefault() is not { } board) return;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!(board.bReady && board.listContent!.Children.Count >= RankingSceneManager.TOP_COUNT))
+        {
+            Assert.True(clock.Elapsed < StorePatience, $"the ranking list did not fill within {StorePatience.TotalSeconds} s");
+            host.Step(1f / 60);
+            Thread.Sleep(2);
+        }
+        Run(host);
+    }
+
+    private static void Run(GameHost host)
+    {
+        for (var i = 0; i < Frames; i++) host.Step(1f / 60);
+    }
+}
