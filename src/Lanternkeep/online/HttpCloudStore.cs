@@ -18,7 +18,8 @@ public sealed class HttpCloudStore(Uri service, HttpMessageHandler? handler = nu
         {
             var answer = await client.GetFromJsonAsync<BoardQueryResponse>(QueryAddress(query)).ConfigureAwait(false)
                 ?? throw new InvalidDataException("the board service answered nothing");
-            var records = answer.records.Select(r => CloudStore.ToRecord(query.className, r)).ToArray();
+            var records = (answer.records ?? throw new InvalidDataException("the board service answered no records"))
+                .Select(r => CloudStore.ToRecord(query.className, Whole(r))).ToArray();
             return new CloudFindResult(records.Length, records, null);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidDataException or System.Text.Json.JsonException or NotSupportedException)
@@ -42,7 +43,7 @@ public sealed class HttpCloudStore(Uri service, HttpMessageHandler? handler = nu
                 return new HttpRequestException($"the board service refused the entry: {(int)response.StatusCode} {await response.Content.ReadAsStringAsync().ConfigureAwait(false)}");
             var saved = await response.Content.ReadFromJsonAsync<SaveRecordResponse>().ConfigureAwait(false)
                 ?? throw new InvalidDataException("the board service answered nothing");
-            CloudStore.Took(record, saved);
+            CloudStore.Took(record, saved with { record = Whole(saved.record) });
             return null;
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidDataException or System.Text.Json.JsonException)
@@ -50,6 +51,11 @@ public sealed class HttpCloudStore(Uri service, HttpMessageHandler? handler = nu
             return e;
         }
     }
+
+    // The JSON reader lets a reply leave out any member; an entry without its id or name is the service's fault.
+    private static BoardRecord Whole(BoardRecord? entry) => entry is { objectId: not null, name: not null }
+        ? entry
+        : throw new InvalidDataException("the board service answered an entry without its id or name");
 
     private static string QueryAddress(CloudQuery query)
     {

@@ -273,6 +273,9 @@ public static class SaveData
 
         public void OnDeserialized()
         {
+            // The reader takes a null for a list or a key as it stands; the map has no place for either.
+            if (keys == null || values == null || keys.Any(key => key is null))
+                throw new JsonException("the save's container has a null list or key");
             target = [];
             var n = Math.Min(keys.Count, values.Count);
             for (var i = 0; i < n; i++) target[keys[i]] = values[i];

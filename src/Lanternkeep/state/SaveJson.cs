@@ -70,13 +70,20 @@ internal sealed class Vector3JsonConverter : JsonConverter<Vector3>
             reader.Read();
             switch (member)
             {
-                case "x": v.X = reader.GetSingle(); break;
-                case "y": v.Y = reader.GetSingle(); break;
-                case "z": v.Z = reader.GetSingle(); break;
+                case "x": v.X = FiniteSingle(ref reader); break;
+                case "y": v.Y = FiniteSingle(ref reader); break;
+                case "z": v.Z = FiniteSingle(ref reader); break;
                 default: reader.Skip(); break;
             }
         }
         return v;
+    }
+
+    // A number too large for a float reads as infinity, which the vector's writer could not write back.
+    private static float FiniteSingle(ref Utf8JsonReader reader)
+    {
+        var value = reader.GetSingle();
+        return float.IsFinite(value) ? value : throw new JsonException("a vector component must be a finite number");
     }
 
     public override void Write(Utf8JsonWriter writer, Vector3 value, JsonSerializerOptions options)
