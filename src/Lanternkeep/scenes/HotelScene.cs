@@ -13,7 +13,7 @@ public static class HotelScene
     public const string REST_BUTTON = "RestButton";
     public const string RETURN_BUTTON = "HotelReturnButton";
     public const string MODAL_CANVAS = "ModalCanvas";
-    public const string RESULT_CANVAS = "ResultCanvas";
+    public const string RESULT_CANVAS = ResultPanel.RESULT_CANVAS;
     public const string GUEST_LIST = "GuestList";
 
     public static void Build(Scene scene)
@@ -22,7 +22,7 @@ public static class HotelScene
         var topSetting = canvas.GetChild<Button>(TopInterface.TOP_SETTING_BUTTON);
         var rest = canvas.GetChild(REST_BUTTON).AddComponent<Rest>();
         (rest.modalCanvas, rest.resultCanvas, rest.topSettingButton) = (canvas.GetChild(MODAL_CANVAS), canvas.GetChild(RESULT_CANVAS), topSetting);
-        canvas.GetChild<ResultOKButton>(BattleScene.RESULT_OK_BUTTON).topSettingButton = topSetting;
+        canvas.GetChild<ResultOKButton>(ResultPanel.RESULT_OK_BUTTON).topSettingButton = topSetting;
         canvas.AddComponent<KeyShortcut>().On(Key.Enter, REST_BUTTON).On(Key.Escape, RETURN_BUTTON);
     }
 
@@ -46,11 +46,8 @@ public static class HotelScene
     private static void Dialogs(GameObject canvas)
     {
         UiKit.Backdrop(canvas, MODAL_CANVAS);
-        var result = UiKit.Panel(canvas, RESULT_CANVAS, 960, 585, 1300, 830).gameObject;
+        var result = ResultPanel.Build(canvas, 960, 585, 1300, 830, logTop: 150);
         UiKit.Localized(result, "RestTitle", LocalizedTextKey.Rest, 650, 80, 1100, 110, 72, color: UiKit.Gold);
-        ShellKit.ScrollText(result, "ScrollView", 630, 390, 1160, 480, 30);
-        UiKit.Button(result, BattleScene.RESULT_OK_BUTTON, 650, 735, 380, 100, caption: "OK", size: 40).AddComponent<ResultOKButton>();
-        result.AddComponent<KeyShortcut>().On(Key.Enter, BattleScene.RESULT_OK_BUTTON);
     }
 }
 

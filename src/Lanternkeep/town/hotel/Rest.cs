@@ -36,12 +36,7 @@ public sealed class Rest : ButtonScript
         TopInterface.UpdateTopInterface();
     }
 
-    public void AddScrollText(string text)
-    {
-        var log = resultCanvas.GetChild("ScrollView").GetComponentInChildren<Text>(includeInactive: true)
-            ?? throw new InvalidOperationException("no text in the ScrollView of " + resultCanvas.name);
-        log.text = log.text + text + "\r\n";
-    }
+    public void AddScrollText(string text) => ResultLog.Append(resultCanvas, text);
 }
 
 /// <summary>Back to the town from the hotel, without resting.</summary>
