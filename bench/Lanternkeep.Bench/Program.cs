@@ -20,6 +20,12 @@ public static class Program
             case [OutlineBench.Command]:
                 OutlineBench.Run();
                 break;
+            case [LaunchBench.Command, .. var rest]:
+                LaunchBench.Run(rest);
+                break;
+            case [BareWindow.Command, var seconds]:
+                BareWindow.Run(seconds);
+                break;
             case [IdleMemoryBench.Command]:
                 IdleMemoryBench.Run();
                 break;

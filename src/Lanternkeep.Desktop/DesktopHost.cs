@@ -26,6 +26,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibInput window = new();
     private readonly RedrawGate redraw = new();
     private readonly GameHost game;
+    private string? sceneOnScreen;
 
     private DesktopHost(DesktopOptions options, GameSettings settings)
     {
@@ -104,11 +105,21 @@ public sealed class DesktopHost : IDisposable
             if (frames == 1 || screenshot != null || platform.capturePending || window.TakeExposed()) redraw.Invalidate();
             if (!redraw.FrameChanged()) Raylib.PollInputEvents();
             else if (!Draw(screenshot)) return 1;
+            else LogSceneShown(sinceStart);
             if (frames == 1) Lanternkeep.Engine.Debug.Log($"first frame drawn {sinceStart.ElapsedMilliseconds} ms after start");
             if (finished) return Finish(frames, FramesDrawn - drawnBefore);
-            window.WaitUntil(frameStart + FrameTime, () => clock.Elapsed);
+            if (!Application.framesUnpaced) window.WaitUntil(frameStart + FrameTime, () => clock.Elapsed);
         }
         return Finish(frames, FramesDrawn - drawnBefore);
+    }
+
+    /// <summary>Logs the first drawn frame of each screen opened anew: from then on the player can use it.</summary>
+    private void LogSceneShown(Stopwatch sinceStart)
+    {
+        var scene = SceneManager.activeScene?.name;
+        if (scene == sceneOnScreen) return;
+        sceneOnScreen = scene;
+        Lanternkeep.Engine.Debug.Log($"{scene} shown {sinceStart.ElapsedMilliseconds} ms after start");
     }
 
     private static int Finish(int frames, int drawn)

@@ -56,6 +56,9 @@ public static class Application
     /// <summary>Overrides the device's language (a test, or a command-line choice); null reads the device.</summary>
     public static SystemLanguage? systemLanguageOverride { get; set; }
 
+    /// <summary>While set, the host runs frames back to back instead of at its frame rate: for a screen that only counts frames.</summary>
+    public static bool framesUnpaced { get; set; }
+
     public static SystemLanguage systemLanguage => systemLanguageOverride ?? LanguageOf(CultureInfo.CurrentUICulture);
 
     /// <summary>The folder of saves, preferences and logs; created on first use when it can be.</summary>
@@ -118,5 +121,6 @@ public static class Application
         version = EntryVersion;
         services = new HeadlessPlatformServices();
         systemLanguageOverride = null;
+        framesUnpaced = false;
     }
 }

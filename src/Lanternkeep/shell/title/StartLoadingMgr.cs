@@ -6,7 +6,8 @@ namespace Lanternkeep;
 
 /// <summary>
 /// The start-up screen: loads the title in the background and lets it take over only after a fixed number
-/// of frames, loading the save (frame 51) and starting the analytics check (frame 77) on the way.
+/// of frames, loading the save (frame 51) and starting the analytics check (frame 77) on the way. Its
+/// frames run back to back: they only count, and a desktop player should not wait 103 sixtieths of a second.
 /// </summary>
 public sealed class StartLoadingMgr : Component
 {
@@ -25,11 +26,14 @@ public sealed class StartLoadingMgr : Component
 
     protected override void Start()
     {
+        Application.framesUnpaced = true;
         loadingPercent = 0;
         bStartSettingStart = bStartSettingFinish = false;
         bAnalyticsSettingStart = bAnalyticsSettingRequested = false;
         if (loadText != null) loadText.text = "...";
     }
+
+    protected override void OnDestroy() => Application.framesUnpaced = false;
 
     // Once past a threshold the counter moves two a frame (the step's own +1 and this one's), which puts
     // the analytics check in frame 77 and the title in frame 103.
