@@ -1,27 +1,45 @@
 using Lanternkeep.Desktop;
 using Lanternkeep.Desktop.Fonts;
+using Lanternkeep.Engine;
 using Raylib_cs;
 
 namespace Lanternkeep.Bench;
 
 /// <summary>
-/// A 1920×1080 window without a frame-rate cap, for measuring what one frame costs. Needs a display
-/// (xvfb-run) and the packaged CJK fonts.
+/// A 1920×1080 window without a frame-rate cap, with the game's textures, fonts and drawing, for measuring what
+/// one frame costs. Needs a display (xvfb-run) and the packaged CJK fonts.
 /// </summary>
 public sealed class BenchWindow : IDisposable
 {
-
     public BenchWindow()
     {
-        if (!Window.DisplayAvailable()) throw new InvalidOperationException("the window benchmarks need a display: run them under xvfb-run");
+        BenchProcess.RequireDisplay("window");
         Window.Open(1920, 1080);
         Raylib.SetTargetFPS(0);
         DataDir = Directory.CreateTempSubdirectory("lanternkeep-bench-").FullName;
+        Textures = new TextureCache();
+        Fonts = new FontLibrary(FontFolder);
+        Drawing = new RaylibDrawContext(Textures, Fonts);
     }
 
     public string DataDir { get; }
+    public TextureCache Textures { get; }
+    public FontLibrary Fonts { get; }
+    public RaylibDrawContext Drawing { get; }
 
     public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "Resources", FontLibrary.RESOURCE_FOLDER);
+
+    /// <summary>The game on a scene of the bench's own, its labels measured with the window's fonts.</summary>
+    public GameHost StartGame(string sceneName, Action<Scene> build, long? seed = null) => GameApp.Start(new GameStartOptions
+    {
+        DataDir = DataDir,
+        FirstScene = sceneName,
+        Seed = seed,
+        TextMeasurer = new RaylibTextMeasurer(Fonts),
+        RegisterHostScenes = () => SceneManager.Register(sceneName, build),
+    });
+
+    public void Draw() => Draw(Drawing);
 
     /// <summary>One frame's drawing, exactly as the game's window draws it.</summary>
     public static void Draw(RaylibDrawContext drawing)
@@ -34,6 +52,8 @@ public sealed class BenchWindow : IDisposable
 
     public void Dispose()
     {
+        Fonts.Dispose();
+        Textures.Dispose();
         Raylib.CloseWindow();
         Directory.Delete(DataDir, recursive: true);
     }

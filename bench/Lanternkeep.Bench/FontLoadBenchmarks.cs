@@ -15,14 +15,9 @@ public class FontLoadBenchmarks
 {
     private BenchWindow window = null!;
     private FontLibrary? fonts;
-    private TextureCache textures = null!;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        window = new BenchWindow();
-        textures = new TextureCache();
-    }
+    public void Setup() => window = new BenchWindow();
 
     [Benchmark]
     public void StartToFirstFrame()
@@ -36,7 +31,7 @@ public class FontLoadBenchmarks
             RegisterHostScenes = FontCheckScene.Register,
         });
         host.Step(1 / 60f);
-        BenchWindow.Draw(new RaylibDrawContext(textures, fonts));
+        BenchWindow.Draw(new RaylibDrawContext(window.Textures, fonts));
     }
 
     [IterationCleanup]
@@ -47,9 +42,5 @@ public class FontLoadBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        textures.Dispose();
-        window.Dispose();
-    }
+    public void Cleanup() => window.Dispose();
 }

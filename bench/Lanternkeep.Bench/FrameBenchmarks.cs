@@ -1,10 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Engines;
-using Lanternkeep.Desktop;
-using Lanternkeep.Desktop.Fonts;
 using Lanternkeep.Engine;
 using Raylib_cs;
 
@@ -19,49 +14,25 @@ public sealed class BenchCounter : Component
 }
 
 /// <summary>
-/// One frame (update and draw) of a screen holding 300 labels and 300 pictures at 1920×1080; each
-/// iteration is one frame, so the percentiles are those of single frames. Goal: p95 under 16.7 ms. Every
+/// One frame of a screen holding 300 labels and 300 pictures at 1920×1080. Goal: p95 under 16.7 ms. Every
 /// tenth label changes each frame, so the redraw check always walks the whole screen.
 /// </summary>
-[Config(typeof(PercentileConfig))]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 60, iterationCount: 600, invocationCount: 1)]
-public class FrameBenchmarks
+public class FrameBenchmarks : WindowFrameBenchmark
 {
     public const string SCENE_NAME = "BenchScreen";
     public const int Labels = 300;
     public const int Pictures = 300;
 
-    private BenchWindow window = null!;
-    private TextureCache textures = null!;
-    private FontLibrary fonts = null!;
-    private RaylibDrawContext drawing = null!;
-    private GameHost host = null!;
     private readonly RedrawGate redraw = new();
     private Texture picture = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        window = new BenchWindow();
-        textures = new TextureCache();
-        fonts = new FontLibrary(BenchWindow.FontFolder);
-        drawing = new RaylibDrawContext(textures, fonts);
-        picture = WritePicture(Path.Combine(window.DataDir, "sprite.png"));
-        host = GameApp.Start(new GameStartOptions
-        {
-            DataDir = window.DataDir,
-            FirstScene = SCENE_NAME,
-            TextMeasurer = new RaylibTextMeasurer(fonts),
-            RegisterHostScenes = () => SceneManager.Register(SCENE_NAME, Build),
-        });
+        Open(SCENE_NAME, Build);
+        picture = WritePicture(Path.Combine(DataDir, "sprite.png"));
         Frame();
-    }
-
-    [Benchmark(Baseline = true)]
-    public void Frame()
-    {
-        host.Step(1 / 60f);
-        BenchWindow.Draw(drawing);
+        RecordFrame();
     }
 
     /// <summary>What the window spends each frame on deciding whether to draw: the step and the fingerprint of every draw call.</summary>
@@ -70,14 +41,6 @@ public class FrameBenchmarks
     {
         host.Step(1 / 60f);
         return redraw.FrameChanged();
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        fonts.Dispose();
-        textures.Dispose();
-        window.Dispose();
     }
 
     private void Build(Scene scene)
@@ -107,9 +70,4 @@ public class FrameBenchmarks
         Raylib.UnloadImage(image);
         return new Texture("Bench/sprite", path, 64, 64);
     }
-}
-
-public sealed class PercentileConfig : ManualConfig
-{
-    public PercentileConfig() => AddColumn(StatisticColumn.P95);
 }

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Lanternkeep.Desktop;
-using Lanternkeep.Desktop.Fonts;
 using Lanternkeep.Engine;
 using Raylib_cs;
 
@@ -27,17 +26,9 @@ public static class OutlineBench
     public static void Run()
     {
         using var window = new BenchWindow();
-        using var textures = new TextureCache();
-        using var fonts = new FontLibrary(BenchWindow.FontFolder);
-        var drawing = new RaylibDrawContext(textures, fonts);
+        var drawing = window.Drawing;
         var labels = new List<Lanternkeep.Engine.Text>();
-        GameApp.Start(new GameStartOptions
-        {
-            DataDir = window.DataDir,
-            FirstScene = SCENE_NAME,
-            TextMeasurer = new RaylibTextMeasurer(fonts),
-            RegisterHostScenes = () => SceneManager.Register(SCENE_NAME, scene => labels.AddRange(Build())),
-        }).Step(1 / 60f);
+        window.StartGame(SCENE_NAME, _ => labels.AddRange(Build())).Step(1 / 60f);
         var codepoints = Line.EnumerateRunes().Select(r => r.Value).Distinct().ToArray();
         var raw = Raylib.LoadFontEx(Path.Combine(BenchWindow.FontFolder, "NotoSansCJKjp-Regular.otf"), FontSize, codepoints, codepoints.Length);
         Raylib.SetTextureFilter(raw.Texture, TextureFilter.Bilinear);

@@ -26,6 +26,12 @@ public static class Program
             case [BareWindow.Command, var seconds]:
                 BareWindow.Run(seconds);
                 break;
+            case [BattleSoakBench.Command, .. var rest]:
+                BattleSoakBench.Run(rest);
+                break;
+            case [BattleSoakBench.ChildCommand, var seconds, var dataDir]:
+                BattleSoakBench.RunChild(seconds, dataDir);
+                break;
             case [IdleMemoryBench.Command]:
                 IdleMemoryBench.Run();
                 break;

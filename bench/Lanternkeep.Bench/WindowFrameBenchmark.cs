@@ -1,0 +1,77 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Reports;
+using BenchmarkDotNet.Running;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep.Bench;
+
+/// <summary>
+/// One frame (step and draw) of a screen in the bench window per iteration, so the percentiles are those of
+/// single frames; beside it raylib alone draws the same frame's quads and glyphs, recorded from the screen.
+/// </summary>
+[Config(typeof(FrameTimeConfig))]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 60, iterationCount: 600, invocationCount: 1)]
+public abstract class WindowFrameBenchmark
+{
+    private BenchWindow window = null!;
+    private RecordedFrame recorded = null!;
+
+    protected GameHost host = null!;
+
+    /// <summary>Opens the window with the game on <paramref name="sceneName"/>, built by <paramref name="build"/>.</summary>
+    protected void Open(string sceneName, Action<Scene> build, long? seed = null)
+    {
+        window = new BenchWindow();
+        host = window.StartGame(sceneName, build, seed);
+    }
+
+    /// <summary>Takes down what the screen draws now as the baseline's frame.</summary>
+    protected void RecordFrame() => recorded = RecordedFrame.Of(window.Textures);
+
+    protected string DataDir => window.DataDir;
+
+    [Benchmark]
+    public void Frame()
+    {
+        host.Step(1 / 60f);
+        window.Draw();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void RawRaylib() => recorded.Draw();
+
+    [GlobalCleanup]
+    public void Cleanup() => window.Dispose();
+}
+
+public sealed class FrameTimeConfig : ManualConfig
+{
+    public FrameTimeConfig() => AddColumn(new PercentileColumn(50), new PercentileColumn(95), new PercentileColumn(99));
+}
+
+/// <summary>A percentile of the single-frame iterations, in milliseconds.</summary>
+internal sealed class PercentileColumn(int percentile) : IColumn
+{
+    public string Id => $"P{percentile}ms";
+    public string ColumnName => $"P{percentile} ms";
+    public bool AlwaysShow => true;
+    public ColumnCategory Category => ColumnCategory.Statistics;
+    public int PriorityInCategory => percentile;
+    public bool IsNumeric => true;
+    public UnitType UnitType => UnitType.Dimensionless;
+    public string Legend => $"{percentile}th percentile of the frames, in milliseconds";
+
+    public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
+
+    public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) =>
+        summary[benchmarkCase]?.ResultStatistics?.Percentiles.Percentile(percentile) is { } nanoseconds
+            ? (nanoseconds / 1e6).ToString("F3", System.Globalization.CultureInfo.InvariantCulture)
+            : "-";
+
+    public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
+
+    public bool IsAvailable(Summary summary) => true;
+}
