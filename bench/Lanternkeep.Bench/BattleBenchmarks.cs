@@ -78,18 +78,34 @@ public class BattleStepBenchmarks
 }
 
 /// <summary>
-/// One frame of the big battle on the real battle screen at 1920×1080: every picture, bar, label, marker and
-/// aura, hit effects, and 50 damage numbers in the air. Goals: p95 under 16.7 ms, within 1.3× of raylib alone.
+/// One frame of the big battle on the real battle screen at 1920×1080 at its busiest. Goals: p95 under 16.7 ms,
+/// within 1.3× of raylib alone.
 /// </summary>
 public class BattleFrameBenchmarks : WindowFrameBenchmark
 {
-    private const string IDLE_SCENE = "BenchIdle";
-    public const int FloatingNumbers = 50;
-
     [GlobalSetup]
     public void Setup()
     {
-        Open(IDLE_SCENE, _ => { }, seed: 3);
+        Open(BusyBattle.IDLE_SCENE, _ => { }, BusyBattle.Seed);
+        BusyBattle.Open(host, Frame);
+        RecordFrame();
+    }
+}
+
+/// <summary>
+/// The big battle on the battle screen at its busiest: every picture, bar, label, marker and aura, hit effects,
+/// and 50 damage numbers in the air.
+/// </summary>
+internal static class BusyBattle
+{
+    /// <summary>An empty scene for the game to start on before the battle opens.</summary>
+    public const string IDLE_SCENE = "BenchIdle";
+    public const long Seed = 3;
+    public const int FloatingNumbers = 50;
+
+    /// <summary>Opens the battle on a game started on the idle scene, running <paramref name="frame"/> until all is in the air.</summary>
+    public static void Open(GameHost host, Action frame)
+    {
         host.Step(1 / 60f);
         var data = Data.Instance;
         BigBattle.Fill(data);
@@ -100,10 +116,8 @@ public class BattleFrameBenchmarks : WindowFrameBenchmark
         foreach (var hero in data.cntHero.Values.Take(30)) proc.activeZoneShader(hero.imageObject, hero);
         GameObject.Find(BattleProc.BATTLE_CANVAS)!.AddComponent<NumbersInTheAir>().proc = proc;
         // Long enough for the numbers and effects to be all in the air at once.
-        for (var i = 0; i < 90; i++) Frame();
-        RecordFrame();
+        for (var i = 0; i < 90; i++) frame();
     }
-
     /// <summary>Keeps 50 damage numbers flying and hit effects flashing over random fighters, as a busy battle does.</summary>
     private sealed class NumbersInTheAir : Component
     {

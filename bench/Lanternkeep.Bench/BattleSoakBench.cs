@@ -7,14 +7,16 @@ namespace Lanternkeep.Bench;
 
 /// <summary>
 /// `battle-soak [SECONDS]` (default 600): the game's window fights the big battle again and again, on automatic
-/// battle at 4× through the battle's own buttons, while a bare raylib window runs beside it in a process of its
-/// own. Every 30 s both processes' resident memory is read; prints the series and its slope past the first
-/// minute. Needs a display (xvfb-run).
+/// battle at 4× through the battle's own buttons. Beside it, each in a process of its own, raylib alone draws a
+/// recorded frame of the busy battle (the game's objects in memory, but not its drawing), and a bare raylib window
+/// draws empty frames; all at 1280×720 and 60 frames a second. Every 30 s each one's resident memory is read;
+/// prints the series and its slope past the first minute. Needs a display (xvfb-run).
 /// </summary>
 public static class BattleSoakBench
 {
     public const string Command = "battle-soak";
     public const string ChildCommand = "battle-soak-child";
+    public const string RawChildCommand = "raw-battle-child";
     private const string BattlesMarker = "battles fought: ";
     private static readonly TimeSpan SampleEvery = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan WarmUp = TimeSpan.FromMinutes(1);
@@ -28,17 +30,17 @@ public static class BattleSoakBench
         try
         {
             using var game = Process.Start(BenchProcess.Self(ChildCommand, seconds, data))!;
+            using var raw = Process.Start(BenchProcess.Self(RawChildCommand, seconds))!;
             using var bare = Process.Start(BenchProcess.Self(BareWindow.Command, seconds))!;
             var battles = "?";
             game.OutputDataReceived += (_, line) =>
             {
                 if (line.Data?.StartsWith(BattlesMarker, StringComparison.Ordinal) == true) battles = line.Data[BattlesMarker.Length..];
             };
-            game.BeginOutputReadLine();
-            bare.BeginOutputReadLine();
-            var samples = Sample(game, bare, span);
-            game.WaitForExit();
-            bare.WaitForExit();
+            Process[] all = [game, raw, bare];
+            foreach (var child in all) child.BeginOutputReadLine();
+            var samples = Measure(all, span);
+            foreach (var child in all) child.WaitForExit();
             Report(samples, battles);
         }
         finally
@@ -47,38 +49,54 @@ public static class BattleSoakBench
         }
     }
 
-    private static List<(double Minutes, double Game, double Bare)> Sample(Process game, Process bare, TimeSpan span)
+    private readonly record struct Sample(double Minutes, double[] MiB);
+
+    private static List<Sample> Measure(Process[] children, TimeSpan span)
     {
-        var samples = new List<(double, double, double)>();
+        var samples = new List<Sample>();
         var clock = Stopwatch.StartNew();
         for (var next = SampleEvery; next <= span; next += SampleEvery)
         {
             Thread.Sleep(next - clock.Elapsed);
-            if (game.HasExited || bare.HasExited) throw new InvalidOperationException($"a window ended early (game exit code {(game.HasExited ? game.ExitCode : null)})");
-            samples.Add((clock.Elapsed.TotalMinutes, BenchProcess.ResidentMiB(Pid(game)), BenchProcess.ResidentMiB(Pid(bare))));
+            if (children.FirstOrDefault(c => c.HasExited) is { } ended)
+                throw new InvalidOperationException($"child {ended.Id} ended early with exit code {ended.ExitCode}");
+            samples.Add(new Sample(clock.Elapsed.TotalMinutes,
+                children.Select(c => BenchProcess.ResidentMiB(c.Id.ToString(CultureInfo.InvariantCulture))).ToArray()));
         }
         return samples;
     }
 
-    private static string Pid(Process process) => process.Id.ToString(CultureInfo.InvariantCulture);
+    private static readonly string[] Columns = ["game", "raw raylib", "bare window"];
 
-    private static void Report(List<(double Minutes, double Game, double Bare)> samples, string battles)
+    private static void Report(List<Sample> samples, string battles)
     {
-        Console.WriteLine($"resident memory, automatic battle at 4×, 200 heroes against 50 enemies, 1280×720; {battles} battles:");
-        Console.WriteLine("   min    game MiB   bare MiB");
-        foreach (var (minutes, game, bare) in samples)
-            Console.WriteLine(FormattableString.Invariant($"  {minutes,5:F1}  {game,9:F1}  {bare,9:F1}"));
+        Console.WriteLine($"resident memory in MiB, automatic battle at 4×, 200 heroes against 50 enemies, 1280×720; {battles} battles:");
+        Console.WriteLine("    min" + string.Concat(Columns.Select(c => $"{c,13}")));
+        foreach (var sample in samples)
+            Console.WriteLine(FormattableString.Invariant($"  {sample.Minutes,5:F1}") + string.Concat(sample.MiB.Select(m => FormattableString.Invariant($"{m,13:F1}"))));
         var settled = samples.Where(s => s.Minutes >= WarmUp.TotalMinutes).ToList();
         if (settled.Count < 2) return;
-        Console.WriteLine(FormattableString.Invariant(
-            $"slope after the first minute: game {Slope(settled, s => s.Game):+0.00;-0.00} MiB/min, bare {Slope(settled, s => s.Bare):+0.00;-0.00} MiB/min; game peak {samples.Max(s => s.Game):F1} MiB"));
+        var slopes = Columns.Select((name, i) => FormattableString.Invariant($"{name} {Slope(settled, i):+0.00;-0.00}"));
+        Console.WriteLine($"MiB a minute after the first minute: {string.Join(", ", slopes)}");
     }
 
-    /// <summary>Least-squares slope of the series, in MiB a minute.</summary>
-    private static double Slope(List<(double Minutes, double Game, double Bare)> samples, Func<(double Minutes, double Game, double Bare), double> value)
+    /// <summary>Least-squares slope of one column of the series, in MiB a minute.</summary>
+    private static double Slope(List<Sample> samples, int column)
     {
-        var (mx, my) = (samples.Average(s => s.Minutes), samples.Average(value));
-        return samples.Sum(s => (s.Minutes - mx) * (value(s) - my)) / samples.Sum(s => (s.Minutes - mx) * (s.Minutes - mx));
+        var (mx, my) = (samples.Average(s => s.Minutes), samples.Average(s => s.MiB[column]));
+        return samples.Sum(s => (s.Minutes - mx) * (s.MiB[column] - my)) / samples.Sum(s => (s.Minutes - mx) * (s.Minutes - mx));
+    }
+
+    /// <summary>Raylib alone drawing a frame of the busy battle, recorded from the screen, for SECONDS.</summary>
+    public static void RunRawChild(string seconds)
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(double.Parse(seconds, CultureInfo.InvariantCulture));
+        using var window = new BenchWindow(1280, 720);
+        var host = window.StartGame(BusyBattle.IDLE_SCENE, _ => { }, BusyBattle.Seed);
+        BusyBattle.Open(host, () => host.Step(1 / 60f));
+        var frame = RecordedFrame.Of(window.Textures);
+        Raylib_cs.Raylib.SetTargetFPS(Window.FramesPerSecond);
+        while (DateTime.UtcNow < until) frame.Draw();
     }
 
     /// <summary>The game's window for SECONDS, with a <see cref="BattleDirector"/> pressing its buttons.</summary>

@@ -6,15 +6,15 @@ using Raylib_cs;
 namespace Lanternkeep.Bench;
 
 /// <summary>
-/// A 1920×1080 window without a frame-rate cap, with the game's textures, fonts and drawing, for measuring what
+/// A window (1920×1080 unless told) without a frame-rate cap, with the game's textures, fonts and drawing, for measuring what
 /// one frame costs. Needs a display (xvfb-run) and the packaged CJK fonts.
 /// </summary>
 public sealed class BenchWindow : IDisposable
 {
-    public BenchWindow()
+    public BenchWindow(int width = 1920, int height = 1080)
     {
         BenchProcess.RequireDisplay("window");
-        Window.Open(1920, 1080);
+        Window.Open(width, height);
         Raylib.SetTargetFPS(0);
         DataDir = Directory.CreateTempSubdirectory("lanternkeep-bench-").FullName;
         Textures = new TextureCache();

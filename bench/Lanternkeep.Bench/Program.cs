@@ -32,6 +32,9 @@ public static class Program
             case [BattleSoakBench.ChildCommand, var seconds, var dataDir]:
                 BattleSoakBench.RunChild(seconds, dataDir);
                 break;
+            case [BattleSoakBench.RawChildCommand, var seconds]:
+                BattleSoakBench.RunRawChild(seconds);
+                break;
             case [IdleMemoryBench.Command]:
                 IdleMemoryBench.Run();
                 break;

@@ -32,6 +32,17 @@ public sealed class StartLoadingTests
         Assert.Equal("Title", game.CurrentScene);
     }
 
+    [Fact]
+    public void Only_the_start_up_screen_asks_for_its_frames_back_to_back()
+    {
+        using var game = GameHarness.Start(language: "en");
+        game.Frames(1);
+        Assert.True(Application.framesUnpaced);
+
+        game.RunUntil(() => game.CurrentScene == "Title", ShellScreens.FramesToTitle, "the title");
+        Assert.False(Application.framesUnpaced);
+    }
+
     [Theory]
     [InlineData(SystemLanguage.Korean, Data.Em_LanguageType.emKorean, AvailableLanguage.Korean, "화면을 터치하세요")]
     [InlineData(SystemLanguage.Japanese, Data.Em_LanguageType.emJapanese, AvailableLanguage.Japanese, "画面をタップ")]
