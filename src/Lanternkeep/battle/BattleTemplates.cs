@@ -33,25 +33,36 @@ public static class BattleTemplates
 
     public static void RegisterAll()
     {
-        Resources.RegisterTemplate(HP_BAR, parent => Bar("HpBar", parent, "UI/Bars/HpFill"));
-        Resources.RegisterTemplate(EXP_BAR, parent => Bar("ExpBar", parent, "UI/Bars/ExpFill"));
+        Resources.RegisterTemplate(HP_BAR, parent => Bar("HpBar", parent, HP_FILL_ROW));
+        Resources.RegisterTemplate(EXP_BAR, parent => Bar("ExpBar", parent, EXP_FILL_ROW));
         Resources.RegisterTemplate(HP_TEXT, BarLabel);
         Resources.RegisterTemplate(DAMAGE_TEXT, DamageText);
         foreach (var effectName in EffectNames)
             Resources.RegisterTemplate(EFFECT_FOLDER + effectName, parent => Effect(effectName, parent));
     }
 
-    private static GameObject Bar(string name, GameObject? parent, string fillSprite)
+    /// <summary>
+    /// Every bar piece is a row of one sheet (back, HP fill, EXP fill; 200×20, 24 pixels apart): drawn from one
+    /// picture, a battle's hundreds of bars do not make the renderer change textures between them.
+    /// </summary>
+    public const string BAR_SHEET = "UI/Bars/BattleBars";
+    private const int BACK_ROW = 0, HP_FILL_ROW = 1, EXP_FILL_ROW = 2, BAR_ROW_PITCH = 24;
+
+    private static Rect BarRow(int row) => new(0, row * BAR_ROW_PITCH, 200, 20);
+
+    private static GameObject Bar(string name, GameObject? parent, int fillRow)
     {
         var bar = new GameObject(name, parent) { size = BarSize };
         var back = bar.AddComponent<Image>();
-        back.sprite = Resources.LoadTexture("UI/Bars/HpBack");
+        back.sprite = Resources.LoadTexture(BAR_SHEET);
+        back.sourceRect = BarRow(BACK_ROW);
         back.raycastTarget = false;
         var area = new GameObject("Fill Area", bar).At(BarSize.X / 2, BarSize.Y / 2, BarSize.X - 1, BarSize.Y - 1.5f);
         var fill = new GameObject("Fill", area).At(0, area.size.Y / 2, 0, area.size.Y);
         fill.pivot = new Vector2(0, 0.5f);
         var fillImage = fill.AddComponent<Image>();
-        fillImage.sprite = Resources.LoadTexture(fillSprite);
+        fillImage.sprite = Resources.LoadTexture(BAR_SHEET);
+        fillImage.sourceRect = BarRow(fillRow);
         fillImage.raycastTarget = false;
         var slider = bar.AddComponent<Slider>();
         slider.fillRect = fill;

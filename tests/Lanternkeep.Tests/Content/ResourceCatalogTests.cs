@@ -30,7 +30,8 @@ public sealed class ResourceCatalogTests
             data.Add("Prefabs/Interactive/" + m, 96, 96);
         foreach (var s in new[] { "AutoRecover", "Critical", "Guts", "Experience", "Attack", "Guard", "Speed" }) data.Add("UI/Skills/" + s, 64, 64);
         foreach (var d in new[] { "HP", "Attack", "Guard", "Speed" }) data.Add("UI/Drills/" + d, 160, 160);
-        foreach (var b in new[] { "HpBack", "HpFill", "ExpFill" }) data.Add("UI/Bars/" + b, 200, 20);
+        foreach (var b in new[] { "HpBack", "ExpFill" }) data.Add("UI/Bars/" + b, 200, 20);
+        data.Add(BattleTemplates.BAR_SHEET, 200, 68);
         data.Add("UI/DamageTextBack", 0, 0);
         foreach (var t in new[] { "Bankrupt", "Lose", "Complete" })
             foreach (var lang in new[] { "ja", "en" }) data.Add($"Prefabs/TitleEffect/{t}_{lang}", 1200, 300);

@@ -27,9 +27,9 @@ public static class UiSkin
         ("UI/ArrowRight", () => RoundButton(c => c.Part(Shape.Poly(38, 24, 38, 72, 66, 48), Ink.Cream, 4))),
         ("UI/Plus", () => RoundButton(c => c.Part(Shape.Rect(26, 42, 44, 12).Add(Shape.Rect(42, 26, 12, 44)), Ink.Cream, 4))),
         ("UI/Minus", () => RoundButton(c => c.Part(Shape.Rect(26, 42, 44, 12), Ink.Cream, 4))),
-        ("UI/Bars/HpBack", () => Pill(200, 20, Ink.Night, Ink.Indigo)),
-        ("UI/Bars/HpFill", () => Pill(200, 20, Rgba.Hex("#e0473a"), Rgba.Hex("#ff9a5a"))),
-        ("UI/Bars/ExpFill", () => Pill(200, 20, Rgba.Hex("#4a6fe0"), Rgba.Hex("#8fd0ff"))),
+        ("UI/Bars/HpBack", BarBack),
+        ("UI/Bars/ExpFill", ExpFill),
+        ("UI/Bars/BattleBars", BattleBars),
         ("UI/DamageTextBack", DamageBurst),
     ];
 
@@ -70,6 +70,25 @@ public static class UiSkin
         c.Fill(face, new LinearGradient(0, 4, 0, h - 12, colour.Lighter(0.3f), colour.Darker(0.1f)));
         c.Fill(Shape.RoundRect(18, pressed ? 14 : 10, w - 36, 18, 9), Rgba.White, pressed ? 0.15f : 0.3f);
         return c;
+    }
+
+    private static Canvas BarBack() => Pill(200, 20, Ink.Night, Ink.Indigo);
+
+    private static Canvas HpFill() => Pill(200, 20, Rgba.Hex("#e0473a"), Rgba.Hex("#ff9a5a"));
+
+    private static Canvas ExpFill() => Pill(200, 20, Rgba.Hex("#4a6fe0"), Rgba.Hex("#8fd0ff"));
+
+    /// <summary>
+    /// The battle's bar back, HP fill and EXP fill on one sheet, one 200×20 row each, 24 px apart (the battle reads
+    /// the rows by that pitch): a screen of 250 bars then draws them all without changing pictures.
+    /// </summary>
+    private static Canvas BattleBars()
+    {
+        Canvas[] rows = [BarBack(), HpFill(), ExpFill()];
+        const int pitch = 24;
+        var sheet = new Canvas(200, pitch * (rows.Length - 1) + 20);
+        for (var i = 0; i < rows.Length; i++) rows[i].Pixels.CopyTo(sheet.Pixels, i * pitch * sheet.Width * 4);
+        return sheet;
     }
 
     private static Canvas Pill(int w, int h, Rgba a, Rgba b)
