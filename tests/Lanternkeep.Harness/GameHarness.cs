@@ -41,6 +41,18 @@ public sealed class GameHarness : IDisposable
         return new GameHarness(host, dataDir);
     }
 
+    /// <summary>The start-up screen hands over to the title in this frame.</summary>
+    public const int FramesToTitle = 103;
+
+    /// <summary>A game started on <paramref name="dataDir"/> (a fresh folder when null) and run to its title's first frame.</summary>
+    public static GameHarness StartAtTitle(string language = "en", GameSettings? settings = null, string? dataDir = null, long seed = 7)
+    {
+        var game = Start(seed: seed, language: language, settings: settings, dataDir: dataDir);
+        game.RunUntil(() => game.CurrentScene == "Title", FramesToTitle + 5, "the title");
+        game.Frames(1);
+        return game;
+    }
+
     public void Frames(int count, float delta = FrameDelta)
     {
         for (var i = 0; i < count; i++) Host.Step(delta);
