@@ -61,12 +61,18 @@ public sealed class GameHarness : IDisposable
     /// <summary>Runs frames until the condition holds; fails with <paramref name="what"/> when they run out.</summary>
     public void RunUntil(Func<bool> condition, int maxFrames, string what)
     {
+        if (!TryRunUntil(condition, maxFrames)) throw new TimeoutException($"{what} did not happen within {maxFrames} frames (scene {CurrentScene})");
+    }
+
+    /// <summary>Runs frames until the condition holds; false when they run out first.</summary>
+    public bool TryRunUntil(Func<bool> condition, int maxFrames)
+    {
         for (var i = 0; i < maxFrames; i++)
         {
-            if (condition()) return;
+            if (condition()) return true;
             Host.Step(FrameDelta);
         }
-        if (!condition()) throw new TimeoutException($"{what} did not happen within {maxFrames} frames (scene {CurrentScene})");
+        return condition();
     }
 
     public GameObject Find(string name) => GameObject.Get(name);

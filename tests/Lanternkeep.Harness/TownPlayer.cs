@@ -13,8 +13,14 @@ public sealed class TownPlayer(GameHarness game)
 {
     /// <summary>A scene switch, a week's turn or the title's continue settles within this many frames.</summary>
     public const int SceneFrames = 10;
-    /// <summary>An automatic battle with skipped animations steps every 0.1 s; no battle of a run takes 2,000 steps.</summary>
-    public const int BattleFrames = 12_000;
+    /// <summary>
+    /// An automatic battle with skipped animations steps every 0.1 s; one still going after 1,000 steps is a
+    /// stalemate (a boss that heals faster than the heroes hurt it), which the player escapes from.
+    /// </summary>
+    public const int StalemateFrames = 6_000;
+
+    /// <summary>A video between runs lets itself be closed well within a minute.</summary>
+    private const int AdFrames = 3_600;
 
     private static readonly string[] Drills = ["HPTrainingButton", "AttackTrainingButton", "GuardTrainingButton", "SpeedTrainingButton"];
     private static readonly string[] Investments = ["TownInvestButton", "TrainingInvestButton", "RecruitInvestButton", "PatrolInvestButton"];
@@ -23,7 +29,8 @@ public sealed class TownPlayer(GameHarness game)
 
     /// <summary>
     /// Week <paramref name="week"/> of the run (counted from 1): one investment in turn, then training, a patrol, a
-    /// rest or a hire by the week's number, up to the turn it ends with. Returns the action and whether money was invested.
+    /// rest or a hire by the week's number, up to the turn it ends with, back in the town unless the turn brought an
+    /// assault or ended the run. Returns the action and whether money was invested.
     /// </summary>
     public (WeekAction Action, bool Invested) PlayWeek(int week)
     {
@@ -34,6 +41,7 @@ public sealed class TownPlayer(GameHarness game)
                 Go("TrainingIcon", "Training");
                 game.Tap(Drills[week / 4 % Drills.Length]);
                 EndWeek("Training");
+                if (game.CurrentScene == "Training" && !Shown(TopInterface.ASSAULT_BUTTON)) Go(TrainingScene.RETURN_BUTTON, "Town");
                 return (WeekAction.Training, invested);
             case 2:
                 Go("HotelIcon", "Hotel");
@@ -75,6 +83,15 @@ public sealed class TownPlayer(GameHarness game)
         Go(ParamSetScene.DECIDE_BUTTON, "Town");
     }
 
+    /// <summary>The result's way back to the title, past the video the game may show there once it lets itself be closed.</summary>
+    public void EndRun()
+    {
+        Go(ResultScene.OK_BUTTON, "Title");
+        if (!Shown(AdOverlay.INTERSTITIAL)) return;
+        game.RunUntil(() => Shown(AdOverlay.CLOSE_BUTTON), AdFrames, "the video's close button");
+        game.Tap(AdOverlay.CLOSE_BUTTON);
+    }
+
     /// <summary>One press on the study's investment; the week does not move. False when the money did not cover it.</summary>
     private bool Invest(string investment)
     {
@@ -91,8 +108,18 @@ public sealed class TownPlayer(GameHarness game)
         if (!game.Find(BattleScene.ANIMATION_SKIP_BUTTON).GetComponentInChildren<Text>()!.text.EndsWith("On", StringComparison.Ordinal))
             game.Tap(BattleScene.ANIMATION_SKIP_BUTTON);
         game.Tap(BattleScene.AUTO_BATTLE_BUTTON);
-        game.RunUntil(() => Shown(ResultPanel.RESULT_CANVAS), BattleFrames, "the automatic battle's end");
+        if (!game.TryRunUntil(() => Shown(ResultPanel.RESULT_CANVAS), StalemateFrames)) Escape();
         EndWeek("Town");
+    }
+
+    /// <summary>Automatic battle off, and once the attack under way has played, the escape and its confirmation.</summary>
+    private void Escape()
+    {
+        game.Tap(BattleScene.AUTO_BATTLE_BUTTON);
+        game.RunUntil(() => !game.Exists(GlobalCoroutine.HOST_NAME), SceneFrames * 10, "the last attack's end");
+        game.Tap(BattleScene.ESCAPE_BUTTON);
+        game.Tap(BattleScene.ESCAPE_OK_BUTTON);
+        game.RunUntil(() => Shown(ResultPanel.RESULT_CANVAS), SceneFrames, "the escape's result");
     }
 
     /// <summary>The result's OK lets the week turn.</summary>
