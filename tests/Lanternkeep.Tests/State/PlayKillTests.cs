@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lanternkeep.Engine;
 using Lanternkeep.SaveStress;
 using Xunit.Abstractions;
 
@@ -37,11 +38,11 @@ public sealed class PlayKillTests(ITestOutputHelper output)
         var clock = Stopwatch.StartNew();
         try
         {
+            var t = new Tally();
             var lanes = Enumerable.Range(0, Lanes)
-                .Select(n => new PlayLane(Path.Combine(root, "lane" + n), seed * 100 + n, kills / Lanes + (n < kills % Lanes ? 1 : 0)))
+                .Select(n => new PlayLane(Path.Combine(root, "lane" + n), seed * 100 + n, kills / Lanes + (n < kills % Lanes ? 1 : 0), t))
                 .ToArray();
             await Task.WhenAll(lanes.Select(lane => Task.Factory.StartNew(lane.Run, TaskCreationOptions.LongRunning)));
-            var t = lanes.Select(lane => lane.Tally).Aggregate((a, b) => a + b);
             output.WriteLine($"{t.Kills} kills in {clock.Elapsed.TotalSeconds:F1} s ({clock.Elapsed.TotalMilliseconds * Lanes / Math.Max(1, t.Kills):F0} ms a kill per lane), "
                 + $"{t.SavesAcknowledged} saves acknowledged, {t.KilledDuringSave} kills during a save");
             output.WriteLine($"loaded: {t.Ack} ack, {t.AckPlusOne} ack+1, {t.AckMinusOne} ack-1, {t.BeforeFirstAck} before any ack; "
@@ -61,16 +62,14 @@ public sealed class PlayKillTests(ITestOutputHelper output)
     private static int Setting(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
-    private readonly record struct Tally(int Kills, int Ack, int AckPlusOne, int AckMinusOne, int BeforeFirstAck, int Fresh, int Torn,
-        int TornTemps, int SetAside, int Told, int SavesAcknowledged, int KilledDuringSave)
+    /// <summary>What all lanes saw, counted as they go.</summary>
+    private sealed class Tally
     {
-        public static Tally operator +(Tally a, Tally b) => new(a.Kills + b.Kills, a.Ack + b.Ack, a.AckPlusOne + b.AckPlusOne,
-            a.AckMinusOne + b.AckMinusOne, a.BeforeFirstAck + b.BeforeFirstAck, a.Fresh + b.Fresh, a.Torn + b.Torn, a.TornTemps + b.TornTemps,
-            a.SetAside + b.SetAside, a.Told + b.Told, a.SavesAcknowledged + b.SavesAcknowledged, a.KilledDuringSave + b.KilledDuringSave);
+        public int Kills, Ack, AckPlusOne, AckMinusOne, BeforeFirstAck, Fresh, Torn, TornTemps, SetAside, Told, SavesAcknowledged, KilledDuringSave;
     }
 
     /// <summary>One data folder, its game started, judged on what it loaded, left to play a random while and killed, again and again.</summary>
-    private sealed class PlayLane(string folder, int seed, int kills)
+    private sealed class PlayLane(string folder, int seed, int kills, Tally tally)
     {
         private readonly Random pause = new(seed);
         private readonly string save = Path.Combine(Directory.CreateDirectory(folder).FullName, "Lanternkeep.Lanternkeep.savedata.json");
@@ -79,7 +78,6 @@ public sealed class PlayKillTests(ITestOutputHelper output)
         private SavedGame? inFlight;
         private string lastKill = "the first start";
 
-        public Tally Tally { get; private set; }
         public List<string> Faults { get; } = [];
 
         public void Run()
@@ -110,30 +108,33 @@ public sealed class PlayKillTests(ITestOutputHelper output)
             game.WaitForExit();
             Follow(lines.Rest());
             LookAtFiles(setAsideBefore, lines);
-            if (killCounts) Tally = Tally with { Kills = Tally.Kills + 1, KilledDuringSave = Tally.KilledDuringSave + (inFlight != null ? 1 : 0) };
+            if (!killCounts) return;
+            Interlocked.Increment(ref tally.Kills);
+            if (inFlight != null) Interlocked.Increment(ref tally.KilledDuringSave);
         }
 
         private void Judge(PlayReport.Loaded loaded)
         {
             var got = loaded.Game;
-            if (acknowledged.Count == 0 && inFlight == null && loaded.From == PlayReport.Source.None)
-                Tally = Tally with { BeforeFirstAck = Tally.BeforeFirstAck + 1 };
+            // A kill before the first save finished may leave no save at all.
+            if (acknowledged.Count == 0 && loaded.From == PlayReport.Source.None)
+                Interlocked.Increment(ref tally.BeforeFirstAck);
             else if (loaded.From == PlayReport.Source.None)
             {
-                Tally = Tally with { Fresh = Tally.Fresh + 1 };
+                Interlocked.Increment(ref tally.Fresh);
                 Fault($"{lastKill}: a new game started, though {Expected()}");
             }
             else if (got == inFlight)
             {
                 acknowledged.Add(got);
-                Tally = Tally with { AckPlusOne = Tally.AckPlusOne + 1 };
+                Interlocked.Increment(ref tally.AckPlusOne);
             }
             else if (acknowledged.Count > 0 && got == acknowledged[^1])
-                Tally = Tally with { Ack = Tally.Ack + 1 };
+                Interlocked.Increment(ref tally.Ack);
             else if (acknowledged.Count > 1 && got == acknowledged[^2])
             {
                 acknowledged.RemoveAt(acknowledged.Count - 1);
-                Tally = Tally with { AckMinusOne = Tally.AckMinusOne + 1 };
+                Interlocked.Increment(ref tally.AckMinusOne);
             }
             else
                 Fault($"{lastKill}: loaded {got} from {loaded.From}, though {Expected()}");
@@ -158,7 +159,7 @@ public sealed class PlayKillTests(ITestOutputHelper output)
                         acknowledged.Add(saved.Game);
                         if (acknowledged.Count > 2) acknowledged.RemoveAt(0);
                         inFlight = null;
-                        Tally = Tally with { SavesAcknowledged = Tally.SavesAcknowledged + 1 };
+                        Interlocked.Increment(ref tally.SavesAcknowledged);
                         break;
                 }
             }
@@ -169,13 +170,14 @@ public sealed class PlayKillTests(ITestOutputHelper output)
             foreach (var file in new[] { save, save + SaveRecovery.BackupSuffix })
             {
                 if (!SaveFileState.Of(file).Torn) continue;
-                Tally = Tally with { Torn = Tally.Torn + 1 };
+                Interlocked.Increment(ref tally.Torn);
                 Fault($"{lastKill}: {Path.GetFileName(file)} is torn");
             }
-            if (SaveFileState.Of(save + Lanternkeep.Engine.AtomicFile.TempSuffix).Torn) Tally = Tally with { TornTemps = Tally.TornTemps + 1 };
+            if (SaveFileState.Of(save + AtomicFile.TempSuffix).Torn) Interlocked.Increment(ref tally.TornTemps);
             var setAside = SetAsideFiles().Except(setAsideBefore).Count();
             var told = lines.Notices > 0 ? setAside : 0;
-            Tally = Tally with { SetAside = Tally.SetAside + setAside, Told = Tally.Told + told };
+            Interlocked.Add(ref tally.SetAside, setAside);
+            Interlocked.Add(ref tally.Told, told);
             if (told < setAside) Fault($"{lastKill}: {setAside} files set aside without a word to the player");
         }
 
@@ -190,14 +192,19 @@ public sealed class PlayKillTests(ITestOutputHelper output)
         private readonly Process game;
         private readonly List<string> received = [];
         private readonly System.Text.StringBuilder errors = new();
+        // The first line, or null once the output ended without one.
+        private readonly TaskCompletionSource<string?> first = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
         public Lines(Process game)
         {
             this.game = game;
             game.OutputDataReceived += (_, e) =>
             {
-                if (e.Data == null) return;
-                lock (received) received.Add(e.Data);
+                if (e.Data != null)
+                {
+                    lock (received) received.Add(e.Data);
+                }
+                first.TrySetResult(e.Data);
             };
             game.ErrorDataReceived += (_, e) =>
             {
@@ -218,20 +225,8 @@ public sealed class PlayKillTests(ITestOutputHelper output)
         }
 
         /// <summary>The first line, or null when the process ended or the time ran out before it.</summary>
-        public PlayReport.Line? First(TimeSpan timeout)
-        {
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < timeout)
-            {
-                lock (received)
-                {
-                    if (received.Count > 0) return PlayReport.Parse(received[0]);
-                }
-                if (game.HasExited) return null;
-                Thread.Sleep(5);
-            }
-            return null;
-        }
+        public PlayReport.Line? First(TimeSpan timeout) =>
+            first.Task.Wait(timeout) && first.Task.Result is { } line ? PlayReport.Parse(line) : null;
 
         /// <summary>Every line after the first, once the process has ended.</summary>
         public List<PlayReport.Line> Rest()
