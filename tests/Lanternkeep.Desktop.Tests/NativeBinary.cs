@@ -28,6 +28,14 @@ public static class NativeBinary
         return "no executable header: " + Convert.ToHexString(h[..4]);
     }
 
+    /// <summary>The Windows subsystem a PE executable asks for: 2 a window program, 3 a console one.</summary>
+    public static int WindowsSubsystemOf(string path)
+    {
+        var head = File.ReadAllBytes(path).AsSpan(0, 4096);
+        var optionalHeader = BinaryPrimitives.ReadInt32LittleEndian(head[0x3C..]) + 24;
+        return BinaryPrimitives.ReadUInt16LittleEndian(head[(optionalHeader + 68)..]);
+    }
+
     private static string Named(string runtime, string format, uint machine, uint expected) =>
         machine == expected ? runtime : $"{format} for machine 0x{machine:X}";
 }

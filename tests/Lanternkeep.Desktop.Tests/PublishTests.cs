@@ -41,6 +41,10 @@ public sealed class PublishTests(PublishedGame published) : IClassFixture<Publis
         Assert.Contains(shipped, f => f.Path.StartsWith("Fonts/", StringComparison.Ordinal) && f.Path.EndsWith(".otf", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Windows_executable_opens_no_console_window_beside_the_game() =>
+        Assert.Equal(2, NativeBinary.WindowsSubsystemOf(Path.Combine(published.Folder("win-x64"), "Lanternkeep.Desktop.exe")));
+
     private static HashSet<(string Path, long Size)> FilesUnder(string root) =>
         [.. Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
             .Select(f => (Path.GetRelativePath(root, f).Replace(Path.DirectorySeparatorChar, '/'), new FileInfo(f).Length))];
