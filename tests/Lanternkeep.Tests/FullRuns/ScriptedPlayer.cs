@@ -151,16 +151,26 @@ internal sealed class ScriptedPlayer : IDisposable
 
     private static readonly string[] InvestButtons = ["TownInvestButton", "RecruitInvestButton", "PatrolInvestButton", "TrainingInvestButton"];
 
-    /// <summary>Automatic battle with skipped animations to its end, then the result's OK.</summary>
+    /// <summary>
+    /// Automatic battle with skipped animations to its end, the unison strike pressed whenever its button
+    /// glows, then the result's OK.
+    /// </summary>
     private void Fight()
     {
         if (!Game.Find(BattleScene.ANIMATION_SKIP_BUTTON).GetComponentInChildren<Text>()!.text.EndsWith("On", StringComparison.Ordinal))
             Game.Tap(BattleScene.ANIMATION_SKIP_BUTTON);
         Game.Tap(BattleScene.AUTO_BATTLE_BUTTON);
-        Game.RunUntil(() => Shown(ResultPanel.RESULT_CANVAS), BattleFrames, "the automatic battle's end", BattleFrameDelta);
+        Game.RunUntil(() =>
+        {
+            if (UnisonReady) Game.Tap(BattleProc.UNISON_STRIKE_BUTTON);
+            return Shown(ResultPanel.RESULT_CANVAS);
+        }, BattleFrames, "the automatic battle's end", BattleFrameDelta);
         Battles++;
         EndWeek("Town");
     }
+
+    /// <summary>The unison button counts the heroes ready for it: "k/n", or "MAX" when all are.</summary>
+    private bool UnisonReady => !Game.Find<Text>("UnisonGuardianText").text.StartsWith("0/", StringComparison.Ordinal);
 
     /// <summary>The result's OK lets the week turn.</summary>
     private void EndWeek(string returnScene)
@@ -211,17 +221,21 @@ internal sealed class ScriptedPlayer : IDisposable
 
     // ---- the result screen ----
 
-    /// <summary>Sends the run to every board the result screen lets it, and closes each overlay once its list is read.</summary>
+    /// <summary>
+    /// Opens every board the result screen lets the run reach; the overlay sends the score when it beats the
+    /// stored best and shows the list read after the send. Each overlay is closed once it settles.
+    /// </summary>
     public void PostRankings()
     {
         foreach (var name in RankingButton.BUTTONS.Where(b => Game.Find<Button>(b).interactable))
         {
             Game.Tap(name);
-            var button = Game.Find<RankingButton>(name);
-            RunWithTheStore(() => button.bSendFinished, "the send to " + name);
             var overlay = Game.Find<RankingSceneManager>("RankingPanel");
-            RunWithTheStore(() => overlay.highScoreText!.text == overlay.lastScore!.TextForDisplay()
-                && overlay.listContent!.Children.Any(r => r.name != "RankingMessage"), "the list read after the send to " + name);
+            RunWithTheStore(() => overlay.bReady, "the board behind " + name);
+            Game.Frames(1);
+            if (Game.Find<RankingButton>(name).bSendFinished)
+                RunWithTheStore(() => overlay.highScoreText!.text == overlay.lastScore!.TextForDisplay()
+                    && overlay.listContent!.Children.Any(r => r.name != "RankingMessage"), "the list read after the send from " + name);
             Game.Tap(RankingScene.CLOSE_BUTTON);
             Game.Frames(2);
         }
@@ -255,6 +269,42 @@ internal sealed class ScriptedPlayer : IDisposable
         }, StoreFrames, what);
 
     // ---- screens of the title ----
+
+    /// <summary>
+    /// A visit to the generator: waits for network time and the catch-up, taps the soul, collects, buys the
+    /// upgrades it can afford of those given, and leaves, which records the departure and saves.
+    /// </summary>
+    public void VisitGenerator(int taps, params string[] upgrades)
+    {
+        Go("GenerateBonusButton", "GenerateBonus");
+        Game.RunUntil(() => !Shown(GenerateBonusScene.MODAL_CANVAS), SceneFrames, "the generator's network time");
+        if (Shown(GenerateBonusScene.WELCOME_BACK)) Game.Tap(GenerateBonusScene.WELCOME_BACK_OK);
+        for (var i = 0; i < taps; i++) Game.Tap(GenerateBonusScene.TAP_BUTTON);
+        Game.Tap(GenerateBonusScene.COLLECT_BUTTON);
+        foreach (var upgrade in upgrades) Game.Tap(upgrade);
+        Go(GenerateBonusScene.RETURN_BUTTON, "Title");
+    }
+
+    /// <summary>Watches the title's rewarded video to its end and takes the time bonus.</summary>
+    public void ClaimTimeBonus()
+    {
+        Game.RunUntil(() => RewardVideo.Instance.bLoaded, AdFrames, "the rewarded video's load");
+        Game.Tap("GetBonusButton");
+        var video = Game.Find<AdOverlay>(AdOverlay.REWARDED);
+        Game.RunUntil(() => video.played >= video.length, AdFrames, "the rewarded video's end");
+        Game.Frames(1);
+        Game.Tap(AdOverlay.CLOSE_BUTTON);
+        Game.RunUntil(() => !Game.Exists(AdOverlay.REWARDED), SceneFrames, "the video's close");
+        Game.Tap("VideoOKButton");
+    }
+
+    /// <summary>The bonus shop: each named starting level bought once, in order, then back to the title.</summary>
+    public void Shop(params string[] levelButtons)
+    {
+        Go("UseBonusButton", "UseBonus");
+        foreach (var button in levelButtons) Game.Tap(button);
+        Go(UseBonusScene.RETURN_BUTTON, "Title");
+    }
 
     public void Go(string button, string scene)
     {
