@@ -59,18 +59,18 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Runs frames until the condition holds; fails with <paramref name="what"/> when they run out.</summary>
-    public void RunUntil(Func<bool> condition, int maxFrames, string what)
+    public void RunUntil(Func<bool> condition, int maxFrames, string what, float delta = FrameDelta)
     {
-        if (!TryRunUntil(condition, maxFrames)) throw new TimeoutException($"{what} did not happen within {maxFrames} frames (scene {CurrentScene})");
+        if (!TryRunUntil(condition, maxFrames, delta)) throw new TimeoutException($"{what} did not happen within {maxFrames} frames (scene {CurrentScene})");
     }
 
     /// <summary>Runs frames until the condition holds; false when they run out first.</summary>
-    public bool TryRunUntil(Func<bool> condition, int maxFrames)
+    public bool TryRunUntil(Func<bool> condition, int maxFrames, float delta = FrameDelta)
     {
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            Host.Step(FrameDelta);
+            Host.Step(delta);
         }
         return condition();
     }

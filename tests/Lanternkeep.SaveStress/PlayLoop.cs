@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.SaveStress;
@@ -8,31 +10,51 @@ namespace Lanternkeep.SaveStress;
 /// </summary>
 internal static class PlayLoop
 {
+    /// <summary>The weeks of a run in turn; a week without a candidate to hire patrols instead.</summary>
+    private static readonly Action<ScriptedPlayer>[] Weeks =
+    [
+        p => p.Train("HPTrainingButton"),
+        p => p.Patrol("PatrolButton"),
+        p => p.Rest(),
+        p =>
+        {
+            if (!p.Hire()) p.Patrol("PatrolButton");
+        },
+        p => p.Train("AttackTrainingButton"),
+        p => p.Patrol("PatrolButton"),
+    ];
+
+    /// <summary>One study investment before each week, in turn, when the money covers it.</summary>
+    private static readonly Data.Em_InvestType[] Investments =
+        [Data.Em_InvestType.emTown, Data.Em_InvestType.emTraining, Data.Em_InvestType.emRecruit, Data.Em_InvestType.emSearch];
+
     public static void Run(string folder, long seed)
     {
-        var player = new TownPlayer(GameHarness.StartAtTitle(dataDir: folder, seed: seed));
+        var player = new ScriptedPlayer(seed, dataDir: folder) { ReloadsEveryWeek = false, EscapesStalemates = true };
         SaveData.fileSystem = new AcknowledgedSaves(SaveData.fileSystem);
-        var game = player.Game;
         Console.WriteLine(PlayReport.LoadedLine(SaveData.ReadFrom, Now));
         if (player.Shown("SaveNoticeDialog"))
         {
-            Console.WriteLine(PlayReport.NoticeLine(game.Find<Engine.Text>("SaveNoticeText").text));
-            game.Tap("SaveNoticeOKButton");
+            Console.WriteLine(PlayReport.NoticeLine(player.Game.Find<Engine.Text>("SaveNoticeText").text));
+            player.Game.Tap("SaveNoticeOKButton");
         }
         while (true)
         {
             if (TitleMgr.CanContinue(Data.Instance)) player.Go("LoadButton", "Town");
-            else player.StartNewRun();
-            while (game.CurrentScene != "Result")
+            else player.NewRun("Lamplighters");
+            while (!player.RunEnded)
             {
-                player.PlayWeek((int)Data.Instance.lWeek);
-                player.MeetAssaults();
+                var week = Data.Instance.lWeek;
+                player.Invest(Investments[week % Investments.Length]);
+                Weeks[week % Weeks.Length](player);
             }
-            player.EndRun();
+            player.LoopToTitle();
         }
     }
 
-    private static SavedGame Now => new(Data.Instance.lWeek, RunFigures.Checksum(Data.Instance));
+    /// <summary>The week and a checksum of everything the save holds (the first 8 bytes of its SHA-256).</summary>
+    private static SavedGame Now =>
+        new(Data.Instance.lWeek, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(ScriptedPlayer.Snapshot(Data.Instance))), 0, 8));
 
     /// <summary>The game's own file writes, announced before they start and acknowledged once they return.</summary>
     private sealed class AcknowledgedSaves(ISaveFileSystem disk) : ISaveFileSystem
