@@ -26,15 +26,24 @@ public sealed class KeyShortcut : Component, IKeyHandler
 
     public bool OnKey(Key key) => targets.TryGetValue(key, out var name) && Press(Root().GetChild(name));
 
-    /// <summary>Presses the button as a tap at its centre would; false when a player could not tap it now.</summary>
+    /// <summary>
+    /// Presses the button as a tap at its centre would, down, up and click, so a button that acts on the
+    /// release (a reward claim) answers too; false when a player could not tap it now.
+    /// </summary>
     public static bool Press(GameObject? target)
     {
         if (target is not { activeInHierarchy: true } || !UiKit.IsShown(target)) return false;
-        if (target.GetComponent<Button>() is not { isActiveAndEnabled: true, interactable: true } button) return false;
+        if (target.GetComponent<Button>() is not { isActiveAndEnabled: true, interactable: true }) return false;
         if (!IsTopmostAt(target)) return false;
-        button.OnPointerClick(new PointerEventData { position = target.worldRect.Center });
+        var tap = new PointerEventData { position = target.worldRect.Center };
+        foreach (var handler in Handlers<IPointerDownHandler>(target)) handler.OnPointerDown(tap);
+        foreach (var handler in Handlers<IPointerUpHandler>(target)) handler.OnPointerUp(tap);
+        foreach (var handler in Handlers<IPointerClickHandler>(target)) handler.OnPointerClick(tap);
         return true;
     }
+
+    private static T[] Handlers<T>(GameObject target) where T : class =>
+        [.. target.Components.Where(c => c.isActiveAndEnabled).OfType<T>()];
 
     /// <summary>True when a tap at the object's centre would reach it, nothing covering it there.</summary>
     public static bool IsTopmostAt(GameObject target)
