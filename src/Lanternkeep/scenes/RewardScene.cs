@@ -32,8 +32,7 @@ public static class RewardScene
     {
         var canvas = HubScreen.Build(BACKGROUND, Content, c => TooltipLayer.AddTo(c));
         canvas.AddComponent<RewardMgr>();
-        canvas.AddComponent<KeyFocus>().Row(CardRow(0)).Row(CardRow(1))
-            .Row(RETURN_BUTTON).Row(TopInterface.TOP_SETTING_BUTTON).Backlit(canvas.GetChild(HIGHLIGHT));
+        HubScreen.Focus(canvas, CardRow(0), CardRow(1), [RETURN_BUTTON]).Backlit(canvas.GetChild(HIGHLIGHT));
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
     }
 

@@ -49,8 +49,7 @@ public static class TrainingScene
             (parts.drills[0].level, parts.drills[1].level, parts.drills[2].level, parts.drills[3].level);
         (manager.modalCanvas, manager.resultCanvas) = (parts.modal, parts.result);
 
-        canvas.AddComponent<KeyFocus>().Row([.. parts.drills.Select(d => d.drill.name)]).Row(RETURN_BUTTON)
-            .Row(TopInterface.TOP_SETTING_BUTTON).Backlit(parts.highlight);
+        HubScreen.Focus(canvas, [.. parts.drills.Select(d => d.drill.name)], [RETURN_BUTTON]).Backlit(parts.highlight);
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
     }
 

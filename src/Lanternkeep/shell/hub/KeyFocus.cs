@@ -3,16 +3,19 @@ using Lanternkeep.Engine;
 namespace Lanternkeep;
 
 /// <summary>
-/// Keyboard focus over a screen's buttons, laid out in rows: Left and Right step along a row and round
+/// Keyboard focus over a screen's controls, laid out in rows: Left and Right step along a row and round
 /// it, Up and Down move to the row above or below (a focus of one row is a plain list all four arrows
-/// walk), and Enter presses the focused button as a tap would. Buttons hidden now are stepped over. The
-/// focused button wears a gold frame; on a screen with a backlight, a button on a card lights its card instead.
+/// walk), and Enter presses the focused control as a tap would. Controls hidden now are stepped over; a
+/// focused slider takes Left and Right for its value. The focused control wears a gold frame; on a screen
+/// with a backlight, a button on a card lights its card instead.
 /// </summary>
 public sealed class KeyFocus : Component, IKeyHandler
 {
     public const string FRAME_NAME = "FocusFrame";
     private const float FrameGap = 8;
     private const float FrameWidth = 6;
+    /// <summary>Presses of Left or Right that take a slider from one end to the other.</summary>
+    private const int SliderSteps = 10;
 
     private readonly List<string[]> rows = [];
     private GameObject? frame;
@@ -64,6 +67,9 @@ public sealed class KeyFocus : Component, IKeyHandler
         var single = rows.Count == 1;
         switch (key)
         {
+            case Key.Left or Key.Right when focused?.GetComponent<Slider>() is { interactable: true } slider:
+                Nudge(slider, key == Key.Right ? 1 : -1);
+                return true;
             case Key.Right or Key.Down when single: Step(0, 1); break;
             case Key.Left or Key.Up when single: Step(0, -1); break;
             case Key.Right: Step(0, 1); break;
@@ -85,6 +91,8 @@ public sealed class KeyFocus : Component, IKeyHandler
     /// <summary>Moves by whole rows or along the row, wrapping round, until a shown button is found.</summary>
     private void Step(int byRows, int byColumns)
     {
+        // Leaving a text field ends its typing, as a tap elsewhere would.
+        if (focused?.GetComponent<InputField>() is { isFocused: true } field) field.DeactivateInputField();
         var (r, c) = (row, column);
         var tries = rows.Sum(names => names.Length);
         for (var tried = 0; tried < tries; tried++)
@@ -99,6 +107,9 @@ public sealed class KeyFocus : Component, IKeyHandler
         }
         FocusAt(r, c);
     }
+
+    private static void Nudge(Slider slider, int direction) =>
+        slider.value += direction * (slider.maxValue - slider.minValue) / SliderSteps;
 
     private static int Wrap(int index, int count) => (index % count + count) % count;
 

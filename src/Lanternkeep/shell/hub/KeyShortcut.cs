@@ -12,6 +12,9 @@ public sealed class KeyShortcut : Component, IKeyHandler
 {
     private readonly Dictionary<Key, string> targets = [];
 
+    /// <summary>The buttons these keys press.</summary>
+    public IEnumerable<string> buttonNames => targets.Values;
+
     public KeyShortcut On(Key key, string buttonName)
     {
         targets[key] = buttonName;
@@ -27,14 +30,16 @@ public sealed class KeyShortcut : Component, IKeyHandler
     public bool OnKey(Key key) => targets.TryGetValue(key, out var name) && Press(Root().GetChild(name));
 
     /// <summary>
-    /// Presses the button as a tap at its centre would, down, up and click, so a button that acts on the
-    /// release (a reward claim) answers too; false when a player could not tap it now.
+    /// Presses the button, toggle or text field as a tap at its centre would: down, up and click, so a
+    /// button that acts on the release (a reward claim) answers too, and a field takes the typing. False
+    /// when a player could not tap it now; a slider is never pressed, as a tap would set it to the middle.
     /// </summary>
     public static bool Press(GameObject? target)
     {
         if (target is not { activeInHierarchy: true } || !UiKit.IsShown(target)) return false;
-        if (target.GetComponent<Button>() is not { isActiveAndEnabled: true, interactable: true }) return false;
+        if (target.GetComponent<Selectable>() is not { isActiveAndEnabled: true, interactable: true } control || control is Slider) return false;
         if (!IsTopmostAt(target)) return false;
+        if (control is ITextInput field) EventSystem.SetFocus(field);
         var tap = new PointerEventData { position = target.worldRect.Center };
         foreach (var handler in Handlers<IPointerDownHandler>(target)) handler.OnPointerDown(tap);
         foreach (var handler in Handlers<IPointerUpHandler>(target)) handler.OnPointerUp(tap);
