@@ -24,7 +24,7 @@ public static class HotelScene
         (rest.modalCanvas, rest.resultCanvas, rest.topSettingButton) = (canvas.GetChild(MODAL_CANVAS), canvas.GetChild(RESULT_CANVAS), topSetting);
         canvas.GetChild<ResultOKButton>(ResultPanel.RESULT_OK_BUTTON).topSettingButton = topSetting;
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
-        HubScreen.Focus(canvas, [REST_BUTTON], [RETURN_BUTTON]);
+        HubScreen.Focus(canvas, [REST_BUTTON, ShellKit.ScrollFrameOf(GUEST_LIST)], [RETURN_BUTTON]);
     }
 
     private static void Content(GameObject canvas)

@@ -45,11 +45,11 @@ public sealed class KeyboardReachTests
     [InlineData("Reward", "Down Down", RewardScene.RETURN_BUTTON)]
     [InlineData("UseBonus", "Left", UseBonusScene.RETURN_BUTTON)]
     [InlineData("GenerateBonus", "Up", GenerateBonusScene.RETURN_BUTTON)]
-    [InlineData("Ranking", "Down", RankingScene.CLOSE_BUTTON)]
+    [InlineData("Ranking", "Up", RankingScene.CLOSE_BUTTON)]
     public void Enter_presses_the_control_the_arrows_lead_to(string scene, string arrows, string button)
     {
         using var game = HubGame.At(scene);
-        foreach (var key in arrows.Split(' ', StringSplitOptions.RemoveEmptyEntries)) game.Key(Enum.Parse<Key>(key));
+        Press(game, [.. arrows.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<Key>)]);
         var presses = 0;
         game.Find<Button>(button).onClick.AddListener(() => presses++);
 
@@ -65,13 +65,10 @@ public sealed class KeyboardReachTests
         var master = game.Find<Slider>("MasterSlider");
         master.value = 50;
 
-        game.Key(Key.Right);
-        game.Key(Key.Right);
-        game.Key(Key.Left);
+        Press(game, Key.Right, Key.Right, Key.Left);
         Assert.Equal(60, master.value);
 
-        game.Key(Key.Down);
-        game.Key(Key.Right);
+        Press(game, Key.Down, Key.Right);
         Assert.Equal((60f, "BGMSlider"), (master.value, Focus()!.focused!.name));
     }
 
@@ -80,14 +77,36 @@ public sealed class KeyboardReachTests
     {
         using var game = HubGame.At("ParamSet");
         var field = game.Find<InputField>(ParamSetScene.TEAM_NAME_INPUT);
-        game.Key(Key.Down);
-        game.Key(Key.Down);
-
-        game.Key(Key.Enter);
+        Press(game, Key.Down, Key.Down, Key.Enter);
         Assert.True(field.isFocused);
         game.Key(Key.Down);
         Assert.False(field.isFocused);
         Assert.Equal("HPDownButton", Focus()!.focused!.name);
+    }
+
+    [Fact]
+    public void The_rules_open_scroll_and_close_by_keys_and_the_town_keeps_its_focus_meanwhile()
+    {
+        using var game = HubGame.At("Town");
+        var rules = game.Find<ScrollRect>(HowToPlayButtonScript.SCROLL_VIEW);
+        Press(game, Key.Down, Key.Enter);
+        Assert.True(UiKit.IsShown(game.Find(HowToPlayDialog.DESC_CANVAS)));
+
+        Press(game, Key.Down, Key.Down);
+        var scrolled = rules.verticalNormalizedPosition;
+        game.Key(Key.Up);
+        Assert.InRange(scrolled, 0, rules.verticalNormalizedPosition - 0.01f);
+        Assert.Equal("HowToPlayButton", Focus()!.focused!.name);
+
+        game.Key(Key.Escape);
+        Assert.False(UiKit.IsShown(game.Find(HowToPlayDialog.DESC_CANVAS)));
+        game.Key(Key.Up);
+        Assert.Equal("ResearchIcon", Focus()!.focused!.name);
+    }
+
+    private static void Press(GameHarness game, params Key[] keys)
+    {
+        foreach (var key in keys) game.Key(key);
     }
 
     private static KeyFocus? Focus() => SceneManager.FindObjectsOfType<KeyFocus>().LastOrDefault();

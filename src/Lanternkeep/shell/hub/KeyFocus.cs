@@ -6,8 +6,9 @@ namespace Lanternkeep;
 /// Keyboard focus over a screen's controls, laid out in rows: Left and Right step along a row and round
 /// it, Up and Down move to the row above or below (a focus of one row is a plain list all four arrows
 /// walk), and Enter presses the focused control as a tap would. Controls hidden now are stepped over; a
-/// focused slider takes Left and Right for its value. The focused control wears a gold frame; on a screen
-/// with a backlight, a button on a card lights its card instead.
+/// focused slider takes Left and Right for its value, a focused list Up and Down until it has scrolled to
+/// its end. The focused control wears a gold frame; on a screen with a backlight, a button on a card
+/// lights its card instead.
 /// </summary>
 public sealed class KeyFocus : Component, IKeyHandler
 {
@@ -64,6 +65,7 @@ public sealed class KeyFocus : Component, IKeyHandler
     {
         if (key == Key.Enter) return KeyShortcut.Press(focused);
         if (rows.Count == 0 || !Reachable()) return false;
+        if (key is Key.Up or Key.Down && ScrolledFocusedList(key == Key.Up ? 1 : -1)) return true;
         var single = rows.Count == 1;
         switch (key)
         {
@@ -106,6 +108,15 @@ public sealed class KeyFocus : Component, IKeyHandler
             if (FindButton(r, c) is { } button && UiKit.IsShown(button)) break;
         }
         FocusAt(r, c);
+    }
+
+    /// <summary>Scrolls a focused list as the wheel would; false when it is already at that end.</summary>
+    private bool ScrolledFocusedList(int wheel)
+    {
+        if (focused?.GetComponentInChildren<ScrollRect>() is not { } list) return false;
+        var before = list.verticalNormalizedPosition;
+        list.OnScroll(new PointerEventData { position = list.gameObject.worldRect.Center, scrollDelta = wheel });
+        return list.verticalNormalizedPosition != before;
     }
 
     private static void Nudge(Slider slider, int direction) =>
