@@ -47,12 +47,12 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Runs frames until the condition holds; fails with <paramref name="what"/> when they run out.</summary>
-    public void RunUntil(Func<bool> condition, int maxFrames, string what)
+    public void RunUntil(Func<bool> condition, int maxFrames, string what, float delta = FrameDelta)
     {
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition()) return;
-            Host.Step(FrameDelta);
+            Host.Step(delta);
         }
         if (!condition()) throw new TimeoutException($"{what} did not happen within {maxFrames} frames (scene {CurrentScene})");
     }
