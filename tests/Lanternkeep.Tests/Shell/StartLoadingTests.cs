@@ -39,7 +39,7 @@ public sealed class StartLoadingTests
         game.Frames(1);
         Assert.True(Application.framesUnpaced);
 
-        game.RunUntil(() => game.CurrentScene == "Title", ShellScreens.FramesToTitle, "the title");
+        game.RunUntil(() => game.CurrentScene == "Title", GameHarness.FramesToTitle, "the title");
         Assert.False(Application.framesUnpaced);
     }
 
