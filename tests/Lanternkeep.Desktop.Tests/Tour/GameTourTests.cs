@@ -10,7 +10,8 @@ namespace Lanternkeep.Desktop.Tests.Tour;
 /// ranking, then the bonus shop, the generator and the settings. A screenshot is kept of every screen.
 /// Set LANTERNKEEP_TOUR_SHOTS to a folder to keep them; otherwise they go to a temporary folder the test prints.
 /// </summary>
-[Collection("Engine")]
+// Outside the "Engine" collection: the game runs in a process and on a display of its own, so the long tour
+// runs beside the other tests.
 public sealed class GameTourTests(ITestOutputHelper output)
 {
     private readonly string folder = Directory.CreateTempSubdirectory("lanternkeep-tour-").FullName;
@@ -40,7 +41,7 @@ public sealed class GameTourTests(ITestOutputHelper output)
         tour.Quit(title);
 
         output.WriteLine($"{tour.Shots.Count} screens in {clock.Elapsed.TotalSeconds:F0} s:");
-        foreach (var shot in tour.Shots) output.WriteLine(shot);
+        foreach (var (shot, at) in tour.Shots) output.WriteLine($"{at.TotalSeconds,6:F1} s  {shot}");
         Directory.Delete(run, recursive: true);
     }
 

@@ -17,7 +17,8 @@ public sealed class TourWindow : IDisposable
     private readonly DesktopProcess game;
     private readonly string window;
     private readonly string snapshots;
-    private readonly List<string> shots = [];
+    private readonly List<(string, TimeSpan)> shots = [];
+    private readonly Stopwatch sinceStart = Stopwatch.StartNew();
     private int taken;
 
     private TourWindow(string folder, string language, string shotFolder)
@@ -36,7 +37,8 @@ public sealed class TourWindow : IDisposable
     /// <summary>Where the named screenshots of the tour go.</summary>
     public string ShotFolder { get; }
 
-    public IReadOnlyList<string> Shots => shots;
+    /// <summary>Every screenshot kept, with the time since the game was started.</summary>
+    public IReadOnlyList<(string Path, TimeSpan At)> Shots => shots;
 
     /// <summary>Asks for a snapshot with F12 and waits for its picture, which the game writes last.</summary>
     public Snapshot Snap()
@@ -119,7 +121,7 @@ public sealed class TourWindow : IDisposable
     {
         var kept = Path.Combine(ShotFolder, $"{shots.Count + 1:00}-{name}.png");
         File.Copy(shot.Picture, kept, overwrite: true);
-        shots.Add(kept);
+        shots.Add((kept, sinceStart.Elapsed));
         var picture = PngImage.Read(kept);
         Assert.Equal((Width, Height), (picture.Width, picture.Height));
         var colours = picture.SampledColours();
