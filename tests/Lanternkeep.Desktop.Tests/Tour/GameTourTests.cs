@@ -40,7 +40,7 @@ public sealed class GameTourTests(ITestOutputHelper output)
         title = Loop(tour, title);
         tour.Quit(title);
 
-        output.WriteLine($"{tour.Shots.Count} screens in {clock.Elapsed.TotalSeconds:F0} s:");
+        output.WriteLine($"{tour.Shots.Count} screens, {tour.Snapshots} snapshots in {clock.Elapsed.TotalSeconds:F0} s:");
         foreach (var (shot, at) in tour.Shots) output.WriteLine($"{at.TotalSeconds,6:F1} s  {shot}");
         Directory.Delete(run, recursive: true);
     }
@@ -112,11 +112,9 @@ public sealed class GameTourTests(ITestOutputHelper output)
     {
         var study = tour.Press(town, "ResearchIcon", "the study", s => s.Shows("Research"));
         tour.Keep(study, "study");
-        for (var level = int.Parse(study.Text("RecruitInvestLevelText")!, CultureInfo.InvariantCulture); level < 10; level++)
-        {
-            var next = (level + 1).ToString(CultureInfo.InvariantCulture);
-            study = tour.Press(study, "RecruitInvestButton", $"recruit level {next}", s => s.Text("RecruitInvestLevelText") == next);
-        }
+        var level = int.Parse(study.Text("RecruitInvestLevelText")!, CultureInfo.InvariantCulture);
+        tour.Click(study, "RecruitInvestButton", times: 10 - level);
+        study = tour.WaitFor("recruit level 10", s => s.Text("RecruitInvestLevelText") == "10");
         tour.Keep(study, "study-invested");
         return tour.Press(study, "ResearchReturnButton", "the town", s => s.Shows("Town"));
     }
@@ -131,7 +129,10 @@ public sealed class GameTourTests(ITestOutputHelper output)
         return tour.Press(book, "HireButton", "the town with a new guardian", s => s.Shows("Town"));
     }
 
-    /// <summary>The hardest patrol at 4× with the automatic battle, again and again until the last guardian falls.</summary>
+    /// <summary>
+    /// The hardest patrol at 4× with the automatic battle, again and again until the last guardian falls; after
+    /// the first, whose playback the tour shows, without the attack animations.
+    /// </summary>
     private static Snapshot BattlesUntilTheRunEnds(TourWindow tour, Snapshot town)
     {
         for (var battle = 1; battle <= 8; battle++)
@@ -144,6 +145,7 @@ public sealed class GameTourTests(ITestOutputHelper output)
                 town = tour.Press(patrol, "SoHardPatrolButton", "the battle", s => s.Shows("Battle"));
             }
             var fight = FourTimesAutomatic(tour, town);
+            if (battle == 2) fight = SwitchOn(tour, fight, "AnimationSkipButton");
             if (battle == 1)
             {
                 fight = tour.WaitFor("blows struck", s => s.CanClick("ResultOKButton") || s.Texts.Any(Hurt));
@@ -171,9 +173,14 @@ public sealed class GameTourTests(ITestOutputHelper output)
             var before = battle.Text("BattleSpeedButton/Text");
             battle = tour.Press(battle, "BattleSpeedButton", "a faster battle", s => s.Text("BattleSpeedButton/Text") != before);
         }
-        if (battle.Text("AutoBattleButton/Text")?.Contains("On") != true)
-            battle = tour.Press(battle, "AutoBattleButton", "the automatic battle", s => s.Text("AutoBattleButton/Text")?.Contains("On") == true);
-        return battle;
+        return SwitchOn(tour, battle, "AutoBattleButton");
+    }
+
+    /// <summary>A battle switch, whose caption ends in "On" or "Off".</summary>
+    private static Snapshot SwitchOn(TourWindow tour, Snapshot battle, string button)
+    {
+        bool On(Snapshot s) => s.Text(button + "/Text")?.EndsWith("On", StringComparison.Ordinal) == true;
+        return On(battle) ? battle : tour.Press(battle, button, button + " on", On);
     }
 
     /// <summary>The result, one board of the ranking with the typed team name on it, and back to the title.</summary>
@@ -199,8 +206,10 @@ public sealed class GameTourTests(ITestOutputHelper output)
         title = tour.Press(selling, "UseBonusReturnButton", "the title", s => s.Shows("Title"));
 
         var generator = tour.Press(title, "GenerateBonusButton", "the generator", s => s.Shows("GenerateBonus"));
+        // It runs once it has the network time; a tap adds a handful of souls to the store.
+        generator = tour.WaitFor("the running generator", s => s.CanClick("TapButton") || s.CanClick("WelcomeBackOKButton"));
         if (generator.CanClick("WelcomeBackOKButton")) generator = tour.Press(generator, "WelcomeBackOKButton", "the generator", s => s.CanClick("TapButton"));
-        var tapped = tour.Press(generator, "TapButton", "a tapped generator", s => s.Text("NowCollectAmountText") != generator.Text("NowCollectAmountText"));
+        var tapped = tour.Press(generator, "TapButton", "a tapped generator", s => s.Text("StoreAmountText") != generator.Text("StoreAmountText"));
         tour.Keep(tapped, "generator");
         title = tour.Press(tapped, "GenerateReturnButton", "the title", s => s.Shows("Title"));
 

@@ -37,6 +37,9 @@ public sealed class TourWindow : IDisposable
     /// <summary>Where the named screenshots of the tour go.</summary>
     public string ShotFolder { get; }
 
+    /// <summary>Snapshots asked for so far.</summary>
+    public int Snapshots => taken;
+
     /// <summary>Every screenshot kept, with the time since the game was started.</summary>
     public IReadOnlyList<(string Path, TimeSpan At)> Shots => shots;
 
@@ -104,10 +107,10 @@ public sealed class TourWindow : IDisposable
         }
     }
 
-    public void Click(Snapshot on, string control)
+    public void Click(Snapshot on, string control, int times = 1)
     {
         var target = on.Find(control) ?? throw new InvalidOperationException($"{control} cannot be clicked on {on}");
-        display.Xdotool("mousemove", "--window", window, $"{target.Centre.X}", $"{target.Centre.Y}", "click", "1");
+        display.Xdotool("mousemove", "--window", window, $"{target.Centre.X}", $"{target.Centre.Y}", "click", "--repeat", $"{times}", "--delay", "60", "1");
     }
 
     /// <summary>Keys by their X names, a few milliseconds apart as a fast hand presses them.</summary>
