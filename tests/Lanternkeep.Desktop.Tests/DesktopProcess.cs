@@ -14,16 +14,11 @@ public sealed class DesktopProcess : IDisposable
     private readonly Task<string> output;
     private readonly Task<string> errors;
 
-    private DesktopProcess(IEnumerable<string> args, IDictionary<string, string?>? environment)
+    private DesktopProcess(ProcessStartInfo start, IEnumerable<string> args, IDictionary<string, string?>? environment)
     {
         this.args = [.. args];
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lanternkeep.Desktop.dll"));
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         foreach (var arg in this.args) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
             if (value == null) start.Environment.Remove(name);
@@ -41,7 +36,19 @@ public sealed class DesktopProcess : IDisposable
     }
 
     /// <summary>Starts the program and returns at once; <see cref="Finish"/> waits for it to end.</summary>
-    public static DesktopProcess Start(IEnumerable<string> args, IDictionary<string, string?>? environment = null) => new(args, environment);
+    public static DesktopProcess Start(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    {
+        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = AppContext.BaseDirectory };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lanternkeep.Desktop.dll"));
+        return new(start, args, environment);
+    }
+
+    /// <summary>Runs a published copy the way a player starts it: its own executable, from any current folder.</summary>
+    public static ProcessResult RunPublished(string executable, string workingDirectory, IEnumerable<string> args)
+    {
+        using var run = new DesktopProcess(new ProcessStartInfo(executable) { WorkingDirectory = workingDirectory }, args, null);
+        return run.Finish();
+    }
 
     public ProcessResult Finish()
     {

@@ -85,6 +85,17 @@ public sealed class WindowInputTests : IDisposable
     }
 
     [WindowFact]
+    public void In_the_town_the_arrows_and_Enter_alone_open_the_achievements()
+    {
+        using var game = WindowGame.Open(folder, "Town", frames: 300);
+
+        game.display.Xdotool("key", "--window", game.window, "--delay", "40", "Down", "Right", "Return");
+
+        var shown = game.Finish();
+        Assert.Contains(shown, p => p.Key.EndsWith("/RewardTitle", StringComparison.Ordinal));
+    }
+
+    [WindowFact]
     public void A_rewarded_video_opened_by_a_click_and_closed_early_by_a_click_pays_nothing()
     {
         var earn = OnScreen("Title", "GetBonusButton")[0];

@@ -53,7 +53,7 @@ public static class BattleScene
     [
         (Key.Space, BattleProc.ATTACK_BUTTON), (Key.Enter, BattleProc.ATTACK_BUTTON),
         (Key.A, AUTO_BATTLE_BUTTON), (Key.S, ANIMATION_SKIP_BUTTON), (Key.U, BattleProc.UNISON_STRIKE_BUTTON),
-        (Key.F, BATTLE_SPEED_BUTTON), (Key.Escape, ESCAPE_BUTTON),
+        (Key.F, BATTLE_SPEED_BUTTON), (Key.T, BATTLE_TYPE_BUTTON), (Key.Escape, ESCAPE_BUTTON),
     ];
 
     public static string KeyCaptionOf(string button) =>

@@ -49,7 +49,7 @@ public static class GenerateBonusScene
         mgr.welcomeBack = WelcomeBack(canvas);
 
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
-        var focus = canvas.AddComponent<KeyFocus>().Over([COLLECT_BUTTON, TAP_BUTTON, .. Upgrades.Select(u => u.button), RETURN_BUTTON]);
+        var focus = canvas.AddComponent<KeyFocus>().Row([COLLECT_BUTTON, TAP_BUTTON, .. Upgrades.Select(u => u.button), RETURN_BUTTON]);
         TooltipLayer.AddTo(canvas).Follow(focus);
     }
 

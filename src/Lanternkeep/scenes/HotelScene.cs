@@ -23,7 +23,8 @@ public static class HotelScene
         var rest = canvas.GetChild(REST_BUTTON).AddComponent<Rest>();
         (rest.modalCanvas, rest.resultCanvas, rest.topSettingButton) = (canvas.GetChild(MODAL_CANVAS), canvas.GetChild(RESULT_CANVAS), topSetting);
         canvas.GetChild<ResultOKButton>(ResultPanel.RESULT_OK_BUTTON).topSettingButton = topSetting;
-        canvas.AddComponent<KeyShortcut>().On(Key.Enter, REST_BUTTON).On(Key.Escape, RETURN_BUTTON);
+        canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
+        HubScreen.Focus(canvas, [REST_BUTTON, ShellKit.ScrollFrameOf(GUEST_LIST)], [RETURN_BUTTON]);
     }
 
     private static void Content(GameObject canvas)

@@ -37,8 +37,9 @@ public static class ParamSetScene
 
         BuildPortraitPanel(UiKit.Panel(root, "CharaPanel", 470, 605, 800, 860).gameObject);
         BuildParamPanel(UiKit.Panel(root, "ParamPanel", 1375, 605, 950, 860).gameObject);
-        // No way back from here: Esc is left alone, Enter decides.
-        root.AddComponent<KeyShortcut>().On(Key.Enter, DECIDE_BUTTON);
+        // No way back from here, so Esc is left alone; the focus opens on the decision, so Enter decides.
+        var focus = root.AddComponent<KeyFocus>().Row(DECIDE_BUTTON).Row("CharaLeftButton", "CharaRightButton").Row(TEAM_NAME_INPUT);
+        foreach (var row in Rows) focus.Row(row.Prefix + "DownButton", row.Prefix + "UpButton");
     }
 
     private static void BuildPortraitPanel(GameObject panel)

@@ -26,6 +26,7 @@ public static class PatrolScene
         var back = canvas.GetChild<PatrolReturnButton>(RETURN_BUTTON);
         back.m_TopSettingButton = canvas.GetChild<Button>(TopInterface.TOP_SETTING_BUTTON);
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
+        HubScreen.Focus(canvas, [.. Routes.Select(route => route.Button)], [RETURN_BUTTON]);
     }
 
     private static void Content(GameObject canvas)

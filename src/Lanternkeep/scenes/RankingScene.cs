@@ -13,6 +13,7 @@ public static class RankingScene
     public const string CLOSE_BUTTON = "CloseButton";
     public const string SEND_BUTTON = "SendButton";
     public const string NAME_FIELD = "NameInputField";
+    public const string LIST = "RankingList";
 
     private const float Width = 1240, Height = 980;
     private const float ListWidth = 1080;
@@ -37,12 +38,13 @@ public static class RankingScene
         manager.sendButton.onClick.AddListener(manager.SendScore);
         UiKit.Localized(board, "SendHint", LocalizedTextKey.UpdateOnlyHighScore, Width / 2, 335, Width - 160, 40, 24, color: UiKit.InkDim);
 
-        manager.listContent = ShellKit.ScrollList(board, "RankingList", Width / 2 - 10, 620, ListWidth, 480);
+        manager.listContent = ShellKit.ScrollList(board, LIST, Width / 2 - 10, 620, ListWidth, 480);
         (manager.rankingNode, manager.messageRow) = (EntryRow, MessageRow);
 
         manager.closeButton = UiKit.Button(board, CLOSE_BUTTON, Width / 2, 915, 360, 96, LocalizedTextKey.Return);
         manager.closeButton.onClick.AddListener(manager.OnCloseButtonClick);
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, CLOSE_BUTTON);
+        canvas.AddComponent<KeyFocus>().Row(NAME_FIELD, SEND_BUTTON).Row(ShellKit.ScrollFrameOf(LIST)).Row(CLOSE_BUTTON);
     }
 
     private static InputField NameField(GameObject board)

@@ -33,7 +33,8 @@ public static class RecruitScene
         var canvas = HubScreen.Build(BACKGROUND, c => Content(c, book));
         var topSetting = canvas.GetChild<Button>(TopInterface.TOP_SETTING_BUTTON);
         Wire(canvas, book, topSetting);
-        canvas.AddComponent<KeyShortcut>().On(Key.Enter, RECRUIT_BUTTON).On(Key.Escape, RETURN_BUTTON);
+        canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
+        HubScreen.Focus(canvas, [RECRUIT_BUTTON], [RETURN_BUTTON]);
         TooltipLayer.AddTo(canvas);
     }
 
@@ -70,7 +71,8 @@ public static class RecruitScene
         book.cancel = UiKit.Button(right, HIRE_CANCEL_BUTTON, 500, 670, 280, 100, LocalizedTextKey.Cancel, size: 44);
         book.prev = HeroSheetView.Arrow(canvas, PREV_BUTTON, forward: false, 200, 575);
         book.next = HeroSheetView.Arrow(canvas, NEXT_BUTTON, forward: true, 1720, 575);
-        book.canvas.AddComponent<KeyShortcut>().On(Key.Enter, HIRE_BUTTON).On(Key.Left, PREV_BUTTON).On(Key.Right, NEXT_BUTTON);
+        book.canvas.AddComponent<KeyShortcut>().On(Key.Enter, HIRE_BUTTON).On(Key.Delete, HIRE_CANCEL_BUTTON)
+            .On(Key.Left, PREV_BUTTON).On(Key.Right, NEXT_BUTTON);
     }
 
     private static void Wire(GameObject canvas, Book book, Button topSetting)

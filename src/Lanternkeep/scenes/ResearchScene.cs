@@ -39,6 +39,11 @@ public static class ResearchScene
         (manager.m_TownCostText, manager.m_RecruitCostText, manager.m_PatrolCostText, manager.m_TrainingCostText) =
             (rows[0].m_CostText, rows[1].m_CostText, rows[2].m_CostText, rows[3].m_CostText);
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
+        // Each invest button shares its row with the rate button beside it, the last one alone.
+        var focusRows = Facilities.Select((facility, i) => i < Rates.Length
+            ? new[] { facility.Prefix + "InvestButton", Rates[i].name }
+            : [facility.Prefix + "InvestButton"]);
+        HubScreen.Focus(canvas, [.. focusRows, [RETURN_BUTTON]]);
     }
 
     private static void Content(GameObject canvas, List<ExInvest> rows)

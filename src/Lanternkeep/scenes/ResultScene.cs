@@ -34,7 +34,9 @@ public static class ResultScene
             UiKit.Label(panel, figures[i].label, cx, cy, 680, 64, "", alignment: TextAnchor.MiddleLeft);
         }
         BottomRow(canvas);
-        canvas.AddComponent<KeyShortcut>().On(Key.Enter, OK_BUTTON).On(Key.Escape, OK_BUTTON);
+        canvas.AddComponent<KeyShortcut>().On(Key.Escape, OK_BUTTON);
+        // The focus opens on the way on, the row's right end, so Right wraps round to the first board.
+        canvas.AddComponent<KeyFocus>().Row([OK_BUTTON, .. RankingButton.BUTTONS, SHARE_BUTTON]);
     }
 
     private static void BottomRow(GameObject canvas)

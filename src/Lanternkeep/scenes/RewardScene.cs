@@ -30,16 +30,15 @@ public static class RewardScene
 
     public static void Build(Scene scene)
     {
-        var buttons = new List<GetRewardButton>();
-        var canvas = HubScreen.Build(BACKGROUND, c => Content(c, buttons), c => TooltipLayer.AddTo(c));
+        var canvas = HubScreen.Build(BACKGROUND, Content, c => TooltipLayer.AddTo(c));
         canvas.AddComponent<RewardMgr>();
-        var keys = canvas.AddComponent<RewardKeys>();
-        keys.buttons = [.. buttons];
-        keys.highlight = canvas.FindChild(HIGHLIGHT);
+        HubScreen.Focus(canvas, CardRow(0), CardRow(1), [RETURN_BUTTON]).Backlit(canvas.GetChild(HIGHLIGHT));
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
     }
 
-    private static void Content(GameObject canvas, List<GetRewardButton> buttons)
+    private static string[] CardRow(int row) => [.. Cards.Skip(3 * row).Take(3).Select(card => card.Button)];
+
+    private static void Content(GameObject canvas)
     {
         var title = UiKit.Panel(canvas, "RewardTitlePlate", 660, 178, 620, 90, dark: true).gameObject;
         UiKit.Localized(title, "RewardTitle", LocalizedTextKey.Reward, 310, 45, 580, 80, UiKit.TitleSize, color: UiKit.Gold);
@@ -49,11 +48,7 @@ public static class RewardScene
         highlight.GetComponent<Image>()!.color = UiKit.Gold;
         highlight.GetComponent<Image>()!.raycastTarget = false;
         for (var i = 0; i < Cards.Length; i++)
-        {
-            var button = CardAt(canvas, Cards[i], FirstCardX + i % 3 * CardStepX, FirstCardY + i / 3 * CardStepY);
-            button.roundBonusNumText = balance;
-            buttons.Add(button);
-        }
+            CardAt(canvas, Cards[i], FirstCardX + i % 3 * CardStepX, FirstCardY + i / 3 * CardStepY).roundBonusNumText = balance;
 
         var back = UiKit.Button(canvas, RETURN_BUTTON, 960, 1010, 400, 100, LocalizedTextKey.Return);
         back.gameObject.AnchorTo(RectAnchor.Bottom);

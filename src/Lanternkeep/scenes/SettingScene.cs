@@ -31,6 +31,11 @@ public static class SettingScene
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, back.name);
         RowButton(canvas, "ToTitleButton", 960, LocalizedTextKey.BackToTitle).AddComponent<ToTitleButtonScript>();
         DataReset(canvas);
+        // Each panel's controls stand one under another, so Up and Down walk them and Left and Right set a volume.
+        canvas.AddComponent<KeyFocus>().Column("MasterSlider", "BGMSlider", "SESlider")
+            .Column("JapaneseToggle", "EnglishToggle", "ChineseToggle", "KoreanToggle")
+            .Column("CreditButton", "PrivacyPolicyButton", "TAndCButton", "InquiryButton")
+            .Row(back.name, "ToTitleButton", "DataInitializeButton");
     }
 
     private static Button RowButton(GameObject canvas, string name, float x, LocalizedTextKey caption)

@@ -10,6 +10,7 @@ namespace Lanternkeep;
 /// </summary>
 public static class TitleScene
 {
+    public const string START_AREA = "TitleStart";
     private const float RowY = 950;
     private const float RowButtonWidth = 280;
     private const float RowStep = 304;
@@ -38,13 +39,20 @@ public static class TitleScene
 
         BottomRow(canvas);
         SaveNotice(canvas);
+        canvas.AddComponent<KeyFocus>().Row(START_AREA).Row("LoadButton")
+            .Row("GenerateBonusButton", "UseBonusButton", "GetBonusButton", "HowToPlayButton", "SettingButton", "ExitButton");
     }
 
-    /// <summary>The start area lies under every other element, so only taps that miss them start a run.</summary>
+    /// <summary>
+    /// The start area lies under every other element, so only taps that miss them start a run. It is a
+    /// button too, where the keyboard focus opens, so Enter starts a run as such a tap would; its frame
+    /// falls just outside the window, leaving the pulsing prompt to say so.
+    /// </summary>
     private static TitleMgr StartArea(GameObject canvas)
     {
-        var area = UiKit.Node(canvas, "TitleStart", 960, 540, 1920, 1080).AnchorTo(RectAnchor.TopLeft, RectAnchor.BottomRight);
+        var area = UiKit.Node(canvas, START_AREA, 960, 540, 1920, 1080).AnchorTo(RectAnchor.TopLeft, RectAnchor.BottomRight);
         area.AddComponent<Image>().color = Color.Clear;
+        area.AddComponent<Button>();
         return area.AddComponent<TitleMgr>();
     }
 

@@ -22,6 +22,8 @@ public static class TownScene
         UiKit.LineUpBackground(canvas, "Backgrounds/TownSky");
         howToPlay!.Wire(canvas.GetChild("HowToPlayButton"));
         RecruitEntryRule(canvas);
+        HubScreen.Focus(canvas, ["ResearchIcon", "TrainingIcon", "InvitationIcon"], ["HowToPlayButton", "RewardButton"],
+            ["PatrolIcon", "TeamIcon", "HotelIcon"]);
     }
 
     private static void Content(GameObject canvas)

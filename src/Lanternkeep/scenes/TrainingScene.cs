@@ -29,7 +29,7 @@ public static class TrainingScene
 
     private sealed class Parts
     {
-        public readonly List<(ExTraining drill, Text level, GameObject card)> drills = [];
+        public readonly List<(ExTraining drill, Text level)> drills = [];
         public GameObject highlight = null!;
         public GameObject modal = null!;
         public GameObject result = null!;
@@ -40,7 +40,7 @@ public static class TrainingScene
         var parts = new Parts();
         var canvas = HubScreen.Build(BACKGROUND, c => Content(c, parts), c => Dialogs(c, parts));
         var topSetting = canvas.GetChild<Button>(TopInterface.TOP_SETTING_BUTTON);
-        foreach (var (drill, _, _) in parts.drills)
+        foreach (var (drill, _) in parts.drills)
             (drill.modalCanvas, drill.resultCanvas, drill.m_TopSettingButton) = (parts.modal, parts.result, topSetting);
         parts.result.GetChild<ResultOKButton>(ResultPanel.RESULT_OK_BUTTON).topSettingButton = topSetting;
 
@@ -49,10 +49,7 @@ public static class TrainingScene
             (parts.drills[0].level, parts.drills[1].level, parts.drills[2].level, parts.drills[3].level);
         (manager.modalCanvas, manager.resultCanvas) = (parts.modal, parts.result);
 
-        var focus = canvas.AddComponent<FocusRow>();
-        focus.buttons = [.. parts.drills.Select(d => d.drill.gameObject.RequireComponent<Button>())];
-        focus.frames = [.. parts.drills.Select(d => d.card)];
-        focus.highlight = parts.highlight;
+        HubScreen.Focus(canvas, [.. parts.drills.Select(d => d.drill.name)], [RETURN_BUTTON]).Backlit(parts.highlight);
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
     }
 
@@ -80,7 +77,7 @@ public static class TrainingScene
     }
 
     /// <summary>One drill's card; its level label is the one <see cref="TrainingMgr"/> fills.</summary>
-    private static (ExTraining, Text, GameObject) Card<TDrill>(GameObject canvas, Drill drill) where TDrill : ExTraining, new()
+    private static (ExTraining, Text) Card<TDrill>(GameObject canvas, Drill drill) where TDrill : ExTraining, new()
     {
         var card = UiKit.Panel(canvas, drill.Prefix + "TrainingCard", drill.X, CardY, CardWidth, CardHeight).gameObject;
         const float middle = CardWidth / 2;
@@ -90,7 +87,7 @@ public static class TrainingScene
         UiKit.Label(card, drill.Prefix + "LevelCaption", middle - 40, 420, 80, 56, "Lv", 34, TextAnchor.MiddleRight, UiKit.Gold);
         var level = UiKit.Figure(card, drill.Prefix + "LevelNumText", middle + 70, 420, 110, 56, 44);
         var button = UiKit.Button(card, drill.Prefix + "TrainingButton", middle, 525, 360, 100, drill.Caption, size: 38);
-        return (button.AddComponent<TDrill>(), level, card);
+        return (button.AddComponent<TDrill>(), level);
     }
 
     private static void Dialogs(GameObject canvas, Parts parts)

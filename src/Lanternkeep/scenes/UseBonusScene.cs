@@ -38,7 +38,7 @@ public static class UseBonusScene
         BottomButton(canvas, END_AD_BUTTON, 1660, LocalizedTextKey.TipAdsDisable).AddComponent<EndAdDisableButton>();
 
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON).On(Key.Tab, SELL_MODE_BUTTON);
-        var focus = canvas.AddComponent<KeyFocus>().Over([.. LevelButtonNames, SELL_MODE_BUTTON, END_AD_BUTTON, RETURN_BUTTON]);
+        var focus = canvas.AddComponent<KeyFocus>().Row([.. LevelButtonNames, SELL_MODE_BUTTON, END_AD_BUTTON, RETURN_BUTTON]);
         TooltipLayer.AddTo(canvas).Follow(focus);
     }
 

@@ -6,17 +6,20 @@ namespace Lanternkeep.Tests.Generator;
 public sealed class GeneratorRuleTests
 {
     [Theory]
+    [InlineData(1, 9.5)]
     [InlineData(2, 9.405)]
     [InlineData(10, 8.645)]
     [InlineData(50, 4.845)]
+    [InlineData(51, 4.75)]
     [InlineData(100, 0.095)]
     [InlineData(101, 0.01)]
     [InlineData(150, 0.01)]
+    [InlineData(500, 0.01)]
     public void The_interval_is_ninety_five_percent_of_ten_seconds_less_a_tenth_per_level_and_never_below_a_hundredth(long level, double seconds)
     {
         var generator = new GenerateData { lGenerateSpeedLevel = level };
         generator.CalcGenerateSpeed();
-        Assert.Equal(seconds, generator.fGenerateSpeed, 3);
+        Assert.Equal(seconds, generator.fGenerateSpeed, 5);
     }
 
     [Theory]

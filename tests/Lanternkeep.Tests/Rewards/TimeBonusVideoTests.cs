@@ -34,7 +34,7 @@ public sealed class TimeBonusVideoTests
     public void The_campaign_line_and_the_button_show_the_same_clock(double hoursSinceStamp, string line)
     {
         using var server = ShellScreens.ServerAt(ServerNow);
-        using var game = ShellScreens.StartAtTitle(settings: ShellScreens.TimeFrom(server));
+        using var game = GameHarness.StartAtTitle(settings: ShellScreens.TimeFrom(server));
         Data.Instance.loopData.bonusGetTime = ServerNow.AddHours(-hoursSinceStamp);
 
         ShellScreens.Open(game, "Title");
@@ -51,7 +51,7 @@ public sealed class TimeBonusVideoTests
     private static GameHarness TitleWithVideos(TimeServer.TimeServerHost server, string mode = SimulatedAdNetwork.FILL)
     {
         var settings = ShellScreens.TimeFrom(server) with { AdNetworkMode = mode, AdLoadDelayMs = 100, AdVideoSeconds = VideoSeconds };
-        var game = ShellScreens.StartAtTitle(settings: settings);
+        var game = GameHarness.StartAtTitle(settings: settings);
         Data.Instance.loopData.lClearNum = 2;
         Data.Instance.loopData.bonusGetTime = ServerNow.AddHours(-10);
         ShellScreens.Open(game, "Title");

@@ -39,7 +39,7 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void A_data_folder_that_vanishes_while_playing_fails_the_save_and_says_so()
     {
-        using var game = ShellScreens.StartAtTitle(dataDir: Path.Combine(root, "data"));
+        using var game = GameHarness.StartAtTitle(dataDir: Path.Combine(root, "data"));
         Directory.Delete(game.DataDir, recursive: true);
 
         TopInterface.Save();
@@ -56,7 +56,7 @@ public sealed class DataFolderTests : IDisposable
         using (var huge = File.Create(Path.Combine(dataDir, PlayerPrefs.FILE_NAME))) huge.SetLength(100L << 20);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
 
-        using var game = ShellScreens.StartAtTitle(dataDir: dataDir);
+        using var game = GameHarness.StartAtTitle(dataDir: dataDir);
 
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 16L << 20);
         var kept = Assert.Single(Directory.GetFiles(dataDir, PlayerPrefs.FILE_NAME + PlayerPrefs.KEPT_ASIDE_SUFFIX + "*"));
@@ -66,7 +66,7 @@ public sealed class DataFolderTests : IDisposable
 
     private static void PlaysAndReportsEverySave(string dataDir, string language, string told, string failed)
     {
-        using var game = ShellScreens.StartAtTitle(language, dataDir: dataDir);
+        using var game = GameHarness.StartAtTitle(language, dataDir: dataDir);
         Assert.True(ShellScreens.Shown(game, "SaveNoticeDialog"));
         Assert.Contains(told, ShellScreens.TextOf(game, "SaveNoticeText"));
         game.Tap("SaveNoticeOKButton");

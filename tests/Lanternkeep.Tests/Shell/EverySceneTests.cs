@@ -13,7 +13,7 @@ public sealed class EverySceneTests
 {
     private const int FramesPerScene = 5;
 
-    private static readonly string[] SceneTable =
+    internal static readonly string[] SceneTable =
     [
         "StartLoading", "Title", "Setting", "ParamSet", "Town", "Battle", "Result", "Patrol", "Research", "Recruit",
         "Training", "Team", "Hotel", "Reward", "UseBonus", "GenerateBonus", "Ranking",

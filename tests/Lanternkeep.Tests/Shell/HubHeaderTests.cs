@@ -70,7 +70,10 @@ public sealed class HubHeaderTests
     public void Enter_takes_the_offered_assault()
     {
         using var game = HubGame.At("Town");
+        // Without an offer Enter is the focused building's, never an assault.
         game.Key(Key.Enter);
+        Assert.Equal("Research", game.CurrentScene);
+        game.Key(Key.Escape);
         Assert.Equal("Town", game.CurrentScene);
 
         TopInterface.AssaultStart();

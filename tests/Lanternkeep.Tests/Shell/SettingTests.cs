@@ -1,5 +1,6 @@
 using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Shell;
 
@@ -16,7 +17,7 @@ public sealed class SettingTests
     [InlineData("Town", "TopSettingButton", true, null)]
     public void Returns_to_the_screen_it_was_opened_from(string from, string settingButton, bool backToTitleShown, Key? key)
     {
-        using var game = ShellScreens.StartAtTitle();
+        using var game = GameHarness.StartAtTitle();
         if (from != "Title") TopInterface.LoadScene(from);
         game.Frames(1);
 
@@ -35,7 +36,7 @@ public sealed class SettingTests
     [Fact]
     public void Sliders_show_the_mixer_volumes_and_set_them_every_fixed_tick()
     {
-        using var game = ShellScreens.StartAtTitle();
+        using var game = GameHarness.StartAtTitle();
         Mixer.SetFloat("Master", -20);
         ShellScreens.Open(game, "Setting");
 
@@ -55,7 +56,7 @@ public sealed class SettingTests
     [Fact]
     public void Switching_the_language_refreshes_every_text_at_once_and_saves()
     {
-        using var game = ShellScreens.StartAtTitle();
+        using var game = GameHarness.StartAtTitle();
         ShellScreens.Open(game, "Setting");
         Assert.True(game.Find<Toggle>("EnglishToggle").isOn);
         Debug.ClearHistory();
@@ -76,7 +77,7 @@ public sealed class SettingTests
     [InlineData("InquiryButton", nameof(GameSettings.InquiryUrl))]
     public void The_page_buttons_open_their_pages_in_the_browser(string button, string urlSetting)
     {
-        using var game = ShellScreens.StartAtTitle();
+        using var game = GameHarness.StartAtTitle();
         ShellScreens.Open(game, "Setting");
 
         game.Tap(button);
@@ -88,7 +89,7 @@ public sealed class SettingTests
     [Fact]
     public void Data_reset_asks_first_then_starts_over_without_the_saved_run()
     {
-        using var game = ShellScreens.StartAtTitle();
+        using var game = GameHarness.StartAtTitle();
         Data.Instance.addHero(1);
         TopInterface.Save();
         ShellScreens.Open(game, "Setting");
@@ -102,7 +103,7 @@ public sealed class SettingTests
         game.Tap("DataInitializeButton");
         game.Tap("InitOKButton");
         Assert.Equal("StartLoading", game.CurrentScene);
-        game.RunUntil(() => game.CurrentScene == "Title", ShellScreens.FramesToTitle + 5, "the title after the reset");
+        game.RunUntil(() => game.CurrentScene == "Title", GameHarness.FramesToTitle + 5, "the title after the reset");
         game.Frames(1);
 
         Assert.False(ShellScreens.Shown(game, "LoadButton"));

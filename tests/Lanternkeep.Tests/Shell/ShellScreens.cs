@@ -9,16 +9,6 @@ namespace Lanternkeep.Tests.Shell;
 /// <summary>Getting the game to its title, and what the start-up, title and settings tests share.</summary>
 internal static class ShellScreens
 {
-    public const int FramesToTitle = 103;
-
-    public static GameHarness StartAtTitle(string language = "en", GameSettings? settings = null, string? dataDir = null, long seed = 7)
-    {
-        var game = GameHarness.Start(seed: seed, language: language, settings: settings, dataDir: dataDir);
-        game.RunUntil(() => game.CurrentScene == "Title", FramesToTitle + 5, "the title");
-        game.Frames(1);
-        return game;
-    }
-
     /// <summary>Opens a scene as its buttons do and lets it run its first frame.</summary>
     public static void Open(GameHarness game, string scene)
     {

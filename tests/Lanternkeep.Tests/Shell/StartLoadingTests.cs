@@ -42,7 +42,7 @@ public sealed class StartLoadingTests
     {
         using var game = GameHarness.Start();
         Application.systemLanguageOverride = device;
-        game.RunUntil(() => game.CurrentScene == "Title", ShellScreens.FramesToTitle, "the title");
+        game.RunUntil(() => game.CurrentScene == "Title", GameHarness.FramesToTitle, "the title");
         game.Frames(1);
 
         Assert.Equal(chosen, Data.Instance.emLanguageType);
@@ -54,11 +54,11 @@ public sealed class StartLoadingTests
     [Fact]
     public void A_later_launch_keeps_the_saved_choice_whatever_the_device_says()
     {
-        var first = ShellScreens.StartAtTitle(language: "ko");
+        var first = GameHarness.StartAtTitle(language: "ko");
         ShellScreens.Open(first, "Setting");
         first.Tap("JapaneseToggle");
 
-        using var second = ShellScreens.StartAtTitle(language: "en", dataDir: first.DataDir);
+        using var second = GameHarness.StartAtTitle(language: "en", dataDir: first.DataDir);
 
         Assert.Equal(Data.Em_LanguageType.emJapanese, Data.Instance.emLanguageType);
         Assert.Equal("画面をタップ", ShellScreens.TextOf(second, "TapTheScreenText"));
@@ -73,7 +73,7 @@ public sealed class StartLoadingTests
         var dataDir = Directory.CreateTempSubdirectory("lanternkeep-test-").FullName;
         Directory.CreateDirectory(Path.Combine(dataDir, folderInTheWay));
 
-        using var game = ShellScreens.StartAtTitle(language: "ko", dataDir: dataDir);
+        using var game = GameHarness.StartAtTitle(language: "ko", dataDir: dataDir);
         ShellScreens.Open(game, "Setting");
         game.Tap("JapaneseToggle");
 
@@ -88,7 +88,7 @@ public sealed class StartLoadingTests
         using var game = GameHarness.Start(language: "en");
         Directory.CreateDirectory(Analytics.FilePath);
 
-        game.RunUntil(() => game.CurrentScene == "Title", ShellScreens.FramesToTitle, "the title");
+        game.RunUntil(() => game.CurrentScene == "Title", GameHarness.FramesToTitle, "the title");
 
         // The check completes on a worker thread; the wait only bounds a hang.
         Assert.True(SpinWait.SpinUntil(

@@ -12,7 +12,7 @@ public sealed class TitleTests
     [Fact]
     public void Shows_the_version_and_the_clear_count_only_once_a_run_was_cleared()
     {
-        using var game = ShellScreens.StartAtTitle();
+        using var game = GameHarness.StartAtTitle();
         Assert.Equal("Ver " + Application.version, ShellScreens.TextOf(game, "VersionText"));
         Assert.False(ShellScreens.Shown(game, "ClearNumText"));
 
@@ -30,7 +30,7 @@ public sealed class TitleTests
     [InlineData(1, 1, 0, false)]
     public void Continue_is_offered_only_with_heroes_money_and_people(int heroes, long money, long population, bool offered)
     {
-        using var game = ShellScreens.StartAtTitle();
+        using var game = GameHarness.StartAtTitle();
         var data = Data.Instance;
         for (var i = 0; i < heroes; i++) data.addHero(1);
         data.lMoney = money;
@@ -48,7 +48,7 @@ public sealed class TitleTests
     public void The_campaign_line_counts_from_the_last_stamp_on_network_time(double? hoursSinceStamp, string line)
     {
         using var server = ShellScreens.ServerAt(ServerNow);
-        using var game = ShellScreens.StartAtTitle(settings: ShellScreens.TimeFrom(server));
+        using var game = GameHarness.StartAtTitle(settings: ShellScreens.TimeFrom(server));
         Data.Instance.loopData.bonusGetTime = hoursSinceStamp is { } h ? ServerNow.AddHours(-h) : Data.NULL_DATE_TIME;
 
         ShellScreens.Open(game, "Title");
@@ -65,7 +65,7 @@ public sealed class TitleTests
         using var game = GameHarness.Start(language: "en", settings: ShellScreens.TimeFrom(server));
 
         // Stops right after the frame that opened the title: the window draws next, with no frame between.
-        game.RunUntil(() => game.CurrentScene == "Title", ShellScreens.FramesToTitle, "the title");
+        game.RunUntil(() => game.CurrentScene == "Title", GameHarness.FramesToTitle, "the title");
 
         Assert.False(ShellScreens.Shown(game, "LoadButton"));
         Assert.Equal("Ver " + Application.version, ShellScreens.TextOf(game, "VersionText"));
@@ -77,7 +77,7 @@ public sealed class TitleTests
     public void A_bonus_update_request_stamps_the_campaign_clock_with_network_time()
     {
         using var server = ShellScreens.ServerAt(ServerNow);
-        using var game = ShellScreens.StartAtTitle(settings: ShellScreens.TimeFrom(server));
+        using var game = GameHarness.StartAtTitle(settings: ShellScreens.TimeFrom(server));
 
         Data.Instance.bGetBonusTimeUpdate = true;
         game.Frames(1);
@@ -92,7 +92,7 @@ public sealed class TitleTests
     public void An_unreachable_time_server_skips_the_time_step_and_says_so()
     {
         var settings = new GameSettings { TimeServerHost = "127.0.0.1", TimeServerPort = ShellScreens.ClosedPort() };
-        using var game = ShellScreens.StartAtTitle(settings: settings);
+        using var game = GameHarness.StartAtTitle(settings: settings);
 
         Assert.False(ShellScreens.Shown(game, "BonusTimesDescText"));
         Assert.True(ShellScreens.Shown(game, "TimeServerStatusText"));
@@ -111,7 +111,7 @@ public sealed class TitleTests
     public void An_absurd_or_cut_time_is_a_failed_fetch_and_the_campaign_keeps_its_stamp(string reply, string reason)
     {
         using var server = new FakeTimeServer(Replies.PiecesThenClose(reply));
-        using var game = ShellScreens.StartAtTitle(settings: new GameSettings { TimeServerHost = "127.0.0.1", TimeServerPort = server.Port });
+        using var game = GameHarness.StartAtTitle(settings: new GameSettings { TimeServerHost = "127.0.0.1", TimeServerPort = server.Port });
         Data.Instance.loopData.bonusGetTime = ServerNow;
         Data.Instance.bGetBonusTimeUpdate = true;
         game.Frames(1);
@@ -128,7 +128,7 @@ public sealed class TitleTests
     {
         var dataDir = Directory.CreateTempSubdirectory("lanternkeep-test-").FullName;
         File.WriteAllText(ShellScreens.SaveFileIn(dataDir), "not a save");
-        using var game = ShellScreens.StartAtTitle(dataDir: dataDir);
+        using var game = GameHarness.StartAtTitle(dataDir: dataDir);
 
         Assert.True(ShellScreens.Shown(game, "SaveNoticeDialog"));
         Assert.StartsWith("Your save could not be read", ShellScreens.TextOf(game, "SaveNoticeText"));
@@ -144,7 +144,7 @@ public sealed class TitleTests
     [Fact]
     public void Tapping_the_start_area_seeds_a_new_run_from_the_bonus_shop_and_opens_the_setup()
     {
-        using var game = ShellScreens.StartAtTitle();
+        using var game = GameHarness.StartAtTitle();
         Data.Instance.loopData.lInitMoneyLevel = 3;
         TopInterface.Save();
 
@@ -163,7 +163,7 @@ public sealed class TitleTests
     [Fact]
     public void A_new_run_goes_through_the_setup_to_the_town_and_continues_after_a_visit_to_the_title()
     {
-        using var game = ShellScreens.StartAtTitle();
+        using var game = GameHarness.StartAtTitle();
         Assert.False(ShellScreens.Shown(game, "LoadButton"));
 
         game.Tap("TitleStart");
@@ -188,7 +188,7 @@ public sealed class TitleTests
     [Fact]
     public void Continue_loads_the_saved_run_into_the_town_with_village_music()
     {
-        using var game = ShellScreens.StartAtTitle();
+        using var game = GameHarness.StartAtTitle();
         Data.Instance.addHero(1);
         TopInterface.Save();
         ShellScreens.Open(game, "Title");
@@ -209,7 +209,7 @@ public sealed class TitleTests
     [InlineData("GetBonusButton", "Title")]
     public void The_buttons_lead_to_their_screens_and_earn_bonus_waits_for_its_video(string button, string scene)
     {
-        using var game = ShellScreens.StartAtTitle();
+        using var game = GameHarness.StartAtTitle();
 
         game.Tap(button);
         game.Frames(1);
@@ -221,7 +221,7 @@ public sealed class TitleTests
     [Fact]
     public void How_to_play_opens_over_the_title_and_quit_asks_the_platform_to_end()
     {
-        using var game = ShellScreens.StartAtTitle();
+        using var game = GameHarness.StartAtTitle();
 
         game.Tap("HowToPlayButton");
         Assert.True(ShellScreens.Shown(game, HowToPlayDialog.DESC_CANVAS));

@@ -73,7 +73,7 @@ public sealed class WindowShapeTests
     [InlineData(720, 1280, 0f, 2246.667f)]
     public void The_title_row_sits_on_the_bottom_edge_and_continue_stays_in_the_middle(int width, int height, float left, float bottom)
     {
-        using var game = ShellScreens.StartAtTitle();
+        using var game = GameHarness.StartAtTitle();
         Resize(game, width, height);
 
         foreach (var name in new[] { "GenerateBonusButton", "ExitButton" })

@@ -82,19 +82,6 @@ public sealed class GameStateRecordTests : IDisposable
         Assert.Equal([7L, 7], game.cntHero.Values.Select(h => h.lLv));
     }
 
-    [Theory]
-    [InlineData(1, 9.5f)]
-    [InlineData(51, 4.75f)]
-    [InlineData(100, 0.095f)]
-    [InlineData(101, 0.01f)]
-    [InlineData(500, 0.01f)]
-    public void Generator_speed_shrinks_per_level_down_to_the_fastest(long level, float expected)
-    {
-        var generator = new GenerateData { lGenerateSpeedLevel = level };
-        generator.CalcGenerateSpeed();
-        Assert.Equal(expected, generator.fGenerateSpeed, 5);
-    }
-
     [Fact]
     public void Generator_recomputations_add_one_step_per_level_in_single_precision()
     {

@@ -66,15 +66,6 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(Heroes, Data.Instance.cntHero.Count);
     }
 
-    private Process StartSaver(string folder, string work)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Lanternkeep.SaveStress.dll"), folder, world.ResourcesRoot, Heroes.ToString(CultureInfo.InvariantCulture), work })
-            start.ArgumentList.Add(arg);
-        return Process.Start(start) ?? throw new InvalidOperationException("the saver did not start");
-    }
+    private Process StartSaver(string folder, string work) =>
+        SaveStressProcess.Start(work, folder, world.ResourcesRoot, Heroes.ToString(CultureInfo.InvariantCulture));
 }

@@ -20,6 +20,22 @@ public sealed class HotelScreenTests
         game.Find(HotelScene.RESULT_CANVAS).FindChild("ScrollView")!.GetComponentInChildren<Text>(includeInactive: true)!.text;
 
     [Fact]
+    public void A_focused_guest_list_takes_Down_until_it_has_scrolled_to_its_end_then_the_focus_moves_on()
+    {
+        using var game = At("Hotel", [.. Enumerable.Range(1, 30).Select(i => HeroOf("Guest" + i))]);
+        var list = game.Find<ScrollRect>(HotelScene.GUEST_LIST);
+        var focus = SceneManager.FindObjectsOfType<KeyFocus>().Single();
+        game.Key(Key.Right);
+        Assert.Equal(ShellKit.ScrollFrameOf(HotelScene.GUEST_LIST), focus.focused!.name);
+
+        var presses = 0;
+        for (; focus.focused!.name != HotelScene.RETURN_BUTTON && presses < 100; presses++) game.Key(Key.Down);
+
+        Assert.InRange(presses, 3, 99);
+        Assert.Equal(0f, list.verticalNormalizedPosition);
+    }
+
+    [Fact]
     public void Resting_heals_every_hero_reports_each_and_OK_lets_a_week_pass_back_to_town()
     {
         using var game = Hotel();

@@ -138,6 +138,19 @@ public sealed class RecruitScreenTests
         Assert.Same(shown, Data.Instance.cntHero.Values.Last());
     }
 
+    [Fact]
+    public void Delete_turns_the_candidates_away_as_the_cancel_button_does()
+    {
+        using var game = OpenBook();
+        NextWeekAssault(hits: false);
+
+        game.Key(Key.Delete);
+
+        Assert.Empty(Data.Instance.cntRecruitHero);
+        Assert.False(Shown(game, RecruitButtonScript.BOOK_CANVAS));
+        Assert.Equal("Recruit", game.CurrentScene);
+    }
+
     [Theory]
     [InlineData(RecruitScene.HIRE_BUTTON)]
     [InlineData(RecruitScene.HIRE_CANCEL_BUTTON)]

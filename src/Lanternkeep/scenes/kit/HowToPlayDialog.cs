@@ -4,7 +4,7 @@ using Lanternkeep.Engine;
 namespace Lanternkeep;
 
 /// <summary>
-/// The how-to-play dialog over a blocking backdrop: a title, the rules in the scroll view "ScrollView"
+/// The how-to-play dialog over a blocking backdrop: a title, the rules in the scroll view "ScrollView" (Up and Down scroll it)
 /// and the button that closes it. Both parts start hidden; <see cref="Wire"/> makes a button open them.
 /// </summary>
 public sealed class HowToPlayDialog
@@ -31,7 +31,8 @@ public sealed class HowToPlayDialog
         var desc = UiKit.Panel(canvas, DESC_CANVAS, 960, 560, Width, Height).gameObject;
         UiKit.Localized(desc, "HowToPlayTitle", LocalizedTextKey.GameRule, Width / 2, 76, Width - 160, 90, UiKit.TitleSize, color: UiKit.Gold);
         const float viewWidth = Width - 140, viewHeight = Height - 300;
-        ShellKit.ScrollText(desc, HowToPlayButtonScript.SCROLL_VIEW, 60 + viewWidth / 2, 140 + viewHeight / 2, viewWidth, viewHeight, 34);
+        var rules = ShellKit.ScrollText(desc, HowToPlayButtonScript.SCROLL_VIEW, 60 + viewWidth / 2, 140 + viewHeight / 2, viewWidth, viewHeight, 34);
+        KeyScroll.Add(desc, rules);
         var ok = UiKit.Button(desc, OK_BUTTON, Width / 2, Height - 80, 380, 96, LocalizedTextKey.Return);
         var close = ok.AddComponent<DescOKButton>();
         close.modalCanvas = modal;

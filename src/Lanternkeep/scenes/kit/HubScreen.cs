@@ -20,6 +20,17 @@ public static class HubScreen
         return canvas;
     }
 
+    /// <summary>
+    /// The screen's keyboard focus over its rows of controls and, last, the header's settings button, so
+    /// Up from the first row reaches it.
+    /// </summary>
+    public static KeyFocus Focus(GameObject canvas, params string[][] rows)
+    {
+        var focus = canvas.AddComponent<KeyFocus>();
+        foreach (var row in rows) focus.Row(row);
+        return focus.Row(TopInterface.TOP_SETTING_BUTTON);
+    }
+
     private static void BuildAssaultLayer(GameObject canvas)
     {
         UiKit.Backdrop(canvas, TopInterface.TOP_MODAL_PANEL);

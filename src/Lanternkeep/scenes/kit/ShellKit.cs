@@ -92,9 +92,12 @@ public static class ShellKit
         return content;
     }
 
+    /// <summary>The framed panel around a scroll view, which a keyboard focus lands on.</summary>
+    public static string ScrollFrameOf(string viewName) => viewName + "Frame";
+
     private static ScrollRect ScrollFrame(GameObject parent, string viewName, float cx, float cy, float w, float h)
     {
-        var frame = UiKit.Panel(parent, viewName + "Frame", cx, cy, w, h, dark: true).gameObject;
+        var frame = UiKit.Panel(parent, ScrollFrameOf(viewName), cx, cy, w, h, dark: true).gameObject;
         // The clipped area sits inside the frame's border, so no line is cut by the frame itself.
         var view = UiKit.Node(frame, viewName, w / 2, h / 2, w - 56, h - 48);
         view.AddComponent<Image>().color = Color.Clear;

@@ -12,6 +12,9 @@ public sealed class KeyShortcut : Component, IKeyHandler
 {
     private readonly Dictionary<Key, string> targets = [];
 
+    /// <summary>The buttons these keys press.</summary>
+    public IEnumerable<string> buttonNames => targets.Values;
+
     public KeyShortcut On(Key key, string buttonName)
     {
         targets[key] = buttonName;
@@ -26,15 +29,26 @@ public sealed class KeyShortcut : Component, IKeyHandler
 
     public bool OnKey(Key key) => targets.TryGetValue(key, out var name) && Press(Root().GetChild(name));
 
-    /// <summary>Presses the button as a tap at its centre would; false when a player could not tap it now.</summary>
+    /// <summary>
+    /// Presses the button, toggle or text field as a tap at its centre would: down, up and click, so a
+    /// button that acts on the release (a reward claim) answers too, and a field takes the typing. False
+    /// when a player could not tap it now; a slider is never pressed, as a tap would set it to the middle.
+    /// </summary>
     public static bool Press(GameObject? target)
     {
         if (target is not { activeInHierarchy: true } || !UiKit.IsShown(target)) return false;
-        if (target.GetComponent<Button>() is not { isActiveAndEnabled: true, interactable: true } button) return false;
+        if (target.GetComponent<Selectable>() is not { isActiveAndEnabled: true, interactable: true } control || control is Slider) return false;
         if (!IsTopmostAt(target)) return false;
-        button.OnPointerClick(new PointerEventData { position = target.worldRect.Center });
+        if (control is ITextInput field) EventSystem.SetFocus(field);
+        var tap = new PointerEventData { position = target.worldRect.Center };
+        foreach (var handler in Handlers<IPointerDownHandler>(target)) handler.OnPointerDown(tap);
+        foreach (var handler in Handlers<IPointerUpHandler>(target)) handler.OnPointerUp(tap);
+        foreach (var handler in Handlers<IPointerClickHandler>(target)) handler.OnPointerClick(tap);
         return true;
     }
+
+    private static T[] Handlers<T>(GameObject target) where T : class =>
+        [.. target.Components.Where(c => c.isActiveAndEnabled).OfType<T>()];
 
     /// <summary>True when a tap at the object's centre would reach it, nothing covering it there.</summary>
     public static bool IsTopmostAt(GameObject target)

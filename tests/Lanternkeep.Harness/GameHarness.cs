@@ -41,20 +41,38 @@ public sealed class GameHarness : IDisposable
         return new GameHarness(host, dataDir);
     }
 
+    /// <summary>The start-up screen hands over to the title in this frame.</summary>
+    public const int FramesToTitle = 103;
+
+    /// <summary>A game started on <paramref name="dataDir"/> (a fresh folder when null) and run to its title's first frame.</summary>
+    public static GameHarness StartAtTitle(string language = "en", GameSettings? settings = null, string? dataDir = null, long seed = 7)
+    {
+        var game = Start(seed: seed, language: language, settings: settings, dataDir: dataDir);
+        game.RunUntil(() => game.CurrentScene == "Title", FramesToTitle + 5, "the title");
+        game.Frames(1);
+        return game;
+    }
+
     public void Frames(int count, float delta = FrameDelta)
     {
         for (var i = 0; i < count; i++) Host.Step(delta);
     }
 
     /// <summary>Runs frames until the condition holds; fails with <paramref name="what"/> when they run out.</summary>
-    public void RunUntil(Func<bool> condition, int maxFrames, string what)
+    public void RunUntil(Func<bool> condition, int maxFrames, string what, float delta = FrameDelta)
+    {
+        if (!TryRunUntil(condition, maxFrames, delta)) throw new TimeoutException($"{what} did not happen within {maxFrames} frames (scene {CurrentScene})");
+    }
+
+    /// <summary>Runs frames until the condition holds; false when they run out first.</summary>
+    public bool TryRunUntil(Func<bool> condition, int maxFrames, float delta = FrameDelta)
     {
         for (var i = 0; i < maxFrames; i++)
         {
-            if (condition()) return;
-            Host.Step(FrameDelta);
+            if (condition()) return true;
+            Host.Step(delta);
         }
-        if (!condition()) throw new TimeoutException($"{what} did not happen within {maxFrames} frames (scene {CurrentScene})");
+        return condition();
     }
 
     public GameObject Find(string name) => GameObject.Get(name);
