@@ -147,20 +147,33 @@ public sealed class ScriptedPlayer : IDisposable
     }
 
     /// <summary>
-    /// Presses the study's investment at the given rate while the money covers its price, at most the given
-    /// times; the week does not move. Returns the presses that bought levels.
+    /// Presses the study's investment at the given rate while the money covers its price and leaves
+    /// <paramref name="keep"/>, at most the given times; the week does not move. Returns the presses that bought levels.
     /// </summary>
-    public int Invest(Data.Em_InvestType type, string rateButton = InvestRateButton.RATE_1_BUTTON, int atMost = 1)
+    public int Invest(Data.Em_InvestType type, string rateButton = InvestRateButton.RATE_1_BUTTON, int atMost = 1, long keep = 0)
     {
         Go("ResearchIcon", "Research");
         Game.Tap(rateButton);
         var presses = 0;
-        for (; presses < atMost && Data.lMoney >= Data.CalcInvestCost(type); presses++) Game.Tap(InvestButtons[(int)type]);
+        for (; presses < atMost && Data.lMoney - Data.CalcInvestCost(type) >= keep; presses++) Game.Tap(InvestButtons[(int)type]);
         Go(ResearchScene.RETURN_BUTTON, "Town");
         return presses;
     }
 
     private static readonly string[] InvestButtons = ["TownInvestButton", "RecruitInvestButton", "PatrolInvestButton", "TrainingInvestButton"];
+
+    /// <summary>
+    /// On the roster, the bonus for all is paid while some hero's motivation can still rise and the money
+    /// holds more than <paramref name="moneyOverPrice"/> times its price; the week does not move.
+    /// </summary>
+    public void PayBonusToAll(int moneyOverPrice)
+    {
+        Go("TeamIcon", "Team");
+        while (Data.cntHero.Values.Any(h => h.lMotivation < MotivationBonus.MOTIVATION_CAP)
+               && Data.lMoney > moneyOverPrice * Data.cntHero.Values.Sum(h => h.lCost))
+            Game.Tap(TeamScene.ALL_BONUS_BUTTON);
+        Go(TeamScene.RETURN_BUTTON, "Town");
+    }
 
     /// <summary>
     /// Automatic battle with skipped animations to its end, the unison strike pressed whenever its button
@@ -291,17 +304,18 @@ public sealed class ScriptedPlayer : IDisposable
     // ---- screens of the title ----
 
     /// <summary>
-    /// A visit to the generator: waits for network time and the catch-up, taps the soul, collects, buys the
-    /// upgrades it can afford of those given, and leaves, which records the departure and saves.
+    /// A visit to the generator: waits for network time and the catch-up, taps the soul, collects, taps the
+    /// upgrade buttons <paramref name="nextUpgrade"/> names until it names none, and leaves, which records the
+    /// departure and saves.
     /// </summary>
-    public void VisitGenerator(int taps, params string[] upgrades)
+    public void VisitGenerator(int taps, Func<string?> nextUpgrade)
     {
         Go("GenerateBonusButton", "GenerateBonus");
         Game.RunUntil(() => !Shown(GenerateBonusScene.MODAL_CANVAS), SceneFrames, "the generator's network time");
         if (Shown(GenerateBonusScene.WELCOME_BACK)) Game.Tap(GenerateBonusScene.WELCOME_BACK_OK);
         for (var i = 0; i < taps; i++) Game.Tap(GenerateBonusScene.TAP_BUTTON);
         Game.Tap(GenerateBonusScene.COLLECT_BUTTON);
-        foreach (var upgrade in upgrades) Game.Tap(upgrade);
+        while (nextUpgrade() is { } upgrade) Game.Tap(upgrade);
         Go(GenerateBonusScene.RETURN_BUTTON, "Title");
     }
 

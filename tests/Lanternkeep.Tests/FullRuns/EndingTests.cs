@@ -1,4 +1,5 @@
 using System.Net;
+using Lanternkeep.Engine;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
 using Lanternkeep.TimeServer;
@@ -50,7 +51,7 @@ public sealed class EndingTests(ITestOutputHelper output)
     private static readonly DateTime CampaignStart = new(2026, 3, 10, 12, 0, 0);
 
     [Fact]
-    public void Looped_runs_pay_for_the_generator_and_the_shop_and_a_run_built_on_them_defeats_bosses()
+    public void Looped_runs_pay_for_the_generator_and_the_shop_and_a_run_built_on_them_clears_the_ten_bosses()
     {
         var now = CampaignStart;
         using var server = new TimeServerHost(new TimeServerOptions { Address = IPAddress.Loopback, Port = 0, Clock = () => now });
@@ -63,46 +64,82 @@ public sealed class EndingTests(ITestOutputHelper output)
         NextRunStarts(player);
         PlayToTheLastHero(player);
         ResultIsPostedSharedAndLooped(player, "Lanternkeep Result #Lanternkeep");
-        var earned = player.Data.loopData.lLoopBonus;
 
-        // The first visit starts the generator; each later one finds its store full after days away.
-        player.VisitGenerator(taps: 10);
-        for (var visit = 0; visit < 3; visit++)
-        {
-            now = now.AddDays(3);
-            player.VisitGenerator(taps: 10, "StoreAmountButton", "ExchangeButton");
-        }
-        var generator = player.Data.generateData;
-        Assert.True(generator.lStoreAmountLevel > 1 && generator.lExchangeRateLevel > 1, "the generator grew");
-        Assert.True(player.Data.loopData.lLoopBonus > earned, "the generator paid more than its upgrades cost");
+        // The first visit starts the generator; the time bonus then seeds its growth.
+        player.VisitGenerator(taps: 10, () => null);
+        var earned = player.Data.loopData.lLoopBonus;
         for (var claim = 0; claim < TimeBonusClaims; claim++)
         {
             now = now.AddDays(10);
             player.Restart();
             player.ClaimTimeBonus();
         }
+        var claimed = player.Data.loopData.lLoopBonus;
+        output.WriteLine($"time bonus: {earned} -> {claimed}");
+        // The first claim finds the campaign clock never started and pays two days' bonus; each later one ten.
+        Assert.Equal(earned + 1000 + (TimeBonusClaims - 1) * 5000, claimed);
+
+        // Each later visit finds its store full after days away and buys the upgrades that will pay for themselves.
+        for (var visit = GeneratorVisits; visit > 0; visit--)
+        {
+            now = now.AddDays(4);
+            var visitsLeft = visit;
+            player.VisitGenerator(taps: 10, () => WorthwhileUpgrade(player.Data, visitsLeft));
+        }
+        var generator = player.Data.generateData;
+        output.WriteLine($"generator: store Lv.{generator.lStoreAmountLevel}, exchange Lv.{generator.lExchangeRateLevel}, bonus {claimed} -> {player.Data.loopData.lLoopBonus}");
+        Assert.True(generator.lStoreAmountLevel > 1 && generator.lExchangeRateLevel > 1, "the generator grew");
+        Assert.True(player.Data.loopData.lLoopBonus > 10 * claimed, "the grown generator paid many times what the claims brought");
+
         player.Shop(ShopList);
         var loop = player.Data.loopData;
-        Assert.Equal((10L, 30L, 30L, 20L), (loop.lInitGuardianNum, loop.lInitTrainingLevel, loop.lInitTownLevel, loop.lInitPopulationLevel));
+        Assert.Equal((10L, 120L, 120L, 100L, 30L), (loop.lInitGuardianNum, loop.lInitTrainingLevel, loop.lInitTownLevel, loop.lInitPopulationLevel, loop.lInitPatrolLevel));
 
         player.NewRun("Lanterns");
-        Assert.Equal((11, 30L, 30L, 300L), (player.Data.cntHero.Count, player.Data.lTraningLevel, player.Data.lTownLevel, player.Data.lPopulation));
+        Assert.Equal((11, 120L, 120L, 1100L, 30L), (player.Data.cntHero.Count, player.Data.lTraningLevel, player.Data.lTownLevel, player.Data.lPopulation, player.Data.lPatrolLevel));
+        var start = player.Weeks;
         PlayForTheBosses(player);
-        Assert.True(player.Data.lRemainBoss < 10, "the run built on the shop defeats bosses");
-        ResultIsPostedSharedAndLooped(player, ResultTweet.MessageFor(player.Data.emResultType));
+        output.WriteLine($"cleared in week {player.Data.lWeek} ({player.Weeks - start} weeks played) with {player.Data.cntHero.Count} heroes: {Band(player.Data)}");
+        Assert.Equal((Data.Em_ResultType.emClear, 0L), (player.Data.emResultType, player.Data.lRemainBoss));
+        Assert.True(player.Shown("CompleteShader_EN"), "the result screen stamps the clear");
+        Assert.EndsWith(" : 0", player.Game.Find<Text>("RemainBossText").text, StringComparison.Ordinal);
+        ResultIsPostedSharedAndLooped(player, ResultTweet.MessageFor(Data.Em_ResultType.emClear));
+        Assert.Equal(1, player.Data.loopData.lClearNum);
     }
 
     private const int TimeBonusClaims = 26;
+    private const int GeneratorVisits = 120;
+
+    /// <summary>
+    /// The store or the exchange upgrade, whichever adds more bonus points per visit for its price, while the
+    /// points cover it and the visits left repay it; none otherwise.
+    /// </summary>
+    private static string? WorthwhileUpgrade(Data data, int visitsLeft)
+    {
+        var g = data.generateData;
+        var store = (gain: g.LV_UP_STORE_AMOUNT * g.fExchangeRate, cost: g.lStoreAmountLevel * GenerateData.LV_UP_COST, name: "StoreAmountButton");
+        var exchange = (gain: g.LV_UP_EXCHANGE_RATE * g.fStoreAmount, cost: g.lExchangeRateLevel * GenerateData.LV_UP_COST, name: "ExchangeButton");
+        var best = store.gain / store.cost >= exchange.gain / exchange.cost ? store : exchange;
+        return best.cost <= data.loopData.lLoopBonus && best.gain * visitsLeft >= best.cost ? best.name : null;
+    }
 
     private static readonly string[] ShopList =
     [
-        .. Enumerable.Repeat("GuardianNumIncButton", 9), .. Enumerable.Repeat("InitTrainingLevelButton", 29),
-        .. Enumerable.Repeat("InitTownLevelButton", 29), .. Enumerable.Repeat("InitPeopleIncButton", 19),
+        .. Enumerable.Repeat("GuardianNumIncButton", 9), .. Enumerable.Repeat("InitTrainingLevelButton", 119),
+        .. Enumerable.Repeat("InitTownLevelButton", 119), .. Enumerable.Repeat("InitPeopleIncButton", 99),
+        .. Enumerable.Repeat("InitPatrolLevelButton", 29),
     ];
 
+    /// <summary>Bosses are sought from this week on; until then the band trains and the town grows.</summary>
+    private const int BossWeek = 280;
+    private const int TownGrowsUntil = BossWeek - 40;
+    /// <summary>Three attack drills, two HP, two guard and one speed in every eight trainings.</summary>
+    private static readonly string[] Regimen =
+        ["AttackTrainingButton", "HPTrainingButton", "GuardTrainingButton", "AttackTrainingButton", "SpeedTrainingButton", "HPTrainingButton", "AttackTrainingButton", "GuardTrainingButton"];
+
     /// <summary>
-    /// The town grows and the band trains while the upkeep leaves room; once bosses may come, the patrols seek
-    /// them with every hero rested.
+    /// The town grows and the band trains for long weeks while the upkeep leaves room, three weeks' upkeep
+    /// always kept back; once the bosses are sought, every patrol sets out rested and with the bonus paid.
     /// </summary>
     private void PlayForTheBosses(ScriptedPlayer player)
     {
@@ -110,15 +147,27 @@ public sealed class EndingTests(ITestOutputHelper output)
         PlayUntilTheEnd(player, () =>
         {
             var data = player.Data;
-            var bossWeeks = data.lWeek >= data.getBossAppearTurn();
-            if (bossWeeks) player.Invest(Data.Em_InvestType.emSearch, InvestRateButton.RATE_10_BUTTON, atMost: 5);
-            player.Invest(Data.Em_InvestType.emTown, InvestRateButton.RATE_10_BUTTON, atMost: 5);
-            if (bossWeeks) player.Invest(Data.Em_InvestType.emTraining, InvestRateButton.RATE_10_BUTTON, atMost: 5);
+            var bossWeeks = data.lWeek >= BossWeek;
+            var keep = 3 * data.cntHero.Values.Sum(h => h.lCost);
+            if (data.lWeek < TownGrowsUntil) player.Invest(Data.Em_InvestType.emTown, InvestRateButton.RATE_10_BUTTON, atMost: 5, keep);
+            if (bossWeeks) player.Invest(Data.Em_InvestType.emSearch, InvestRateButton.RATE_10_BUTTON, atMost: 5, keep);
+            player.Invest(Data.Em_InvestType.emTraining, InvestRateButton.RATE_10_BUTTON, atMost: 20, keep);
             if (data.cntHero.Values.Any(h => h.lHP < h.lMaxHP)) player.Rest();
-            else if (bossWeeks) player.Patrol(HardPatrol);
-            else if (data.calcBalance() > data.lPopulation / 9) player.Train(Drills[trainings++ % Drills.Length]);
+            else if (bossWeeks)
+            {
+                player.PayBonusToAll(moneyOverPrice: 3);
+                player.Patrol(HardPatrol);
+            }
+            else if (data.calcBalance() > data.lPopulation / 9) player.Train(Regimen[trainings++ % Regimen.Length]);
             else player.Rest();
-        });
+        }, maxWeeks: 400);
+    }
+
+    private static string Band(Data data)
+    {
+        var heroes = data.cntHero.Values.ToArray();
+        return $"mean HP {heroes.Average(h => h.lMaxHP):F0}, attack {heroes.Average(h => h.lAttack):F0}, guard {heroes.Average(h => h.lGuard):F0}, "
+            + $"speed {heroes.Average(h => h.lSpeed):F0}, motivation {heroes.Average(h => h.lMotivation):F0}, upkeep {heroes.Sum(h => h.lCost)}";
     }
 
     /// <summary>Every coin into the training yard, every fight run from, the roster hired up: the town cannot pay.</summary>
@@ -146,12 +195,12 @@ public sealed class EndingTests(ITestOutputHelper output)
             player.Patrol(player.Weeks % 2 == 0 ? SoHardPatrol : HardPatrol);
         });
 
-    private static void PlayUntilTheEnd(ScriptedPlayer player, Action week)
+    private static void PlayUntilTheEnd(ScriptedPlayer player, Action week, int maxWeeks = MaxWeeks)
     {
         var start = player.Weeks;
         while (!player.RunEnded)
         {
-            Assert.True(player.Weeks - start < MaxWeeks, $"the run went on past {MaxWeeks} weeks");
+            Assert.True(player.Weeks - start < maxWeeks, $"the run went on past {maxWeeks} weeks");
             week();
         }
     }
