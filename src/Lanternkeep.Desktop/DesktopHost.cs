@@ -25,12 +25,14 @@ public sealed class DesktopHost : IDisposable
     private readonly InputTranslator input = new();
     private readonly RaylibInput window = new();
     private readonly RedrawGate redraw = new();
+    private readonly WindowSnapshots? snapshots;
     private readonly GameHost game;
     private string? sceneOnScreen;
 
     private DesktopHost(DesktopOptions options, GameSettings settings)
     {
         this.options = options;
+        snapshots = options.SnapshotDir is { } folder ? new WindowSnapshots(folder) : null;
         fonts = new FontLibrary(options.FontDir ?? Path.Combine(Resources.root, FontLibrary.RESOURCE_FOLDER));
         drawing = new RaylibDrawContext(textures, fonts);
         audio = RaylibAudioDevice.Open(options.Mute);
@@ -94,15 +96,17 @@ public sealed class DesktopHost : IDisposable
         {
             var frameStart = clock.Elapsed;
             FollowWindowSize();
-            input.Queue(window.Read());
+            var frameInput = window.Read();
+            input.Queue(frameInput);
             game.Step((float)Math.Min((frameStart - lastStep).TotalSeconds, MaxFrameDelta));
+            if (snapshots != null && frameInput.Events.Any(e => e is SnapshotRequest)) snapshots.Take();
             lastStep = frameStart;
             frames++;
 
             var finished = frames >= options.Frames && (options.Screenshot != null || options.Texts != null);
             if (finished && options.Texts is { } textsPath) ShownTexts.Write(textsPath);
             var screenshot = finished ? options.Screenshot : null;
-            if (frames == 1 || screenshot != null || platform.capturePending || window.TakeExposed()) redraw.Invalidate();
+            if (frames == 1 || screenshot != null || platform.capturePending || snapshots?.Pending == true || window.TakeExposed()) redraw.Invalidate();
             if (!redraw.FrameChanged()) Raylib.PollInputEvents();
             else if (!Draw(screenshot)) return 1;
             else LogSceneShown(sinceStart);
@@ -135,6 +139,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         DrawScenes(drawing);
         platform.WritePendingCaptures();
+        snapshots?.WritePicture();
         var written = screenshot == null || RaylibPlatformServices.WriteScreen(screenshot);
         Raylib.EndDrawing();
         if (screenshot != null && written) Console.WriteLine($"screenshot saved to {screenshot}");

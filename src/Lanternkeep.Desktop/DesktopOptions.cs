@@ -17,6 +17,7 @@ public sealed record DesktopOptions
     public string? Scene { get; init; }
     public string? Screenshot { get; init; }
     public string? Texts { get; init; }
+    public string? SnapshotDir { get; init; }
     public int Frames { get; init; } = DefaultFrames;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
@@ -33,6 +34,7 @@ public sealed record DesktopOptions
           --screenshot FILE     run --frames frames of --scene, save a PNG of the window to FILE, exit
           --texts FILE          run --frames frames, write the text of every label shown to FILE, exit
           --frames N            frames before the screenshot or the texts (default 90)
+          --snapshot-dir DIR    F12 saves the window as DIR/NNN-SCENE.png, with .texts.tsv and .controls.tsv beside it
           --width W --height H  window size at start (default 1280×720)
           --seed N              seed of the random source, for a replayable run
           --mute                no sound, even when a sound card exists
@@ -67,6 +69,7 @@ public sealed record DesktopOptions
                 "--scene" => options with { Scene = Value() },
                 "--screenshot" => options with { Screenshot = FullPath(name, Value()) },
                 "--texts" => options with { Texts = FullPath(name, Value()) },
+                "--snapshot-dir" => options with { SnapshotDir = FullPath(name, Value()) },
                 "--frames" => options with { Frames = (int)Number(name, Value(), 1, int.MaxValue) },
                 "--width" => options with { Width = (int)Number(name, Value(), 64, 16384) },
                 "--height" => options with { Height = (int)Number(name, Value(), 64, 16384) },

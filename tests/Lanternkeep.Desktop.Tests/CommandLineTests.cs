@@ -19,6 +19,7 @@ public sealed class CommandLineTests
         { ["--colour", "blue"], "'--colour'" },
         { ["--data-dir"], "--data-dir needs a value" },
         { ["--data-dir", ""], "--data-dir needs a path, not an empty text" },
+        { ["--snapshot-dir", ""], "--snapshot-dir needs a path, not an empty text" },
         { ["--data-dir", "{file}"], "--data-dir '{file}' is a file, not a folder" },
         { ["--data-dir", "{file}/saves"], "--data-dir '{file}/saves' cannot be a folder" },
         { ["--data-dir", "/proc/lanternkeep"], "--data-dir '/proc/lanternkeep' cannot be a folder" },

@@ -43,6 +43,9 @@ public sealed class PngImage
         return colours.Count;
     }
 
+    public bool SamePixels(PngImage other) =>
+        (Width, Height, channels) == (other.Width, other.Height, other.channels) && pixels.AsSpan().SequenceEqual(other.pixels);
+
     public static PngImage Read(string path)
     {
         var file = File.ReadAllBytes(path);

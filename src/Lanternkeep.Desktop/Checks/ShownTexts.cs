@@ -21,5 +21,6 @@ public static class ShownTexts
     public static Dictionary<string, string> Read(string path) =>
         File.ReadLines(path).Select(l => l.Split('\t', 2)).ToDictionary(p => p[0], p => p[1], StringComparer.Ordinal);
 
-    private static string PathOf(GameObject go) => go.parent == null ? go.name : PathOf(go.parent) + "/" + go.name;
+    /// <summary>"Root/Parent/Name", the way both check files name an object.</summary>
+    public static string PathOf(GameObject go) => go.parent == null ? go.name : PathOf(go.parent) + "/" + go.name;
 }

@@ -25,3 +25,6 @@ public sealed record KeyInput(Key Key) : InputEvent;
 
 /// <summary>Typed characters (Unicode codepoints) or pasted text, control characters not yet removed.</summary>
 public sealed record TypedInput(string Text) : InputEvent;
+
+/// <summary>The snapshot key (<see cref="KeyMap.Snapshot"/>): for the window's host, never passed to the game.</summary>
+public sealed record SnapshotRequest : InputEvent;

@@ -56,6 +56,7 @@ public sealed class RaylibInput
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             if (KeyMap.IsPaste((KeyboardKey)key, command, shift)) polled.Add(new TypedInput(Raylib.GetClipboardText_() ?? ""));
+            else if ((KeyboardKey)key == KeyMap.Snapshot) polled.Add(new SnapshotRequest());
             else if (KeyMap.Of((KeyboardKey)key, repeat: false) is { } pressed) polled.Add(new KeyInput(pressed));
         foreach (var (raylibKey, key, repeats) in KeyMap.Keys)
             if (repeats && Raylib.IsKeyPressedRepeat(raylibKey)) polled.Add(new KeyInput(key));

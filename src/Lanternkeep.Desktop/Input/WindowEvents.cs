@@ -90,6 +90,7 @@ public sealed unsafe class WindowEvents
         var windowKey = (KeyboardKey)key;
         if (action == Press && KeyMap.IsPaste(windowKey, (mods & (ControlMod | SuperMod)) != 0, (mods & ShiftMod) != 0))
             self.Add(new PastedInput(), wakes: true);
+        else if (action == Press && windowKey == KeyMap.Snapshot) self.Add(new SnapshotRequest(), wakes: true);
         else if (KeyMap.Of(windowKey, repeat: action == Repeat) is { } gameKey) self.Add(new KeyInput(gameKey), wakes: true);
     }
 

@@ -135,7 +135,7 @@ public sealed partial class GenerateMgr
         return text;
     }
 
-    private static string Label(long lLevel, LocalizedTextKey first, LocalizedTextKey second) => Words(first, second) + "Lv." + Whole(lLevel);
+    private static string Label(long lLevel, LocalizedTextKey first, LocalizedTextKey second) => LibMgr.JoinWords(Words(first, second), "Lv." + Whole(lLevel));
 
     private static string Cost(long lLevel) => Word(LocalizedTextKey.Cost) + Whole(lLevel * GenerateData.LV_UP_COST);
 

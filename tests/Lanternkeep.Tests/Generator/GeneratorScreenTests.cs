@@ -97,7 +97,7 @@ public sealed class GeneratorScreenTests
         Assert.Equal(
             ["Round Bonus:100", "Current Collect Amount:0", "Full Collect Amount:1000", "Generate Amount:50/10.00 sec",
              "Storage Amount:0.00/100000.00", "Exchange Efficiency:0.010", "Tap Rate:1.00 - 3.00", "Tap",
-             "Generate AmountLv.1", "Cost:1000", "Generate SpeedLv.1", "Storage AmountLv.1", "Exchange RateLv.1", "Tap EfficiencyLv.1",
+             "Generate Amount Lv.1", "Cost:1000", "Generate Speed Lv.1", "Storage Amount Lv.1", "Exchange Rate Lv.1", "Tap Efficiency Lv.1",
              "Storage Full: in about 5h33m"],
             new[]
             {
@@ -125,7 +125,7 @@ public sealed class GeneratorScreenTests
 
         visit.Game.Tap("GenerateAmountButton");
         Assert.Equal((70f, 3000L), (visit.Generator.fGenerateAmount, Data.Instance.loopData.lLoopBonus));
-        Assert.Equal(("Generate AmountLv.2", "Cost:2000", "Round Bonus:3000"),
+        Assert.Equal(("Generate Amount Lv.2", "Cost:2000", "Round Bonus:3000"),
             (visit.Text("GenerateAmountButtonText"), visit.Text("GenerateAmountButtonCost"), visit.Text("BonusText")));
 
         visit.Game.Tap("StoreAmountButton");

@@ -172,8 +172,8 @@ public sealed class RecruitScreenTests
         At("Town", Enumerable.Range(0, heroes).Select(i => HeroOf("H" + i)), data => data.lRecruitLevel = recruitLevel);
 
     [Theory]
-    [InlineData(4, 49, "Requires RecruitLv.50")]
-    [InlineData(7, 299, "Requires RecruitLv.300")]
+    [InlineData(4, 49, "Requires Recruit Lv.50")]
+    [InlineData(7, 299, "Requires Recruit Lv.300")]
     public void Below_the_level_the_roster_needs_the_recruit_building_names_it_and_takes_no_taps(int heroes, long recruitLevel, string requirement)
     {
         using var game = TownWith(heroes, recruitLevel);

@@ -1,5 +1,6 @@
 using Lanternkeep.Engine;
 using Lanternkeep.Tests.Harness;
+using Lanternkeep.Tests.Shell;
 using static Lanternkeep.Tests.Town.TownGame;
 
 namespace Lanternkeep.Tests.Town;
@@ -60,6 +61,21 @@ public sealed class RosterScreenTests
 
         game.Key(Key.Escape);
         Assert.Equal("Town", game.CurrentScene);
+    }
+
+    [Theory]
+    [InlineData("en", "Cost", "Cost:")]
+    [InlineData("ja", "コスト", "コスト:")]
+    public void The_sheet_captions_the_cost_without_the_colon_the_word_has_before_a_figure(string language, string caption, string word)
+    {
+        using var game = HubGame.At("Team", data =>
+        {
+            data.cntHero.Clear();
+            data.addHero(HeroOf("Ada", cost: 12));
+        }, language);
+
+        Assert.Equal((caption, "12"), (TextOf(game, "CostNumTextCaption"), TextOf(game, "CostNumText")));
+        Assert.Equal(word, LibMgr.GetLocalize(AutoLocalization.LocalizedTextKey.Cost));
     }
 
     [Fact]

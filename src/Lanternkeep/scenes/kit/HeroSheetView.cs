@@ -38,7 +38,9 @@ public static class HeroSheetView
             row.raycastTarget = false;
             var captionWidth = width * 0.45f;
             var captionCentre = 24 + captionWidth / 2;
-            if (caption is { } key) UiKit.Localized(row.gameObject, figure + "Caption", key, captionCentre, (rowHeight - 6) / 2, captionWidth, 46, 32, TextAnchor.MiddleLeft, UiKit.Gold);
+            if (caption is { } key)
+                UiKit.Localized(row.gameObject, figure + "Caption", key, captionCentre, (rowHeight - 6) / 2, captionWidth, 46, 32, TextAnchor.MiddleLeft, UiKit.Gold)
+                    .gameObject.RequireComponent<TextLocalizer>().ShowAsCaption();
             else UiKit.Label(row.gameObject, figure + "Caption", captionCentre, (rowHeight - 6) / 2, captionWidth, 46, "Lv", 32, TextAnchor.MiddleLeft, UiKit.Gold);
             var valueWidth = width - captionWidth - 72;
             var value = UiKit.Label(row.gameObject, figure, width - 24 - valueWidth / 2, (rowHeight - 6) / 2, valueWidth, 46, "", 36, TextAnchor.MiddleRight);

@@ -26,6 +26,6 @@ public sealed class TownScript : Component
         UiKit.SetShown(m_RecruitText.gameObject, false);
         UiKit.SetShown(m_RecruitDetailText.gameObject, true);
         LibMgr.SetLocalize(ref m_RecruitDetailText, LibMgr.GetLocalize(LocalizedTextKey.Require) + " "
-            + LibMgr.GetLocalize(LocalizedTextKey.Recruit) + "Lv." + HeroSheet.Plain(required));
+            + LibMgr.JoinWords(LibMgr.GetLocalize(LocalizedTextKey.Recruit), "Lv." + HeroSheet.Plain(required)));
     }
 }

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+
+namespace Lanternkeep.Desktop.Tests.Tour;
+
+/// <summary>
+/// The game in a window of its own X display, driven like a player drives it: xdotool moves the pointer
+/// onto a control the game reported, clicks, presses keys and types. F12 asks the game for a snapshot; every
+/// wait is for what a snapshot shows, within a budget, so a slow machine only makes the tour slower.
+/// </summary>
+public sealed class TourWindow : IDisposable
+{
+    private const int Width = 1280, Height = 720;
+    private static readonly TimeSpan Budget = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(150);
+
+    private readonly PrivateDisplay display;
+    private readonly DesktopProcess game;
+    private readonly string window;
+    private readonly string snapshots;
+    private readonly List<(string, TimeSpan)> shots = [];
+    private readonly Stopwatch sinceStart = Stopwatch.StartNew();
+    private int taken;
+
+    private TourWindow(string folder, string language, string shotFolder)
+    {
+        snapshots = Path.Combine(folder, "snapshots");
+        ShotFolder = shotFolder;
+        Directory.CreateDirectory(ShotFolder);
+        display = PrivateDisplay.Start(1920, 1080);
+        game = DesktopProcess.Start(["--lang", language, "--data-dir", Path.Combine(folder, "data"), "--snapshot-dir", snapshots,
+            "--seed", "7", "--mute", "--width", $"{Width}", "--height", $"{Height}"], display.Environment);
+        window = display.Xdotool("search", "--sync", "--name", "^Lanternkeep$").Trim();
+    }
+
+    public static TourWindow Open(string folder, string language, string shotFolder) => new(folder, language, shotFolder);
+
+    /// <summary>Where the named screenshots of the tour go.</summary>
+    public string ShotFolder { get; }
+
+    /// <summary>Snapshots asked for so far.</summary>
+    public int Snapshots => taken;
+
+    /// <summary>Every screenshot kept, with the time since the game was started.</summary>
+    public IReadOnlyList<(string Path, TimeSpan At)> Shots => shots;
+
+    /// <summary>Asks for a snapshot with F12 and waits for its picture, which the game writes last.</summary>
+    public Snapshot Snap()
+    {
+        taken++;
+        display.Xdotool("key", "--window", window, "F12");
+        var prefix = $"{taken:000}-";
+        var until = Stopwatch.StartNew();
+        while (true)
+        {
+            var picture = Directory.Exists(snapshots)
+                ? Directory.EnumerateFiles(snapshots, prefix + "*.png").FirstOrDefault(p => !p.EndsWith(".unfinished.png", StringComparison.Ordinal))
+                : null;
+            if (picture != null) return Snapshot.Read(picture);
+            if (until.Elapsed > Budget) throw new TimeoutException($"the game wrote no snapshot {taken} within {Budget}");
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>Snapshots until one shows what <paramref name="ready"/> looks for.</summary>
+    public Snapshot WaitFor(string what, Func<Snapshot, bool> ready)
+    {
+        var until = Stopwatch.StartNew();
+        while (true)
+        {
+            var shot = Snap();
+            if (ready(shot)) return shot;
+            if (until.Elapsed > Budget) throw new TimeoutException($"never saw {what} within {Budget}; last {shot}");
+            Thread.Sleep(Poll);
+        }
+    }
+
+    /// <summary>Snapshots until two in a row show the same picture: the screen's animations have come to rest.</summary>
+    public Snapshot Still(string what, Snapshot from)
+    {
+        var before = PngImage.Read(from.Picture);
+        return WaitFor(what, shot =>
+        {
+            var now = PngImage.Read(shot.Picture);
+            var still = now.SamePixels(before);
+            before = now;
+            return still;
+        });
+    }
+
+    /// <summary>Clicks the control at the centre the snapshot gave, then waits for its effect.</summary>
+    public Snapshot Press(Snapshot on, string control, string what, Func<Snapshot, bool> ready)
+    {
+        Click(on, control);
+        return WaitFor(what, ready);
+    }
+
+    /// <summary>Clicks the control again for as long as it shows and its effect does not, as a player clicks a button that seemed to miss.</summary>
+    public Snapshot PressAgainUntil(Snapshot on, string control, string what, Func<Snapshot, bool> ready)
+    {
+        var until = Stopwatch.StartNew();
+        for (var shot = on; ; Thread.Sleep(Poll))
+        {
+            if (shot.CanClick(control)) Click(shot, control);
+            shot = Snap();
+            if (ready(shot)) return shot;
+            if (until.Elapsed > Budget) throw new TimeoutException($"never saw {what} within {Budget}; last {shot}");
+        }
+    }
+
+    public void Click(Snapshot on, string control, int times = 1)
+    {
+        var target = on.Find(control) ?? throw new InvalidOperationException($"{control} cannot be clicked on {on}");
+        display.Xdotool("mousemove", "--window", window, $"{target.Centre.X}", $"{target.Centre.Y}", "click", "--repeat", $"{times}", "--delay", "60", "1");
+    }
+
+    /// <summary>Keys by their X names, a few milliseconds apart as a fast hand presses them.</summary>
+    public void Keys(params string[] keys) => display.Xdotool(["key", "--delay", "20", .. keys]);
+
+    /// <summary>Types into the window under the pointer; characters without a key get one mapped for the moment.</summary>
+    public void Type(string text) => display.Xdotool("type", "--delay", "40", text);
+
+    /// <summary>Keeps the snapshot's picture as the tour's next screenshot after checking that it shows a drawn screen.</summary>
+    public void Keep(Snapshot shot, string name)
+    {
+        var kept = Path.Combine(ShotFolder, $"{shots.Count + 1:00}-{name}.png");
+        File.Copy(shot.Picture, kept, overwrite: true);
+        shots.Add((kept, sinceStart.Elapsed));
+        var picture = PngImage.Read(kept);
+        Assert.Equal((Width, Height), (picture.Width, picture.Height));
+        var colours = picture.SampledColours();
+        Assert.True(colours > 60, $"{kept}: only {colours} colours, a blank or flat window");
+    }
+
+    /// <summary>Closes the window as the player would and expects a clean end.</summary>
+    public void Quit(Snapshot title)
+    {
+        Click(title, "ExitButton");
+        var run = game.Finish();
+        Assert.True(run.ExitCode == 0, run.Errors);
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        display.Dispose();
+    }
+}
