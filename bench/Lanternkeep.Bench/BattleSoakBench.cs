@@ -18,6 +18,7 @@ public static class BattleSoakBench
     public const string ChildCommand = "battle-soak-child";
     public const string RawChildCommand = "raw-battle-child";
     private const string BattlesMarker = "battles fought: ";
+    private const string ManagedMarker = "managed: ";
     private static readonly TimeSpan SampleEvery = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan WarmUp = TimeSpan.FromMinutes(1);
 
@@ -33,15 +34,19 @@ public static class BattleSoakBench
             using var raw = Process.Start(BenchProcess.Self(RawChildCommand, seconds))!;
             using var bare = Process.Start(BenchProcess.Self(BareWindow.Command, seconds))!;
             var battles = "?";
+            var managed = new List<string>();
             game.OutputDataReceived += (_, line) =>
             {
                 if (line.Data?.StartsWith(BattlesMarker, StringComparison.Ordinal) == true) battles = line.Data[BattlesMarker.Length..];
+                if (line.Data?.StartsWith(ManagedMarker, StringComparison.Ordinal) == true) lock (managed) managed.Add(line.Data[ManagedMarker.Length..]);
             };
             Process[] all = [game, raw, bare];
             foreach (var child in all) child.BeginOutputReadLine();
             var samples = Measure(all, span);
             foreach (var child in all) child.WaitForExit();
             Report(samples, battles);
+            Console.WriteLine("the game's managed heap (after a full collection) and what the runtime holds for it, in MiB:");
+            lock (managed) foreach (var line in managed) Console.WriteLine("  " + line);
         }
         finally
         {
@@ -99,6 +104,17 @@ public static class BattleSoakBench
         while (DateTime.UtcNow < until) frame.Draw();
     }
 
+    /// <summary>
+    /// The live managed heap after a full collection beside the bytes the runtime keeps committed: a heap that
+    /// stays level while resident memory grows puts the growth in native code.
+    /// </summary>
+    private static string ManagedHeap(int battles)
+    {
+        var live = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
+        var info = GC.GetGCMemoryInfo();
+        return FormattableString.Invariant($"after {battles,4} battles: live {live,6:F1}, heap {info.HeapSizeBytes / 1048576.0,6:F1}, committed {info.TotalCommittedBytes / 1048576.0,6:F1}");
+    }
+
     /// <summary>The game's window for SECONDS, with a <see cref="BattleDirector"/> pressing its buttons.</summary>
     public static void RunChild(string seconds, string dataDir)
     {
@@ -107,8 +123,17 @@ public static class BattleSoakBench
         try
         {
             var director = new BattleDirector();
+            var nextSample = DateTime.UtcNow + SampleEvery;
             using (var host = DesktopHost.Start(new DesktopOptions { Scene = "Town", DataDir = dataDir, Mute = true }, new GameSettings()))
-                host.Loop(Stopwatch.StartNew(), () => DateTime.UtcNow < until && director.NextFrame());
+                host.Loop(Stopwatch.StartNew(), () =>
+                {
+                    if (DateTime.UtcNow >= nextSample)
+                    {
+                        nextSample += SampleEvery;
+                        Console.WriteLine(ManagedMarker + ManagedHeap(director.Battles));
+                    }
+                    return DateTime.UtcNow < until && director.NextFrame();
+                });
             Console.WriteLine(BattlesMarker + director.Battles.ToString(CultureInfo.InvariantCulture));
         }
         finally

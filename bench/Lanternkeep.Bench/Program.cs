@@ -35,6 +35,9 @@ public static class Program
             case [BattleSoakBench.RawChildCommand, var seconds]:
                 BattleSoakBench.RunRawChild(seconds);
                 break;
+            case [BattlePicture.Command, var file]:
+                BattlePicture.Run(file);
+                break;
             case [IdleMemoryBench.Command]:
                 IdleMemoryBench.Run();
                 break;

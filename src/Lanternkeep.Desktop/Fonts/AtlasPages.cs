@@ -20,6 +20,8 @@ public sealed unsafe class AtlasPages : IDisposable
         while (textures.Count <= page) textures.Add(NewTexture(size));
         var old = textures[page];
         if (old.Width >= size) return;
+        // Glyphs waiting in raylib's batch name the old texture, which is about to be freed.
+        Rlgl.DrawRenderBatchActive();
         var grown = NewTexture(size);
         var pixels = Raylib.LoadImageFromTexture(old);
         Raylib.UpdateTextureRec(grown, new Rectangle(0, 0, old.Width, old.Height), pixels.Data);

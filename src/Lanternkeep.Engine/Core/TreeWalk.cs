@@ -29,9 +29,10 @@ public sealed class TreeWalk : IEnumerator<GameObject>
     object IEnumerator.Current => Current;
 
     /// <summary>Walks one object and everything below it.</summary>
-    internal static TreeWalk Over(GameObject root)
+    internal static TreeWalk Over(GameObject root, bool activeOnly = false)
     {
         var walk = Rent();
+        walk.activeOnly = activeOnly;
         walk.stack[0] = (root, 0);
         walk.count = walk.highWater = 1;
         return walk;

@@ -55,36 +55,78 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
         or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFF60 or >= 0x20000;
 }
 
-/// <summary>Walks every loaded scene in drawing order and lets each drawable component draw.</summary>
+/// <summary>
+/// Walks every loaded scene in drawing order and lets each drawable component draw; the overlays of an
+/// <see cref="OverlayScope"/> draw once the walk has left the scope.
+/// </summary>
 public static class Renderer
 {
     public static ITextMeasurer textMeasurer { get; set; } = new ApproximateTextMeasurer();
 
     private static readonly OpenClips clips = new();
+    private static readonly OpenClips overlayClips = new();
+    private static readonly DeferredOverlays deferred = new();
+    private static readonly List<(GameObject go, Rect? clip)> closing = [];
 
     internal static void Reset() => textMeasurer = new ApproximateTextMeasurer();
 
     public static void Render(IDrawContext context)
     {
         clips.Clear();
-        using var walk = SceneManager.WalkActiveObjects();
+        deferred.Clear();
+        using (var walk = SceneManager.WalkActiveObjects()) Draw(walk, context, clips, deferring: true);
+        closing.Clear();
+    }
+
+    private static void Draw(TreeWalk walk, IDrawContext context, OpenClips open, bool deferring)
+    {
         while (walk.MoveNext())
         {
             var go = walk.Current;
-            for (var closed = clips.CloseFrom(walk.Depth); closed > 0; closed--) context.PopClip();
+            Leave(walk.Depth, context, open, deferring);
             if (go.worldScale is { X: 0 } or { Y: 0 })
             {
+                walk.SkipChildren();
+                continue;
+            }
+            if (deferring && deferred.InScope && DeferredOverlays.Has<Overlay>(go))
+            {
+                deferred.Defer(go, open.Within(deferred.ScopeDepth));
                 walk.SkipChildren();
                 continue;
             }
             var components = go.ComponentList;
             for (var i = 0; i < components.Count; i++)
                 if (components[i] is IDrawable d && components[i].enabledAndAlive) d.Draw(context);
+            if (deferring && DeferredOverlays.Has<OverlayScope>(go)) deferred.OpenScope(walk.Depth);
             if (OpenClips.ClipperOf(go) is not { } clipper) continue;
             var rect = clipper.ClipRect;
             context.PushClip(rect);
-            clips.Open(walk.Depth, rect);
+            open.Open(walk.Depth, rect);
         }
-        for (var closed = clips.CloseFrom(0); closed > 0; closed--) context.PopClip();
+        Leave(0, context, open, deferring);
+    }
+
+    /// <summary>Closes the clips and scopes of the subtrees the walk has left on its way to an object at this depth.</summary>
+    private static void Leave(int depth, IDrawContext context, OpenClips open, bool deferring)
+    {
+        while (deferring && deferred.InScope && deferred.ScopeDepth >= depth)
+        {
+            var scopeDepth = deferred.ScopeDepth;
+            for (var closed = open.CloseFrom(scopeDepth + 1); closed > 0; closed--) context.PopClip();
+            var first = closing.Count;
+            deferred.CloseScope(closing);
+            for (var i = first; i < closing.Count; i++) DrawOverlay(closing[i].go, closing[i].clip, context);
+            closing.RemoveRange(first, closing.Count - first);
+        }
+        for (var closed = open.CloseFrom(depth); closed > 0; closed--) context.PopClip();
+    }
+
+    private static void DrawOverlay(GameObject go, Rect? clip, IDrawContext context)
+    {
+        if (clip is { } rect) context.PushClip(rect);
+        overlayClips.Clear();
+        using (var walk = TreeWalk.Over(go, activeOnly: true)) Draw(walk, context, overlayClips, deferring: false);
+        if (clip != null) context.PopClip();
     }
 }

@@ -23,6 +23,15 @@ internal sealed class OpenClips
 
     public void Clear() => open.Clear();
 
+    /// <summary>Where the clips opened deeper than <paramref name="depth"/> overlap; null when none is open there.</summary>
+    public Rect? Within(int depth)
+    {
+        Rect? within = null;
+        foreach (var (d, rect) in open)
+            if (d > depth) within = within is { } w ? w.Intersect(rect) : rect;
+        return within;
+    }
+
     /// <summary>The clipper of an object the walk reached (so active), when the clipper is enabled.</summary>
     public static IClipper? ClipperOf(GameObject go)
     {

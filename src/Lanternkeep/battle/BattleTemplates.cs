@@ -73,6 +73,8 @@ public static class BattleTemplates
     private static GameObject Label(string name, GameObject? parent, int fontSize, float width)
     {
         var go = new GameObject(name, parent) { size = new Vector2(width, fontSize * LineHeightEm) };
+        // Over the battle's pictures, and drawn together: one atlas, one outline colour, no texture change between them.
+        go.AddComponent<Overlay>();
         var text = go.AddComponent<Text>();
         text.fontSize = fontSize;
         text.alignment = TextAnchor.MiddleCenter;

@@ -70,7 +70,7 @@ public static class BattleScene
 
     private static void Content(GameObject canvas, Controls controls)
     {
-        UiKit.Node(canvas, BattleProc.BATTLE_CANVAS, 960, 540, BattleProc.LAYER_WIDTH, BattleProc.LAYER_HEIGHT);
+        UiKit.Node(canvas, BattleProc.BATTLE_CANVAS, 960, 540, BattleProc.LAYER_WIDTH, BattleProc.LAYER_HEIGHT).AddComponent<OverlayScope>();
         var caption = UiKit.Localized(canvas, "UnisonComboText", LocalizedTextKey.UnisonStrike, 760, 330, 1200, 140, 96, color: UiKit.Gold);
         caption.AddComponent<UnisonComboText>();
         UiKit.SetShown(caption.gameObject, false);

@@ -256,6 +256,39 @@ public sealed class ObjectTreeTests : JournalledEngineTest
         Assert.Equal("freePicture", EventSystem.HitTest(new Vector2(710, 400))?.name);
     }
 
+    [Fact]
+    public void Overlays_draw_after_the_rest_of_their_scope_under_the_clips_they_were_met_in()
+    {
+        var canvas = Canvas.Create().gameObject;
+        var scope = new GameObject("scope", canvas).At(960, 540, 1920, 1080);
+        scope.AddComponent<OverlayScope>();
+        Picture(scope, 100);
+        var label = Picture(scope, 10);
+        label.AddComponent<Overlay>();
+        Picture(label, 11);
+        var mask = new GameObject("mask", scope).At(500, 500, 300, 300);
+        mask.AddComponent<RectMask2D>();
+        Picture(mask, 20).AddComponent<Overlay>();
+        Picture(mask, 30);
+        Picture(scope, 40);
+        Picture(canvas, 600);
+        Picture(canvas, 5).AddComponent<Overlay>();
+        host.Step(1 / 60f);
+        var log = new ClipLog();
+
+        Renderer.Render(log);
+
+        Assert.Equal(["fill 100", "clip 300", "fill 30", "end clip", "fill 40", "fill 10", "fill 11", "clip 300", "fill 20", "end clip",
+            "fill 600", "fill 5"], log.calls);
+    }
+
+    private static GameObject Picture(GameObject parent, float width)
+    {
+        var go = new GameObject("picture " + width, parent).At(200, 200, width, 10);
+        go.AddComponent<Image>();
+        return go;
+    }
+
     private static readonly Dictionary<string, Action<GameObject>> StructureChanges = new()
     {
         ["an object is made"] = root => new GameObject("made", root),
