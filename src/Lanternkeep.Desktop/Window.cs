@@ -19,6 +19,7 @@ public static class Window
 
     public static void Open(int width, int height)
     {
+        NativeHeap.KeepThresholdsFixed();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);

@@ -74,8 +74,9 @@ public static class Renderer
     {
         clips.Clear();
         deferred.Clear();
-        using (var walk = SceneManager.WalkActiveObjects()) Draw(walk, context, clips, deferring: true);
         closing.Clear();
+        using var walk = SceneManager.WalkActiveObjects();
+        Draw(walk, context, clips, deferring: true);
     }
 
     private static void Draw(TreeWalk walk, IDrawContext context, OpenClips open, bool deferring)

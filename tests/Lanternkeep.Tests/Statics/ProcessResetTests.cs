@@ -20,6 +20,9 @@ public sealed class ProcessResetTests : IDisposable
             "a change counter that only grows (the reset bumps it), so a cache made before a reset never matches after it",
         ["Lanternkeep.Engine.TreeWalk.pool"] = "spare walks, each cleared when it is given back; they hold no objects",
         ["Lanternkeep.Engine.Renderer.clips"] = "scratch stack of one draw, cleared as every draw begins",
+        ["Lanternkeep.Engine.Renderer.overlayClips"] = "scratch stack of one overlay's draw, cleared as every overlay begins",
+        ["Lanternkeep.Engine.Renderer.deferred"] = "overlays put off within one draw, cleared as every draw begins",
+        ["Lanternkeep.Engine.Renderer.closing"] = "overlays of one closing scope, cleared as every draw begins",
         ["Lanternkeep.Engine.EventSystem.hitClips"] = "scratch stack of one hit test, cleared as every hit test begins",
     };
 

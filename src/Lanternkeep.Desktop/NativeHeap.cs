@@ -1,0 +1,34 @@
+using System.Runtime.InteropServices;
+
+namespace Lanternkeep.Desktop;
+
+/// <summary>
+/// glibc raises its mmap threshold each time a large block is freed; after that the software renderer's
+/// per-frame buffers come from the main heap, whose freed pages stay resident and fragment, so memory creeps up
+/// battle after battle. Fixed thresholds send large blocks to mmap again and hand a freed heap top back.
+/// </summary>
+internal static partial class NativeHeap
+{
+    private const int TrimThreshold = -1, MmapThreshold = -3;
+    /// <summary>glibc's own starting value for both.</summary>
+    private const int ThresholdBytes = 128 * 1024;
+
+    [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
+    private static partial int Mallopt(int parameter, int value);
+
+    /// <summary>Call before the window opens, so the renderer's first buffers already follow it; elsewhere than glibc it does nothing.</summary>
+    public static void KeepThresholdsFixed()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            // mallopt answers 0 for a setting it refuses.
+            if (Mallopt(MmapThreshold, ThresholdBytes) == 0 || Mallopt(TrimThreshold, ThresholdBytes) == 0)
+                Lanternkeep.Engine.Debug.LogWarning("the C library kept its own memory thresholds: resident memory may creep up in long sessions");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc (musl has no dynamic threshold to fix).
+        }
+    }
+}
