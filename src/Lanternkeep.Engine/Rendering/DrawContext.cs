@@ -115,10 +115,9 @@ public static class Renderer
         {
             var scopeDepth = deferred.ScopeDepth;
             for (var closed = open.CloseFrom(scopeDepth + 1); closed > 0; closed--) context.PopClip();
-            var first = closing.Count;
             deferred.CloseScope(closing);
-            for (var i = first; i < closing.Count; i++) DrawOverlay(closing[i].go, closing[i].clip, context);
-            closing.RemoveRange(first, closing.Count - first);
+            foreach (var (go, clip) in closing) DrawOverlay(go, clip, context);
+            closing.Clear();
         }
         for (var closed = open.CloseFrom(depth); closed > 0; closed--) context.PopClip();
     }
