@@ -48,7 +48,7 @@ public sealed class BattleWindowTests : IDisposable
         display.Xdotool("key", "space");
         var run = game.Finish();
 
-        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(run.ExitCode == 0, run.Failure);
         // Every bar's label is an "HpText", so the lines are read as they stand rather than by path.
         var shown = File.ReadAllLines(texts).Select(l => l.Split('\t')).ToArray();
         Assert.Contains(shown, l => l[0].EndsWith("/UnisonGuardianText", StringComparison.Ordinal));

@@ -20,7 +20,7 @@ public sealed class PublishTests(PublishedGame published) : IClassFixture<Publis
         var run = DesktopProcess.RunPublished(Path.Combine(game, "Lanternkeep.Desktop"), elsewhere,
             ["--scene", scene, "--screenshot", shot, "--frames", "30", "--data-dir", Path.Combine(folder, "data"), "--mute"]);
 
-        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(run.ExitCode == 0, run.Failure);
         var colours = PngImage.Read(shot).SampledColours();
         Assert.True(colours > 100, $"{scene}: only {colours} colours on screen");
     }

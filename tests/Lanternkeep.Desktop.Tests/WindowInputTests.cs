@@ -189,7 +189,7 @@ public sealed class WindowInputTests : IDisposable
         public Dictionary<string, string> Finish()
         {
             var run = process.Finish();
-            Assert.True(run.ExitCode == 0, run.Errors);
+            Assert.True(run.ExitCode == 0, run.Failure);
             return ShownTexts.Read(textsPath);
         }
 

@@ -60,7 +60,7 @@ public sealed class WindowShapeTests : IDisposable
         var run = DesktopProcess.Run(["--scene", scene, "--screenshot", shot, "--frames", "3", "--width", width.ToString(CultureInfo.InvariantCulture),
             "--height", height.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(folder, "data"), "--mute"]);
 
-        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(run.ExitCode == 0, run.Failure);
         var image = PngImage.Read(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
         Assert.True(image.SampledColours() > 100, $"{scene}: the window is nearly blank");

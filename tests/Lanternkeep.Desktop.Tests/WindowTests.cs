@@ -19,7 +19,7 @@ public sealed class WindowTests : IDisposable
         // Sound on: without a sound card the window must fall back to silence, not fail.
         var run = DesktopProcess.Run(["--scene", FontCheckScene.SCENE_NAME, "--screenshot", shot, "--data-dir", DataDir]);
 
-        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(run.ExitCode == 0, run.Failure);
         var image = PngImage.Read(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         var bands = TextBands.Find(image);
@@ -48,7 +48,7 @@ public sealed class WindowTests : IDisposable
         var run = DesktopProcess.Run(["--scene", "StartLoading", "--screenshot", shot, "--frames", "3", "--width", "960", "--height", "540",
             "--data-dir", DataDir, "--mute"]);
 
-        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(run.ExitCode == 0, run.Failure);
         var image = PngImage.Read(shot);
         Assert.Equal((960, 540), (image.Width, image.Height));
         Assert.True(File.Exists(Path.Combine(DataDir, GameApp.LOG_FILE_NAME)), "the game did not start in the given data folder");
@@ -66,7 +66,7 @@ public sealed class WindowTests : IDisposable
         var run = DesktopProcess.Run(["--scene", scene, "--texts", Path.Combine(folder, "texts.tsv"), "--frames", "120", "--data-dir", DataDir, "--mute"],
             display.Environment);
 
-        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(run.ExitCode == 0, run.Failure);
         var line = File.ReadLines(Path.Combine(DataDir, GameApp.LOG_FILE_NAME)).Single(l => l.Contains(" frames run, ", StringComparison.Ordinal));
         var drawn = int.Parse(line.Split(", ")[1].Split(' ')[0], CultureInfo.InvariantCulture);
         Assert.InRange(drawn, fewestDrawn, mostDrawn);
@@ -85,7 +85,7 @@ public sealed class WindowTests : IDisposable
         var shot = Path.Combine(folder, scene + ".png");
         var run = DesktopProcess.Run(["--scene", scene, "--screenshot", shot, "--frames", "30", "--data-dir", DataDir, "--mute"]);
 
-        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(run.ExitCode == 0, run.Failure);
         var image = PngImage.Read(shot);
         var colours = image.SampledColours();
         Assert.True(colours > 100, $"{scene}: only {colours} colours on screen");

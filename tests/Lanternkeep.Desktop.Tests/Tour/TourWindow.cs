@@ -136,7 +136,7 @@ public sealed class TourWindow : IDisposable
     {
         Click(title, "ExitButton");
         var run = game.Finish();
-        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(run.ExitCode == 0, run.Failure);
     }
 
     public void Dispose()
