@@ -90,16 +90,21 @@ public static class Renderer
                 walk.SkipChildren();
                 continue;
             }
-            if (deferring && deferred.InScope && DeferredOverlays.Has<Overlay>(go))
+            if (deferring && deferred.InScope && DeferredOverlays.HasOverlay(go))
             {
                 deferred.Defer(go, open.Within(deferred.ScopeDepth));
                 walk.SkipChildren();
                 continue;
             }
             var components = go.ComponentList;
+            var opensScope = false;
             for (var i = 0; i < components.Count; i++)
-                if (components[i] is IDrawable d && components[i].enabledAndAlive) d.Draw(context);
-            if (deferring && DeferredOverlays.Has<OverlayScope>(go)) deferred.OpenScope(walk.Depth);
+            {
+                if (!components[i].enabledAndAlive) continue;
+                if (components[i] is IDrawable d) d.Draw(context);
+                else opensScope |= components[i] is OverlayScope;
+            }
+            if (deferring && opensScope) deferred.OpenScope(walk.Depth);
             if (OpenClips.ClipperOf(go) is not { } clipper) continue;
             var rect = clipper.ClipRect;
             context.PushClip(rect);

@@ -40,10 +40,10 @@ internal sealed class DeferredOverlays
         scopes.Clear();
     }
 
-    public static bool Has<T>(GameObject go) where T : Component
+    public static bool HasOverlay(GameObject go)
     {
         foreach (var c in go.ComponentList)
-            if (c is T && c.enabledAndAlive) return true;
+            if (c is Overlay && c.enabledAndAlive) return true;
         return false;
     }
 }
