@@ -138,13 +138,16 @@ public sealed class BattleScreenTests
     }
 
     [Theory]
-    [InlineData(1000, Data.Em_ResultType.emLose)]
-    [InlineData(-1_000_000, Data.Em_ResultType.emBankrupt)]
-    public void OK_after_the_last_hero_fell_runs_a_week_and_opens_the_result(long money, Data.Em_ResultType outcome)
+    [InlineData(1000, 100, 10, Data.Em_ResultType.emLose, "Result_Lose")]
+    [InlineData(-1_000_000, 100, 10, Data.Em_ResultType.emBankrupt, "Result_Bankrupt")]
+    [InlineData(1000, -1000, 10, Data.Em_ResultType.emLose, "Result_Lose")]
+    [InlineData(1000, 100, 0, Data.Em_ResultType.emClear, "Result_Clear")]
+    public void OK_after_the_last_hero_fell_runs_a_week_and_opens_the_result_once(long money, long population, long remainBoss,
+        Data.Em_ResultType outcome, string resultEvent)
     {
         using var game = BattleWith([HeroOf(1, hp: 5)], [EnemyOf(1000, 10_000, guard: 10_000)], data =>
         {
-            data.lMoney = money;
+            (data.lMoney, data.lPopulation, data.lRemainBoss) = (money, population, remainBoss);
             data.bAnimationSkip = true;
         });
         var week = Data.Instance.lWeek;
@@ -157,6 +160,7 @@ public sealed class BattleScreenTests
         Assert.Equal(week + 1, Data.Instance.lWeek);
         Assert.Equal(outcome, Data.Instance.emResultType);
         Assert.Equal("Result", game.CurrentScene);
+        Assert.Equal([resultEvent], Analytics.ReadEventNames().Where(e => e.StartsWith("Result_", StringComparison.Ordinal)));
     }
 
     [Theory]
