@@ -120,6 +120,22 @@ public sealed class RosterScreenTests
         Assert.Same(game.Find(MoodMarker.TemplateName(motivationAfter) + MoodMarker.CLONE_SUFFIX), hero.emojiObject);
     }
 
+    [Theory]
+    [InlineData("en", "A bonus costs a guardian's upkeep and adds 30 motivation while it is below 300.")]
+    [InlineData("ja", "ボーナスは守護者のコスト分かかり、やる気が300未満なら30上がります。")]
+    [InlineData("zh", "奖金花费守护者的费用，干劲低于300时提高30。")]
+    [InlineData("ko", "보너스는 수호자의 비용만큼 들고, 의욕이 300 미만이면 30 오릅니다.")]
+    public void The_bonus_help_says_motivation_rises_by_30_while_below_300(string language, string help)
+    {
+        using var game = HubGame.At("Team", data =>
+        {
+            data.cntHero.Clear();
+            data.addHero(HeroOf("Ada"));
+        }, language);
+
+        Assert.Equal(help, TextOf(game, "BonusDetailText"));
+    }
+
     [Fact]
     public void A_paid_bonus_swaps_the_marker_and_sounds_the_coins()
     {
