@@ -184,13 +184,24 @@ public sealed partial class BattleProc
     }
 
     /// <summary>Shows one computed attack after its place in the step, and hands the lunge to the global runner.</summary>
-    public void attackAnimation(CharaEx attacker, CharaEx target, long lDamage, float fDelayTime, bool bCritical) =>
-        StartCoroutine(PlayAttack(attacker, target, lDamage, fDelayTime, bCritical));
+    public void attackAnimation(CharaEx attacker, CharaEx target, long lDamage, float fDelayTime, bool bCritical)
+    {
+        var playback = computing ?? new StepPlayback();
+        playback.Scheduled();
+        StartCoroutine(PlayAttack(attacker, target, lDamage, fDelayTime, bCritical, playback));
+    }
 
-    private IEnumerator PlayAttack(CharaEx attacker, CharaEx target, long lDamage, float fDelayTime, bool bCritical)
+    private IEnumerator PlayAttack(CharaEx attacker, CharaEx target, long lDamage, float fDelayTime, bool bCritical, StepPlayback playback)
     {
         yield return new WaitForSeconds(fDelayTime * fBattleSpeed / BattleSpeed.Factor);
-        if (!IsStanding(attacker) || IsGone(attacker.imageObject) || IsGone(target.imageObject)) yield break;
+        var skipped = !IsStanding(attacker) || IsGone(attacker.imageObject) || IsGone(target.imageObject);
+        playback.Settled(shown: !skipped);
+        if (skipped)
+        {
+            // A mutual fall leaves every attack of its step unshown; the defeat must still be found.
+            if (playback.NeedsResultCheck) resultCheck();
+            yield break;
+        }
         var data = Data.Instance;
         cntAnimationFinishedFlg.TryAdd(attacker.lId, data.bAnimationSkip);
         if (lDamage == 0)

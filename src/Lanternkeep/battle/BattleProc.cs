@@ -107,8 +107,18 @@ public sealed partial class BattleProc : ButtonScript, IBattleView
         ? ownStep ??= new BattleStep(this)
         : GameObject.Find(ATTACK_BUTTON)?.GetComponent<BattleProc>()?.Step ?? (ownStep ??= new BattleStep(this));
 
+    /// <summary>The step being computed; its playbacks are counted on it.</summary>
+    private StepPlayback? computing;
+
     /// <summary>One battle step: every hero attacks once, then every enemy, each side in table order.</summary>
-    public void battle() => Step.battle();
+    public void battle()
+    {
+        var playback = computing = new StepPlayback();
+        Step.battle();
+        computing = null;
+        // A step with nothing to show has no lunge to end it.
+        if (playback.NeedsResultCheck) resultCheck();
+    }
 
     public void doAutoRecover(CharaEx chara) => Step.doAutoRecover(chara);
 

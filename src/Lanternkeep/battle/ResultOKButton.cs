@@ -15,12 +15,11 @@ public sealed class ResultOKButton : ButtonScript
         UiKit.SetShown(topSettingButton?.gameObject, true);
         if (GameObject.Find(GlobalCoroutine.HOST_NAME) != null) return;
         var data = Data.Instance;
-        if (data.cntHero.Count == 0)
-        {
-            data.emResultType = Data.Em_ResultType.emLose;
-            TopInterface.LoadScene("Result");
-        }
-        data.addWeek(out var bAssault);
+        var lost = data.cntHero.Count == 0;
+        // The week's save holds the loss; a week that ends the run itself has opened the result screen already.
+        if (lost) data.emResultType = Data.Em_ResultType.emLose;
+        data.addWeek(out var bAssault, out var bRunEnded);
+        if (lost && !bRunEnded) TopInterface.LoadScene("Result");
         if (bAssault || data.emResultType != Data.Em_ResultType.emUndef) return;
         data.soundManager.changeBGM(SoundManager.VILLAGE_BGM);
         TopInterface.LoadScene(data.sReturnScene);

@@ -6,7 +6,10 @@ namespace Lanternkeep;
 public sealed partial class Data
 {
     /// <summary>One week passes. <paramref name="bAssault"/> tells whether enemies now assault the town.</summary>
-    public void addWeek(out bool bAssault)
+    public void addWeek(out bool bAssault) => addWeek(out bAssault, out _);
+
+    /// <summary>One week passes; <paramref name="bRunEnded"/> tells whether it ended the run and opened the result screen.</summary>
+    public void addWeek(out bool bAssault, out bool bRunEnded)
     {
         TopInterface.Save();
         bAssault = false;
@@ -19,7 +22,8 @@ public sealed partial class Data
         lMoney += balance;
         if (rewardData.lTurnEarnNum < balance) rewardData.lTurnEarnNum = balance;
 
-        if (EndRunIfOver()) return;
+        bRunEnded = EndRunIfOver();
+        if (bRunEnded) return;
 
         if (lWeek % 3 == 0) addEnemy();
 

@@ -86,6 +86,36 @@ public sealed class BattleScreenTests
         Assert.Equal(0, Data.Instance.cntEnemy.Values.Single().lHP);
     }
 
+    [Theory]
+    [InlineData(false, 1, false)]
+    [InlineData(false, 2, true)]
+    [InlineData(false, 4, false)]
+    [InlineData(true, 1, true)]
+    [InlineData(true, 2, false)]
+    [InlineData(true, 4, true)]
+    public void A_step_that_fells_the_last_hero_and_the_last_enemy_ends_as_a_defeat(bool skip, int speed, bool auto)
+    {
+        // Equal speeds never miss and one HP falls to any hit: each strikes the other down in the same step.
+        using var game = BattleWith([HeroOf(10, hp: 1)], [EnemyOf(10, 1)], data =>
+        {
+            data.bAnimationSkip = skip;
+            PlayerPrefs.SetString(BattleSpeed.PREFS_KEY, speed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        });
+
+        game.Tap(auto ? BattleScene.AUTO_BATTLE_BUTTON : BattleProc.ATTACK_BUTTON);
+        game.RunUntil(() => Shown(game, BattleScene.RESULT_CANVAS), SettleFrames, "the mutual fall to end the battle");
+
+        Assert.True(Shown(game, "LoseShader"));
+        Assert.False(Shown(game, "VictoryShader"));
+        Assert.Empty(Data.Instance.cntHero);
+        Assert.Empty(Data.Instance.cntEnemy);
+        Assert.Equal(1, Data.Instance.lDefeatNum);
+
+        game.Tap(BattleScene.RESULT_OK_BUTTON);
+        game.Frames(2);
+        Assert.Equal(("Result", Data.Em_ResultType.emLose), (game.CurrentScene, Data.Instance.emResultType));
+    }
+
     [Fact]
     public void Killing_the_last_boss_leaves_no_boss_and_the_next_week_clears_the_run()
     {
@@ -108,13 +138,16 @@ public sealed class BattleScreenTests
     }
 
     [Theory]
-    [InlineData(1000, Data.Em_ResultType.emLose)]
-    [InlineData(-1_000_000, Data.Em_ResultType.emBankrupt)]
-    public void OK_after_the_last_hero_fell_runs_a_week_and_opens_the_result(long money, Data.Em_ResultType outcome)
+    [InlineData(1000, 100, 10, Data.Em_ResultType.emLose, "Result_Lose")]
+    [InlineData(-1_000_000, 100, 10, Data.Em_ResultType.emBankrupt, "Result_Bankrupt")]
+    [InlineData(1000, -1000, 10, Data.Em_ResultType.emLose, "Result_Lose")]
+    [InlineData(1000, 100, 0, Data.Em_ResultType.emClear, "Result_Clear")]
+    public void OK_after_the_last_hero_fell_runs_a_week_and_opens_the_result_once(long money, long population, long remainBoss,
+        Data.Em_ResultType outcome, string resultEvent)
     {
         using var game = BattleWith([HeroOf(1, hp: 5)], [EnemyOf(1000, 10_000, guard: 10_000)], data =>
         {
-            data.lMoney = money;
+            (data.lMoney, data.lPopulation, data.lRemainBoss) = (money, population, remainBoss);
             data.bAnimationSkip = true;
         });
         var week = Data.Instance.lWeek;
@@ -127,6 +160,7 @@ public sealed class BattleScreenTests
         Assert.Equal(week + 1, Data.Instance.lWeek);
         Assert.Equal(outcome, Data.Instance.emResultType);
         Assert.Equal("Result", game.CurrentScene);
+        Assert.Equal([resultEvent], Analytics.ReadEventNames().Where(e => e.StartsWith("Result_", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -17,6 +17,13 @@ public sealed class RosterScreenTests
         return game;
     }
 
+    /// <summary>The roster screen opened straight, in a chosen language, on one hero.</summary>
+    private static GameHarness RosterIn(string language, Hero hero) => HubGame.At("Team", data =>
+    {
+        data.cntHero.Clear();
+        data.addHero(hero);
+    }, language);
+
     private static string[] Markers(GameHarness game) =>
         [.. MoodMarker.Names.Select(n => n + MoodMarker.CLONE_SUFFIX).Where(game.Exists)];
 
@@ -68,11 +75,7 @@ public sealed class RosterScreenTests
     [InlineData("ja", "コスト", "コスト:")]
     public void The_sheet_captions_the_cost_without_the_colon_the_word_has_before_a_figure(string language, string caption, string word)
     {
-        using var game = HubGame.At("Team", data =>
-        {
-            data.cntHero.Clear();
-            data.addHero(HeroOf("Ada", cost: 12));
-        }, language);
+        using var game = RosterIn(language, HeroOf("Ada", cost: 12));
 
         Assert.Equal((caption, "12"), (TextOf(game, "CostNumTextCaption"), TextOf(game, "CostNumText")));
         Assert.Equal(word, LibMgr.GetLocalize(AutoLocalization.LocalizedTextKey.Cost));
@@ -118,6 +121,18 @@ public sealed class RosterScreenTests
         Assert.Equal(HeroSheet.Plain(motivationAfter), TextOf(game, "MotivationNumText"));
         Assert.Equal([MoodMarker.TemplateName(motivationAfter) + MoodMarker.CLONE_SUFFIX], Markers(game));
         Assert.Same(game.Find(MoodMarker.TemplateName(motivationAfter) + MoodMarker.CLONE_SUFFIX), hero.emojiObject);
+    }
+
+    [Theory]
+    [InlineData("en", "A bonus costs a guardian's upkeep and adds 30 motivation while it is below 300.")]
+    [InlineData("ja", "ボーナスは守護者のコスト分かかり、やる気が300未満なら30上がります。")]
+    [InlineData("zh", "奖金花费守护者的费用，干劲低于300时提高30。")]
+    [InlineData("ko", "보너스는 수호자의 비용만큼 들고, 의욕이 300 미만이면 30 오릅니다.")]
+    public void The_bonus_help_says_motivation_rises_by_30_while_below_300(string language, string help)
+    {
+        using var game = RosterIn(language, HeroOf("Ada"));
+
+        Assert.Equal(help, TextOf(game, "BonusDetailText"));
     }
 
     [Fact]
