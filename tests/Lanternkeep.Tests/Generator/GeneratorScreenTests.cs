@@ -137,6 +137,28 @@ public sealed class GeneratorScreenTests
             "GenerateAmountButton", "GenerateAmountButton"], Analytics.ReadEventNames());
     }
 
+    [Theory]
+    [InlineData(2, 1000f, 12L, 0f)]
+    [InlineData(6, 1000f, 16L, 0f)]
+    [InlineData(8, 10000f, 180L, 0f)]
+    [InlineData(7, 500f, 8L, 29.412f)]
+    [InlineData(13, 12345f, 283L, 40.652f)]
+    [InlineData(90, 2500f, 250L, 0f)]
+    public void A_collection_at_any_exchange_level_leaves_less_than_one_points_worth_of_souls(long level, float souls, long paid, float soulsAfter)
+    {
+        using var visit = new GeneratorGame(data =>
+        {
+            data.generateData.lExchangeRateLevel = level;
+            data.generateData.CalcExchangeRate();
+            data.generateData.fGuardianSoul = souls;
+        });
+        visit.Game.Tap(GenerateBonusScene.COLLECT_BUTTON);
+
+        Assert.Equal(100L + paid, Data.Instance.loopData.lLoopBonus);
+        Assert.Equal(soulsAfter, visit.Generator.fGuardianSoul, 0.001f);
+        Assert.Equal("Current Collect Amount:0", visit.Text("NowCollectAmountText"));
+    }
+
     [Fact]
     public void The_interval_upgrade_stops_at_the_fastest_interval()
     {
