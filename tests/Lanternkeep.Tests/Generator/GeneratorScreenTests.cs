@@ -199,6 +199,7 @@ public sealed class GeneratorScreenTests
         using var visit = new GeneratorGame(data => data.generateData.fGuardianSoul = 99999f);
         visit.Game.Tap(GenerateBonusScene.TAP_BUTTON);
         Assert.Equal(100000f, visit.Generator.fGuardianSoul);
+        Assert.Equal(1, visit.Plays(UiKit.CLICK_SOUND));
 
         visit.Generator.fGuardianSoul = 0;
         visit.Game.Tap(GenerateBonusScene.TAP_BUTTON);
