@@ -78,6 +78,24 @@ public sealed class GeneratorScreenTests
     }
 
     [Theory]
+    [InlineData(0, 0f, false)]
+    [InlineData(9, 0f, false)]
+    [InlineData(10, 0f, true)]
+    [InlineData(59, 100000f, false)]
+    [InlineData(60, 100000f, true)]
+    public void The_welcome_back_shows_only_after_a_time_away_that_made_souls_or_lasted_a_minute(int secondsAway, float souls, bool shown)
+    {
+        using var visit = new GeneratorGame(data =>
+        {
+            data.generateData.beforeDateTime = GeneratorGame.Opened.AddSeconds(-secondsAway);
+            data.generateData.fGuardianSoul = souls;
+        });
+
+        Assert.True(visit.Mgr.bTimeSync);
+        Assert.Equal(shown, visit.Shown(GenerateBonusScene.WELCOME_BACK));
+    }
+
+    [Theory]
     [InlineData(20000, "Storage Full: in about 5h33m")]
     [InlineData(3600, "Storage Full: in about 1h1m")]
     [InlineData(30, "Storage Full: in about 1m")]
@@ -118,25 +136,6 @@ public sealed class GeneratorScreenTests
         Assert.Equal(refusals, visit.Plays(GenerateLvUpButton.REFUSED_SOUND));
     }
 
-    [Fact]
-    public void An_upgrade_costs_its_level_in_thousands_and_is_refused_without_the_points()
-    {
-        using var visit = new GeneratorGame(data => data.loopData.lLoopBonus = 4000);
-
-        visit.Game.Tap("GenerateAmountButton");
-        Assert.Equal((70f, 3000L), (visit.Generator.fGenerateAmount, Data.Instance.loopData.lLoopBonus));
-        Assert.Equal(("Generate Amount Lv.2", "Cost:2000", "Round Bonus:3000"),
-            (visit.Text("GenerateAmountButtonText"), visit.Text("GenerateAmountButtonCost"), visit.Text("BonusText")));
-
-        visit.Game.Tap("StoreAmountButton");
-        Assert.Equal((140000f, 2000L), (visit.Generator.fStoreAmount, Data.Instance.loopData.lLoopBonus));
-        visit.Game.Tap("GenerateAmountButton");
-        visit.Game.Tap("GenerateAmountButton");
-        Assert.Equal((80f, 0L, 1), (visit.Generator.fGenerateAmount, Data.Instance.loopData.lLoopBonus, visit.Plays(GenerateLvUpButton.REFUSED_SOUND)));
-        Assert.Equal(["GenerateAmountButton", "GenerateAmountButton", "StoreAmountButton", "StoreAmountButton",
-            "GenerateAmountButton", "GenerateAmountButton"], Analytics.ReadEventNames());
-    }
-
     [Theory]
     [InlineData(2, 1000f, 12L, 0f)]
     [InlineData(6, 1000f, 16L, 0f)]
@@ -157,6 +156,25 @@ public sealed class GeneratorScreenTests
         Assert.Equal(100L + paid, Data.Instance.loopData.lLoopBonus);
         Assert.Equal(soulsAfter, visit.Generator.fGuardianSoul, 0.001f);
         Assert.Equal("Current Collect Amount:0", visit.Text("NowCollectAmountText"));
+    }
+
+    [Fact]
+    public void An_upgrade_costs_its_level_in_thousands_and_is_refused_without_the_points()
+    {
+        using var visit = new GeneratorGame(data => data.loopData.lLoopBonus = 4000);
+
+        visit.Game.Tap("GenerateAmountButton");
+        Assert.Equal((70f, 3000L), (visit.Generator.fGenerateAmount, Data.Instance.loopData.lLoopBonus));
+        Assert.Equal(("Generate Amount Lv.2", "Cost:2000", "Round Bonus:3000"),
+            (visit.Text("GenerateAmountButtonText"), visit.Text("GenerateAmountButtonCost"), visit.Text("BonusText")));
+
+        visit.Game.Tap("StoreAmountButton");
+        Assert.Equal((140000f, 2000L), (visit.Generator.fStoreAmount, Data.Instance.loopData.lLoopBonus));
+        visit.Game.Tap("GenerateAmountButton");
+        visit.Game.Tap("GenerateAmountButton");
+        Assert.Equal((80f, 0L, 1), (visit.Generator.fGenerateAmount, Data.Instance.loopData.lLoopBonus, visit.Plays(GenerateLvUpButton.REFUSED_SOUND)));
+        Assert.Equal(["GenerateAmountButton", "GenerateAmountButton", "StoreAmountButton", "StoreAmountButton",
+            "GenerateAmountButton", "GenerateAmountButton"], Analytics.ReadEventNames());
     }
 
     [Fact]
