@@ -116,7 +116,12 @@ public static class UiKit
     public static Text Localized(GameObject parent, string name, LocalizedTextKey key, float cx, float cy, float w, float h,
         int size = BodySize, TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
     {
-        var label = Label(parent, name, cx, cy, w, h, "", size, alignment, color);
+        return Localize(Label(parent, name, cx, cy, w, h, "", size, alignment, color), key);
+    }
+
+    /// <summary>Makes a label show the text of a key in the current language, and follow the language.</summary>
+    public static Text Localize(Text label, LocalizedTextKey key)
+    {
         var localizer = label.AddComponent<TextLocalizer>();
         localizer._text = label;
         localizer.Key = key;
