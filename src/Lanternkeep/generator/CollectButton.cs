@@ -11,8 +11,20 @@ public sealed class CollectButton : ButtonScript
 
     protected override void Start() => generateData = Data.Instance.generateData;
 
-    /// <summary>Whole bonus points the souls are worth, in single precision.</summary>
-    public static float Points(float fSouls, float fExchangeRate) => MathF.Floor(fSouls * fExchangeRate);
+    /// <summary>Whole bonus points the souls are worth.</summary>
+    public static float Points(float fSouls, float fExchangeRate) => (float)decimal.Floor(Souls(fSouls) * Rate(fExchangeRate));
+
+    /// <summary>The souls left once the points are paid: exactly the points' worth is taken, never more than there are.</summary>
+    public static float SoulsLeft(float fSouls, long lPoints, float fExchangeRate) =>
+        (float)Math.Max(0m, Souls(fSouls) - lPoints / Rate(fExchangeRate));
+
+    private static decimal Souls(float fSouls) => (decimal)(double)fSouls;
+
+    /// <summary>
+    /// The rate as the thousandths it is built of: held in single precision 0.016 is a hair under, so 1000 souls
+    /// would pay 15 points and keep 62.5 souls, a whole point more.
+    /// </summary>
+    private static decimal Rate(float fExchangeRate) => (decimal)fExchangeRate;
 
     public override void OnPointerClick()
     {
@@ -25,7 +37,7 @@ public sealed class CollectButton : ButtonScript
             return;
         }
         data.loopData.lLoopBonus += result;
-        generateData.fGuardianSoul %= 1 / generateData.fExchangeRate;
+        generateData.fGuardianSoul = SoulsLeft(generateData.fGuardianSoul, result, generateData.fExchangeRate);
         if (Observer.Entity.generateMgr is { } mgr)
         {
             mgr.UpdateBonusText();

@@ -67,7 +67,7 @@ public sealed partial class GenerateMgr : Component
         {
             var elapsed = (float)(data.nptDateTime - generateData.beforeDateTime).TotalSeconds;
             var result = SoulCatchUp.Run(generateData, elapsed);
-            welcomeBack?.Show(elapsed, result, generateData);
+            if (WelcomeBackPanel.WorthShowing(elapsed, result)) welcomeBack?.Show(elapsed, result, generateData);
         }
         UiKit.SetShown(ModalCanvas, false);
         bTimeSync = true;

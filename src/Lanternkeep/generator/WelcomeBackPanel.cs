@@ -12,7 +12,13 @@ public sealed class WelcomeBackPanel : Component
     public Text? soulsText;
     public Text? storeFilledText;
 
+    /// <summary>A time away shorter than this that made nothing is not worth a summary.</summary>
+    public const float MIN_AWAY_SEC = 60f;
+
     protected override void Awake() => Hide();
+
+    /// <summary>Leaving and coming straight back, or a few seconds away before the next tick, made nothing to tell.</summary>
+    public static bool WorthShowing(float fElapsedSec, CatchUpResult result) => result.fSoulsMade > 0 || fElapsedSec >= MIN_AWAY_SEC;
 
     /// <summary>Without a full store the last line tells when it will be full.</summary>
     public void Show(float fElapsedSec, CatchUpResult result, GenerateData generateData)

@@ -41,10 +41,8 @@ public sealed class AdOverlay : Component
         var video = UiKit.Panel(canvas, "AdVideo", 960, 540, VideoWidth, VideoHeight, dark: true).gameObject;
         UiKit.Icon(video, "AdPicture", "Backgrounds/Title", VideoWidth / 2, VideoHeight / 2, VideoWidth - 48, VideoHeight - 48, tappable: false).preserveAspect = false;
         UiKit.Icon(video, "AdLogo", ShellKit.LOGO_PATH, VideoWidth / 2, 300, 260, 260, tappable: false).AddComponent<Pulse>();
-        UiKit.PlatedLabel(video, "AdPitchText", VideoWidth / 2, 520, 1100, 70, UiKit.Gold).AddComponent<TextLocalizer>().Key = LocalizedTextKey.AdPitch;
-        var sponsored = UiKit.PlatedLabel(video, "AdSponsoredText", 150, 60, 240, 52, UiKit.InkDim);
-        sponsored.fontSize = 28;
-        sponsored.AddComponent<TextLocalizer>().Key = LocalizedTextKey.AdSponsored;
+        UiKit.Localize(UiKit.PlatedLabel(video, "AdPitchText", VideoWidth / 2, 520, 1100, 70, UiKit.Gold), LocalizedTextKey.AdPitch);
+        UiKit.Localize(UiKit.PlatedLabel(video, "AdSponsoredText", 150, 60, 240, 52, UiKit.InkDim), LocalizedTextKey.AdSponsored).fontSize = 28;
 
         var overlay = canvas.AddComponent<AdOverlay>();
         overlay.countdownText = UiKit.PlatedLabel(video, COUNTDOWN, VideoWidth / 2, VideoHeight - 110, 900, 60, UiKit.Ink);

@@ -69,7 +69,8 @@ public static class GenerateBonusScene
 
     private static void Soul(GameObject canvas, GenerateMgr mgr)
     {
-        var tap = UiKit.IconButton(canvas, TAP_BUTTON, "UI/Icons/Soul", 960, 560, 320, 320);
+        // A button without the usual click: the tap sounds its own.
+        var tap = UiKit.Icon(canvas, TAP_BUTTON, "UI/Icons/Soul", 960, 560, 320, 320).AddComponent<Button>();
         tap.AddComponent<TapButton>();
         tap.AddComponent<Tooltip>().key = LocalizedTextKey.TipTap;
         mgr.TapButtonText = UiKit.PlatedLabel(canvas, "TapButtonText", 960, 760, 240, 70, UiKit.Ink);

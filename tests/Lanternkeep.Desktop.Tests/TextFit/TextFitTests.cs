@@ -30,6 +30,10 @@ public sealed class TextFitTests : IDisposable
     /// <summary>A step that runs the battle, skipping its animations, until its report is up.</summary>
     private const string BattleToItsEnd = "!";
     private const int BattleFrames = 20_000;
+    /// <summary>Steps that show an ad of that name over the screen, measured counting down and then played out.</summary>
+    private static readonly string[] Ads = [AdOverlay.REWARDED, AdOverlay.INTERSTITIAL];
+    /// <summary>An ad outlasts one run of frames and ends within the second.</summary>
+    private const float AdSeconds = 2;
     /// <summary>Panels a tap opens, beside every screen as it opens: "Scene>Button>Button", or a last step of every tip.</summary>
     private static readonly string[] OpenedPanels =
     [
@@ -49,6 +53,7 @@ public sealed class TextFitTests : IDisposable
         "Battle>" + BattleScene.AUTO_BATTLE_BUTTON + ">" + BattleScene.BATTLE_SPEED_BUTTON + ">" + BattleScene.ANIMATION_SKIP_BUTTON,
         "Title>HowToPlayButton",
         "Title>GetBonusButton",
+        .. Ads.Select(ad => "Title>" + ad),
         "Battle>" + BattleScene.ANIMATION_SKIP_BUTTON + ">" + BattleScene.AUTO_BATTLE_BUTTON + ">" + BattleToItsEnd,
         "Town>HowToPlayButton",
         "Setting>DataInitializeButton",
@@ -90,6 +95,7 @@ public sealed class TextFitTests : IDisposable
         foreach (var step in steps.Skip(1))
             if (step == EveryTip) problems.AddRange(HoverEveryTip(host));
             else if (step == BattleToItsEnd) RunUntilReported(host);
+            else if (Ads.Contains(step)) problems.AddRange(ShowAd(host, step));
             else Tap(host, step);
         AwaitBoard(host);
         problems.AddRange(TextExtent.Problems());
@@ -137,6 +143,15 @@ public sealed class TextFitTests : IDisposable
             Assert.True(UiKit.IsShown(SceneManager.FindObject(TooltipLayer.PANEL)!), $"no tip over {tip.gameObject.name}");
             foreach (var problem in TextExtent.Problems()) yield return $"(pointer on {tip.gameObject.name}) {problem}";
         }
+    }
+
+    private static IEnumerable<string> ShowAd(GameHost host, string ad)
+    {
+        Action? rewarded = ad == AdOverlay.REWARDED ? () => { } : null;
+        AdOverlay.Open(ad, AdSeconds, rewarded, () => { });
+        Run(host);
+        foreach (var problem in TextExtent.Problems()) yield return $"(counting down) {problem}";
+        Run(host);
     }
 
     private static void RunUntilReported(GameHost host)

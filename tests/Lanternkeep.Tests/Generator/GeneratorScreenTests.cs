@@ -78,6 +78,24 @@ public sealed class GeneratorScreenTests
     }
 
     [Theory]
+    [InlineData(0, 0f, false)]
+    [InlineData(9, 0f, false)]
+    [InlineData(10, 0f, true)]
+    [InlineData(59, 100000f, false)]
+    [InlineData(60, 100000f, true)]
+    public void The_welcome_back_shows_only_after_a_time_away_that_made_souls_or_lasted_a_minute(int secondsAway, float souls, bool shown)
+    {
+        using var visit = new GeneratorGame(data =>
+        {
+            data.generateData.beforeDateTime = GeneratorGame.Opened.AddSeconds(-secondsAway);
+            data.generateData.fGuardianSoul = souls;
+        });
+
+        Assert.True(visit.Mgr.bTimeSync);
+        Assert.Equal(shown, visit.Shown(GenerateBonusScene.WELCOME_BACK));
+    }
+
+    [Theory]
     [InlineData(20000, "Storage Full: in about 5h33m")]
     [InlineData(3600, "Storage Full: in about 1h1m")]
     [InlineData(30, "Storage Full: in about 1m")]
@@ -116,6 +134,28 @@ public sealed class GeneratorScreenTests
         visit.Game.Tap(GenerateBonusScene.COLLECT_BUTTON);
         Assert.Equal((bonusAfter, soulsAfter), (Data.Instance.loopData.lLoopBonus, visit.Generator.fGuardianSoul));
         Assert.Equal(refusals, visit.Plays(GenerateLvUpButton.REFUSED_SOUND));
+    }
+
+    [Theory]
+    [InlineData(2, 1000f, 12L, 0f)]
+    [InlineData(6, 1000f, 16L, 0f)]
+    [InlineData(8, 10000f, 180L, 0f)]
+    [InlineData(7, 500f, 8L, 29.412f)]
+    [InlineData(13, 12345f, 283L, 40.652f)]
+    [InlineData(90, 2500f, 250L, 0f)]
+    public void A_collection_at_any_exchange_level_leaves_less_than_one_points_worth_of_souls(long level, float souls, long paid, float soulsAfter)
+    {
+        using var visit = new GeneratorGame(data =>
+        {
+            data.generateData.lExchangeRateLevel = level;
+            data.generateData.CalcExchangeRate();
+            data.generateData.fGuardianSoul = souls;
+        });
+        visit.Game.Tap(GenerateBonusScene.COLLECT_BUTTON);
+
+        Assert.Equal(100L + paid, Data.Instance.loopData.lLoopBonus);
+        Assert.Equal(soulsAfter, visit.Generator.fGuardianSoul, 0.001f);
+        Assert.Equal("Current Collect Amount:0", visit.Text("NowCollectAmountText"));
     }
 
     [Fact]
@@ -177,6 +217,7 @@ public sealed class GeneratorScreenTests
         using var visit = new GeneratorGame(data => data.generateData.fGuardianSoul = 99999f);
         visit.Game.Tap(GenerateBonusScene.TAP_BUTTON);
         Assert.Equal(100000f, visit.Generator.fGuardianSoul);
+        Assert.Equal(1, visit.Plays(UiKit.CLICK_SOUND));
 
         visit.Generator.fGuardianSoul = 0;
         visit.Game.Tap(GenerateBonusScene.TAP_BUTTON);
