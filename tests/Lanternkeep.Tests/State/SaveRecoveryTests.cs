@@ -296,6 +296,21 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Contains(Debug.History, l => l.Level == LogLevel.Error && l.Message.Contains("could not be saved"));
     }
 
+    /// <summary>A fault no write expects (here the file system's own) is told as well, and the game goes on from the last save.</summary>
+    [Fact]
+    public void A_save_stopped_by_any_other_fault_is_told_and_the_last_save_still_loads()
+    {
+        SaveAtWeek(3);
+        SaveData.fileSystem = new BrokenFileSystem();
+
+        SaveAtWeek(4);
+
+        Assert.Equal("Your game could not be saved: the file could not be written.\nYour last save is kept; free some space or check the data folder, then try again.", NoticeText);
+        Assert.Contains(Debug.History, l => l.Level == LogLevel.Error && l.Message.Contains("a fault no write expects"));
+        TopInterface.Load();
+        Assert.Equal(3, Game.lWeek);
+    }
+
     private static string NoticeText => GameObject.Find(SaveProblemNotice.OBJECT_NAME)!.FindChild("Text")!.RequireComponent<Text>().text;
 
     /// <summary>Gets half the bytes into the temporary file, then runs out of room.</summary>
@@ -319,5 +334,10 @@ public sealed class SaveRecoveryTests : IDisposable
             File.WriteAllBytes(path + ".tmp", bytes[..(bytes.Length / 2)]);
             throw new IOException("No space left on device", hresult: 28);
         }
+    }
+
+    private sealed class BrokenFileSystem : ISaveFileSystem
+    {
+        public void Replace(string path, byte[] bytes, string? backupPath) => throw new InvalidOperationException("a fault no write expects");
     }
 }
