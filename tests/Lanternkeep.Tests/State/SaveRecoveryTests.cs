@@ -148,6 +148,42 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Equal((21L, 20L), (SaveFileState.Of(world.SaveFile).Week, SaveFileState.Of(world.SaveFile + SaveRecovery.BackupSuffix).Week));
     }
 
+    /// <summary>A process that set files aside was killed before its title showed the notice.</summary>
+    [Fact]
+    public void A_start_after_a_kill_names_every_kept_aside_file_the_player_was_not_shown_and_only_those()
+    {
+        SaveAtWeek(10);
+        SaveAtWeek(11);
+        File.WriteAllBytes(world.SaveFile, Corrupt("not Base64", []));
+        File.WriteAllText(Path.Combine(world.DataDir, PlayerPrefs.FILE_NAME), "{ not json");
+        PlayerPrefs.Reload();
+        TestWorld.Restart();
+        TopInterface.Load();
+        var keptSave = Path.GetFileName(Assert.Single(KeptCopies, f => f.StartsWith(world.SaveFile, StringComparison.Ordinal)));
+        var keptPrefs = Path.GetFileName(PlayerPrefs.keptAsideFile);
+        var restored = "Your game was restored from " + Path.GetFileName(world.SaveFile) + SaveRecovery.BackupSuffix;
+
+        StartAgain();
+
+        Assert.Equal(10, Game.lWeek);
+        Assert.Equal("Your save could not be read. It is kept in the data folder as: " + keptSave
+            + "\nYour preferences could not be read. They are kept in the data folder as: " + keptPrefs
+            + "\n" + restored, SaveRecovery.PendingNotice);
+
+        SaveRecovery.ClearNotice();
+        StartAgain();
+
+        Assert.Equal(restored, SaveRecovery.PendingNotice);
+    }
+
+    private static void StartAgain()
+    {
+        TestWorld.Restart();
+        SaveRecovery.Reset();
+        PlayerPrefs.Reload();
+        TopInterface.Load();
+    }
+
     [Fact]
     public void The_kept_copy_is_named_with_a_Gregorian_UTC_stamp_whatever_the_calendar()
     {
