@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -6,18 +5,22 @@ namespace Lanternkeep.Engine;
 
 /// <summary>
 /// Key-value preferences kept as a JSON file in the data folder, replaced atomically on every change. A file that
-/// cannot be written leaves the preferences in memory for the rest of the process.
+/// cannot be written leaves the preferences in memory for the rest of the process. The file is read value by
+/// value, so one bad value costs only itself; a file that cannot be read at all is kept aside, never written over.
 /// </summary>
 public static class PlayerPrefs
 {
     public const string FILE_NAME = "preferences.json";
     /// <summary>Far above any real preferences; a bigger file is set aside unread.</summary>
     public const long MaxFileBytes = 1L << 20;
-    public const string KEPT_ASIDE_SUFFIX = ".corrupt-";
+    public const string KEPT_ASIDE_SUFFIX = KeptAside.SUFFIX;
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private static Dictionary<string, string>? values;
     private static bool saveFailureLogged;
+    // An unreadable file that could not be moved aside: writing would lose it, so changes stay in memory.
+    private static bool fileLeftUnread;
 
-    /// <summary>Where a preferences file too large to read was moved, or null.</summary>
+    /// <summary>Where a preferences file that could not be read was moved, or null.</summary>
     public static string? keptAsideFile { get; private set; }
 
     private static string FilePath => Path.Combine(Application.persistentDataPath, FILE_NAME);
@@ -40,9 +43,11 @@ public static class PlayerPrefs
 
     public static void Save()
     {
+        var prefs = Values;
+        if (fileLeftUnread) return;
         try
         {
-            AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(Values, PrefsJson.Default.DictionaryStringString)));
+            AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(prefs, PrefsJson.Default.DictionaryStringString)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -57,6 +62,7 @@ public static class PlayerPrefs
     {
         values = null;
         saveFailureLogged = false;
+        fileLeftUnread = false;
         keptAsideFile = null;
     }
 
@@ -65,41 +71,54 @@ public static class PlayerPrefs
     private static Dictionary<string, string> Read()
     {
         var path = FilePath;
+        var read = new Dictionary<string, string>(StringComparer.Ordinal);
         try { AtomicFile.CleanUpTemp(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        if (!File.Exists(path)) return new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!File.Exists(path)) return read;
         if (new FileInfo(path).Length > MaxFileBytes)
         {
-            SetAside(path);
-            return new Dictionary<string, string>(StringComparer.Ordinal);
+            SetAside(path, $"is larger than {MaxFileBytes} bytes");
+            return read;
         }
         try
         {
-            var read = JsonSerializer.Deserialize(File.ReadAllText(path), PrefsJson.Default.DictionaryStringString);
-            if (read != null) return new Dictionary<string, string>(read, StringComparer.Ordinal);
-            Debug.LogWarning($"preferences file {path} holds no object; using defaults");
+            using var document = JsonDocument.Parse(StrictUtf8.GetString(File.ReadAllBytes(path)).TrimStart('\uFEFF'));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                SetAside(path, $"holds {document.RootElement.ValueKind} where an object of texts belongs");
+                return read;
+            }
+            foreach (var preference in document.RootElement.EnumerateObject()) TakeValue(read, preference, path);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
-            Debug.LogWarning($"preferences file {path} could not be read ({e.Message}); using defaults");
+            SetAside(path, $"could not be read ({e.Message})");
+            read.Clear();
         }
-        return new Dictionary<string, string>(StringComparer.Ordinal);
+        return read;
     }
 
-    private static void SetAside(string path)
+    private static void TakeValue(Dictionary<string, string> read, JsonProperty preference, string path)
     {
-        var kept = path + KEPT_ASIDE_SUFFIX + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        if (preference.Value.ValueKind == JsonValueKind.String) read[preference.Name] = preference.Value.GetString()!;
+        else Debug.LogWarning($"preference '{preference.Name}' in {path} is {preference.Value.ValueKind}, not a text; using its default");
+    }
+
+    private static void SetAside(string path, string problem)
+    {
+        var kept = KeptAside.FreeNameFor(path);
         try
         {
-            File.Move(path, kept, overwrite: true);
+            File.Move(path, kept);
             keptAsideFile = kept;
+            Debug.LogWarning($"preferences file {path} {problem}; kept at {kept}, using defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             keptAsideFile = path;
-            Debug.LogError($"preferences file {path} cannot be moved aside: {e.Message}");
+            fileLeftUnread = true;
+            Debug.LogError($"preferences file {path} {problem} and cannot be moved aside ({e.Message}); it is left as it is and changes are kept until the game closes");
         }
-        Debug.LogWarning($"preferences file {path} is larger than {MaxFileBytes} bytes; kept at {keptAsideFile}, using defaults");
     }
 }
 

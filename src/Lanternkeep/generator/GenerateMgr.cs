@@ -132,10 +132,10 @@ public sealed partial class GenerateMgr : Component
         var generateData = data.generateData;
         if (data.nptDateTime == Data.NULL_DATE_TIME)
         {
-            Debug.Log("ネットワーク時刻なし : 前回の退出時刻を維持 " + generateData.beforeDateTime);
+            Debug.Log("ネットワーク時刻なし : 前回の退出時刻を維持 " + DateText.Format(generateData.beforeDateTime));
             return;
         }
         generateData.beforeDateTime = data.nptDateTime.AddSeconds((int)generateData.lSpentTime);
-        Debug.Log("beforeDateTime : " + generateData.beforeDateTime);
+        Debug.Log("beforeDateTime : " + DateText.Format(generateData.beforeDateTime));
     }
 }

@@ -146,7 +146,8 @@ public sealed partial class Data
     public void setData(Data data)
     {
         Debug.Log("Data setData");
-        emLanguageType = data.emLanguageType;
+        // A record that names no language (a new game) leaves the one the player is shown.
+        if (data.emLanguageType != Em_LanguageType.emUndef) emLanguageType = data.emLanguageType;
         lPopulation = data.lPopulation;
         lMoney = data.lMoney;
         lWeek = data.lWeek;

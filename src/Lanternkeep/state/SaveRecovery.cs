@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
 
@@ -12,7 +11,9 @@ namespace Lanternkeep;
 public static class SaveRecovery
 {
     public const string BackupSuffix = ".bak";
-    public const string CorruptSuffix = ".corrupt-";
+    public const string CorruptSuffix = KeptAside.SUFFIX;
+    /// <summary>The kept-aside files the player has been shown, by name, so a later start names only the others.</summary>
+    public const string TOLD_PREFS_KEY = "KEPT_ASIDE_TOLD";
 
     private static readonly List<(LocalizedTextKey Text, string File)> notices = [];
     // Files that could not be read nor moved away (a read-only folder): this process does not try them again.
@@ -36,12 +37,42 @@ public static class SaveRecovery
         return home.Length > 1 && full.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? "~" + full[home.Length..] : full;
     }
 
-    public static void ClearNotice() => notices.Clear();
+    /// <summary>The notice has been shown: the kept-aside files it named are not named again at a later start.</summary>
+    public static void ClearNotice()
+    {
+        var told = ToldNames();
+        told.UnionWith(notices.Where(n => n.Text is LocalizedTextKey.SaveKeptAside or LocalizedTextKey.PreferencesKeptAside)
+            .Select(n => Path.GetFileName(n.File)));
+        // Names of files that are gone need no remembering.
+        var folder = Application.persistentDataPath;
+        told.RemoveWhere(name => !File.Exists(Path.Combine(folder, name)));
+        var remembered = string.Join("\n", told.Order(StringComparer.Ordinal));
+        if (remembered != PlayerPrefs.GetString(TOLD_PREFS_KEY)) PlayerPrefs.SetString(TOLD_PREFS_KEY, remembered);
+        notices.Clear();
+    }
+
+    /// <summary>
+    /// Names every file kept aside by an earlier start whose notice never reached the player (the game was
+    /// closed or killed before the title showed it).
+    /// </summary>
+    private static void TellUntold()
+    {
+        var told = ToldNames();
+        var save = SaveData.FilePath;
+        foreach (var kept in KeptAside.Of(save).Concat(KeptAside.Of(save + BackupSuffix)).Where(f => !told.Contains(Path.GetFileName(f))))
+            Tell(LocalizedTextKey.SaveKeptAside, kept);
+        foreach (var kept in KeptAside.Of(Path.Combine(Application.persistentDataPath, PlayerPrefs.FILE_NAME)).Where(f => !told.Contains(Path.GetFileName(f))))
+            Tell(LocalizedTextKey.PreferencesKeptAside, kept);
+    }
+
+    private static HashSet<string> ToldNames() =>
+        new(PlayerPrefs.GetString(TOLD_PREFS_KEY).Split('\n', StringSplitOptions.RemoveEmptyEntries), StringComparer.Ordinal);
 
     /// <summary>Adds a line for the player: a localized text followed by the file it is about.</summary>
     internal static void Tell(LocalizedTextKey text, string file)
     {
-        if (!notices.Contains((text, file))) notices.Add((text, file));
+        var notice = (text, Path.GetFullPath(file));
+        if (!notices.Contains(notice)) notices.Add(notice);
     }
 
     internal static void Reset()
@@ -58,6 +89,7 @@ public static class SaveRecovery
     internal static void OpenStore()
     {
         if (SaveData.IsOpen) return;
+        TellUntold();
         var save = SaveData.FilePath;
         var temp = save + AtomicFile.TempSuffix;
         if (TryOpen(save))
@@ -91,7 +123,7 @@ public static class SaveRecovery
             Discard(file);
             return;
         }
-        var kept = FreeName(file + CorruptSuffix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture));
+        var kept = KeptAside.FreeNameFor(file);
         try
         {
             File.Move(file, kept);
@@ -145,12 +177,5 @@ public static class SaveRecovery
         {
             Debug.LogWarning($"the unfinished save {temp} cannot be removed: {e.Message}");
         }
-    }
-
-    private static string FreeName(string name)
-    {
-        var candidate = name;
-        for (var n = 2; File.Exists(candidate); n++) candidate = name + "-" + n.ToString(CultureInfo.InvariantCulture);
-        return candidate;
     }
 }

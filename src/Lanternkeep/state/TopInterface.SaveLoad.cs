@@ -10,13 +10,33 @@ public static partial class TopInterface
     private const string EnemyKeyPrefix = "Enemy_";
 
     /// <summary>
-    /// Replaces the save with the current game. When the file cannot be written the player is told and the game
-    /// goes on; the files from before are then left as they were.
+    /// Replaces the save with the current game. Whatever stops the save, the player is told and the game goes on;
+    /// the files from before are then left as they were.
     /// </summary>
     public static void Save()
     {
         Debug.Log("TopInterface.Save");
-        var data = Data.Instance;
+        try
+        {
+            WriteToStore(Data.Instance);
+        }
+        catch (SaveFailedException e)
+        {
+            Debug.LogError(e.Message);
+            SaveProblemNotice.Show(e);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The store may hold half of the game now; the next use reads the last whole save again.
+            SaveData.Reset();
+            var problem = new SaveFailedException(SaveData.FilePath, e);
+            Debug.LogError(problem.Message + "\n" + e);
+            SaveProblemNotice.Show(problem);
+        }
+    }
+
+    private static void WriteToStore(Data data)
+    {
         data.loopData.sBonusGetTime = DateText.Format(data.loopData.bonusGetTime);
         data.loopData.sBonusGetTimeCulture = DateText.CultureName;
         data.generateData.sBeforeDateTime = DateText.Format(data.generateData.beforeDateTime);
@@ -38,15 +58,7 @@ public static partial class TopInterface
         }
         n = 0;
         foreach (var enemy in data.cntEnemy.Values) SaveData.SetClass(EnemyKeyPrefix + n++, enemy);
-        try
-        {
-            SaveData.Save();
-        }
-        catch (SaveFailedException e)
-        {
-            Debug.LogError(e.Message);
-            SaveProblemNotice.Show(e);
-        }
+        SaveData.Save();
     }
 
     /// <summary>

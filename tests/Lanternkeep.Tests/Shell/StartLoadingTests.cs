@@ -69,10 +69,41 @@ public sealed class StartLoadingTests
         ShellScreens.Open(first, "Setting");
         first.Tap("JapaneseToggle");
 
-        using var second = GameHarness.StartAtTitle(language: "en", dataDir: first.DataDir);
+        NextLaunchOnAnEnglishDeviceSpeaks(first, Data.Em_LanguageType.emJapanese, "画面をタップ");
+    }
 
-        Assert.Equal(Data.Em_LanguageType.emJapanese, Data.Instance.emLanguageType);
-        Assert.Equal("画面をタップ", ShellScreens.TextOf(second, "TapTheScreenText"));
+    /// <summary>The first launch is told Korean; the next one runs on an English device.</summary>
+    [Fact]
+    public void The_first_launch_language_survives_the_title_reloading_the_save()
+    {
+        var first = GameHarness.StartAtTitle(language: "ko");
+        first.Tap("TitleStart");
+        first.Frames(1);
+        Assert.Equal(Data.Em_LanguageType.emKorean, Data.Instance.emLanguageType);
+        first.Tap(ParamSetScene.DECIDE_BUTTON);
+        first.Frames(1);
+        first.Tap("TopSettingButton");
+        first.Frames(1);
+        first.Tap("ToTitleButton");
+
+        NextLaunchOnAnEnglishDeviceSpeaks(first, Data.Em_LanguageType.emKorean, "화면을 터치하세요");
+    }
+
+    [Fact]
+    public void A_first_launch_closed_before_any_save_keeps_its_language_on_the_next_launch()
+    {
+        var first = GameHarness.StartAtTitle(language: "ko");
+        Assert.False(File.Exists(ShellScreens.SaveFileIn(first.DataDir)));
+
+        NextLaunchOnAnEnglishDeviceSpeaks(first, Data.Em_LanguageType.emKorean, "화면을 터치하세요");
+    }
+
+    private static void NextLaunchOnAnEnglishDeviceSpeaks(GameHarness first, Data.Em_LanguageType chosen, string prompt)
+    {
+        using var next = GameHarness.StartAtTitle(language: "en", dataDir: first.DataDir);
+
+        Assert.Equal(chosen, Data.Instance.emLanguageType);
+        Assert.Equal(prompt, ShellScreens.TextOf(next, "TapTheScreenText"));
         Assert.False(Debug.HasLine("他の言語"));
     }
 

@@ -148,24 +148,45 @@ public sealed class SaveLoadTests : IDisposable
         Assert.Equal(before, Game.cntEnemy.Values.Select(e => (e.lHP, e.lAttack, e.bBoss)));
     }
 
-    [Fact]
-    public void Dates_round_trip_as_text_of_the_current_culture()
+    [Theory]
+    [InlineData("ja-JP")]
+    [InlineData("ar-SA")]
+    [InlineData("th-TH")]
+    public void Dates_are_stored_in_one_form_whatever_the_device_culture(string culture)
     {
-        using var culture = new CultureScope("ja-JP");
+        using var scope = new CultureScope(culture);
         var stamp = new DateTime(2024, 3, 5, 7, 8, 9);
         Game.loopData.bonusGetTime = stamp;
         Game.generateData.beforeDateTime = stamp.AddDays(1);
         TopInterface.Save();
-        Assert.Equal("2024/03/05 7:08:09", Game.loopData.sBonusGetTime);
+        Assert.Equal(("2024-03-05T07:08:09.0000000Z", ""), (Game.loopData.sBonusGetTime, Game.loopData.sBonusGetTimeCulture));
         TestWorld.Restart();
 
         TopInterface.Load();
 
         Assert.Equal((stamp, stamp.AddDays(1)), (Game.loopData.bonusGetTime, Game.generateData.beforeDateTime));
-        Assert.True(Debug.HasLine("Load sBeforeDateTiem : 2024/03/06 7:08:09"));
+        Assert.True(Debug.HasLine("Load sBeforeDateTiem : 2024-03-06T07:08:09.0000000Z"));
     }
 
-    /// <summary>4 March 2021 written under one region and read under another comes back as 4 March.</summary>
+    /// <summary>The Umm al-Qura calendar of ar-SA ends on 16 November 2077; network time goes on past it.</summary>
+    [Fact]
+    public void A_date_past_the_end_of_the_device_calendar_is_saved_and_read_back()
+    {
+        using var culture = new CultureScope("ar-SA");
+        var stamp = new DateTime(2077, 11, 17, 0, 0, 1);
+        Game.lWeek = 9;
+        Game.loopData.bonusGetTime = stamp;
+        Game.generateData.beforeDateTime = stamp.AddYears(50);
+        TopInterface.Save();
+        TestWorld.Restart();
+
+        TopInterface.Load();
+
+        Assert.Equal((9L, stamp, stamp.AddYears(50)), (Game.lWeek, Game.loopData.bonusGetTime, Game.generateData.beforeDateTime));
+        Assert.Null(GameObject.Find(SaveProblemNotice.OBJECT_NAME));
+    }
+
+    /// <summary>4 March 2021 written by an older version under one region and read under another comes back as 4 March.</summary>
     [Theory]
     [InlineData("en-US", "en-GB")]
     [InlineData("en-GB", "en-US")]
@@ -173,16 +194,17 @@ public sealed class SaveLoadTests : IDisposable
     [InlineData("de-DE", "en-US")]
     [InlineData("en-GB", "de-DE")]
     [InlineData("de-DE", "en-GB")]
-    public void Dates_read_back_in_the_culture_they_were_written_in(string written, string read)
+    [InlineData("ar-SA", "en-US")]
+    [InlineData("ja-JP", "ar-SA")]
+    public void Dates_of_an_older_save_read_back_in_the_culture_they_were_written_in(string written, string read)
     {
         var stamp = new DateTime(2021, 3, 4, 13, 5, 6);
-        using (new CultureScope(written))
-        {
-            Game.loopData.bonusGetTime = stamp;
-            Game.generateData.beforeDateTime = stamp.AddDays(1);
-            TopInterface.Save();
-        }
-        TestWorld.Restart();
+        var writtenIn = CultureInfo.GetCultureInfo(written);
+        var loop = InitialisedLoop();
+        (loop.sBonusGetTime, loop.sBonusGetTimeCulture) = (stamp.ToString(writtenIn), written);
+        SaveData.SetClass("LoopData", loop);
+        SaveData.SetString("Data", "{\"lTownLevel\":2}");
+        SaveData.SetString("GenerateData", $"{{\"sBeforeDateTime\":\"{stamp.AddDays(1).ToString(writtenIn)}\",\"sBeforeDateTimeCulture\":\"{written}\"}}");
         using var culture = new CultureScope(read);
 
         TopInterface.Load();

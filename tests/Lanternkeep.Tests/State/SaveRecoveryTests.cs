@@ -148,6 +148,42 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Equal((21L, 20L), (SaveFileState.Of(world.SaveFile).Week, SaveFileState.Of(world.SaveFile + SaveRecovery.BackupSuffix).Week));
     }
 
+    /// <summary>A process that set files aside was killed before its title showed the notice.</summary>
+    [Fact]
+    public void A_start_after_a_kill_names_every_kept_aside_file_the_player_was_not_shown_and_only_those()
+    {
+        SaveAtWeek(10);
+        SaveAtWeek(11);
+        File.WriteAllBytes(world.SaveFile, Corrupt("not Base64", []));
+        File.WriteAllText(Path.Combine(world.DataDir, PlayerPrefs.FILE_NAME), "{ not json");
+        PlayerPrefs.Reload();
+        TestWorld.Restart();
+        TopInterface.Load();
+        var keptSave = Path.GetFileName(Assert.Single(KeptCopies, f => f.StartsWith(world.SaveFile, StringComparison.Ordinal)));
+        var keptPrefs = Path.GetFileName(PlayerPrefs.keptAsideFile);
+        var restored = "Your game was restored from " + Path.GetFileName(world.SaveFile) + SaveRecovery.BackupSuffix;
+
+        StartAgain();
+
+        Assert.Equal(10, Game.lWeek);
+        Assert.Equal("Your save could not be read. It is kept in the data folder as: " + keptSave
+            + "\nYour preferences could not be read. They are kept in the data folder as: " + keptPrefs
+            + "\n" + restored, SaveRecovery.PendingNotice);
+
+        SaveRecovery.ClearNotice();
+        StartAgain();
+
+        Assert.Equal(restored, SaveRecovery.PendingNotice);
+    }
+
+    private static void StartAgain()
+    {
+        TestWorld.Restart();
+        SaveRecovery.Reset();
+        PlayerPrefs.Reload();
+        TopInterface.Load();
+    }
+
     [Fact]
     public void The_kept_copy_is_named_with_a_Gregorian_UTC_stamp_whatever_the_calendar()
     {
@@ -296,6 +332,21 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Contains(Debug.History, l => l.Level == LogLevel.Error && l.Message.Contains("could not be saved"));
     }
 
+    /// <summary>A fault no write expects (here the file system's own) is told as well, and the game goes on from the last save.</summary>
+    [Fact]
+    public void A_save_stopped_by_any_other_fault_is_told_and_the_last_save_still_loads()
+    {
+        SaveAtWeek(3);
+        SaveData.fileSystem = new BrokenFileSystem();
+
+        SaveAtWeek(4);
+
+        Assert.Equal("Your game could not be saved: the file could not be written.\nYour last save is kept; free some space or check the data folder, then try again.", NoticeText);
+        Assert.Contains(Debug.History, l => l.Level == LogLevel.Error && l.Message.Contains("a fault no write expects"));
+        TopInterface.Load();
+        Assert.Equal(3, Game.lWeek);
+    }
+
     private static string NoticeText => GameObject.Find(SaveProblemNotice.OBJECT_NAME)!.FindChild("Text")!.RequireComponent<Text>().text;
 
     /// <summary>Gets half the bytes into the temporary file, then runs out of room.</summary>
@@ -319,5 +370,10 @@ public sealed class SaveRecoveryTests : IDisposable
             File.WriteAllBytes(path + ".tmp", bytes[..(bytes.Length / 2)]);
             throw new IOException("No space left on device", hresult: 28);
         }
+    }
+
+    private sealed class BrokenFileSystem : ISaveFileSystem
+    {
+        public void Replace(string path, byte[] bytes, string? backupPath) => throw new InvalidOperationException("a fault no write expects");
     }
 }

@@ -41,6 +41,9 @@ public sealed class LocalizationData : SingletonScriptableObject<LocalizationDat
         _currentLanguage = IsAvailableLanguage(stored) ? Enum.Parse<AvailableLanguage>(stored) : DefaultLanguage;
     }
 
+    /// <summary>Whether an earlier launch stored a language that <see cref="Init"/> took.</summary>
+    public bool HasStoredLanguage => IsAvailableLanguage(PlayerPrefs.GetString(CURRENT_LANGUAGE_SAVE_KEY));
+
     public void ChangeLanguage(AvailableLanguage language)
     {
         _currentLanguage = language;

@@ -78,9 +78,14 @@ public sealed class StartLoadingMgr : Component
         var data = Data.Instance;
         if (data.emLanguageType == Data.Em_LanguageType.emUndef)
         {
-            var (type, language) = FirstLaunchLanguage(Application.systemLanguage);
-            localization?.ChangeLanguage(language);
-            data.emLanguageType = type;
+            // A save without a choice may still follow a launch that chose one: the player keeps what they saw.
+            if (localization?.HasStoredLanguage == true) data.emLanguageType = LanguageTypeOf(localization.CurrentLanguage);
+            else
+            {
+                var (type, language) = FirstLaunchLanguage(Application.systemLanguage);
+                localization?.ChangeLanguage(language);
+                data.emLanguageType = type;
+            }
         }
         if (loadText != null) LibMgr.SetLocalize(ref loadText, LibMgr.GetLocalize(LocalizedTextKey.Loading));
         bStartSettingFinish = true;
@@ -98,6 +103,14 @@ public sealed class StartLoadingMgr : Component
         bAnalyticsSettingRequested = true;
         yield return null;
     }
+
+    private static Data.Em_LanguageType LanguageTypeOf(AvailableLanguage language) => language switch
+    {
+        AvailableLanguage.Japanese => Data.Em_LanguageType.emJapanese,
+        AvailableLanguage.Chinese => Data.Em_LanguageType.emChinese,
+        AvailableLanguage.Korean => Data.Em_LanguageType.emKorean,
+        _ => Data.Em_LanguageType.emEnglish,
+    };
 
     private static (Data.Em_LanguageType, AvailableLanguage) FirstLaunchLanguage(SystemLanguage system)
     {

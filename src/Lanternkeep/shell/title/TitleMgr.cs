@@ -73,7 +73,7 @@ public sealed class TitleMgr : Component, IPointerClickHandler
         if (sCalledMethod == "Update")
         {
             data.loopData.bonusGetTime = dateTime;
-            Debug.Log("bonusGetTime更新 : " + data.loopData.bonusGetTime);
+            Debug.Log("bonusGetTime更新 : " + DateText.Format(data.loopData.bonusGetTime));
         }
         var span = data.nowDateTime - data.loopData.bonusGetTime;
         Debug.Log("timpTimeSpan.Days : " + span.Days);
