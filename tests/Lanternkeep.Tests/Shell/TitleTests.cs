@@ -106,7 +106,8 @@ public sealed class TitleTests
     [Theory]
     [InlineData("9999 12 31 23:59:59\n", "outside 2000 to 2199")]
     [InlineData("0001 01 01 00:00:00\n", "outside 2000 to 2199")]
-    [InlineData("2026 03 10 12:00:00+09:00\n", "no full time of day")]
+    [InlineData("2026 03 10 12:00:00+09:00\n", "is not of the form YYYY MM DD HH:MM:SS")]
+    [InlineData("2026 03 10 11:59:59 PM\n", "is not of the form YYYY MM DD HH:MM:SS")]
     [InlineData("2026 03 10 12:0", "before the end of its reply line")]
     public void An_absurd_or_cut_time_is_a_failed_fetch_and_the_campaign_keeps_its_stamp(string reply, string reason)
     {
