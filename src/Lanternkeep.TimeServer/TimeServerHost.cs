@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -33,9 +32,6 @@ public sealed class TimeServerHost : IDisposable
     }
 
     public IPEndPoint LocalEndpoint { get; }
-
-    /// <summary>The answer line for a moment, without its line feed.</summary>
-    public static string FormatTime(DateTime time) => time.ToString("yyyy MM dd HH:mm:ss", CultureInfo.InvariantCulture);
 
     public void Dispose()
     {
@@ -97,7 +93,7 @@ public sealed class TimeServerHost : IDisposable
                 options.Log?.Invoke($"{peer}: ignored request \"{Printable(request)}\"");
                 return;
             }
-            var answer = FormatTime(ZoneNow());
+            var answer = TimeReply.Text(ZoneNow());
             await stream.WriteAsync(Encoding.UTF8.GetBytes(answer + "\n"), patience.Token);
             options.Log?.Invoke($"{peer}: {answer}");
         }

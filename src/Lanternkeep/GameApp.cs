@@ -22,6 +22,11 @@ public sealed record GameStartOptions
     public Action? RegisterHostScenes { get; init; }
     /// <summary>False keeps the log to its file and history (a test run prints nothing).</summary>
     public bool LogToConsole { get; init; } = true;
+    /// <summary>
+    /// True runs each network-time exchange inside the frame that asks, blocking it, so headless frames repeat
+    /// exactly; the window fetches on a worker and keeps drawing.
+    /// </summary>
+    public bool FetchNetworkTimeInFrame { get; init; }
     /// <summary>Runs on the fresh process just before the first scene opens: a test's starting state.</summary>
     public Action? BeforeFirstScene { get; init; }
 }
@@ -42,6 +47,7 @@ public static class GameApp
         if (options.Platform != null) Application.services = options.Platform;
         if (options.TextMeasurer != null) Renderer.textMeasurer = options.TextMeasurer;
         ScriptGuard.rethrow = !options.ContinueAfterScriptErrors;
+        NetworkTimeFetch.inFrame = options.FetchNetworkTimeInFrame;
         GameSettings.Current = options.Settings;
         Application.companyName = options.Settings.CompanyName;
         Application.productName = options.Settings.ProductName;

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Numerics;
 using Lanternkeep.Desktop.Checks;
 using Lanternkeep.Engine;
@@ -114,6 +116,36 @@ public sealed class WindowInputTests : IDisposable
         Assert.DoesNotContain(shown, p => p.Key.Contains(AdOverlay.REWARDED, StringComparison.Ordinal));
     }
 
+    [WindowFact]
+    public void While_a_silent_time_server_keeps_the_title_waiting_the_window_draws_and_a_click_opens_how_to_play()
+    {
+        var howToPlay = OnScreen("Title", "HowToPlayButton")[0];
+        // Connections land in its queue and are never answered, so the time can only come at the deadline.
+        var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            using var game = WindowGame.Open(folder, "StartLoading", frames: 400, "--time-server-host", "127.0.0.1",
+                "--time-server-port", $"{((IPEndPoint)silent.LocalEndpoint).Port}", "--time-server-read-timeout-ms", "60000",
+                "--time-server-deadline-ms", "60000");
+
+            var titleLine = WaitForLogLine(game.dataDir, "時刻取得待ち method : Start", "時刻取得失敗 method : Start");
+            Assert.True(titleLine.Contains("待ち", StringComparison.Ordinal), "the title answered nothing until the time server gave up: " + titleLine);
+            game.display.Xdotool("mousemove", "--window", game.window, $"{howToPlay.X}", $"{howToPlay.Y}", "click", "1");
+
+            var shown = game.Finish();
+            Assert.Contains(shown, p => p.Key.EndsWith("/HowToPlayTitle", StringComparison.Ordinal));
+            Assert.Equal("", shown.Single(p => p.Key.EndsWith("/TimeServerStatusText", StringComparison.Ordinal)).Value);
+            var log = File.ReadAllText(Path.Combine(game.dataDir, GameApp.LOG_FILE_NAME));
+            Assert.Contains("400 frames run", log, StringComparison.Ordinal);
+            Assert.DoesNotContain("時刻取得失敗", log, StringComparison.Ordinal);
+        }
+        finally
+        {
+            silent.Stop();
+        }
+    }
+
     /// <summary>Centres of the named objects in window pixels, laid out headless as the window lays them out.</summary>
     [WindowFact]
     public void The_share_button_writes_the_window_into_image_png_and_a_second_press_writes_it_anew()
@@ -169,21 +201,23 @@ public sealed class WindowInputTests : IDisposable
     {
         public readonly PrivateDisplay display;
         public readonly string window;
+        public readonly string dataDir;
         private readonly DesktopProcess process;
         private readonly string textsPath;
 
-        private WindowGame(string folder, string scene, int frames)
+        private WindowGame(string folder, string scene, int frames, string[] settings)
         {
-            var dataDir = Path.Combine(folder, "data");
+            dataDir = Path.Combine(folder, "data");
             textsPath = Path.Combine(folder, "texts.tsv");
             display = PrivateDisplay.Start(1920, 1080);
             process = DesktopProcess.Start(["--scene", scene, "--texts", textsPath, "--frames", $"{frames}", "--data-dir", dataDir, "--mute",
-                "--width", $"{Width}", "--height", $"{Height}"], display.Environment);
+                "--width", $"{Width}", "--height", $"{Height}", .. settings], display.Environment);
             window = display.Xdotool("search", "--sync", "--name", "^Lanternkeep$").Trim();
             WaitForLogLine(dataDir, "first frame drawn");
         }
 
-        public static WindowGame Open(string folder, string scene, int frames = 600) => new(folder, scene, frames);
+        /// <summary><paramref name="settings"/>: deployment options, each followed by its value.</summary>
+        public static WindowGame Open(string folder, string scene, int frames = 600, params string[] settings) => new(folder, scene, frames, settings);
 
         /// <summary>Waits for the last frame; the texts shown then, by object path.</summary>
         public Dictionary<string, string> Finish()
@@ -200,13 +234,18 @@ public sealed class WindowInputTests : IDisposable
         }
     }
 
-    private static void WaitForLogLine(string dataDir, string text)
+    /// <summary>Waits for the first log line holding one of <paramref name="texts"/> and returns it.</summary>
+    private static string WaitForLogLine(string dataDir, params string[] texts)
     {
         var log = Path.Combine(dataDir, GameApp.LOG_FILE_NAME);
-        var until = DateTime.UtcNow.AddMinutes(1);
-        while (!(File.Exists(log) && File.ReadAllText(log).Contains(text, StringComparison.Ordinal)))
+        var until = DateTime.UtcNow.AddMinutes(2);
+        while (true)
         {
-            if (DateTime.UtcNow > until) throw new TimeoutException($"the game never logged '{text}'");
+            var line = File.Exists(log)
+                ? File.ReadLines(log).FirstOrDefault(l => texts.Any(t => l.Contains(t, StringComparison.Ordinal)))
+                : null;
+            if (line != null) return line;
+            if (DateTime.UtcNow > until) throw new TimeoutException($"the game never logged any of '{string.Join("', '", texts)}'");
             Thread.Sleep(50);
         }
     }

@@ -1,12 +1,14 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Lanternkeep.TimeServer;
 
 namespace Lanternkeep.Fuzz;
 
 /// <summary>
 /// The input is what a time server on loopback answers before it hangs up; the client either returns a time
-/// inside its sane window or fails with <see cref="NetworkTimeException"/>. The date reader sees the text too.
+/// inside its sane window, written exactly as the server writes it, or fails with <see cref="NetworkTimeException"/>.
+/// The lenient date reader sees the text too.
 /// </summary>
 public static class TimeReplyTarget
 {
@@ -23,6 +25,8 @@ public static class TimeReplyTarget
             var time = Client().Fetch();
             if (time < NetworkTimeClient.EarliestTime || time >= NetworkTimeClient.LatestTime)
                 throw new InvalidOperationException($"the client returned {time:O}, outside its own window");
+            if (Encoding.UTF8.GetString(input) != TimeReply.Text(time) + "\n")
+                throw new InvalidOperationException($"the client took a reply that is not the server's line for {time:O}");
         }
         catch (NetworkTimeException) { }
         serving.GetAwaiter().GetResult();

@@ -23,9 +23,13 @@ public sealed class GameHarness : IDisposable
 
     public string CurrentScene => SceneManager.activeScene?.name ?? "(none)";
 
-    /// <summary>A fresh game; <paramref name="beforeFirstScene"/> sets up its state or stand-in scenes before the first scene opens.</summary>
+    /// <summary>
+    /// A fresh game; <paramref name="beforeFirstScene"/> sets up its state or stand-in scenes before the first scene
+    /// opens. Network time comes within the frame that asks unless <paramref name="fetchTimeInFrame"/> is false,
+    /// when it comes from a worker as in the window.
+    /// </summary>
     public static GameHarness Start(long seed = 7, string? language = null, string firstScene = "StartLoading",
-        GameSettings? settings = null, string? dataDir = null, Action? beforeFirstScene = null)
+        GameSettings? settings = null, string? dataDir = null, Action? beforeFirstScene = null, bool fetchTimeInFrame = true)
     {
         dataDir ??= Directory.CreateTempSubdirectory("lanternkeep-test-").FullName;
         var host = GameApp.Start(new GameStartOptions
@@ -37,6 +41,7 @@ public sealed class GameHarness : IDisposable
             Settings = settings ?? new GameSettings(),
             LogToConsole = false,
             BeforeFirstScene = beforeFirstScene,
+            FetchNetworkTimeInFrame = fetchTimeInFrame,
         });
         return new GameHarness(host, dataDir);
     }
@@ -62,6 +67,21 @@ public sealed class GameHarness : IDisposable
     public void RunUntil(Func<bool> condition, int maxFrames, string what, float delta = FrameDelta)
     {
         if (!TryRunUntil(condition, maxFrames, delta)) throw new TimeoutException($"{what} did not happen within {maxFrames} frames (scene {CurrentScene})");
+    }
+
+    /// <summary>
+    /// Runs frames, a moment of real time apart, until the condition holds: for work that ends on another
+    /// thread. Fails with <paramref name="what"/> after <paramref name="patience"/>, which only bounds a hang.
+    /// </summary>
+    public void RunUntilDone(Func<bool> condition, TimeSpan patience, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > patience) throw new TimeoutException($"{what} did not happen within {patience.TotalSeconds} s (scene {CurrentScene})");
+            Host.Step(FrameDelta);
+            Thread.Sleep(2);
+        }
     }
 
     /// <summary>Runs frames until the condition holds; false when they run out first.</summary>

@@ -86,6 +86,13 @@ internal static class Replies
         await Task.Delay(Timeout.Infinite, token);
     };
 
+    /// <summary>Holds the reply back until <paramref name="release"/> completes, then sends it as <see cref="Pieces"/> does.</summary>
+    public static Func<Stream, CancellationToken, Task> After(Task release, string reply) => async (stream, token) =>
+    {
+        await release.WaitAsync(token);
+        await Pieces(reply)(stream, token);
+    };
+
     public static Func<Stream, CancellationToken, Task> PiecesThenClose(params string[] pieces) =>
         (stream, token) => SendPiecesAsync(stream, pieces, token);
 

@@ -37,7 +37,7 @@ public sealed class NetworkTimeClientTests : IDisposable
     public static TheoryData<string[]> ReplyPieces => new()
     {
         { ["2021 1", "2 31 2", "3:59:59\n"] },
-        { ["2021 12 31 ", "23:59:59 " + new string('.', 2 * NetworkTimeClient.ReceiveBufferBytes) + "\n"] },
+        { ["2021 12 31 23:59:59", "\n"] },
     };
 
     [Theory]
@@ -53,8 +53,8 @@ public sealed class NetworkTimeClientTests : IDisposable
 
     public static TheoryData<string, int, int, string> FailingServers => new()
     {
-        { "garbage", 1000, 1500, "year, month, day and time" },
-        { "four fields that are no date", 1000, 1500, "is not a date" },
+        { "garbage", 1000, 1500, "\"hello there\" is not of the form YYYY MM DD HH:MM:SS" },
+        { "four fields that are no date", 1000, 1500, "\"one two three four\" is not of the form YYYY MM DD HH:MM:SS" },
         { "closes at once", 1000, 1500, "before the end of its reply line \"\"" },
         { "endless line", 1000, 1500, "longer than 1024 bytes" },
         { "silent", 300, 1500, "300 ms time-out" },
@@ -83,9 +83,8 @@ public sealed class NetworkTimeClientTests : IDisposable
     [Theory]
     [InlineData("2000 01 01 00:00:00\n", "2000-01-01T00:00:00")]
     [InlineData("2199 12 31 23:59:59\n", "2199-12-31T23:59:59")]
-    [InlineData("2021 12 31 7:05:09\r\n", "2021-12-31T07:05:09")]
-    [InlineData("2021 12 31 23:59:59 +09:00\n", "2021-12-31T23:59:59")]
-    public void A_complete_line_with_a_full_time_of_day_is_the_time(string reply, string expected)
+    [InlineData("2021 12 31 07:05:09\n", "2021-12-31T07:05:09")]
+    public void A_complete_line_of_the_servers_form_is_the_time(string reply, string expected)
     {
         using var server = new FakeTimeServer(Replies.Pieces(reply));
         PointAt(server.Port);
@@ -93,18 +92,31 @@ public sealed class NetworkTimeClientTests : IDisposable
         Assert.Equal(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), LibMgr.FetchNetworkTime());
     }
 
+    private const string NotTheForm = "is not of the form YYYY MM DD HH:MM:SS";
+
     [Theory]
     [InlineData("2021 12 31 23:5", "before the end of its reply line \"2021 12 31 23:5\"")]
     [InlineData("2021 12 31 23:59:59", "before the end of its reply line")]
-    [InlineData("2021 12 31 23:5\n", "no full time of day")]
-    [InlineData("2021 12 31 23:59\n", "no full time of day")]
-    [InlineData("2021 12 31 23:59:59+09:00\n", "no full time of day")]
-    [InlineData("2021 12 31 23:59:59.5\n", "no full time of day")]
+    [InlineData("2021 12 31 23:5\n", NotTheForm)]
+    [InlineData("2021 12 31 23:59\n", NotTheForm)]
+    [InlineData("2021 12 31 23:59:59+09:00\n", NotTheForm)]
+    [InlineData("2021 12 31 23:59:59.5\n", NotTheForm)]
+    [InlineData("2021 12 31 11:59:59 PM\n", "\"2021 12 31 11:59:59 PM\" " + NotTheForm)]
+    [InlineData("2021 12 31 23:59:59 +09:00\n", NotTheForm)]
+    [InlineData("2021 Dec 31 23:59:59\n", NotTheForm)]
+    [InlineData("2021 12 31 7:05:09\n", NotTheForm)]
+    [InlineData("2021 12 31 23:59:59\r\n", NotTheForm)]
+    [InlineData("2021 12 31 23:59:59\n\n", NotTheForm)]
+    [InlineData(" 2021 12 31 23:59:59\n", NotTheForm)]
+    [InlineData("2021/12/31 23:59:59\n", NotTheForm)]
+    [InlineData("٢٠٢١ ١٢ ٣١ ٢٣:٥٩:٥٩\n", NotTheForm)]
+    [InlineData("2021 12 31 24:00:00\n", NotTheForm)]
+    [InlineData("2021 02 29 12:00:00\n", NotTheForm)]
     [InlineData("0001 01 01 00:00:00\n", "outside 2000 to 2199")]
     [InlineData("9999 12 31 23:59:59\n", "outside 2000 to 2199")]
     [InlineData("1999 12 31 23:59:59\n", "outside 2000 to 2199")]
     [InlineData("2200 01 01 00:00:00\n", "outside 2000 to 2199")]
-    public void A_cut_partial_or_absurd_time_fails_the_fetch(string replyThenClose, string reason)
+    public void A_cut_absurd_or_other_shaped_reply_fails_the_fetch(string replyThenClose, string reason)
     {
         using var server = new FakeTimeServer(Replies.PiecesThenClose(replyThenClose));
         PointAt(server.Port);

@@ -74,6 +74,30 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void While_the_time_server_keeps_the_title_waiting_it_answers_taps_and_the_line_comes_with_the_time()
+    {
+        var answer = new TaskCompletionSource();
+        using var server = new FakeTimeServer(Replies.After(answer.Task, "2026 03 10 12:00:00\n"));
+        var settings = new GameSettings { TimeServerHost = "127.0.0.1", TimeServerPort = server.Port };
+        using var game = GameHarness.Start(language: "en", settings: settings, fetchTimeInFrame: false);
+        game.RunUntil(() => game.CurrentScene == "Title", GameHarness.FramesToTitle, "the title");
+        game.Frames(30);
+
+        Assert.False(ShellScreens.Shown(game, "BonusTimesDescText"));
+        Assert.False(ShellScreens.Shown(game, "TimeServerStatusText"));
+        game.Tap("HowToPlayButton");
+        Assert.True(ShellScreens.Shown(game, HowToPlayDialog.DESC_CANVAS));
+        Assert.Equal(Data.NULL_DATE_TIME, Data.Instance.nptDateTime);
+
+        answer.SetResult();
+        game.RunUntilDone(() => ShellScreens.Shown(game, "BonusTimesDescText"), TimeSpan.FromSeconds(30), "the campaign line");
+
+        Assert.Equal("Bonus Boost Campaign (2x)", ShellScreens.TextOf(game, "BonusTimesDescText"));
+        Assert.Equal((ServerNow, ServerNow), (Data.Instance.nowDateTime, Data.Instance.nptDateTime));
+        Assert.Equal(1, server.Accepted);
+    }
+
+    [Fact]
     public void A_bonus_update_request_stamps_the_campaign_clock_with_network_time()
     {
         using var server = ShellScreens.ServerAt(ServerNow);
@@ -106,7 +130,8 @@ public sealed class TitleTests
     [Theory]
     [InlineData("9999 12 31 23:59:59\n", "outside 2000 to 2199")]
     [InlineData("0001 01 01 00:00:00\n", "outside 2000 to 2199")]
-    [InlineData("2026 03 10 12:00:00+09:00\n", "no full time of day")]
+    [InlineData("2026 03 10 12:00:00+09:00\n", "is not of the form YYYY MM DD HH:MM:SS")]
+    [InlineData("2026 03 10 11:59:59 PM\n", "is not of the form YYYY MM DD HH:MM:SS")]
     [InlineData("2026 03 10 12:0", "before the end of its reply line")]
     public void An_absurd_or_cut_time_is_a_failed_fetch_and_the_campaign_keeps_its_stamp(string reply, string reason)
     {

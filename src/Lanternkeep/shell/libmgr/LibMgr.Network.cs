@@ -12,7 +12,10 @@ public static partial class LibMgr
     public static DateTime FetchNetworkTime() =>
         new NetworkTimeClient(TimeServerEndpoint.Resolve(), GameSettings.Current).Fetch();
 
-    /// <summary>Reads the server's "year month day time" text; fields after the fourth are ignored.</summary>
+    /// <summary>
+    /// Reads a "year month day time" date text leniently; fields after the fourth are ignored. A fetched reply
+    /// is read strictly instead (<see cref="TimeServer.TimeReply"/>), since only the server's own form is a time.
+    /// </summary>
     public static DateTime ParseDate(string ntpDate)
     {
         var fields = ntpDate.Split(' ');

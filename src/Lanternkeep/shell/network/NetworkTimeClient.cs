@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using System.Text.RegularExpressions;
 using Lanternkeep.Engine;
+using Lanternkeep.TimeServer;
 
 namespace Lanternkeep;
 
@@ -12,7 +12,7 @@ namespace Lanternkeep;
 /// Blocks the caller until the time arrives or the exchange fails with <see cref="NetworkTimeException"/>,
 /// at the latest when the deadline setting has passed.
 /// </summary>
-public sealed partial class NetworkTimeClient(TimeServerEndpoint endpoint, GameSettings settings)
+public sealed class NetworkTimeClient(TimeServerEndpoint endpoint, GameSettings settings)
 {
     public const int ReceiveBufferBytes = 256;
     /// <summary>A real answer is about twenty bytes; anything past this is not a time server talking.</summary>
@@ -46,7 +46,7 @@ public sealed partial class NetworkTimeClient(TimeServerEndpoint endpoint, GameS
         return time;
     }
 
-    /// <summary>The reply line without its line end; a server that closes before the line feed gave no time.</summary>
+    /// <summary>The reply without its one line feed; a server that closes before the line feed gave no time.</summary>
     private string ReceiveReply(TcpClient client, NetworkStream stream, ExchangeDeadline deadline)
     {
         var reply = new MemoryStream();
@@ -67,30 +67,19 @@ public sealed partial class NetworkTimeClient(TimeServerEndpoint endpoint, GameS
         var text = Encoding.UTF8.GetString(reply.GetBuffer(), 0, (int)reply.Length);
         if (!text.EndsWith('\n'))
             throw new NetworkTimeException($"the time server closed the connection before the end of its reply line \"{text}\"");
-        return text.TrimEnd('\n', '\r');
+        return text[..^1];
     }
 
-    /// <summary>A full time of day, H:MM:SS and nothing else, inside the sane window.</summary>
+    /// <summary>Exactly the server's line, inside the sane window; the input and its four fields are logged.</summary>
     private static DateTime Parse(string text)
     {
-        DateTime time;
-        try
-        {
-            time = LibMgr.ParseDate(text);
-        }
-        catch (FormatException e)
-        {
-            throw new NetworkTimeException($"the time server's reply \"{text}\" is not a time: {e.Message}", e);
-        }
-        if (!FullTimeOfDay().IsMatch(text.Split(' ')[3]))
-            throw new NetworkTimeException($"the time server's reply \"{text}\" has no full time of day (hours:minutes:seconds)");
+        if (!TimeReply.TryParse(text, out var time))
+            throw new NetworkTimeException($"the time server's reply \"{text}\" is not of the form YYYY MM DD HH:MM:SS");
+        Debug.Log(string.Join(",", [text, .. text.Split(' ')]));
         if (time < EarliestTime || time >= LatestTime)
             throw new NetworkTimeException($"the time server's time \"{text}\" lies outside {EarliestTime.Year} to {LatestTime.Year - 1}");
         return time;
     }
-
-    [GeneratedRegex(@"^[0-9]{1,2}:[0-9]{2}:[0-9]{2}\z")]
-    private static partial Regex FullTimeOfDay();
 
     /// <summary>IPv4 addresses as the player would write them, not in their IPv6-mapped form.</summary>
     private static (IPAddress? Address, int Port) Parts(EndPoint? point) => point is IPEndPoint ip

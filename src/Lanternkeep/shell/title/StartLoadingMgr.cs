@@ -6,7 +6,8 @@ namespace Lanternkeep;
 
 /// <summary>
 /// The start-up screen: loads the title in the background and lets it take over only after a fixed number
-/// of frames, loading the save (frame 51) and starting the analytics check (frame 77) on the way. Its
+/// of frames, loading the save (frame 51) and starting the analytics check (frame 77) on the way; the title's
+/// network time is asked for as it opens, so the title seldom opens still waiting for it. Its
 /// frames run back to back: they only count, and a desktop player should not wait 103 sixtieths of a second.
 /// </summary>
 public sealed class StartLoadingMgr : Component
@@ -27,6 +28,7 @@ public sealed class StartLoadingMgr : Component
     protected override void Start()
     {
         Application.framesUnpaced = true;
+        NetworkTimeFetch.BeginAhead();
         loadingPercent = 0;
         bStartSettingStart = bStartSettingFinish = false;
         bAnalyticsSettingStart = bAnalyticsSettingRequested = false;

@@ -16,6 +16,9 @@ public sealed class TitleMgr : Component, IPointerClickHandler
     public Text? timeServerStatusText;
     public DateTime dateTime;
 
+    private NetworkTimeFetch? timeFetch;
+    private string sFetchMethod = "";
+
     protected override void Start()
     {
         var data = Data.Instance;
@@ -34,9 +37,12 @@ public sealed class TitleMgr : Component, IPointerClickHandler
     protected override void Update()
     {
         var data = Data.Instance;
-        if (!data.bGetBonusTimeUpdate) return;
-        data.bGetBonusTimeUpdate = false;
-        GetNTP("Update");
+        if (data.bGetBonusTimeUpdate)
+        {
+            data.bGetBonusTimeUpdate = false;
+            GetNTP("Update");
+        }
+        else if (timeFetch is { IsDone: true }) TakeNetworkTime();
     }
 
     /// <summary>The tracking-permission status a platform without a permission prompt reports.</summary>
@@ -52,12 +58,33 @@ public sealed class TitleMgr : Component, IPointerClickHandler
     /// <summary>A run can be continued only while it has heroes, money and people.</summary>
     public static bool CanContinue(Data data) => data.cntHero.Count > 0 && data.lMoney >= 1 && data.lPopulation >= 1;
 
-    /// <summary>Fetches network time and rewrites the campaign line; "Update" also restarts the campaign clock.</summary>
+    /// <summary>
+    /// Asks for network time without stopping the screen; the campaign line is rewritten when the time comes,
+    /// and "Update" also restarts the campaign clock then. A newer request replaces one still waiting.
+    /// </summary>
     public void GetNTP(string sCalledMethod)
     {
+        sFetchMethod = sCalledMethod;
+        // The start-up began the first opening's fetch; a bonus stamp needs a time asked for now.
+        timeFetch = sCalledMethod == "Start" ? NetworkTimeFetch.TakeAheadOrBegin() : NetworkTimeFetch.Begin();
+        if (timeFetch.IsDone)
+        {
+            TakeNetworkTime();
+            return;
+        }
+        Debug.Log("時刻取得待ち method : " + sCalledMethod);
+        UiKit.SetShown(bonusTimesDescText?.gameObject, false);
+        UiKit.SetShown(timeServerStatusText?.gameObject, false);
+    }
+
+    private void TakeNetworkTime()
+    {
+        var sCalledMethod = sFetchMethod;
+        var fetch = timeFetch!;
+        timeFetch = null;
         try
         {
-            dateTime = LibMgr.GetNTP();
+            dateTime = fetch.Take();
         }
         catch (NetworkTimeException e)
         {
