@@ -59,14 +59,22 @@ public sealed class BoardDatabase(Func<DbConnection> open)
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Changes an entry only when the secret's hash matches; false when it did not.</summary>
-    public bool Update(string className, BoardRecord record, string secretHash)
+    /// <summary>
+    /// Changes an entry only when the secret's hash matches, keeping the better of the stored and the sent score
+    /// (none sent: the stored one) in the same statement, so racing writers on any number of services cannot lose
+    /// the best. The entry as stored, or null when the id or the secret did not match.
+    /// </summary>
+    public BoardRecord? Update(string className, string objectId, string name, double? score, ScoreOrder order, string secretHash)
     {
+        var better = order == ScoreOrder.OrderByDescending ? ">" : "<";
+        var keepBest = score == null ? "" : $", score = CASE WHEN @score {better} score THEN @score ELSE score END";
+        (string, object)[] values = [("@class", className), ("@id", objectId), ("@name", name), ("@hash", secretHash)];
         using var connection = Open();
         using var command = Command(connection,
-            "UPDATE board_records SET name = @name, score = @score WHERE class_name = @class AND object_id = @id AND secret_hash = @hash",
-            ("@class", className), ("@id", record.objectId), ("@name", record.name), ("@score", record.score), ("@hash", secretHash));
-        return command.ExecuteNonQuery() == 1;
+            $"UPDATE board_records SET name = @name{keepBest} WHERE class_name = @class AND object_id = @id AND secret_hash = @hash RETURNING {Columns}",
+            score is { } sent ? [.. values, ("@score", sent)] : values);
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? ReadRecord(reader) : null;
     }
 
     private DbConnection Open()

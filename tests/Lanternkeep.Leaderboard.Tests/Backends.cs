@@ -39,9 +39,17 @@ public static class Backends
         ? new LeaderboardOptions { Urls = "http://127.0.0.1:0", PostgresConnection = Postgres, Boards = boards }
         : new LeaderboardOptions { Urls = "http://127.0.0.1:0", SqliteFile = NewSqliteFile(), Boards = boards };
 
-    public static BoardDatabase Database(string backend)
+    public static BoardDatabase Database(string backend) => SharedDatabase(backend, 1)[0];
+
+    /// <summary>One fresh database opened <paramref name="handles"/> times apart, as by that many service processes.</summary>
+    public static BoardDatabase[] SharedDatabase(string backend, int handles)
     {
-        if (backend == "sqlite") return SqliteBoards.Open(NewSqliteFile());
+        var file = NewSqliteFile();
+        return [.. Enumerable.Range(0, handles).Select(_ => backend == "sqlite" ? SqliteBoards.Open(file) : OpenPostgres())];
+    }
+
+    private static BoardDatabase OpenPostgres()
+    {
         var database = new BoardDatabase(NpgsqlDataSource.Create(Postgres!).CreateConnection);
         database.EnsureSchema();
         return database;
