@@ -24,7 +24,11 @@ public sealed class BoardDatabase(Func<DbConnection> open)
                 secret_hash VARCHAR(128) NOT NULL,
                 PRIMARY KEY (class_name, object_id))
             """);
-        Execute(connection, "CREATE INDEX IF NOT EXISTS board_records_by_score ON board_records (class_name, score)");
+        // One index per order, each ending in the id that breaks ties, so a top read walks it and never sorts a board.
+        Execute(connection, "CREATE INDEX IF NOT EXISTS board_records_ascending ON board_records (class_name, score, object_id)");
+        Execute(connection, "CREATE INDEX IF NOT EXISTS board_records_descending ON board_records (class_name, score DESC, object_id)");
+        // Served by the two above, and would only slow every write.
+        Execute(connection, "DROP INDEX IF EXISTS board_records_by_score");
     }
 
     public (BoardRecord record, string secretHash)? Find(string className, string objectId)
@@ -39,16 +43,17 @@ public sealed class BoardDatabase(Func<DbConnection> open)
     /// <summary>The first <paramref name="limit"/> entries by score; ties keep the order of their ids.</summary>
     public IReadOnlyList<BoardRecord> Top(string className, ScoreOrder order, int limit)
     {
-        var direction = order == ScoreOrder.OrderByDescending ? "DESC" : "ASC";
         using var connection = Open();
-        using var command = Command(connection,
-            $"SELECT {Columns} FROM board_records WHERE class_name = @class ORDER BY score {direction}, object_id LIMIT @limit",
-            ("@class", className), ("@limit", limit));
+        using var command = Command(connection, TopQuery(order), ("@class", className), ("@limit", limit));
         using var reader = command.ExecuteReader();
         var records = new List<BoardRecord>();
         while (reader.Read()) records.Add(ReadRecord(reader));
         return records;
     }
+
+    /// <summary>The read behind <see cref="Top"/>, with the parameters @class and @limit.</summary>
+    internal static string TopQuery(ScoreOrder order) =>
+        $"SELECT {Columns} FROM board_records WHERE class_name = @class ORDER BY score {(order == ScoreOrder.OrderByDescending ? "DESC" : "ASC")}, object_id LIMIT @limit";
 
     public void Insert(string className, BoardRecord record, string secretHash)
     {
@@ -92,7 +97,7 @@ public sealed class BoardDatabase(Func<DbConnection> open)
         command.ExecuteNonQuery();
     }
 
-    private static DbCommand Command(DbConnection connection, string sql, params (string name, object value)[] parameters)
+    internal static DbCommand Command(DbConnection connection, string sql, params (string name, object value)[] parameters)
     {
         var command = connection.CreateCommand();
         command.CommandText = sql;

@@ -1,5 +1,7 @@
+using System.Data.Common;
 using Lanternkeep.Leaderboard.Contracts;
 using Lanternkeep.Leaderboard.Storage;
+using Microsoft.Data.Sqlite;
 using Npgsql;
 
 namespace Lanternkeep.Leaderboard.Tests;
@@ -45,12 +47,17 @@ public static class Backends
     public static BoardDatabase[] SharedDatabase(string backend, int handles)
     {
         var file = NewSqliteFile();
-        return [.. Enumerable.Range(0, handles).Select(_ => backend == "sqlite" ? SqliteBoards.Open(file) : OpenPostgres())];
+        return [.. Enumerable.Range(0, handles).Select(_ => backend == "sqlite" ? SqliteBoards.Open(file) : Opened(Connections(backend, file)))];
     }
 
-    private static BoardDatabase OpenPostgres()
+    /// <summary>Plain connections to a database: the SQLite file given, or the test PostgreSQL.</summary>
+    public static Func<DbConnection> Connections(string backend, string sqliteFile) => backend == "sqlite"
+        ? () => new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = sqliteFile }.ToString())
+        : NpgsqlDataSource.Create(Postgres!).CreateConnection;
+
+    private static BoardDatabase Opened(Func<DbConnection> connections)
     {
-        var database = new BoardDatabase(NpgsqlDataSource.Create(Postgres!).CreateConnection);
+        var database = new BoardDatabase(connections);
         database.EnsureSchema();
         return database;
     }
