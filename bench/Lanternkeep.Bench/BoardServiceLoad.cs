@@ -57,7 +57,10 @@ public static class BoardServiceLoad
         }
     }
 
-    /// <summary>Fills the board straight into the table, in one transaction.</summary>
+    /// <summary>
+    /// Fills the board straight into the table, in one transaction, then has the planner count it: before it has
+    /// statistics it takes the board for a few rows and sorts all of it on every read.
+    /// </summary>
     private static void Seed(Func<DbConnection> open, string className)
     {
         using var connection = open();
@@ -77,6 +80,9 @@ public static class BoardServiceLoad
             command.ExecuteNonQuery();
         }
         transaction.Commit();
+        using var analyze = connection.CreateCommand();
+        analyze.CommandText = "ANALYZE board_records";
+        analyze.ExecuteNonQuery();
     }
 
     private static DbParameter Parameter(DbCommand command, string name)

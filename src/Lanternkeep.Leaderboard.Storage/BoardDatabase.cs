@@ -24,7 +24,11 @@ public sealed class BoardDatabase(Func<DbConnection> open)
                 secret_hash VARCHAR(128) NOT NULL,
                 PRIMARY KEY (class_name, object_id))
             """);
-        Execute(connection, "CREATE INDEX IF NOT EXISTS board_records_by_score ON board_records (class_name, score)");
+        // One index per order, each ending in the id that breaks ties, so a top read walks it and never sorts a board.
+        Execute(connection, "CREATE INDEX IF NOT EXISTS board_records_ascending ON board_records (class_name, score, object_id)");
+        Execute(connection, "CREATE INDEX IF NOT EXISTS board_records_descending ON board_records (class_name, score DESC, object_id)");
+        // Served by the two above, and would only slow every write.
+        Execute(connection, "DROP INDEX IF EXISTS board_records_by_score");
     }
 
     public (BoardRecord record, string secretHash)? Find(string className, string objectId)
@@ -39,16 +43,17 @@ public sealed class BoardDatabase(Func<DbConnection> open)
     /// <summary>The first <paramref name="limit"/> entries by score; ties keep the order of their ids.</summary>
     public IReadOnlyList<BoardRecord> Top(string className, ScoreOrder order, int limit)
     {
-        var direction = order == ScoreOrder.OrderByDescending ? "DESC" : "ASC";
         using var connection = Open();
-        using var command = Command(connection,
-            $"SELECT {Columns} FROM board_records WHERE class_name = @class ORDER BY score {direction}, object_id LIMIT @limit",
-            ("@class", className), ("@limit", limit));
+        using var command = Command(connection, TopQuery(order), ("@class", className), ("@limit", limit));
         using var reader = command.ExecuteReader();
         var records = new List<BoardRecord>();
         while (reader.Read()) records.Add(ReadRecord(reader));
         return records;
     }
+
+    /// <summary>The read behind <see cref="Top"/>, with the parameters @class and @limit.</summary>
+    internal static string TopQuery(ScoreOrder order) =>
+        $"SELECT {Columns} FROM board_records WHERE class_name = @class ORDER BY score {(order == ScoreOrder.OrderByDescending ? "DESC" : "ASC")}, object_id LIMIT @limit";
 
     public void Insert(string className, BoardRecord record, string secretHash)
     {
@@ -59,14 +64,22 @@ public sealed class BoardDatabase(Func<DbConnection> open)
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Changes an entry only when the secret's hash matches; false when it did not.</summary>
-    public bool Update(string className, BoardRecord record, string secretHash)
+    /// <summary>
+    /// Changes an entry only when the secret's hash matches, keeping the better of the stored and the sent score
+    /// (none sent: the stored one) in the same statement, so racing writers on any number of services cannot lose
+    /// the best. The entry as stored, or null when the id or the secret did not match.
+    /// </summary>
+    public BoardRecord? Update(string className, string objectId, string name, double? score, ScoreOrder order, string secretHash)
     {
+        var better = order == ScoreOrder.OrderByDescending ? ">" : "<";
+        var keepBest = score == null ? "" : $", score = CASE WHEN @score {better} score THEN @score ELSE score END";
+        (string, object)[] values = [("@class", className), ("@id", objectId), ("@name", name), ("@hash", secretHash)];
         using var connection = Open();
         using var command = Command(connection,
-            "UPDATE board_records SET name = @name, score = @score WHERE class_name = @class AND object_id = @id AND secret_hash = @hash",
-            ("@class", className), ("@id", record.objectId), ("@name", record.name), ("@score", record.score), ("@hash", secretHash));
-        return command.ExecuteNonQuery() == 1;
+            $"UPDATE board_records SET name = @name{keepBest} WHERE class_name = @class AND object_id = @id AND secret_hash = @hash RETURNING {Columns}",
+            score is { } sent ? [.. values, ("@score", sent)] : values);
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? ReadRecord(reader) : null;
     }
 
     private DbConnection Open()
@@ -84,7 +97,7 @@ public sealed class BoardDatabase(Func<DbConnection> open)
         command.ExecuteNonQuery();
     }
 
-    private static DbCommand Command(DbConnection connection, string sql, params (string name, object value)[] parameters)
+    internal static DbCommand Command(DbConnection connection, string sql, params (string name, object value)[] parameters)
     {
         var command = connection.CreateCommand();
         command.CommandText = sql;

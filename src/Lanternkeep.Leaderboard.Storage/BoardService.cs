@@ -47,9 +47,7 @@ public sealed class BoardService(BoardDatabase database, IReadOnlyList<BoardDefi
         var hash = Hash(secret ?? "");
         if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(hash), Encoding.ASCII.GetBytes(stored.secretHash)))
             return new(BoardOutcome.Forbidden, null, "this entry belongs to someone else");
-        var score = request.score is { } sent ? BoardRules.Best(board.Order, stored.record.score, sent) : stored.record.score;
-        var record = new BoardRecord(objectId, BoardRules.CleanName(request.name, out _)!, score);
-        return database.Update(className, record, hash)
+        return database.Update(className, objectId, BoardRules.CleanName(request.name, out _)!, request.score, board.Order, hash) is { } record
             ? BoardResult<SaveRecordResponse>.Done(new SaveRecordResponse(record, null))
             : new(BoardOutcome.Forbidden, null, "this entry belongs to someone else");
     }

@@ -24,12 +24,16 @@ public static class LeaderboardApp
 {
     private const string PostLimit = "posts";
 
+    /// <summary>The service, not yet started; starting it waits for a PostgreSQL that is not up yet.</summary>
     public static WebApplication Build(LeaderboardOptions options)
     {
+        if (ListenAddresses.Problem(options.Urls) is { } problem) throw new ArgumentException($"{nameof(options.Urls)}: {problem}", nameof(options));
         var builder = WebApplication.CreateSlimBuilder();
         builder.WebHost.UseUrls(options.Urls);
         // A line per request would drown the start-up and the warnings, and cost a busy service its speed.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        // A failed start reaches the caller, which reports it in one line; the host would log its whole trace first.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.Critical);
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = BoardProtocol.MAX_BODY_BYTES);
         builder.Services.AddRateLimiter(limiter =>
         {
@@ -39,6 +43,7 @@ public static class LeaderboardApp
                 _ => new FixedWindowRateLimiterOptions { PermitLimit = options.PostsPerWindow, Window = options.PostWindow, QueueLimit = 0 }));
         });
         var database = Database(options);
+        if (options.PostgresConnection != null) builder.Services.AddHostedService(services => ActivatorUtilities.CreateInstance<DatabaseStartup>(services, database));
         var boards = new BoardService(database, options.Boards);
 
         var app = builder.Build();
@@ -54,13 +59,9 @@ public static class LeaderboardApp
         return app;
     }
 
-    private static BoardDatabase Database(LeaderboardOptions options)
-    {
-        if (options.PostgresConnection is not { } postgres) return SqliteBoards.Open(options.SqliteFile);
-        var database = new BoardDatabase(NpgsqlDataSource.Create(postgres).CreateConnection);
-        database.EnsureSchema();
-        return database;
-    }
+    private static BoardDatabase Database(LeaderboardOptions options) => options.PostgresConnection is { } postgres
+        ? new BoardDatabase(NpgsqlDataSource.Create(postgres).CreateConnection)
+        : SqliteBoards.Open(options.SqliteFile);
 
     private static ScoreOrder? ParseOrder(string? order) => order switch
     {

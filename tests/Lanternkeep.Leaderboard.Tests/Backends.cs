@@ -1,5 +1,7 @@
+using System.Data.Common;
 using Lanternkeep.Leaderboard.Contracts;
 using Lanternkeep.Leaderboard.Storage;
+using Microsoft.Data.Sqlite;
 using Npgsql;
 
 namespace Lanternkeep.Leaderboard.Tests;
@@ -39,10 +41,23 @@ public static class Backends
         ? new LeaderboardOptions { Urls = "http://127.0.0.1:0", PostgresConnection = Postgres, Boards = boards }
         : new LeaderboardOptions { Urls = "http://127.0.0.1:0", SqliteFile = NewSqliteFile(), Boards = boards };
 
-    public static BoardDatabase Database(string backend)
+    public static BoardDatabase Database(string backend) => SharedDatabase(backend, 1)[0];
+
+    /// <summary>One fresh database opened <paramref name="handles"/> times apart, as by that many service processes.</summary>
+    public static BoardDatabase[] SharedDatabase(string backend, int handles)
     {
-        if (backend == "sqlite") return SqliteBoards.Open(NewSqliteFile());
-        var database = new BoardDatabase(NpgsqlDataSource.Create(Postgres!).CreateConnection);
+        var file = NewSqliteFile();
+        return [.. Enumerable.Range(0, handles).Select(_ => backend == "sqlite" ? SqliteBoards.Open(file) : Opened(Connections(backend, file)))];
+    }
+
+    /// <summary>Plain connections to a database: the SQLite file given, or the test PostgreSQL.</summary>
+    public static Func<DbConnection> Connections(string backend, string sqliteFile) => backend == "sqlite"
+        ? () => new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = sqliteFile }.ToString())
+        : NpgsqlDataSource.Create(Postgres!).CreateConnection;
+
+    private static BoardDatabase Opened(Func<DbConnection> connections)
+    {
+        var database = new BoardDatabase(connections);
         database.EnsureSchema();
         return database;
     }

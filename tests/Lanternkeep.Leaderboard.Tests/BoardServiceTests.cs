@@ -53,6 +53,41 @@ public sealed class BoardServiceTests
         Assert.Equal(30, Sent(low, onLow, 30));
     }
 
+    /// <summary>
+    /// Entries get every score from 1 to 64 at once, from threads spread over four services sharing the
+    /// database; each must end with its board's best, however the writes interleave.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public void Racing_updates_from_several_services_keep_the_best_score(string backend)
+    {
+        const int Entries = 8, Threads = 16;
+        var (high, low) = Backends.FreshBoards();
+        var services = Backends.SharedDatabase(backend, 4).Select(d => new BoardService(d, [high, low])).ToArray();
+        var onHigh = Enumerable.Range(0, Entries).Select(_ => Created(services[0], high.ClassName, "Owls", 0)).ToArray();
+        var onLow = Enumerable.Range(0, Entries).Select(_ => Created(services[0], low.ClassName, "Owls", 100)).ToArray();
+        var sends = onHigh.Select(e => (high, e)).Concat(onLow.Select(e => (low, e)))
+            .SelectMany(target => Enumerable.Range(1, 64).Select(score => (target.Item1, target.e, score: (double)score)))
+            .ToArray();
+        using var start = new Barrier(Threads);
+
+        var threads = Enumerable.Range(0, Threads).Select(t => new Thread(() =>
+        {
+            start.SignalAndWait();
+            for (var i = t; i < sends.Length; i += Threads)
+            {
+                var (board, entry, score) = sends[i];
+                services[t % services.Length].Update(board.ClassName, entry.record.objectId, entry.secret, new SaveRecordRequest("Owls", score));
+            }
+        })).ToArray();
+        foreach (var thread in threads) thread.Start();
+        foreach (var thread in threads) thread.Join();
+
+        double Stored(BoardDefinition board, SaveRecordResponse entry) => services[1].Query(board.ClassName, entry.record.objectId, null, 1).value!.Single().score;
+        Assert.Equal(Enumerable.Repeat(64.0, Entries), onHigh.Select(e => Stored(high, e)));
+        Assert.Equal(Enumerable.Repeat(1.0, Entries), onLow.Select(e => Stored(low, e)));
+    }
+
     [Theory]
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public void The_top_entries_come_in_the_boards_order_and_the_limit(string backend)
