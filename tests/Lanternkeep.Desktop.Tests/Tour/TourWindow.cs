@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Lanternkeep.Desktop.Tests.Tour;
 
@@ -12,6 +13,8 @@ public sealed class TourWindow : IDisposable
     private const int Width = 1280, Height = 720;
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(150);
+    // How long a typed character may take to show before it is taken for lost and typed again.
+    private static readonly TimeSpan ArrivalPatience = TimeSpan.FromSeconds(3);
 
     private readonly PrivateDisplay display;
     private readonly DesktopProcess game;
@@ -116,8 +119,52 @@ public sealed class TourWindow : IDisposable
     /// <summary>Keys by their X names, a few milliseconds apart as a fast hand presses them.</summary>
     public void Keys(params string[] keys) => display.Xdotool(["key", "--delay", "20", .. keys]);
 
-    /// <summary>Types into the window under the pointer; characters without a key get one mapped for the moment.</summary>
-    public void Type(string text) => display.Xdotool("type", "--delay", "40", text);
+    /// <summary>
+    /// Makes the focused field <paramref name="field"/> read <paramref name="text"/>, one character at a time, each
+    /// typed only once the field shows the one before. xdotool maps a key for a character the keyboard lacks
+    /// only for a moment, and a busy window may read the mapping after it is gone: a character that did not
+    /// arrive is typed again, and whatever the field shows beyond the text typed so far is erased first.
+    /// </summary>
+    public Snapshot TypeInto(Snapshot on, string field, string text)
+    {
+        var label = field + "/Text";
+        var until = Stopwatch.StartNew();
+        for (var shot = on; ; )
+        {
+            var shown = shot.Text(label) ?? "";
+            if (shown == text) return shot;
+            if (until.Elapsed > Budget) throw new TimeoutException($"{field} never read \"{text}\" within {Budget}; last \"{shown}\"");
+            var agreed = AgreedLength(shown, text);
+            if (agreed < shown.Length) Keys([.. Enumerable.Repeat("BackSpace", shown.Length - agreed)]);
+            else display.Xdotool("type", "--delay", "0", Rune.GetRuneAt(text, agreed).ToString());
+            shot = Changed(label, shown);
+        }
+    }
+
+    /// <summary>Snapshots until the label no longer reads <paramref name="was"/>, or for a while when nothing came.</summary>
+    private Snapshot Changed(string label, string was)
+    {
+        var until = Stopwatch.StartNew();
+        while (true)
+        {
+            var shot = Snap();
+            if ((shot.Text(label) ?? "") != was || until.Elapsed > ArrivalPatience) return shot;
+            Thread.Sleep(Poll);
+        }
+    }
+
+    /// <summary>How many leading characters the two share, never splitting a character.</summary>
+    private static int AgreedLength(string shown, string text)
+    {
+        var agreed = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var next = agreed + rune.Utf16SequenceLength;
+            if (next > shown.Length || string.CompareOrdinal(shown, agreed, text, agreed, rune.Utf16SequenceLength) != 0) break;
+            agreed = next;
+        }
+        return agreed;
+    }
 
     /// <summary>Keeps the snapshot's picture as the tour's next screenshot after checking that it shows a drawn screen.</summary>
     public void Keep(Snapshot shot, string name)
