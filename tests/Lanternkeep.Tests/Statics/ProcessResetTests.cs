@@ -11,6 +11,8 @@ namespace Lanternkeep.Tests.Statics;
 [Collection("Engine")]
 public sealed class ProcessResetTests : IDisposable
 {
+    public ProcessResetTests() => TestProcess.Reset();
+
     /// <summary>Statics that outlive the resets on purpose, each with its reason.</summary>
     private static readonly Dictionary<string, string> KeptOnPurpose = new()
     {
@@ -63,6 +65,13 @@ public sealed class ProcessResetTests : IDisposable
             "Lanternkeep.Engine.SceneManager.builders",
             "Lanternkeep.AutoLocalization.SingletonScriptableObject`1[Lanternkeep.AutoLocalization.LocalizationData].entity",
         });
+    }
+
+    [Fact]
+    public void Every_test_of_the_engine_collection_starts_from_the_fresh_process_reset()
+    {
+        var left = FixtureStarts.WithoutReset(typeof(ProcessResetTests).Assembly).ToArray();
+        Assert.True(left.Length == 0, "start on what the test before them left: " + string.Join(", ", left));
     }
 
     private static void ResetBoth()
