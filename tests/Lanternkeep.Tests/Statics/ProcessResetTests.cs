@@ -26,6 +26,8 @@ public sealed class ProcessResetTests : IDisposable
         ["Lanternkeep.Engine.Renderer.deferred"] = "overlays put off within one draw, cleared as every draw begins",
         ["Lanternkeep.Engine.Renderer.closing"] = "overlays of one closing scope, cleared as every draw begins",
         ["Lanternkeep.Engine.EventSystem.hitClips"] = "scratch stack of one hit test, cleared as every hit test begins",
+        ["Lanternkeep.Desktop.Input.WindowEvents.listening"] =
+            "the listener GLFW's callbacks reach; it belongs to the open window, not to the game, and the next window's own replaces it",
     };
 
     public void Dispose() => TestProcess.Reset();
@@ -64,6 +66,7 @@ public sealed class ProcessResetTests : IDisposable
             "Lanternkeep.Engine.ScriptGuard.<rethrow>k__BackingField",
             "Lanternkeep.Engine.SceneManager.builders",
             "Lanternkeep.AutoLocalization.SingletonScriptableObject`1[Lanternkeep.AutoLocalization.LocalizationData].entity",
+            "Lanternkeep.Desktop.Input.WindowEvents.listening",
         });
     }
 
