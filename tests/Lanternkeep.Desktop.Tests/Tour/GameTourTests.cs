@@ -40,7 +40,7 @@ public sealed class GameTourTests(ITestOutputHelper output)
         title = Loop(tour, title);
         tour.Quit(title);
 
-        output.WriteLine($"{tour.Shots.Count} screens, {tour.Snapshots} snapshots in {clock.Elapsed.TotalSeconds:F0} s:");
+        output.WriteLine($"{tour.Shots.Count} screens, {tour.Snapshots} snapshots, {tour.Corrections} typing corrections in {clock.Elapsed.TotalSeconds:F0} s:");
         foreach (var (shot, at) in tour.Shots) output.WriteLine($"{at.TotalSeconds,6:F1} s  {shot}");
         Directory.Delete(run, recursive: true);
     }

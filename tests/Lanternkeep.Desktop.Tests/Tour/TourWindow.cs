@@ -43,6 +43,9 @@ public sealed class TourWindow : IDisposable
     /// <summary>Snapshots asked for so far.</summary>
     public int Snapshots => taken;
 
+    /// <summary>Characters typed again or erased because the field did not show what was typed.</summary>
+    public int Corrections { get; private set; }
+
     /// <summary>Every screenshot kept, with the time since the game was started.</summary>
     public IReadOnlyList<(string Path, TimeSpan At)> Shots => shots;
 
@@ -129,14 +132,26 @@ public sealed class TourWindow : IDisposable
     {
         var label = field + "/Text";
         var until = Stopwatch.StartNew();
+        string? expected = null;
         for (var shot = on; ; )
         {
             var shown = shot.Text(label) ?? "";
+            // Erasing may show in steps; anything else than what was asked is a loss to make good.
+            if (expected != null && shown != expected && !(shown.Length > expected.Length && shown.StartsWith(expected, StringComparison.Ordinal))) Corrections++;
             if (shown == text) return shot;
             if (until.Elapsed > Budget) throw new TimeoutException($"{field} never read \"{text}\" within {Budget}; last \"{shown}\"");
             var agreed = AgreedLength(shown, text);
-            if (agreed < shown.Length) Keys([.. Enumerable.Repeat("BackSpace", shown.Length - agreed)]);
-            else display.Xdotool("type", "--delay", "0", Rune.GetRuneAt(text, agreed).ToString());
+            if (agreed < shown.Length)
+            {
+                Keys([.. Enumerable.Repeat("BackSpace", shown.Length - agreed)]);
+                expected = shown[..agreed];
+            }
+            else
+            {
+                var next = Rune.GetRuneAt(text, agreed);
+                display.Xdotool("type", "--delay", "0", next.ToString());
+                expected = text[..(agreed + next.Utf16SequenceLength)];
+            }
             shot = Changed(label, shown);
         }
     }
