@@ -8,6 +8,12 @@ namespace Lanternkeep.Desktop.Tests;
 [Collection("Engine")]
 public sealed class FontAtlasTests
 {
+    public FontAtlasTests()
+    {
+        GameHost.ResetEngine();
+        GameProcess.Reset();
+    }
+
     private const string JAPANESE = "Fonts/NotoSansCJKjp-Regular";
     private static readonly TextOutline Ring = new(Lanternkeep.Engine.Color.Black, 2);
 
@@ -68,7 +74,6 @@ public sealed class FontAtlasTests
     [WindowFact]
     public void An_outlined_stem_shows_fill_in_the_middle_and_outline_colour_the_outline_s_width_either_side() => HiddenWindow.Run(() =>
     {
-        GameHost.ResetEngine();
         using var fonts = new FontLibrary(TestFonts.Folder);
         var target = Raylib.LoadRenderTexture(300, 200);
         Raylib.BeginTextureMode(target);

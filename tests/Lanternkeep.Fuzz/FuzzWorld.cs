@@ -20,13 +20,12 @@ public sealed class FuzzWorld : IDisposable
     public static FuzzWorld Enter()
     {
         GameHost.ResetEngine();
+        GameProcess.Reset();
         Debug.echoToConsole = false;
         var world = new FuzzWorld(Path.Combine(Path.GetTempPath(), "lk-fuzz-" + Guid.NewGuid().ToString("N")));
         Directory.CreateDirectory(world.dataDir);
         Application.persistentDataPath = world.dataDir;
         Resources.root = Path.Combine(AppContext.BaseDirectory, "Resources");
-        GameSettings.Current = new GameSettings();
-        LocalizationData.ResetEntity();
         LocalizationData.Entity!.ChangeLanguage(AvailableLanguage.English);
         return current = world;
     }

@@ -40,7 +40,7 @@ public sealed class GameTourTests(ITestOutputHelper output)
         title = Loop(tour, title);
         tour.Quit(title);
 
-        output.WriteLine($"{tour.Shots.Count} screens, {tour.Snapshots} snapshots in {clock.Elapsed.TotalSeconds:F0} s:");
+        output.WriteLine($"{tour.Shots.Count} screens, {tour.Snapshots} snapshots, {tour.Corrections} typing corrections in {clock.Elapsed.TotalSeconds:F0} s:");
         foreach (var (shot, at) in tour.Shots) output.WriteLine($"{at.TotalSeconds,6:F1} s  {shot}");
         Directory.Delete(run, recursive: true);
     }
@@ -59,8 +59,7 @@ public sealed class GameTourTests(ITestOutputHelper output)
     {
         var setup = tour.Press(title, "TitleStart", "the new-game setup", s => s.Shows("ParamSet"));
         tour.Click(setup, "TeamNameInput");
-        tour.Keys([.. Enumerable.Repeat("BackSpace", 16)]);
-        tour.Type(teamName);
+        setup = tour.TypeInto(setup, "TeamNameInput", teamName);
         setup = tour.Press(setup, "HPUpButton", "the team name and a point spent",
             s => s.Text("TeamNameInput/Text") == teamName && s.Text("HPPointText") == "150");
         tour.Keep(setup, "setup");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Lanternkeep.Desktop.Tests.Tour;
 
@@ -12,6 +13,8 @@ public sealed class TourWindow : IDisposable
     private const int Width = 1280, Height = 720;
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(150);
+    // How long a typed character may take to show before it is taken for lost and typed again.
+    private static readonly TimeSpan ArrivalPatience = TimeSpan.FromSeconds(3);
 
     private readonly PrivateDisplay display;
     private readonly DesktopProcess game;
@@ -39,6 +42,9 @@ public sealed class TourWindow : IDisposable
 
     /// <summary>Snapshots asked for so far.</summary>
     public int Snapshots => taken;
+
+    /// <summary>Characters typed again or erased because the field did not show what was typed.</summary>
+    public int Corrections { get; private set; }
 
     /// <summary>Every screenshot kept, with the time since the game was started.</summary>
     public IReadOnlyList<(string Path, TimeSpan At)> Shots => shots;
@@ -116,8 +122,64 @@ public sealed class TourWindow : IDisposable
     /// <summary>Keys by their X names, a few milliseconds apart as a fast hand presses them.</summary>
     public void Keys(params string[] keys) => display.Xdotool(["key", "--delay", "20", .. keys]);
 
-    /// <summary>Types into the window under the pointer; characters without a key get one mapped for the moment.</summary>
-    public void Type(string text) => display.Xdotool("type", "--delay", "40", text);
+    /// <summary>
+    /// Makes the focused field <paramref name="field"/> read <paramref name="text"/>, one character at a time, each
+    /// typed only once the field shows the one before. xdotool maps a key for a character the keyboard lacks
+    /// only for a moment, and a busy window may read the mapping after it is gone: a character that did not
+    /// arrive is typed again, and whatever the field shows beyond the text typed so far is erased first.
+    /// </summary>
+    public Snapshot TypeInto(Snapshot on, string field, string text)
+    {
+        var label = field + "/Text";
+        var until = Stopwatch.StartNew();
+        string? expected = null;
+        for (var shot = on; ; )
+        {
+            var shown = shot.Text(label) ?? "";
+            // Erasing may show in steps; anything else than what was asked is a loss to make good.
+            if (expected != null && shown != expected && !(shown.Length > expected.Length && shown.StartsWith(expected, StringComparison.Ordinal))) Corrections++;
+            if (shown == text) return shot;
+            if (until.Elapsed > Budget) throw new TimeoutException($"{field} never read \"{text}\" within {Budget}; last \"{shown}\"");
+            var agreed = AgreedLength(shown, text);
+            if (agreed < shown.Length)
+            {
+                Keys([.. Enumerable.Repeat("BackSpace", shown.Length - agreed)]);
+                expected = shown[..agreed];
+            }
+            else
+            {
+                var next = Rune.GetRuneAt(text, agreed);
+                display.Xdotool("type", "--delay", "0", next.ToString());
+                expected = text[..(agreed + next.Utf16SequenceLength)];
+            }
+            shot = Changed(label, shown);
+        }
+    }
+
+    /// <summary>Snapshots until the label no longer reads <paramref name="was"/>, or for a while when nothing came.</summary>
+    private Snapshot Changed(string label, string was)
+    {
+        var until = Stopwatch.StartNew();
+        while (true)
+        {
+            var shot = Snap();
+            if ((shot.Text(label) ?? "") != was || until.Elapsed > ArrivalPatience) return shot;
+            Thread.Sleep(Poll);
+        }
+    }
+
+    /// <summary>How many leading characters the two share, never splitting a character.</summary>
+    private static int AgreedLength(string shown, string text)
+    {
+        var agreed = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var next = agreed + rune.Utf16SequenceLength;
+            if (next > shown.Length || string.CompareOrdinal(shown, agreed, text, agreed, rune.Utf16SequenceLength) != 0) break;
+            agreed = next;
+        }
+        return agreed;
+    }
 
     /// <summary>Keeps the snapshot's picture as the tour's next screenshot after checking that it shows a drawn screen.</summary>
     public void Keep(Snapshot shot, string name)

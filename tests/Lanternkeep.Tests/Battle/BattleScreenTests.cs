@@ -2,6 +2,7 @@ using Lanternkeep.Engine;
 using Lanternkeep.Tests.Shell;
 
 using static Lanternkeep.Tests.Battle.BattleFixture;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Battle;
 
@@ -9,6 +10,8 @@ namespace Lanternkeep.Tests.Battle;
 [Collection("Engine")]
 public sealed class BattleScreenTests
 {
+    public BattleScreenTests() => TestProcess.Reset();
+
     /// <summary>Frames enough for any step's playback and lunges to settle at 60 fps.</summary>
     private const int SettleFrames = 120;
 

@@ -36,10 +36,9 @@ public sealed class CharaCreationTests : IDisposable
         Assert.All(heroes, h => Assert.InRange(h.lMaxHP, 202, 203));
         Assert.All(heroes.SelectMany(h => new[] { h.lAttack, h.lGuard, h.lSpeed }), s => Assert.InRange(s, 23, 24));
         Assert.All(heroes, h => Assert.Equal((h.lMaxHP, 200L, 4L, 100L, CharaEx.Em_CharaType.emHero), (h.lHP, h.lMotivation, h.lCost, h.lMaxExp, h.emCharaType)));
-        var hero = heroes[0];
-        var expected = (hero.lLv + (hero.lMaxHP + hero.lAttack + hero.lGuard + hero.lSpeed) / 30) - hero.lCost;
-        Assert.Equal(expected, hero.calcCost());
-        Assert.True(expected > 0);
+        // Stats summing to 271 … 275 cost 1 + 9 a week, 6 more than the base stats' 4.
+        Assert.All(heroes, h => Assert.Equal(6, h.calcCost()));
+        Assert.All(heroes, h => Assert.Equal(10, h.lCost));
     }
 
     [Fact]

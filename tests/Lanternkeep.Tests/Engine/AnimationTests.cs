@@ -1,11 +1,14 @@
 using System.Numerics;
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
 [Collection("Engine")]
 public sealed class AnimationTests
 {
+    public AnimationTests() => TestProcess.Reset();
+
     [Theory]
     [InlineData("InOutCubic", 0, 0)]
     [InlineData("InOutCubic", 0.25, 0.0625)]

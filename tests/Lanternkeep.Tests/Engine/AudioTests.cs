@@ -6,6 +6,8 @@ namespace Lanternkeep.Tests.Engine;
 [Collection("Engine")]
 public sealed class AudioTests
 {
+    public AudioTests() => TestProcess.Reset();
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(-20, 0.1)]

@@ -3,6 +3,7 @@ using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using System.Text;
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -10,6 +11,8 @@ namespace Lanternkeep.Tests.Engine;
 [Collection("Engine")]
 public sealed class EngineBoundaryTests
 {
+    public EngineBoundaryTests() => TestProcess.Reset();
+
     [Theory]
     [InlineData("Lanternkeep")]
     [InlineData("Fonts/")]

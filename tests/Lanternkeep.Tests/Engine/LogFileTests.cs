@@ -1,4 +1,5 @@
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -11,7 +12,7 @@ public sealed class LogFileTests : IDisposable
 
     public LogFileTests()
     {
-        Debug.echoToConsole = false;
+        TestProcess.Reset();
         Console.SetError(error);
     }
 

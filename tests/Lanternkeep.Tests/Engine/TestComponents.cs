@@ -1,4 +1,5 @@
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -36,12 +37,13 @@ internal sealed class Blocker : Component, IRaycastTarget
 /// <summary>A fresh engine for each test, a host that steps it and a journal for <see cref="Recorder"/>s.</summary>
 public abstract class JournalledEngineTest
 {
-    protected readonly GameHost host = new();
+    protected readonly GameHost host;
     protected readonly List<string> journal = [];
 
     protected JournalledEngineTest()
     {
-        GameHost.ResetEngine();
+        TestProcess.Reset();
+        host = new GameHost();
         // No fixed ticks in the few frames of a test, so the journals hold only what they are about.
         Time.fixedDeltaTime = 1;
     }

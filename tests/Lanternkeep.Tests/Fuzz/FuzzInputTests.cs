@@ -1,16 +1,16 @@
-using Lanternkeep.Fuzz;
+using System.Diagnostics;
 
 namespace Lanternkeep.Tests.Fuzz;
 
 /// <summary>
 /// Every seed of the fuzzers and every input they found crashing or hanging a target (Findings/TARGET/), run
-/// through the same target: it must end, within a time far above any real input's, without an exception the
-/// reading code does not promise.
+/// through the same target in the fuzzers' own program: it must end, within a time far above any real input's,
+/// without an exception the reading code does not promise. Each input runs in a process of its own, so one
+/// that hangs is killed before the next test starts instead of running on beside it.
 /// </summary>
-[Collection("Engine")]
 public sealed class FuzzInputTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     public static TheoryData<string, string> Inputs()
     {
@@ -24,11 +24,38 @@ public sealed class FuzzInputTests
 
     [Theory]
     [MemberData(nameof(Inputs))]
-    public async Task Input_is_handled(string target, string file)
+    public void Input_is_handled(string target, string file)
     {
         var input = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, file));
-        using var world = FuzzWorld.Enter();
-        // A hang ends the test with a TimeoutException.
-        await Task.Run(() => FuzzTargets.Named(target)(input)).WaitAsync(Patience);
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lanternkeep.Fuzz.dll"));
+        start.ArgumentList.Add(target);
+
+        var ending = StoppedChild.Run(start, input, Patience);
+
+        Assert.True(ending.ExitCode == 0, $"{target} on {file} ended with {ending.ExitCode}:\n{ending.Errors}");
+    }
+
+    [Fact]
+    public void A_child_that_hangs_is_gone_with_its_own_children_when_the_run_gives_up()
+    {
+        var pids = Path.Combine(Directory.CreateTempSubdirectory("lk-hang-").FullName, "pids");
+        var start = new ProcessStartInfo("/bin/sh");
+        start.ArgumentList.Add("-c");
+        // The shell reads its input, starts a sleeper beside itself and waits: a hang two processes deep.
+        start.ArgumentList.Add($"cat > /dev/null; sleep 600 & echo $$ $! > '{pids}'; wait");
+
+        Assert.Throws<TimeoutException>(() => StoppedChild.Run(start, "{}"u8.ToArray(), TimeSpan.FromSeconds(3)));
+
+        var running = File.ReadAllText(pids).Split(' ', StringSplitOptions.TrimEntries).Where(Running);
+        Assert.Empty(running);
+    }
+
+    /// <summary>A process that still runs: one killed may stay listed, as a zombie, until its parent takes its exit status.</summary>
+    private static bool Running(string pid)
+    {
+        var stat = "/proc/" + pid + "/stat";
+        try { return File.Exists(stat) && File.ReadAllText(stat).Split(')')[^1].Trim()[0] is not ('Z' or 'X'); }
+        catch (IOException) { return false; }
     }
 }

@@ -1,10 +1,13 @@
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Generator;
 
 [Collection("Engine")]
 public sealed class GeneratorRuleTests
 {
+    public GeneratorRuleTests() => TestProcess.Reset();
+
     [Theory]
     [InlineData(1, 9.5)]
     [InlineData(2, 9.405)]

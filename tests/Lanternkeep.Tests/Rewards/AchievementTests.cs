@@ -7,6 +7,8 @@ namespace Lanternkeep.Tests.Rewards;
 [Collection("Engine")]
 public sealed class AchievementTests
 {
+    public AchievementTests() => TestProcess.Reset();
+
     [Theory]
     [InlineData(1, GetRewardButton.DEFEAT_ENEMY_NUM_QUOTA_RATE, GetRewardButton.DEFEAT_ENEMY_NUM_REWARD_RATE, 100, 100)]
     [InlineData(2, GetRewardButton.DEFEAT_ENEMY_NUM_QUOTA_RATE, GetRewardButton.DEFEAT_ENEMY_NUM_REWARD_RATE, 200, 200)]

@@ -6,6 +6,8 @@ namespace Lanternkeep.Tests.Rewards;
 [Collection("Engine")]
 public sealed class TimeBonusVideoTests
 {
+    public TimeBonusVideoTests() => TestProcess.Reset();
+
     private static readonly DateTime ServerNow = new(2026, 3, 10, 12, 0, 0);
     private const int VideoSeconds = 2;
 

@@ -27,11 +27,12 @@ public sealed class EconomyFormulaTests : IDisposable
         Assert.Equal(4, Game.lCharaId);
     }
 
+    /// <summary>HP is the drawn base (a hundred plus 70 to 100 % of three levels) times the boss's power of two.</summary>
     [Theory]
-    [InlineData(101, 10, 305, 2, "boss1")]
-    [InlineData(200, 5, 664, 64, "boss6")]
-    [InlineData(300, 1, 1924, 1024, "boss10")]
-    public void A_boss_is_stronger_the_later_it_comes_in_the_run(long week, long remain, long level, long hpFactor, string image)
+    [InlineData(101, 10, 305, 2, 740, 1015, "boss1")]
+    [InlineData(200, 5, 664, 64, 1494, 2092, "boss6")]
+    [InlineData(300, 1, 1924, 1024, 4140, 5872, "boss10")]
+    public void A_boss_is_stronger_the_later_it_comes_in_the_run(long week, long remain, long level, long hpFactor, long minBaseHp, long maxBaseHp, string image)
     {
         (Game.lWeek, Game.lRemainBoss) = (week, remain);
 
@@ -40,20 +41,23 @@ public sealed class EconomyFormulaTests : IDisposable
         var boss = Game.cntEnemy.Values.Single(e => e.bBoss);
         Assert.Equal((level, "BattleImg/Chara/Enemy/Boss/" + image, boss.lMaxHP), (boss.lLv, boss.sImage, boss.lHP));
         Assert.Equal(0, boss.lMaxHP % hpFactor);
-        Assert.InRange(boss.lMaxHP / hpFactor, 100 + (long)(3 * level * 0.7), 100 + 3 * level);
+        Assert.InRange(boss.lMaxHP / hpFactor, minBaseHp, maxBaseHp);
         Assert.True(Debug.HasLine($"boss level : {level}, hp : {boss.lMaxHP}"));
     }
 
-    [Fact]
-    public void With_four_bosses_left_two_bosses_come()
+    [Theory]
+    [InlineData(150, 0, 578, 428)]
+    [InlineData(60, 2, 692, 248)]
+    [InlineData(10, 5, 4126, 148)]
+    public void With_four_bosses_left_two_bosses_come(long week, long clears, long firstLevel, long secondLevel)
     {
-        (Game.lWeek, Game.lRemainBoss) = (150, 4);
+        (Game.lWeek, Game.lRemainBoss, Game.loopData.lClearNum) = (week, 4, clears);
 
         Game.addBoss();
 
         var bosses = Game.cntEnemy.Values.Where(e => e.bBoss).ToList();
         Assert.Equal(["BattleImg/Chara/Enemy/Boss/boss7", "BattleImg/Chara/Enemy/Boss/boss8"], bosses.Select(b => b.sImage));
-        Assert.Equal([3 * 150 + 128L, 128 + 2 * 150L], bosses.Select(b => b.lLv));
+        Assert.Equal([firstLevel, secondLevel], bosses.Select(b => b.lLv));
         Assert.All(bosses, b => Assert.Equal(0, b.lMaxHP % 128));
         Assert.Equal([3L, 4], bosses.Select(b => b.lId));
     }
@@ -96,23 +100,19 @@ public sealed class EconomyFormulaTests : IDisposable
         Assert.Equal((expected, restamp), (Game.lGetBonusNum, Game.bGetBonusTimeUpdate));
     }
 
+    /// <summary>Each facility at its own level (town 1, recruitment 10, patrol 4, training 7) prices from that one.</summary>
     [Theory]
-    [InlineData(Data.Em_InvestType.emTown, 1, 1, 5)]
-    [InlineData(Data.Em_InvestType.emRecruit, 10, 10, 725)]
-    [InlineData(Data.Em_InvestType.emSearch, 4, 2, 45)]
-    [InlineData(Data.Em_InvestType.emTraining, 7, 0, 0)]
-    [InlineData(Data.Em_InvestType.emTown, 7, -3, 0)]
-    [InlineData((Data.Em_InvestType)9, 7, 2, 5)]
-    public void An_investment_costs_five_per_level_number_bought(Data.Em_InvestType type, long level, long rate, long expected)
+    [InlineData(Data.Em_InvestType.emTown, 1, 5)]
+    [InlineData(Data.Em_InvestType.emTown, 3, 30)]
+    [InlineData(Data.Em_InvestType.emRecruit, 10, 725)]
+    [InlineData(Data.Em_InvestType.emSearch, 2, 45)]
+    [InlineData(Data.Em_InvestType.emTraining, 2, 75)]
+    [InlineData(Data.Em_InvestType.emTraining, 0, 0)]
+    [InlineData(Data.Em_InvestType.emTown, -3, 0)]
+    [InlineData((Data.Em_InvestType)9, 2, 5)]
+    public void An_investment_costs_five_per_level_number_bought(Data.Em_InvestType type, long rate, long expected)
     {
-        (Game.lTownLevel, Game.lRecruitLevel, Game.lPatrolLevel, Game.lTraningLevel) = (99, 99, 99, 99);
-        switch (type)
-        {
-            case Data.Em_InvestType.emTown: Game.lTownLevel = level; break;
-            case Data.Em_InvestType.emRecruit: Game.lRecruitLevel = level; break;
-            case Data.Em_InvestType.emSearch: Game.lPatrolLevel = level; break;
-            case Data.Em_InvestType.emTraining: Game.lTraningLevel = level; break;
-        }
+        (Game.lTownLevel, Game.lRecruitLevel, Game.lPatrolLevel, Game.lTraningLevel) = (1, 10, 4, 7);
         Game.lInvestRate = rate;
         Assert.Equal(expected, Game.CalcInvestCost(type));
     }
@@ -129,12 +129,16 @@ public sealed class EconomyFormulaTests : IDisposable
         Assert.Equal(turn, Game.getBossAppearTurn());
     }
 
-    [Fact]
-    public void The_balance_is_a_third_of_the_population_minus_the_upkeep()
+    [Theory]
+    [InlineData(101, new long[] { 20, 25 }, -12)]
+    [InlineData(99, new long[0], 33)]
+    [InlineData(2, new long[] { 1 }, -1)]
+    [InlineData(300, new long[] { 50, 50 }, 0)]
+    [InlineData(-7, new long[] { 3 }, -5)]
+    public void The_balance_is_a_third_of_the_population_minus_the_upkeep(long population, long[] costs, long balance)
     {
-        Game.lPopulation = 101;
-        Game.addHero(new Hero { lCost = 20 });
-        Game.addHero(new Hero { lCost = 25 });
-        Assert.Equal(33 - 45, Game.calcBalance());
+        Game.lPopulation = population;
+        foreach (var cost in costs) Game.addHero(new Hero { lCost = cost });
+        Assert.Equal(balance, Game.calcBalance());
     }
 }

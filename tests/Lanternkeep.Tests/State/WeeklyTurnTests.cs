@@ -41,7 +41,7 @@ public sealed class WeeklyTurnTests : IDisposable
 
         Game.addWeek(out _);
 
-        Assert.Equal((8, 304, 50 + 101 - 30), (Game.lWeek, Game.lPopulation, Game.lMoney));
+        Assert.Equal((8, 304, 121), (Game.lWeek, Game.lPopulation, Game.lMoney));
         Assert.Equal((8, 304, 71), (Game.rewardData.lMaxTurnNum, Game.rewardData.lMaxPopulation, Game.rewardData.lTurnEarnNum));
         TestWorld.Restart();
         TopInterface.Load();
@@ -57,50 +57,64 @@ public sealed class WeeklyTurnTests : IDisposable
         Assert.Equal((1000, 500), (Game.rewardData.lTurnEarnNum, Game.rewardData.lMaxTurnNum));
     }
 
+    /// <summary>Every turn here draws an assault, which only a run going on may start.</summary>
     [Theory]
-    [InlineData(-33, 98, 10, Data.Em_ResultType.emUndef, null)]
-    [InlineData(-34, 98, 0, Data.Em_ResultType.emBankrupt, "Bankrupt!")]
-    [InlineData(100, -10, 0, Data.Em_ResultType.emLose, "Genocide!")]
-    [InlineData(0, 98, 0, Data.Em_ResultType.emClear, null)]
-    public void The_run_ends_on_bankruptcy_then_loss_then_victory(long money, long population, long bossesLeft, Data.Em_ResultType result, string? log)
+    [InlineData(-33, 98, 10, Data.Em_ResultType.emUndef, "Town", true, 5, "")]
+    [InlineData(-34, 98, 0, Data.Em_ResultType.emBankrupt, "Result", false, 0, "Bankrupt!")]
+    [InlineData(100, -10, 0, Data.Em_ResultType.emLose, "Result", false, 0, "Genocide!")]
+    [InlineData(0, 98, 0, Data.Em_ResultType.emClear, "Result", false, 0, "")]
+    public void The_run_ends_on_bankruptcy_then_loss_then_victory(long money, long population, long bossesLeft, Data.Em_ResultType result,
+        string scene, bool assault, int enemiesAdded, string log)
     {
         SceneManager.Register("Town", _ => { });
         TopInterface.LoadScene("Town");
-        (Game.lMoney, Game.lPopulation, Game.lRemainBoss, Game.lWeek) = (money, population, bossesLeft, 2);
+        (Game.lMoney, Game.lPopulation, Game.lRemainBoss, Game.lWeek) = (money, population, bossesLeft, 4);
+        var enemies = Game.cntEnemy.Count;
+
+        Assert.Equal(assault, AssaultTurn(AssaultSeeds().First()));
+
+        Assert.Equal(result, Game.emResultType);
+        Assert.Equal((scene, scene), (SceneManager.activeScene!.name, Game.sLoadScene));
+        Assert.Equal(enemiesAdded, Game.cntEnemy.Count - enemies);
+        Assert.Equal(log, new[] { "Bankrupt!", "Genocide!" }.SingleOrDefault(Debug.HasLine) ?? "");
+    }
+
+    /// <summary>The turn after an assault draws none, so only the week's own enemy comes.</summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 0)]
+    [InlineData(4, 0)]
+    [InlineData(5, 1)]
+    [InlineData(8, 1)]
+    [InlineData(29, 1)]
+    [InlineData(31, 0)]
+    public void Every_third_week_brings_one_enemy_before_the_assault_draw(long weekBefore, int enemiesAdded)
+    {
+        Game.lWeek = 10;
+        Assert.True(AssaultTurn(AssaultSeeds().First()));
+        Game.lWeek = weekBefore;
         var enemies = Game.cntEnemy.Count;
 
         Game.addWeek(out var bAssault);
 
-        Assert.Equal(result, Game.emResultType);
-        Assert.False(bAssault && result != Data.Em_ResultType.emUndef);
-        var ended = result != Data.Em_ResultType.emUndef;
-        Assert.Equal(ended ? "Result" : "Town", SceneManager.activeScene!.name);
-        Assert.Equal(ended ? "Result" : "Town", Game.sLoadScene);
-        if (ended) Assert.Equal(enemies, Game.cntEnemy.Count);
-        if (log != null) Assert.True(Debug.HasLine(log));
+        Assert.Equal((false, enemiesAdded), (bAssault, Game.cntEnemy.Count - enemies));
     }
 
-    [Fact]
-    public void Every_third_week_brings_one_enemy_before_the_assault_draw()
+    [Theory]
+    [InlineData(3, 5)]
+    [InlineData(10, 6)]
+    [InlineData(19, 7)]
+    [InlineData(58, 10)]
+    [InlineData(88, 13)]
+    public void An_assault_brings_a_wave_by_the_week_and_is_announced(long weekBefore, int enemiesAdded)
     {
-        for (var turn = 0; turn < 60; turn++)
-        {
-            var before = Game.cntEnemy.Count;
-            Game.addWeek(out var bAssault);
-            if (bAssault) Game.cntEnemy.Clear();
-            else Assert.Equal(before + (Game.lWeek % 3 == 0 ? 1 : 0), Game.cntEnemy.Count);
-        }
-    }
-
-    [Fact]
-    public void An_assault_brings_a_wave_by_the_week_and_is_announced()
-    {
-        Game.lWeek = 15;
+        Game.lWeek = weekBefore;
         var enemies = Game.cntEnemy.Count;
 
         Assert.True(AssaultTurn(AssaultSeeds().First()));
 
-        Assert.Equal(enemies + 16 / 10 + 5, Game.cntEnemy.Count);
+        Assert.Equal(enemiesAdded, Game.cntEnemy.Count - enemies);
         Assert.Equal(1f, Game.fEnemyStrength);
         Assert.Equal("aleart05", GameObject.Find("seSoundObject_0")?.GetComponent<AudioSource>()?.clip?.name);
         Assert.True(Debug.HasLine("AssaultStart"));
@@ -136,22 +150,25 @@ public sealed class WeeklyTurnTests : IDisposable
         Assert.True(AssaultTurn(seeds[1]));
     }
 
-    [Fact]
-    public void A_full_town_strengthens_its_bosses_once_instead_of_taking_more_enemies()
+    /// <summary>
+    /// The wave of the week (6 at week 16, 9 at week 40) strengthens by that many tenths of a percent, in
+    /// single precision: HP 123,456,789 is chosen so that single and double precision round apart.
+    /// </summary>
+    [Theory]
+    [InlineData(15, 124_197_536, 1006, 1004, 10)]
+    [InlineData(39, 124_567_904, 1009, 1007, 10)]
+    public void A_full_town_strengthens_its_bosses_once_instead_of_taking_more_enemies(long weekBefore, long hp, long attack, long guard, long speed)
     {
-        Game.lWeek = 15;
+        Game.lWeek = weekBefore;
         Game.addBoss();
         while (Game.cntEnemy.Count < 48) Game.addEnemy();
         var boss = Game.cntEnemy.Values.Single(e => e.bBoss);
-        boss.lHP = 123_456_789; // large enough that single and double precision round apart
-        var (maxHp, hp, attack, guard, speed) = (boss.lMaxHP, boss.lHP, boss.lAttack, boss.lGuard, boss.lSpeed);
-        static long Once(long v) => (long)(v + 6f * (v * 0.001f));
+        (boss.lMaxHP, boss.lHP, boss.lAttack, boss.lGuard, boss.lSpeed) = (200_000_000, 123_456_789, 1000, 999, 10);
 
         Assert.True(AssaultTurn(AssaultSeeds().First()));
 
         Assert.Equal(50, Game.cntEnemy.Count);
-        Assert.Equal((maxHp, Once(hp), Once(attack), Once(guard), Once(speed)), (boss.lMaxHP, boss.lHP, boss.lAttack, boss.lGuard, boss.lSpeed));
-        Assert.True(Once(hp) > hp);
+        Assert.Equal((200_000_000, hp, attack, guard, speed), (boss.lMaxHP, boss.lHP, boss.lAttack, boss.lGuard, boss.lSpeed));
         Assert.Equal(1f, Game.fEnemyStrength);
     }
 

@@ -11,6 +11,8 @@ namespace Lanternkeep.Tests.Statics;
 [Collection("Engine")]
 public sealed class ProcessResetTests : IDisposable
 {
+    public ProcessResetTests() => TestProcess.Reset();
+
     /// <summary>Statics that outlive the resets on purpose, each with its reason.</summary>
     private static readonly Dictionary<string, string> KeptOnPurpose = new()
     {
@@ -24,6 +26,8 @@ public sealed class ProcessResetTests : IDisposable
         ["Lanternkeep.Engine.Renderer.deferred"] = "overlays put off within one draw, cleared as every draw begins",
         ["Lanternkeep.Engine.Renderer.closing"] = "overlays of one closing scope, cleared as every draw begins",
         ["Lanternkeep.Engine.EventSystem.hitClips"] = "scratch stack of one hit test, cleared as every hit test begins",
+        ["Lanternkeep.Desktop.Input.WindowEvents.listening"] =
+            "the listener GLFW's callbacks reach; it belongs to the open window, not to the game, and the next window's own replaces it",
     };
 
     public void Dispose() => TestProcess.Reset();
@@ -62,7 +66,15 @@ public sealed class ProcessResetTests : IDisposable
             "Lanternkeep.Engine.ScriptGuard.<rethrow>k__BackingField",
             "Lanternkeep.Engine.SceneManager.builders",
             "Lanternkeep.AutoLocalization.SingletonScriptableObject`1[Lanternkeep.AutoLocalization.LocalizationData].entity",
+            "Lanternkeep.Desktop.Input.WindowEvents.listening",
         });
+    }
+
+    [Fact]
+    public void Every_test_of_the_engine_collection_starts_from_the_fresh_process_reset()
+    {
+        var left = FixtureStarts.WithoutReset(typeof(ProcessResetTests).Assembly).ToArray();
+        Assert.True(left.Length == 0, "start on what the test before them left: " + string.Join(", ", left));
     }
 
     private static void ResetBoth()

@@ -9,7 +9,7 @@ using Lanternkeep.Engine;
 namespace Lanternkeep.Tests.Statics;
 
 /// <summary>
-/// The process-wide state of the engine and game assemblies, found by reflection: every static field that is
+/// The process-wide state of the engine, game and window-host assemblies, found by reflection: every static field that is
 /// not a constant (auto-property backing fields included), and every readonly static holding a mutable
 /// collection. Each can be given a "dirty" value and later checked for being fresh again. Readonly statics
 /// holding one of our own changing objects cannot be dirtied or reset, so they are listed apart.
@@ -19,7 +19,7 @@ internal static class ProcessStatics
     private const BindingFlags DeclaredStatics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static int dirtCount;
 
-    private static readonly Assembly[] Owners = [typeof(GameHost).Assembly, typeof(GameApp).Assembly];
+    private static readonly Assembly[] Owners = [typeof(GameHost).Assembly, typeof(GameApp).Assembly, typeof(Desktop.DesktopHost).Assembly];
 
     public sealed record Fresh(object? Value, int? Count);
 

@@ -133,7 +133,7 @@ public sealed class ParamSetTests
         Assert.All(startHeroes, h => Assert.False(h.Value.bYou));
         Assert.Equal(ParamSetScreen.Portraits[1], you.sImage);
         Assert.Equal((1L, 200L, 200L, 40L, 10L, 20L), (you.lLv, you.lMaxHP, you.lHP, you.lAttack, you.lGuard, you.lSpeed));
-        Assert.Equal(1 + (200 + 40 + 10 + 20) / 30, you.lCost);
+        Assert.Equal(10, you.lCost);
     }
 
     [Fact]

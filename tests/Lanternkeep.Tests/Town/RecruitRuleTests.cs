@@ -1,10 +1,13 @@
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Town;
 
 [Collection("Engine")]
 public sealed class RecruitRuleTests
 {
+    public RecruitRuleTests() => TestProcess.Reset();
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 1)]

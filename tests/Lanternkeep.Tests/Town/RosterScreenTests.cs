@@ -9,6 +9,8 @@ namespace Lanternkeep.Tests.Town;
 [Collection("Engine")]
 public sealed class RosterScreenTests
 {
+    public RosterScreenTests() => TestProcess.Reset();
+
     private static GameHarness Roster(Hero[] heroes, long money = 10_000)
     {
         var game = At("Town", heroes, data => data.lMoney = money);

@@ -8,6 +8,8 @@ namespace Lanternkeep.Tests.Town;
 [Collection("Engine")]
 public sealed class TrainingTests
 {
+    public TrainingTests() => TestProcess.Reset();
+
     /// <summary>Stats summing to 209, one short of the next cost step of thirty; the cost is already up to date.</summary>
     private static Hero Mira() => new()
     {
