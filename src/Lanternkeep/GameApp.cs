@@ -46,7 +46,9 @@ public static class GameApp
         Application.companyName = options.Settings.CompanyName;
         Application.productName = options.Settings.ProductName;
         if (options.DataDir != null) Application.persistentDataPath = options.DataDir;
-        Debug.SetLogFile(Path.Combine(Application.persistentDataPath, LOG_FILE_NAME));
+        var folderOwned = DataFolderLock.TryTake(Application.persistentDataPath);
+        if (folderOwned) Debug.SetLogFile(Path.Combine(Application.persistentDataPath, LOG_FILE_NAME));
+        else Debug.LogError(DataFolderInUseScene.LOG_LINE + Application.persistentDataPath);
         if (options.Language != null) Application.systemLanguageOverride = LanguageFromCode(options.Language);
         GameRandom.InitState(options.Seed ?? Environment.TickCount64);
         FollowLanguageFont();
@@ -54,8 +56,15 @@ public static class GameApp
         BattleTemplates.RegisterAll();
         MoodMarker.RegisterAll();
         options.RegisterHostScenes?.Invoke();
-        options.BeforeFirstScene?.Invoke();
         var host = new GameHost();
+        if (!folderOwned)
+        {
+            // The other process's files are left alone: this one only says so and offers to quit.
+            DataFolderInUseScene.Register();
+            SceneManager.LoadScene(DataFolderInUseScene.SCENE_NAME);
+            return host;
+        }
+        options.BeforeFirstScene?.Invoke();
         SceneManager.LoadScene(options.FirstScene);
         return host;
     }

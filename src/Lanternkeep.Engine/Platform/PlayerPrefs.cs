@@ -6,7 +6,7 @@ namespace Lanternkeep.Engine;
 
 /// <summary>
 /// Key-value preferences kept as a JSON file in the data folder, replaced atomically on every change. A file that
-/// cannot be written leaves the preferences in memory for the rest of the process.
+/// cannot be written, or that another process of the game owns, leaves the preferences in memory for the rest of the process.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -40,6 +40,7 @@ public static class PlayerPrefs
 
     public static void Save()
     {
+        if (DataFolderLock.heldElsewhere) return;
         try
         {
             AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(Values, PrefsJson.Default.DictionaryStringString)));
@@ -64,8 +65,10 @@ public static class PlayerPrefs
 
     private static Dictionary<string, string> Read()
     {
+        // The folder is another process's, whose write may be under way.
+        if (DataFolderLock.heldElsewhere) return new Dictionary<string, string>(StringComparer.Ordinal);
         var path = FilePath;
-        try { AtomicFile.CleanUpTemp(path); }
+        try { AtomicFile.CleanUpTemps(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         if (!File.Exists(path)) return new Dictionary<string, string>(StringComparer.Ordinal);
         if (new FileInfo(path).Length > MaxFileBytes)
