@@ -30,6 +30,8 @@ public sealed record GameStartOptions
 public static class GameApp
 {
     public const string LOG_FILE_NAME = "lanternkeep.log";
+    /// <summary>Held open by the process that plays on the data folder.</summary>
+    public const string LOCK_FILE_NAME = "lanternkeep.lock";
 
     /// <summary>Throws <see cref="InvalidSettingException"/> before anything starts when a setting cannot be used.</summary>
     public static GameHost Start(GameStartOptions options)
@@ -46,7 +48,7 @@ public static class GameApp
         Application.companyName = options.Settings.CompanyName;
         Application.productName = options.Settings.ProductName;
         if (options.DataDir != null) Application.persistentDataPath = options.DataDir;
-        var folderOwned = DataFolderLock.TryTake(Application.persistentDataPath);
+        var folderOwned = DataFolderLock.TryTake(Application.persistentDataPath, LOCK_FILE_NAME);
         if (folderOwned) Debug.SetLogFile(Path.Combine(Application.persistentDataPath, LOG_FILE_NAME));
         else Debug.LogError(DataFolderInUseScene.LOG_LINE + Application.persistentDataPath);
         if (options.Language != null) Application.systemLanguageOverride = LanguageFromCode(options.Language);

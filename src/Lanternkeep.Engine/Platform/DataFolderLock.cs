@@ -6,8 +6,6 @@ namespace Lanternkeep.Engine;
 /// </summary>
 public static class DataFolderLock
 {
-    public const string FILE_NAME = "lanternkeep.lock";
-
     // The errors of an exclusive open that another process holds: EWOULDBLOCK on Linux and on macOS, and
     // ERROR_SHARING_VIOLATION on Windows.
     private const int LinuxWouldBlock = 11, MacWouldBlock = 35, WindowsSharingViolation = unchecked((int)0x80070020);
@@ -18,14 +16,14 @@ public static class DataFolderLock
     public static bool heldElsewhere { get; private set; }
 
     /// <summary>
-    /// Takes the lock of <paramref name="folder"/>, letting go of one this process held before; false when
-    /// another process holds it. A folder that cannot hold the lock file (read-only, or not there) is
-    /// nobody's: no process can write in it anyway.
+    /// Takes the lock file <paramref name="fileName"/> of <paramref name="folder"/>, letting go of one this
+    /// process held before; false when another process holds it. A folder that cannot hold the lock file
+    /// (read-only, or not there) is nobody's: no process can write in it anyway.
     /// </summary>
-    public static bool TryTake(string folder)
+    public static bool TryTake(string folder, string fileName)
     {
         Release();
-        var path = Path.Combine(folder, FILE_NAME);
+        var path = Path.Combine(folder, fileName);
         try
         {
             held = Open(path);
