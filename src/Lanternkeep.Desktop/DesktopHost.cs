@@ -54,7 +54,10 @@ public sealed class DesktopHost : IDisposable
         if (!window.SeesEveryEdge) Lanternkeep.Engine.Debug.LogWarning("window input is read once a frame here: a press and release inside one frame are lost");
     }
 
-    /// <summary>Opens the window, runs the game until it closes (or the screenshot is taken) and returns the exit code.</summary>
+    /// <summary>
+    /// Opens the window, runs the game until it closes (or the screenshot is taken) and returns the exit code;
+    /// a game whose data folder another process plays on shows why it cannot start, and ends with <see cref="Program.AlreadyRunning"/>.
+    /// </summary>
     public static int Run(DesktopOptions options, GameSettings settings, Stopwatch sinceStart)
     {
         Window.Open(options.Width, options.Height);
@@ -70,7 +73,11 @@ public sealed class DesktopHost : IDisposable
                 Console.Error.WriteLine(e.Message);
                 return 1;
             }
-            using (host) return host.Loop(sinceStart, static () => true);
+            using (host)
+            {
+                var code = host.Loop(sinceStart, static () => true);
+                return DataFolderLock.heldElsewhere ? Program.AlreadyRunning : code;
+            }
         }
         finally
         {

@@ -84,13 +84,14 @@ public sealed record DesktopOptions
 
     /// <summary>
     /// Throws when the data folder can never hold the game's files: it is a file, or the system will not have a
-    /// folder there (/proc). A folder the game may not write to is allowed: the game then plays without saving.
+    /// folder there (/proc). A folder the game may not write to, or not make, is allowed: the game then plays without saving.
     /// </summary>
     public void RequireUsableDataFolder(GameSettings settings)
     {
         var (folder, named) = DataDir != null
             ? (DataDir, "--data-dir")
             : (Application.DefaultDataPath(settings.CompanyName, settings.ProductName), "the data folder");
+        if (IsUnderProc(folder)) throw new OptionsException($"{named} '{folder}' cannot be a folder: /proc holds only what the system puts there");
         if (File.Exists(folder)) throw new OptionsException($"{named} '{folder}' is a file, not a folder");
         try
         {
@@ -100,6 +101,17 @@ public sealed record DesktopOptions
         {
             throw new OptionsException($"{named} '{folder}' cannot be a folder: {e.Message}");
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The title tells the player that nothing can be saved.
+        }
+    }
+
+    private static bool IsUnderProc(string folder)
+    {
+        const string proc = "/proc";
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        return OperatingSystem.IsLinux() && (full == proc || full.StartsWith(proc + "/", StringComparison.Ordinal));
     }
 
     private const int PermissionDenied = 13, ReadOnlyFileSystem = 30;

@@ -6,6 +6,7 @@ public static class Program
 {
     public const int UsageError = 1;
     public const int NoDisplay = 2;
+    public const int AlreadyRunning = 3;
 
     public static int Main(string[] args)
     {

@@ -35,6 +35,8 @@ public sealed record GameStartOptions
 public static class GameApp
 {
     public const string LOG_FILE_NAME = "lanternkeep.log";
+    /// <summary>Held open by the process that plays on the data folder.</summary>
+    public const string LOCK_FILE_NAME = "lanternkeep.lock";
 
     /// <summary>Throws <see cref="InvalidSettingException"/> before anything starts when a setting cannot be used.</summary>
     public static GameHost Start(GameStartOptions options)
@@ -52,7 +54,9 @@ public static class GameApp
         Application.companyName = options.Settings.CompanyName;
         Application.productName = options.Settings.ProductName;
         if (options.DataDir != null) Application.persistentDataPath = options.DataDir;
-        Debug.SetLogFile(Path.Combine(Application.persistentDataPath, LOG_FILE_NAME));
+        var folderOwned = DataFolderLock.TryTake(Application.persistentDataPath, LOCK_FILE_NAME);
+        if (folderOwned) Debug.SetLogFile(Path.Combine(Application.persistentDataPath, LOG_FILE_NAME));
+        else Debug.LogError(DataFolderInUseScene.LOG_LINE + Application.persistentDataPath);
         if (options.Language != null) Application.systemLanguageOverride = LanguageFromCode(options.Language);
         GameRandom.InitState(options.Seed ?? Environment.TickCount64);
         FollowLanguageFont();
@@ -60,8 +64,15 @@ public static class GameApp
         BattleTemplates.RegisterAll();
         MoodMarker.RegisterAll();
         options.RegisterHostScenes?.Invoke();
-        options.BeforeFirstScene?.Invoke();
         var host = new GameHost();
+        if (!folderOwned)
+        {
+            // The other process's files are left alone: this one only says so and offers to quit.
+            DataFolderInUseScene.Register();
+            SceneManager.LoadScene(DataFolderInUseScene.SCENE_NAME);
+            return host;
+        }
+        options.BeforeFirstScene?.Invoke();
         SceneManager.LoadScene(options.FirstScene);
         return host;
     }

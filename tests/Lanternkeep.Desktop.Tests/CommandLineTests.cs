@@ -23,6 +23,8 @@ public sealed class CommandLineTests
         { ["--data-dir", "{file}"], "--data-dir '{file}' is a file, not a folder" },
         { ["--data-dir", "{file}/saves"], "--data-dir '{file}/saves' cannot be a folder" },
         { ["--data-dir", "/proc/lanternkeep"], "--data-dir '/proc/lanternkeep' cannot be a folder" },
+        { ["--data-dir", "/proc"], "--data-dir '/proc' cannot be a folder" },
+        { ["--data-dir", "/proc/self"], "--data-dir '/proc/self' cannot be a folder" },
         { ["--font-dir", "/no/such/fonts"], "--font-dir '/no/such/fonts' is not a folder" },
         { ["--font-dir", "{folder}"], "--font-dir '{folder}' has no .otf or .ttf file for NotoSansCJKjp-Regular" },
         { ["--time-server-port", "99999"], "the setting TimeServerPort from the option --time-server-port must be a whole number from 1 to 65535" },

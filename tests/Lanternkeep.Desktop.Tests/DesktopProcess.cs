@@ -47,6 +47,20 @@ public sealed class DesktopProcess : IDisposable
         return new(start, args, environment);
     }
 
+    /// <summary>
+    /// Runs the program as a player without root's right to enter and write any folder: as "nobody" (uid 65534)
+    /// when the tests run as root, else as the tests' own user.
+    /// </summary>
+    public static ProcessResult RunUnprivileged(IEnumerable<string> args, IDictionary<string, string?> environment)
+    {
+        if (Environment.UserName != "root") return Run(args, environment);
+        var start = new ProcessStartInfo("setpriv") { WorkingDirectory = AppContext.BaseDirectory };
+        foreach (var arg in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet", Path.Combine(AppContext.BaseDirectory, "Lanternkeep.Desktop.dll") })
+            start.ArgumentList.Add(arg);
+        using var run = new DesktopProcess(start, args, environment);
+        return run.Finish();
+    }
+
     /// <summary>Runs a published copy the way a player starts it: its own executable, from any current folder.</summary>
     public static ProcessResult RunPublished(string executable, string workingDirectory, IEnumerable<string> args)
     {

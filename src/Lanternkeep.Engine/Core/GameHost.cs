@@ -88,6 +88,7 @@ public sealed class GameHost
         Resources.Reset();
         Screen.Reset();
         Application.Reset();
+        DataFolderLock.Release();
         PlayerPrefs.Reload();
         Debug.Reset();
         AudioSystem.Reset();

@@ -106,8 +106,9 @@ public static class Application
             root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support");
         else
         {
+            // The XDG rule: a relative path there is no data home at all.
             var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            root = string.IsNullOrEmpty(xdg)
+            root = string.IsNullOrEmpty(xdg) || !Path.IsPathFullyQualified(xdg)
                 ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
                 : xdg;
         }

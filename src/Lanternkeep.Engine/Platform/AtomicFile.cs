@@ -1,10 +1,12 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Lanternkeep.Engine;
 
 /// <summary>
 /// Replaces a file so that a crash at any moment leaves either the old content or the new one: the new
-/// bytes go to a temporary file beside it, are flushed to disk, and are renamed over the old file.
+/// bytes go to a temporary file beside it, are flushed to disk, and are renamed over the old file. Each process
+/// names its temporary files after itself, so no process renames another's half-written file into place.
 /// </summary>
 public static class AtomicFile
 {
@@ -19,7 +21,7 @@ public static class AtomicFile
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
     {
-        var temp = path + TempSuffix;
+        var temp = TempFileOf(path);
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);
@@ -30,16 +32,50 @@ public static class AtomicFile
         SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
-    /// <summary>Removes a temporary file that an interrupted write left behind.</summary>
-    public static void CleanUpTemp(string path)
+    /// <summary>This process's temporary file for <paramref name="path"/>: "path.PID.tmp".</summary>
+    public static string TempFileOf(string path) =>
+        path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + TempSuffix;
+
+    /// <summary>
+    /// The temporary files of <paramref name="path"/> that writes of any process left behind, the newest first;
+    /// "path.tmp", the name of earlier versions, among them.
+    /// </summary>
+    public static IReadOnlyList<string> LeftTempFiles(string path)
     {
-        var temp = path + TempSuffix;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var name = Path.GetFileName(path);
+        if (!Directory.Exists(folder)) return [];
+        return [.. Directory.EnumerateFiles(folder, name + "*" + TempSuffix)
+            .Where(file => IsTempOf(Path.GetFileName(file), name))
+            .OrderByDescending(File.GetLastWriteTimeUtc)];
+    }
+
+    private static bool IsTempOf(string candidate, string name)
+    {
+        if (candidate.Length < name.Length + TempSuffix.Length) return false;
+        var process = candidate.AsSpan(name.Length, candidate.Length - name.Length - TempSuffix.Length);
+        return process.IsEmpty || (process.Length > 1 && process[0] == '.' && !process[1..].ContainsAnyExceptInRange('0', '9'));
+    }
+
+    /// <summary>
+    /// Removes the temporary files that interrupted writes left behind; only the process that owns the data
+    /// folder may, since another's may be under way.
+    /// </summary>
+    public static void CleanUpTemps(string path)
+    {
+        foreach (var temp in LeftTempFiles(path)) File.Delete(temp);
+    }
+
+    /// <summary>Removes this process's temporary file after a write of it failed.</summary>
+    public static void CleanUpOwnTemp(string path)
+    {
+        var temp = TempFileOf(path);
         if (File.Exists(temp)) File.Delete(temp);
     }
 
     private static void KeepAsBackup(string path, string backupPath)
     {
-        var link = backupPath + TempSuffix;
+        var link = TempFileOf(backupPath);
         File.Delete(link);
         if (!TryHardLink(path, link))
         {

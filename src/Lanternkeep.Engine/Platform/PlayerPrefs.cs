@@ -5,8 +5,9 @@ namespace Lanternkeep.Engine;
 
 /// <summary>
 /// Key-value preferences kept as a JSON file in the data folder, replaced atomically on every change. A file that
-/// cannot be written leaves the preferences in memory for the rest of the process. The file is read value by
-/// value, so one bad value costs only itself; a file that cannot be read at all is kept aside, never written over.
+/// cannot be written, or that another process of the game owns, leaves the preferences in memory for the rest of the
+/// process. The file is read value by value, so one bad value costs only itself; a file that cannot be read at all is
+/// kept aside, never written over.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -43,6 +44,7 @@ public static class PlayerPrefs
 
     public static void Save()
     {
+        if (DataFolderLock.heldElsewhere) return;
         var prefs = Values;
         if (fileLeftUnread) return;
         try
@@ -70,9 +72,11 @@ public static class PlayerPrefs
 
     private static Dictionary<string, string> Read()
     {
+        // The folder is another process's, whose write may be under way.
+        if (DataFolderLock.heldElsewhere) return new Dictionary<string, string>(StringComparer.Ordinal);
         var path = FilePath;
         var read = new Dictionary<string, string>(StringComparer.Ordinal);
-        try { AtomicFile.CleanUpTemp(path); }
+        try { AtomicFile.CleanUpTemps(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         if (!File.Exists(path)) return read;
         if (new FileInfo(path).Length > MaxFileBytes)

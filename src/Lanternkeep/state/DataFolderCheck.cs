@@ -16,7 +16,7 @@ public static class DataFolderCheck
         try
         {
             Directory.CreateDirectory(folder);
-            var probe = Path.Combine(folder, PROBE_NAME);
+            var probe = AtomicFile.TempFileOf(Path.Combine(folder, PROBE_NAME));
             File.WriteAllBytes(probe, []);
             File.Delete(probe);
             return true;

@@ -73,7 +73,7 @@ public static class SaveData
 
         public SaveDataBase(string path, string fileName) : this(path, fileName, readFrom: null)
         {
-            AtomicFile.CleanUpTemp(FullName);
+            AtomicFile.CleanUpTemps(FullName);
             if (File.Exists(FullName)) Load(FullName, requireWhole: false);
         }
 
@@ -259,7 +259,7 @@ public static class SaveData
 
         private static void TryRemoveTemp(string full)
         {
-            try { AtomicFile.CleanUpTemp(full); }
+            try { AtomicFile.CleanUpOwnTemp(full); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }

@@ -91,22 +91,27 @@ public static class SaveRecovery
         if (SaveData.IsOpen) return;
         TellUntold();
         var save = SaveData.FilePath;
-        var temp = save + AtomicFile.TempSuffix;
+        var backup = save + BackupSuffix;
+        // Second names of an old save, left by a backup under way; the backup itself is whole either way.
+        DiscardAll(AtomicFile.LeftTempFiles(backup));
+        var temps = AtomicFile.LeftTempFiles(save);
         if (TryOpen(save))
         {
-            Discard(temp);
+            DiscardAll(temps);
             return;
         }
-        if (TryOpen(temp))
+        // The newest whole one is the last save under way; an unreadable one is removed as it is tried.
+        var restored = temps.FirstOrDefault(TryOpen);
+        DiscardAll(temps.Where(temp => temp != restored));
+        if (restored != null)
         {
-            Tell(LocalizedTextKey.SaveRestoredFrom, temp);
-            Promote(temp, save);
+            Tell(LocalizedTextKey.SaveRestoredFrom, restored);
+            Promote(restored, save);
             return;
         }
-        Discard(temp);
-        if (TryOpen(save + BackupSuffix))
+        if (TryOpen(backup))
         {
-            Tell(LocalizedTextKey.SaveRestoredFrom, save + BackupSuffix);
+            Tell(LocalizedTextKey.SaveRestoredFrom, backup);
             return;
         }
         SaveData.OpenFrom(null);
@@ -165,6 +170,11 @@ public static class SaveRecovery
         {
             Debug.LogWarning($"the save stays in {temp}: {e.Message}");
         }
+    }
+
+    private static void DiscardAll(IEnumerable<string> temps)
+    {
+        foreach (var temp in temps) Discard(temp);
     }
 
     private static void Discard(string temp)

@@ -107,9 +107,11 @@ public sealed class StartLoadingTests
         Assert.False(Debug.HasLine("他の言語"));
     }
 
+    /// <summary>The file itself, or the temporary file this process writes it through.</summary>
+    public static TheoryData<string> FoldersInTheWay => [PlayerPrefs.FILE_NAME, AtomicFile.TempFileOf(PlayerPrefs.FILE_NAME)];
+
     [Theory]
-    [InlineData(PlayerPrefs.FILE_NAME)]
-    [InlineData(PlayerPrefs.FILE_NAME + AtomicFile.TempSuffix)]
+    [MemberData(nameof(FoldersInTheWay))]
     public void Preferences_that_cannot_be_written_are_logged_once_and_the_game_goes_on(string folderInTheWay)
     {
         var dataDir = Directory.CreateTempSubdirectory("lanternkeep-test-").FullName;

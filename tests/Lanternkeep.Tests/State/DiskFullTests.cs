@@ -39,6 +39,6 @@ public sealed class DiskFullTests : IDisposable
         Assert.Equal(lands ? (3L, 2L) : (2L, 1L), (main.Week, backup.Week));
         Assert.True(main.Whole && backup.Whole);
         Assert.Equal(!lands, GameObject.Find(SaveProblemNotice.OBJECT_NAME) != null);
-        Assert.False(File.Exists(save + AtomicFile.TempSuffix));
+        Assert.Empty(AtomicFile.LeftTempFiles(save));
     }
 }

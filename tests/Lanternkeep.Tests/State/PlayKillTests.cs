@@ -173,7 +173,7 @@ public sealed class PlayKillTests(ITestOutputHelper output)
                 Interlocked.Increment(ref tally.Torn);
                 Fault($"{lastKill}: {Path.GetFileName(file)} is torn");
             }
-            if (SaveFileState.Of(save + AtomicFile.TempSuffix).Torn) Interlocked.Increment(ref tally.TornTemps);
+            Interlocked.Add(ref tally.TornTemps, AtomicFile.LeftTempFiles(save).Count(temp => SaveFileState.Of(temp).Torn));
             var setAside = SetAsideFiles().Except(setAsideBefore).Count();
             var told = lines.Notices > 0 ? setAside : 0;
             Interlocked.Add(ref tally.SetAside, setAside);

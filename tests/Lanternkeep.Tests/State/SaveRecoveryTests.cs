@@ -132,6 +132,7 @@ public sealed class SaveRecoveryTests : IDisposable
     [Theory]
     [InlineData("only the backup and a kept copy", ".corrupt-20260101T000000Z", 10)]
     [InlineData("a whole temporary file and the backup", ".tmp", 11)]
+    [InlineData("a whole temporary file of a killed process and the backup", ".4194304.tmp", 11)]
     public void Without_a_save_the_backup_or_a_whole_temporary_file_loads_and_the_player_is_told(string left, string savedAs, long week)
     {
         SaveAtWeek(10);
@@ -182,6 +183,26 @@ public sealed class SaveRecoveryTests : IDisposable
         SaveRecovery.Reset();
         PlayerPrefs.Reload();
         TopInterface.Load();
+    }
+
+    [Fact]
+    public void Of_the_temporary_files_that_killed_processes_left_the_newest_whole_one_loads_and_all_go()
+    {
+        var now = DateTime.UtcNow;
+        SaveAtWeek(10);
+        File.Copy(world.SaveFile, world.SaveFile + ".101.tmp");
+        File.SetLastWriteTimeUtc(world.SaveFile + ".101.tmp", now.AddMinutes(-2));
+        SaveAtWeek(11);
+        File.Move(world.SaveFile, world.SaveFile + ".202.tmp");
+        File.SetLastWriteTimeUtc(world.SaveFile + ".202.tmp", now.AddMinutes(-1));
+        File.WriteAllText(world.SaveFile + ".303.tmp", "half a save");
+        File.SetLastWriteTimeUtc(world.SaveFile + ".303.tmp", now);
+        TestWorld.Restart();
+
+        TopInterface.Load();
+
+        Assert.Equal(11L, Game.lWeek);
+        Assert.Empty(AtomicFile.LeftTempFiles(world.SaveFile));
     }
 
     [Fact]
@@ -309,7 +330,7 @@ public sealed class SaveRecoveryTests : IDisposable
     {
         SaveAtWeek(3);
         var before = File.ReadAllBytes(world.SaveFile);
-        Directory.CreateDirectory(world.SaveFile + ".tmp");
+        Directory.CreateDirectory(AtomicFile.TempFileOf(world.SaveFile));
 
         SaveAtWeek(4);
 
@@ -327,7 +348,7 @@ public sealed class SaveRecoveryTests : IDisposable
         SaveAtWeek(4);
 
         Assert.Equal(before, File.ReadAllBytes(world.SaveFile));
-        Assert.False(File.Exists(world.SaveFile + ".tmp"));
+        Assert.Empty(AtomicFile.LeftTempFiles(world.SaveFile));
         Assert.Equal("Your game could not be saved: the disk is full.\nYour last save is kept; free some space or check the data folder, then try again.", NoticeText);
         Assert.Contains(Debug.History, l => l.Level == LogLevel.Error && l.Message.Contains("could not be saved"));
     }
@@ -367,7 +388,7 @@ public sealed class SaveRecoveryTests : IDisposable
     {
         public void Replace(string path, byte[] bytes, string? backupPath)
         {
-            File.WriteAllBytes(path + ".tmp", bytes[..(bytes.Length / 2)]);
+            File.WriteAllBytes(AtomicFile.TempFileOf(path), bytes[..(bytes.Length / 2)]);
             throw new IOException("No space left on device", hresult: 28);
         }
     }

@@ -258,4 +258,6 @@ public enum LocalizedTextKey
     AdCloseIn = 241,
     AdClose = 242,
     AdPitch = 243,
+    // A second process of the game on a data folder another one plays on.
+    DataFolderInUse = 244,
 }
