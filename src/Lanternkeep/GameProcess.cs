@@ -28,5 +28,6 @@ public static class GameProcess
         CloudStore.Reset();
         Observer.Reset();
         RankingLoader.Reset();
+        RankingSaves.Reset();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
 
@@ -17,6 +18,7 @@ public static class RankingScene
 
     private const float Width = 1240, Height = 980;
     private const float ListWidth = 1080;
+    private const float NameWidth = 600;
 
     public static void Build(Scene scene)
     {
@@ -60,13 +62,16 @@ public static class RankingScene
         return field;
     }
 
-    /// <summary>An entry: its rank, its name and its score, one row of the list.</summary>
-    private static GameObject EntryRow(GameObject content, int index, (string no, string name, string score) entry)
+    /// <summary>An entry: its rank, its name and its score, one row of the list. The name is clipped to its row, so no name draws over another.</summary>
+    private static GameObject EntryRow(GameObject content, int index, (int rank, string name, string score) entry)
     {
         var row = Row(content, "RankingNode", index);
-        UiKit.Label(row, "NoText", 60, RankingSceneManager.ROW_HEIGHT / 2, 100, 56, entry.no, 34, color: index < 3 ? UiKit.Gold : UiKit.Ink);
-        UiKit.Label(row, "NameText", 420, RankingSceneManager.ROW_HEIGHT / 2, 600, 56, entry.name, 34, TextAnchor.MiddleLeft);
-        UiKit.Label(row, "ScoreText", 860, RankingSceneManager.ROW_HEIGHT / 2, 260, 56, entry.score, 34, TextAnchor.MiddleRight);
+        const float middle = RankingSceneManager.ROW_HEIGHT / 2;
+        UiKit.Label(row, "NoText", 60, middle, 100, 56, entry.rank.ToString(CultureInfo.InvariantCulture), 34, color: entry.rank <= 3 ? UiKit.Gold : UiKit.Ink);
+        var nameBox = UiKit.Node(row, "NameBox", 420, middle, NameWidth, RankingSceneManager.ROW_HEIGHT);
+        nameBox.AddComponent<RectMask2D>();
+        UiKit.Label(nameBox, "NameText", NameWidth / 2, middle, NameWidth, 56, entry.name, 34, TextAnchor.MiddleLeft).wrap = false;
+        UiKit.Label(row, "ScoreText", 860, middle, 260, 56, entry.score, 34, TextAnchor.MiddleRight);
         return row;
     }
 

@@ -258,4 +258,7 @@ public enum LocalizedTextKey
     AdCloseIn = 241,
     AdClose = 242,
     AdPitch = 243,
+    // The ranking overlay's rows after a send that was not stored.
+    RankingNameRefusedRow = 244,
+    RankingNotStoredRow = 245,
 }
