@@ -60,11 +60,7 @@ public sealed class RankingSceneManager : Component
         if (currentRanking != null && lastScore != null) StartCoroutine(ShowBestScore());
     }
 
-    protected override void Update()
-    {
-        // One save per board at a time: the button rests while one runs.
-        if (sendButton != null) sendButton.interactable = !IsSending;
-    }
+    protected override void Update() => RestSendButton();
 
     /// <summary>Sends the score unasked, once, when the overlay is ready and the score deserves it.</summary>
     public bool SendScoreNoConfirm()
@@ -148,6 +144,7 @@ public sealed class RankingSceneManager : Component
     private void StartSend()
     {
         sending = true;
+        RestSendButton();
         StartCoroutine(Send());
     }
 
@@ -160,7 +157,14 @@ public sealed class RankingSceneManager : Component
         finally
         {
             sending = false;
+            RestSendButton();
         }
+    }
+
+    /// <summary>One save per board at a time: the button rests while one runs, also one of an overlay closed before.</summary>
+    private void RestSendButton()
+    {
+        if (sendButton != null) sendButton.interactable = !IsSending;
     }
 
     private IEnumerator SendOnce()
