@@ -18,7 +18,6 @@ public static class RankingScene
 
     private const float Width = 1240, Height = 980;
     private const float ListWidth = 1080;
-    private const float NameWidth = 600;
 
     public static void Build(Scene scene)
     {
@@ -62,15 +61,18 @@ public static class RankingScene
         return field;
     }
 
-    /// <summary>An entry: its rank, its name and its score, one row of the list. The name is clipped to its row, so no name draws over another.</summary>
+    /// <summary>
+    /// An entry: its rank, its name and its score, one row of the list. The row clips what it draws and a long
+    /// name shrinks to its box, so no name draws over another row or its own score.
+    /// </summary>
     private static GameObject EntryRow(GameObject content, int index, (int rank, string name, string score) entry)
     {
         var row = Row(content, "RankingNode", index);
+        row.AddComponent<RectMask2D>();
         const float middle = RankingSceneManager.ROW_HEIGHT / 2;
         UiKit.Label(row, "NoText", 60, middle, 100, 56, entry.rank.ToString(CultureInfo.InvariantCulture), 34, color: entry.rank <= 3 ? UiKit.Gold : UiKit.Ink);
-        var nameBox = UiKit.Node(row, "NameBox", 420, middle, NameWidth, RankingSceneManager.ROW_HEIGHT);
-        nameBox.AddComponent<RectMask2D>();
-        UiKit.Label(nameBox, "NameText", NameWidth / 2, middle, NameWidth, 56, entry.name, 34, TextAnchor.MiddleLeft).wrap = false;
+        var name = UiKit.Label(row, "NameText", 420, middle, 600, 56, entry.name, 34, TextAnchor.MiddleLeft);
+        (name.wrap, name.bestFit) = (false, true);
         UiKit.Label(row, "ScoreText", 860, middle, 260, 56, entry.score, 34, TextAnchor.MiddleRight);
         return row;
     }
