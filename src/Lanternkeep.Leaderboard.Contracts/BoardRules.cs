@@ -1,26 +1,15 @@
-using System.Globalization;
-using System.Text;
-
 namespace Lanternkeep.Leaderboard.Contracts;
 
 /// <summary>What a board accepts: names a player can read and scores a real run can reach.</summary>
 public static class BoardRules
 {
-    public const int MAX_NAME_LENGTH = 16;
+    public const int MAX_NAME_LENGTH = NameRule.MAX_CHARACTERS;
     /// <summary>Far above any figure of a real run, and exact in a double.</summary>
     public const double MAX_SCORE = 9_007_199_254_740_992d;
     public const int MAX_CLASS_NAME_LENGTH = 64;
 
-    /// <summary>The name trimmed, or null with the reason when it cannot be stored.</summary>
-    public static string? CleanName(string? name, out string? problem)
-    {
-        var trimmed = (name ?? "").Trim();
-        problem = trimmed.Length == 0 ? "the name is empty"
-            : new StringInfo(trimmed).LengthInTextElements > MAX_NAME_LENGTH ? $"the name is longer than {MAX_NAME_LENGTH} characters"
-            : trimmed.EnumerateRunes().Any(IsUnwanted) ? "the name holds control or direction characters"
-            : null;
-        return problem == null ? trimmed : null;
-    }
+    /// <summary>The name trimmed, or null with the reason when it cannot be stored (<see cref="NameRule"/>).</summary>
+    public static string? CleanName(string? name, out string? problem) => NameRule.Clean(name, out problem);
 
     public static bool IsPlausibleScore(double score) => double.IsFinite(score) && score >= 0 && score <= MAX_SCORE;
 
@@ -30,7 +19,4 @@ public static class BoardRules
 
     /// <summary>The better of two scores by the board's order.</summary>
     public static double Best(ScoreOrder order, double a, double b) => order == ScoreOrder.OrderByDescending ? Math.Max(a, b) : Math.Min(a, b);
-
-    private static bool IsUnwanted(Rune r) =>
-        Rune.IsControl(r) || r.Value is >= 0x202A and <= 0x202E or >= 0x2066 and <= 0x2069 or 0x200E or 0x200F or 0x061C;
 }

@@ -29,5 +29,6 @@ public static class GameProcess
         Observer.Reset();
         RankingLoader.Reset();
         NetworkTimeFetch.Reset();
+        RankingSaves.Reset();
     }
 }

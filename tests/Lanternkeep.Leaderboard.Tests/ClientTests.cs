@@ -101,4 +101,30 @@ public sealed class ClientTests : IAsyncDisposable
         Assert.IsType<NotSupportedException>((await store.Find(new CloudQuery(high.ClassName).WhereEqualTo(CloudStore.NAME, "Owls"))).error);
         Assert.IsType<NotSupportedException>((await store.Find(new CloudQuery(high.ClassName).OrderByAscending(CloudStore.NAME))).error);
     }
+
+    [Theory]
+    [InlineData("{\"objectId\":\"b\",\"score\":20}")]
+    [InlineData("{\"objectId\":\"b\",\"name\":\"Hawks\"}")]
+    [InlineData("{\"name\":\"Hawks\",\"score\":20}")]
+    [InlineData("{\"objectId\":\"b\",\"name\":\"Hawks\",\"score\":\"lots\"}")]
+    [InlineData("{\"objectId\":\"b\",\"name\":7,\"score\":20}")]
+    [InlineData("null")]
+    [InlineData("[]")]
+    public async Task A_broken_entry_in_an_answer_is_left_out_and_the_rest_are_read(string broken)
+    {
+        var reply = "{\"records\":[{\"objectId\":\"a\",\"name\":\"Owls\",\"score\":30}," + broken + ",{\"objectId\":\"c\",\"name\":\"Crows\",\"score\":10}]}";
+        var store = new HttpCloudStore(new Uri("http://127.0.0.1:9"), new FixedReply(reply));
+
+        var found = await store.Find(new CloudQuery("TurnRanking").OrderByDescending(CloudStore.SCORE).Limit(30));
+
+        Assert.Null(found.error);
+        Assert.Equal([("a", "Owls"), ("c", "Crows")], found.records.Select(r => (r.objectId, (string)r[CloudStore.NAME]!)));
+    }
+
+    /// <summary>Answers every request with 200 and one JSON body.</summary>
+    private sealed class FixedReply(string body) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = new StringContent(body, System.Text.Encoding.UTF8, "application/json") });
+    }
 }

@@ -66,6 +66,33 @@ public sealed class ServiceTests : IAsyncDisposable
         Assert.InRange((int)answer.StatusCode, 400, 499);
     }
 
+    public static TheoryData<string, string> RefusedNamesOnEveryBackend
+    {
+        get
+        {
+            var family = "\U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466";
+            string[] names = [string.Concat(Enumerable.Repeat(family, 10)), "Z" + new string('\u0301', 12) + "algo", "\u200B", "Ow\u200Bls", "Owls\u200E"];
+            var all = new TheoryData<string, string>();
+            foreach (var backend in Backends.All)
+                foreach (var name in names)
+                    all.Add(backend, name);
+            return all;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(RefusedNamesOnEveryBackend))]
+    public async Task A_name_the_rule_refuses_gets_a_client_error_and_is_not_stored(string backend, string name)
+    {
+        var (client, high, _) = await Start(backend);
+
+        var answer = await client.PostAsJsonAsync(BoardProtocol.RecordsPath(high.ClassName), new SaveRecordRequest(name, 12));
+
+        Assert.InRange((int)answer.StatusCode, 400, 499);
+        var top = await client.GetFromJsonAsync<BoardQueryResponse>(BoardProtocol.RecordsPath(high.ClassName) + "?limit=30");
+        Assert.Empty(top!.records);
+    }
+
     [Fact]
     public async Task A_body_beyond_the_cap_is_refused()
     {

@@ -1,5 +1,8 @@
 using System.Globalization;
+using System.Net;
 using System.Net.Http.Json;
+using System.Text.Json;
+using Lanternkeep.Engine;
 using Lanternkeep.Leaderboard.Contracts;
 
 namespace Lanternkeep;
@@ -16,13 +19,16 @@ public sealed class HttpCloudStore(Uri service, HttpMessageHandler? handler = nu
         if (CloudStore.Unanswerable(query) is { } problem) return CloudFindResult.Failed(new NotSupportedException(problem));
         try
         {
-            var answer = await client.GetFromJsonAsync<BoardQueryResponse>(QueryAddress(query)).ConfigureAwait(false)
+            var answer = await client.GetFromJsonAsync<WireQueryResponse>(QueryAddress(query)).ConfigureAwait(false)
                 ?? throw new InvalidDataException("the board service answered nothing");
-            var records = (answer.records ?? throw new InvalidDataException("the board service answered no records"))
-                .Select(r => CloudStore.ToRecord(query.className, Whole(r))).ToArray();
+            var sent = answer.records ?? throw new InvalidDataException("the board service answered no records");
+            var records = sent.Select(WireRecord.Read).OfType<BoardRecord>().Select(r => CloudStore.ToRecord(query.className, r)).ToArray();
+            // One broken entry costs its own row, not the list.
+            if (records.Length < sent.Count)
+                Debug.LogWarning($"ranking {query.className}: {sent.Count - records.Length} of {sent.Count} entries in the answer are not whole and are left out");
             return new CloudFindResult(records.Length, records, null);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidDataException or System.Text.Json.JsonException or NotSupportedException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidDataException or JsonException or NotSupportedException)
         {
             return CloudFindResult.Failed(e);
         }
@@ -39,6 +45,8 @@ public sealed class HttpCloudStore(Uri service, HttpMessageHandler? handler = nu
             message.Content = JsonContent.Create(request);
             if (record.secret != null) message.Headers.Add(BoardProtocol.SECRET_HEADER, record.secret);
             using var response = await client.SendAsync(message).ConfigureAwait(false);
+            if (response.StatusCode == HttpStatusCode.NotFound)
+                return new CloudEntryMissingException($"the board service has no such entry: {await response.Content.ReadAsStringAsync().ConfigureAwait(false)}");
             if (!response.IsSuccessStatusCode)
                 return new HttpRequestException($"the board service refused the entry: {(int)response.StatusCode} {await response.Content.ReadAsStringAsync().ConfigureAwait(false)}");
             var saved = await response.Content.ReadFromJsonAsync<SaveRecordResponse>().ConfigureAwait(false)
@@ -46,7 +54,7 @@ public sealed class HttpCloudStore(Uri service, HttpMessageHandler? handler = nu
             CloudStore.Took(record, saved with { record = Whole(saved.record) });
             return null;
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidDataException or System.Text.Json.JsonException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidDataException or JsonException)
         {
             return e;
         }
@@ -56,6 +64,28 @@ public sealed class HttpCloudStore(Uri service, HttpMessageHandler? handler = nu
     private static BoardRecord Whole(BoardRecord? entry) => entry is { objectId: not null, name: not null }
         ? entry
         : throw new InvalidDataException("the board service answered an entry without its id or name");
+
+    /// <summary>A query's answer as it came: each entry read on its own, so one that is not whole can be left out.</summary>
+    private sealed record WireQueryResponse(IReadOnlyList<JsonElement>? records);
+
+    /// <summary>An entry as it came, every member possibly missing.</summary>
+    private sealed record WireRecord(string? objectId, string? name, double? score)
+    {
+        /// <summary>The entry when it has all three members of the right kinds, else null.</summary>
+        public static BoardRecord? Read(JsonElement sent)
+        {
+            try
+            {
+                return sent.Deserialize<WireRecord>(JsonSerializerOptions.Web) is { objectId: { } id, name: { } name, score: { } score }
+                    ? new BoardRecord(id, name, score)
+                    : null;
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException)
+            {
+                return null;
+            }
+        }
+    }
 
     private static string QueryAddress(CloudQuery query)
     {

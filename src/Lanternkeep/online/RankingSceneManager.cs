@@ -36,8 +36,10 @@ public sealed class RankingSceneManager : Component
     public Button? closeButton;
     public GameObject? listContent;
     /// <summary>Builds a row under the list: an entry (rank, name, score) or a line of text.</summary>
-    public Func<GameObject, int, (string no, string name, string score), GameObject>? rankingNode;
+    public Func<GameObject, int, (int rank, string name, string score), GameObject>? rankingNode;
     public Func<GameObject, int, LocalizedTextKey, GameObject>? messageRow;
+
+    private bool sending;
 
     public static string ObjectIdKey(string className) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", "board", className, "objectId");
 
@@ -58,20 +60,23 @@ public sealed class RankingSceneManager : Component
         if (currentRanking != null && lastScore != null) StartCoroutine(ShowBestScore());
     }
 
+    protected override void Update() => RestSendButton();
+
     /// <summary>Sends the score unasked, once, when the overlay is ready and the score deserves it.</summary>
     public bool SendScoreNoConfirm()
     {
-        if (!bReady || !bSendScore) return false;
+        if (!bReady || !bSendScore || IsSending) return false;
         bUpdateButton = false;
-        StartCoroutine(Send());
+        StartSend();
         return true;
     }
 
     /// <summary>The send button: stores the name under the entry, whatever the score.</summary>
     public void SendScore()
     {
+        if (IsSending) return;
         bUpdateButton = true;
-        StartCoroutine(Send());
+        StartSend();
     }
 
     public void OnCloseButtonClick()
@@ -85,9 +90,11 @@ public sealed class RankingSceneManager : Component
         var board = currentRanking!;
         SetLabel(scoreText, lastScore!.TextForDisplay());
         SetLabel(highScoreText, LibMgr.GetLocalize(LocalizedTextKey.RankingFetching));
+        // A save still running from an overlay closed before it ended keeps the entry's id first.
+        if (RankingSaves.Running(board.ClassName) is { } running) yield return running;
         var find = new CloudQuery(board.ClassName).WhereEqualTo(CloudRecord.OBJECT_ID, PlayerPrefs.GetString(ObjectIdKey(board.ClassName))).FindAsync();
         yield return new WaitUntil(() => find.IsCompleted);
-        var found = find.Result;
+        var found = Answer(find);
         // A best score that cannot be read, or not even asked for, must not be overwritten unasked.
         var readable = found.error == null;
         if (found.error != null) SetLabel(highScoreText, LibMgr.GetLocalize(LocalizedTextKey.RankingError));
@@ -107,7 +114,8 @@ public sealed class RankingSceneManager : Component
         bReady = true;
     }
 
-    private IEnumerator ShowList()
+    /// <summary>Reads the board's top entries into the list, under a notice about the last send when there is one.</summary>
+    private IEnumerator ShowList(LocalizedTextKey? notice = null)
     {
         var board = currentRanking!;
         ClearRows();
@@ -118,7 +126,8 @@ public sealed class RankingSceneManager : Component
         var find = query.Limit(TOP_COUNT).FindAsync();
         yield return new WaitUntil(() => find.IsCompleted);
         ClearRows();
-        var answer = find.Result;
+        if (notice is { } said) AddMessage(said);
+        var answer = Answer(find);
         if (answer.error != null)
         {
             Debug.LogWarning("ranking " + board.ClassName + " unavailable: " + answer.error.Message);
@@ -130,44 +139,68 @@ public sealed class RankingSceneManager : Component
                 AddEntry(i, answer.records[i], board);
     }
 
+    private bool IsSending => sending || (currentRanking != null && RankingSaves.Running(currentRanking.ClassName) != null);
+
+    private void StartSend()
+    {
+        sending = true;
+        RestSendButton();
+        StartCoroutine(Send());
+    }
+
     private IEnumerator Send()
     {
+        try
+        {
+            yield return SendOnce();
+        }
+        finally
+        {
+            sending = false;
+            RestSendButton();
+        }
+    }
+
+    /// <summary>One save per board at a time: the button rests while one runs, also one of an overlay closed before.</summary>
+    private void RestSendButton()
+    {
+        if (sendButton != null) sendButton.interactable = !IsSending;
+    }
+
+    private IEnumerator SendOnce()
+    {
         var board = currentRanking!;
-        var nameOnly = bUpdateButton;
-        bSendScore = false;
-        if (!nameOnly) SetLabel(highScoreText, LibMgr.GetLocalize(LocalizedTextKey.RankingSending));
-        var record = currentRecord ??= new CloudRecord(board.ClassName) { objectId = PlayerPrefs.GetString(ObjectIdKey(board.ClassName)) };
         var name = nameField?.text is { Length: > 0 } typed ? typed : Data.TEAM_NAME;
+        if (NameRule.Clean(name, out var problem) == null)
+        {
+            Debug.LogWarning("ranking name refused: " + problem);
+            yield return ShowList(LocalizedTextKey.RankingNameRefusedRow);
+            yield break;
+        }
+        var record = currentRecord ??= new CloudRecord(board.ClassName) { objectId = PlayerPrefs.GetString(ObjectIdKey(board.ClassName)) };
+        // A new entry needs a score, and a score whose send failed is still owed; otherwise the button stores the name.
+        var nameOnly = bUpdateButton && record.objectId.Length > 0 && !bSendScore;
+        bSendScore = false;
+        var shownBest = highScoreText?.text ?? "";
+        if (!nameOnly) SetLabel(highScoreText, LibMgr.GetLocalize(LocalizedTextKey.RankingSending));
         record[CloudStore.NAME] = name;
         Data.Instance.sTeamName = name;
         if (!nameOnly) record[CloudStore.SCORE] = lastScore!.Value;
-        var save = record.SaveAsync();
-        yield return new WaitUntil(() => save.IsCompleted);
-        if (save.Result != null)
+        var save = new RankingEntrySave(board, record);
+        yield return RankingSaves.Start(board.ClassName, save.Run());
+        if (save.error != null)
         {
-            Debug.LogWarning("ranking entry not saved, trying as a new one: " + save.Result.Message);
-            (record.objectId, record.secret) = ("", null);
-            save = record.SaveAsync();
-            yield return new WaitUntil(() => save.IsCompleted);
+            bSendScore = !nameOnly;
+            SetLabel(highScoreText, shownBest);
+            yield return ShowList(LocalizedTextKey.RankingNotStoredRow);
+            yield break;
         }
-        KeepEntry(board, record);
         if (!nameOnly) SetLabel(highScoreText, lastScore!.TextForDisplay());
         yield return ShowList();
     }
 
-    /// <summary>The entry's id and secret, written to the preferences when they changed.</summary>
-    private static void KeepEntry(RankingInfo board, CloudRecord record)
-    {
-        if (record.objectId.Length == 0) return;
-        var changed = false;
-        foreach (var (key, value) in new[] { (ObjectIdKey(board.ClassName), record.objectId), (SecretKey(board.ClassName), record.secret ?? "") })
-        {
-            if (PlayerPrefs.GetString(key) == value) continue;
-            PlayerPrefs.SetString(key, value);
-            changed = true;
-        }
-        if (changed) PlayerPrefs.Save();
-    }
+    private static CloudFindResult Answer(Task<CloudFindResult> find) =>
+        find.IsFaulted ? CloudFindResult.Failed(find.Exception!.GetBaseException()) : find.Result;
 
     private static double? ScoreOf(CloudRecord record) => record[CloudStore.SCORE] switch
     {
@@ -195,7 +228,7 @@ public sealed class RankingSceneManager : Component
     {
         if (listContent == null || rankingNode == null) return;
         var name = Convert.ToString(record[CloudStore.NAME], CultureInfo.InvariantCulture) ?? "";
-        Grow(rankingNode(listContent, index, ((index + 1).ToString(CultureInfo.InvariantCulture), name, ScoreText(record, board))));
+        Grow(rankingNode(listContent, listContent.Children.Count, (index + 1, name, ScoreText(record, board))));
     }
 
     private void Grow(GameObject row) =>

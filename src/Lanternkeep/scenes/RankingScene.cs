@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
 
@@ -60,13 +61,19 @@ public static class RankingScene
         return field;
     }
 
-    /// <summary>An entry: its rank, its name and its score, one row of the list.</summary>
-    private static GameObject EntryRow(GameObject content, int index, (string no, string name, string score) entry)
+    /// <summary>
+    /// An entry: its rank, its name and its score, one row of the list. The row clips what it draws and a long
+    /// name shrinks to its box, so no name draws over another row or its own score.
+    /// </summary>
+    private static GameObject EntryRow(GameObject content, int index, (int rank, string name, string score) entry)
     {
         var row = Row(content, "RankingNode", index);
-        UiKit.Label(row, "NoText", 60, RankingSceneManager.ROW_HEIGHT / 2, 100, 56, entry.no, 34, color: index < 3 ? UiKit.Gold : UiKit.Ink);
-        UiKit.Label(row, "NameText", 420, RankingSceneManager.ROW_HEIGHT / 2, 600, 56, entry.name, 34, TextAnchor.MiddleLeft);
-        UiKit.Label(row, "ScoreText", 860, RankingSceneManager.ROW_HEIGHT / 2, 260, 56, entry.score, 34, TextAnchor.MiddleRight);
+        row.AddComponent<RectMask2D>();
+        const float middle = RankingSceneManager.ROW_HEIGHT / 2;
+        UiKit.Label(row, "NoText", 60, middle, 100, 56, entry.rank.ToString(CultureInfo.InvariantCulture), 34, color: entry.rank <= 3 ? UiKit.Gold : UiKit.Ink);
+        var name = UiKit.Label(row, "NameText", 420, middle, 600, 56, entry.name, 34, TextAnchor.MiddleLeft);
+        (name.wrap, name.bestFit) = (false, true);
+        UiKit.Label(row, "ScoreText", 860, middle, 260, 56, entry.score, 34, TextAnchor.MiddleRight);
         return row;
     }
 

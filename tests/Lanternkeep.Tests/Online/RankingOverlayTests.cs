@@ -25,15 +25,21 @@ public sealed class RankingOverlayTests : IAsyncDisposable
         if (service != null) await service.DisposeAsync();
     }
 
-    private async Task<GameHarness> ResultWith(string store, long defeated, Data.Em_ResultType result = Data.Em_ResultType.emLose)
+    private async Task<GameHarness> ResultWith(string store, long defeated, Data.Em_ResultType result = Data.Em_ResultType.emLose, string teamName = "Owls")
     {
-        var game = HubGame.At("Result", data => (data.lDefeatNum, data.sTeamName, data.emRankingButton, data.emResultType) = (defeated, "Owls", Data.Em_RankingType.emDefeat, result));
+        var game = HubGame.At("Result", data => (data.lDefeatNum, data.sTeamName, data.emRankingButton, data.emResultType) = (defeated, teamName, Data.Em_RankingType.emDefeat, result));
         await UseStore(store, game.DataDir);
         return game;
     }
 
+    /// <summary>"embedded" on a file of the test's own, "default" as the game opens it in its data folder, "service" over loopback.</summary>
     private async Task UseStore(string store, string dataDir)
     {
+        if (store == "default")
+        {
+            CloudStore.Reset();
+            return;
+        }
         if (store == "embedded")
         {
             CloudStore.Use(new EmbeddedCloudStore(Path.Combine(dataDir, CloudStore.DATABASE_FILE), BoardDefinitions.Default()));
@@ -176,5 +182,229 @@ public sealed class RankingOverlayTests : IAsyncDisposable
         game.Tap(RankingScene.CLOSE_BUTTON);
         game.Frames(2);
         Assert.Equal(["Result"], SceneManager.LoadedScenes.Select(s => s.name));
+    }
+
+    private const string NameRefusedRow = "This name cannot go on the board: use up to 16 visible characters";
+    private const string NotStoredRow = "Your entry could not be stored; try Update again later";
+
+    private static int EntriesOnDefeats() =>
+        CloudStore.Instance.Find(new CloudQuery(ClassOfDefeats).OrderByDescending(CloudStore.SCORE).Limit(30)).GetAwaiter().GetResult().records.Count;
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public async Task A_name_the_boards_refuse_shows_the_refusal_row_instead_of_the_score_as_kept_and_a_fixed_name_sends_it(string store)
+    {
+        // A name from an older save, taken before the field knew the boards' rule.
+        using var game = await ResultWith(store, defeated: 12, teamName: "Owls\u200E");
+        var overlay = Open(game, 12);
+
+        Assert.True(overlay.SendScoreNoConfirm());
+        Await(game, () => Rows(overlay).SequenceEqual([NameRefusedRow, "No entries yet"]), () => "the refusal row (rows: " + string.Join(", ", Rows(overlay)) + ")");
+        Assert.Equal("-----", overlay.highScoreText!.text);
+
+        overlay.nameField!.text = "Owls";
+        game.Tap(RankingScene.SEND_BUTTON);
+        Sent(game, overlay, "1 Owls 12");
+    }
+
+    /// <summary>The result screen over the embedded store, its saves held until the test opens them.</summary>
+    private async Task<(GameHarness game, GatedSaves gated)> ResultWithGatedSaves(long defeated)
+    {
+        var game = await ResultWith("embedded", defeated);
+        var gated = new GatedSaves(CloudStore.Instance);
+        CloudStore.Use(gated);
+        return (game, gated);
+    }
+
+    [Fact]
+    public async Task Tapping_update_during_the_first_send_makes_no_second_entry()
+    {
+        var (game, gated) = await ResultWithGatedSaves(defeated: 12);
+        using var _ = game;
+        var overlay = Open(game, 12);
+
+        Assert.True(overlay.SendScoreNoConfirm());
+        game.Frames(1);
+        game.Tap(RankingScene.SEND_BUTTON);
+        gated.Open();
+        Sent(game, overlay, "1 Owls 12");
+        Await(game, () => gated.Running == 0, () => "every save to end");
+
+        Assert.Equal(1, gated.Started);
+        Assert.Equal(1, EntriesOnDefeats());
+    }
+
+    [Fact]
+    public async Task An_overlay_closed_during_its_send_keeps_the_entry_and_the_next_overlay_updates_it()
+    {
+        var (game, gated) = await ResultWithGatedSaves(defeated: 12);
+        using var _ = game;
+        var first = Open(game, 12);
+        first.SendScoreNoConfirm();
+        first.OnCloseButtonClick();
+        game.Frames(2);
+
+        RankingLoader.SendScoreAndShowRanking(20, DEFEAT_BOARD);
+        game.Frames(2);
+        gated.Open();
+        var second = game.Find<RankingSceneManager>("RankingPanel");
+        Await(game, () => second.bReady, () => "the second overlay to be ready");
+
+        Assert.Equal("12", second.highScoreText!.text);
+        Assert.True(second.SendScoreNoConfirm());
+        Sent(game, second, "1 Owls 20");
+    }
+
+    [Fact]
+    public async Task An_update_that_landed_but_timed_out_is_not_sent_again_as_a_new_entry()
+    {
+        using var game = await ResultWith("embedded", defeated: 12);
+        var first = Open(game, 12);
+        first.SendScoreNoConfirm();
+        Sent(game, first, "1 Owls 12");
+        first.OnCloseButtonClick();
+        game.Frames(2);
+        CloudStore.Use(new LateAnswers(CloudStore.Instance));
+
+        var second = Open(game, 20);
+        Assert.True(second.SendScoreNoConfirm());
+
+        Await(game, () => Rows(second).SequenceEqual([NotStoredRow, "1 Owls 20"]), () => "the not-stored row over one entry (rows: " + string.Join(", ", Rows(second)) + ")");
+        Assert.Equal("12", second.highScoreText!.text);
+        Assert.Equal(1, EntriesOnDefeats());
+    }
+
+    [Fact]
+    public async Task Each_name_is_drawn_inside_its_own_row()
+    {
+        using var game = await ResultWith("embedded", defeated: 5);
+        // A board kept by an older service, before names were held to the rule.
+        CloudStore.Use(new FixedBoard(("a", new string('Ж', 40), 30), ("b", "Z" + new string('\u0301', 30), 20), ("c", "Owls", 10)));
+        var overlay = Open(game, 5);
+
+        var frame = Engine.RecordingDrawContext.RenderFrame();
+        var rows = overlay.listContent!.Children.Where(r => r.name == "RankingNode").Select(r => r.worldRect).ToArray();
+        var names = frame.glyphCalls.Select((call, i) => (call.glyphs, clip: frame.glyphClips[i]))
+            .Where(c => c.glyphs.Any(g => g.Codepoint is 'Ж' or 0x301)).ToArray();
+
+        Assert.Equal(3, rows.Length);
+        Assert.Equal(2, names.Length);
+        Assert.All(names, name => Assert.Contains(rows, row => name.clip is { } clip && clip.Intersect(row) == clip));
+    }
+
+    public static TheoryData<string> UnreadableFiles => ["damaged", "another program's table", "a directory"];
+
+    private static readonly byte[] Damage = [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 7 + 3))];
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public async Task An_unreadable_board_file_is_kept_aside_and_a_fresh_one_takes_the_score(string kind)
+    {
+        using var game = await ResultWith("default", defeated: 12);
+        var file = Path.Combine(game.DataDir, CloudStore.DATABASE_FILE);
+        switch (kind)
+        {
+            case "damaged": File.WriteAllBytes(file, Damage); break;
+            case "a directory": Directory.CreateDirectory(Path.Combine(file, "inside")); break;
+            default: Sql(file, "CREATE TABLE board_records (id INTEGER PRIMARY KEY, points REAL)").Dispose(); break;
+        }
+
+        var overlay = Open(game, 12);
+        Assert.Equal("-----", overlay.highScoreText!.text);
+        overlay.SendScoreNoConfirm();
+        Sent(game, overlay, "1 Owls 12");
+
+        var kept = Assert.Single(KeptAside(game));
+        if (kind == "damaged") Assert.Equal(Damage, File.ReadAllBytes(kept));
+    }
+
+    [Fact]
+    public async Task A_locked_board_file_shows_the_unavailable_row_without_holding_a_frame_and_serves_once_free()
+    {
+        using var game = await ResultWith("default", defeated: 12);
+        var file = Path.Combine(game.DataDir, CloudStore.DATABASE_FILE);
+        var holder = Sql(file, "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; CREATE TABLE held (x INTEGER)");
+
+        RankingLoader.SendScoreAndShowRanking(12, DEFEAT_BOARD);
+        game.Frames(2);
+        var locked = game.Find<RankingSceneManager>("RankingPanel");
+        Assert.Equal("Loading…", locked.highScoreText!.text);
+        Await(game, () => Rows(locked).SequenceEqual(["The ranking cannot be reached right now"]), () => "the unavailable row (rows: " + string.Join(", ", Rows(locked)) + ")");
+        Assert.False(locked.SendScoreNoConfirm());
+
+        holder.Dispose();
+        locked.OnCloseButtonClick();
+        game.Frames(2);
+        var free = Open(game, 12);
+        free.SendScoreNoConfirm();
+        Sent(game, free, "1 Owls 12");
+        Assert.Empty(KeptAside(game));
+    }
+
+    private static string[] KeptAside(GameHarness game) =>
+        [.. Directory.GetFileSystemEntries(game.DataDir).Where(e => Path.GetFileName(e).StartsWith(CloudStore.DATABASE_FILE + ".", StringComparison.Ordinal))];
+
+    /// <summary>A connection of another program to the file, left open with what the statement did.</summary>
+    private static Microsoft.Data.Sqlite.SqliteConnection Sql(string file, string statement)
+    {
+        var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = statement;
+        command.ExecuteNonQuery();
+        return connection;
+    }
+
+    /// <summary>Holds every save until opened, counting those started and those still running.</summary>
+    private sealed class GatedSaves(ICloudDataStore inner) : ICloudDataStore
+    {
+        private readonly TaskCompletionSource gate = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int started, finished;
+
+        public int Started => Volatile.Read(ref started);
+        public int Running => Started - Volatile.Read(ref finished);
+
+        public void Open() => gate.SetResult();
+
+        public Task<CloudFindResult> Find(CloudQuery query) => inner.Find(query);
+
+        public async Task<Exception?> Save(CloudRecord record)
+        {
+            Interlocked.Increment(ref started);
+            await gate.Task.ConfigureAwait(false);
+            var error = await inner.Save(record).ConfigureAwait(false);
+            Interlocked.Increment(ref finished);
+            return error;
+        }
+    }
+
+    /// <summary>Stores every change, then answers it as a time-out, as a service whose reply was lost on the way.</summary>
+    private sealed class LateAnswers(ICloudDataStore inner) : ICloudDataStore
+    {
+        public Task<CloudFindResult> Find(CloudQuery query) => inner.Find(query);
+
+        public async Task<Exception?> Save(CloudRecord record)
+        {
+            var change = record.objectId.Length > 0;
+            var error = await inner.Save(record).ConfigureAwait(false);
+            return change && error == null ? new TaskCanceledException("the board service did not answer in time") : error;
+        }
+    }
+
+    /// <summary>A board of fixed entries that takes no saves.</summary>
+    private sealed class FixedBoard(params (string id, string name, double score)[] entries) : ICloudDataStore
+    {
+        public Task<CloudFindResult> Find(CloudQuery query)
+        {
+            var records = query.whereEqual != null ? [] : entries.Select(e =>
+            {
+                var record = new CloudRecord(query.className) { objectId = e.id };
+                (record[CloudStore.NAME], record[CloudStore.SCORE]) = (e.name, e.score);
+                return record;
+            }).ToArray();
+            return Task.FromResult(new CloudFindResult(records.Length, records, null));
+        }
+
+        public Task<Exception?> Save(CloudRecord record) => Task.FromResult<Exception?>(new InvalidOperationException("a fixed board"));
     }
 }

@@ -173,6 +173,8 @@ public sealed class ParamSetTests
     {
         { "a character of a hundred thousand marks stops the typing", "Owls" + "e" + new string('\u0301', 100_000), "Owls" },
         { "direction overrides and isolates are dropped", "O\u202Ew\u202Dl\u2067s\u2069", "Owls" },
+        { "direction marks the boards refuse are dropped", "O\u200Ew\u200Fl\u061Cs", "Owls" },
+        { "zero-width, filler and separator characters are dropped", "O\u200Bw\u3164l\u2060s\u2028", "Owls" },
         { "sixteen four-unit characters fit", string.Concat(Enumerable.Repeat("👍🏽", 17)), string.Concat(Enumerable.Repeat("👍🏽", 16)) },
     };
 

@@ -260,4 +260,7 @@ public enum LocalizedTextKey
     AdPitch = 243,
     // A second process of the game on a data folder another one plays on.
     DataFolderInUse = 244,
+    // The ranking overlay's rows after a send that was not stored.
+    RankingNameRefusedRow = 245,
+    RankingNotStoredRow = 246,
 }
