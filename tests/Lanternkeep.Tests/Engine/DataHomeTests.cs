@@ -1,4 +1,5 @@
 using Lanternkeep.Engine;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -8,6 +9,8 @@ public sealed class DataHomeTests : IDisposable
 {
     private readonly string? before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
     private readonly string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+
+    public DataHomeTests() => TestProcess.Reset();
 
     public void Dispose() => Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
 
