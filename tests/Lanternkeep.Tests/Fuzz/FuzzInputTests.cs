@@ -42,10 +42,11 @@ public sealed class FuzzInputTests
         var pids = Path.Combine(Directory.CreateTempSubdirectory("lk-hang-").FullName, "pids");
         var start = new ProcessStartInfo("/bin/sh");
         start.ArgumentList.Add("-c");
-        // The shell reads its input, starts a sleeper beside itself and waits: a hang two processes deep.
-        start.ArgumentList.Add($"cat > /dev/null; sleep 600 & echo $$ $! > '{pids}'; wait");
+        // The shell starts a sleeper beside itself, notes both, reads its input and waits: a hang two processes deep.
+        // The notes come first and the patience is long, so a loaded machine still starts both before the kill.
+        start.ArgumentList.Add($"sleep 600 & echo $$ $! > '{pids}'; cat > /dev/null; wait");
 
-        Assert.Throws<TimeoutException>(() => StoppedChild.Run(start, "{}"u8.ToArray(), TimeSpan.FromSeconds(3)));
+        Assert.Throws<TimeoutException>(() => StoppedChild.Run(start, "{}"u8.ToArray(), TimeSpan.FromSeconds(10)));
 
         var running = File.ReadAllText(pids).Split(' ', StringSplitOptions.TrimEntries).Where(Running);
         Assert.Empty(running);
