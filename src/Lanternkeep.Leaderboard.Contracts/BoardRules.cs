@@ -16,7 +16,4 @@ public static class BoardRules
     /// <summary>Class names are plain words, so they can name a board in an address and in storage.</summary>
     public static bool IsClassName(string? className) =>
         className is { Length: > 0 and <= MAX_CLASS_NAME_LENGTH } && className.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
-
-    /// <summary>The better of two scores by the board's order.</summary>
-    public static double Best(ScoreOrder order, double a, double b) => order == ScoreOrder.OrderByDescending ? Math.Max(a, b) : Math.Min(a, b);
 }
