@@ -258,4 +258,11 @@ public enum LocalizedTextKey
     AdCloseIn = 241,
     AdClose = 242,
     AdPitch = 243,
+    // The battle's summary, the boss card before a boss fight, and the assault's announcement.
+    FallenForGood = 244,
+    BossAppears = 245,
+    AssaultCount1 = 246,
+    AssaultCount2 = 247,
+    AssaultBossLeads = 248,
+    AssaultNoBoss = 249,
 }
