@@ -196,11 +196,13 @@ public sealed partial class BattleProc : ButtonScript, IBattleView
     public void Report()
     {
         var tally = Step.tally;
+        // The summary is taken once: later playbacks of the last step check the result again with the tally spent.
         if (Main.summary is { } changes)
         {
             var data = Data.Instance;
             if (summaryText != null) summaryText.text = changes.FiguresText(data, tally.TotalExp());
             if (fallenText != null) fallenText.text = BattleSummary.FallenText(changes.Fallen(data));
+            Main.summary = null;
         }
         foreach (var line in tally.BreakdownLines()) AddScrollText(line);
         tally.Clear();

@@ -119,11 +119,11 @@ public static class BattleScene
     /// <summary>The banner that names the bosses before their fight, across the top of the field, clear of the controls.</summary>
     private static GameObject BossBanner(GameObject canvas)
     {
-        var banner = UiKit.Panel(canvas, BOSS_BANNER, 860, 235, 1100, 190, dark: true);
+        var banner = UiKit.Panel(canvas, BOSS_BANNER, 860, 250, 1100, 220, dark: true);
         banner.raycastTarget = false;
-        var picture = UiKit.Icon(banner.gameObject, "BossPicture", "BattleImg/Chara/Enemy/Boss/boss1", 105, 95, 160, 160, tappable: false);
-        UiKit.Localized(banner.gameObject, "BossAppearsText", LocalizedTextKey.BossAppears, 600, 50, 780, 70, 52, color: UiKit.Loss);
-        var names = UiKit.Label(banner.gameObject, BOSS_TEXT, 600, 130, 780, 90, "", 40, color: UiKit.Gold);
+        var picture = UiKit.Icon(banner.gameObject, "BossPicture", "BattleImg/Chara/Enemy/Boss/boss1", 115, 110, 180, 180, tappable: false);
+        UiKit.Localized(banner.gameObject, "BossAppearsText", LocalizedTextKey.BossAppears, 620, 55, 820, 70, 52, color: UiKit.Loss);
+        var names = UiKit.Label(banner.gameObject, BOSS_TEXT, 620, 148, 820, 116, "", 40, color: UiKit.Gold);
         var announcement = banner.AddComponent<BossAnnouncement>();
         (announcement.bossText, announcement.bossPicture) = (names, picture);
         UiKit.SetShown(banner.gameObject, false);

@@ -30,6 +30,8 @@ public sealed class TextFitTests : IDisposable
     /// <summary>A step that runs the battle, skipping its animations, until its report is up.</summary>
     private const string BattleToItsEnd = "!";
     private const int BattleFrames = 20_000;
+    /// <summary>A step in which the weekly turn announces an assault on the screen.</summary>
+    private const string AssaultAnnounced = "&";
     /// <summary>Panels a tap opens, beside every screen as it opens: "Scene>Button>Button", or a last step of every tip.</summary>
     private static readonly string[] OpenedPanels =
     [
@@ -51,6 +53,7 @@ public sealed class TextFitTests : IDisposable
         "Title>GetBonusButton",
         "Battle>" + BattleScene.ANIMATION_SKIP_BUTTON + ">" + BattleScene.AUTO_BATTLE_BUTTON + ">" + BattleToItsEnd,
         "Town>HowToPlayButton",
+        "Town>" + AssaultAnnounced,
         "Setting>DataInitializeButton",
         "Result>" + ResultScene.SHARE_BUTTON,
         .. RankingButton.BUTTONS.Select(board => "Result>" + board),
@@ -90,6 +93,7 @@ public sealed class TextFitTests : IDisposable
         foreach (var step in steps.Skip(1))
             if (step == EveryTip) problems.AddRange(HoverEveryTip(host));
             else if (step == BattleToItsEnd) RunUntilReported(host);
+            else if (step == AssaultAnnounced) Announce(host);
             else Tap(host, step);
         AwaitBoard(host);
         problems.AddRange(TextExtent.Problems());
@@ -144,6 +148,12 @@ public sealed class TextFitTests : IDisposable
         var report = SceneManager.FindObjectIncludingInactive(BattleScene.RESULT_CANVAS)!;
         for (var i = 0; i < BattleFrames && !UiKit.IsShown(report); i++) host.Step(1f / 60);
         Assert.True(UiKit.IsShown(report), $"the battle did not end within {BattleFrames} frames");
+        Run(host);
+    }
+
+    private static void Announce(GameHost host)
+    {
+        TopInterface.AssaultStart();
         Run(host);
     }
 
