@@ -41,6 +41,8 @@ public static partial class TopInterface
     public static void AssaultStart()
     {
         Debug.Log("AssaultStart");
+        // The week has turned under the assault; the screen stays, so its header must say so.
+        UpdateTopInterface();
         ShowOrLog(TOP_MODAL_PANEL, true);
         // Announced above the button; a screen without the banner still gets the button.
         if (GameObject.Find(ASSAULT_BANNER) is { } banner)

@@ -51,6 +51,7 @@ public sealed class AssaultAnnouncementTests
         Assert.True(Shown(game, TopInterface.ASSAULT_BANNER));
         Assert.Equal((count, boss), (game.Find<Text>("AssaultCountText").text, game.Find<Text>("AssaultBossText").text));
         Assert.True(Shown(game, TopInterface.ASSAULT_BUTTON));
+        Assert.Equal("2", game.Find<Text>("TurnNumText").text);
 
         game.Key(Key.Enter);
         game.Frames(1);
