@@ -32,6 +32,11 @@ public sealed partial class BattleProc : ButtonScript, IBattleView
     public ParticleSystem? unisonStrikeExplosionParticle;
     public Text? unisonGuardisnText;
     public Text? unisonComboLabel;
+    /// <summary>The result panel's head: what the battle changed, and who fell for good.</summary>
+    public Text? summaryText;
+    public Text? fallenText;
+    /// <summary>Names the bosses until the first blow.</summary>
+    public GameObject? bossBanner;
     public float timeOut;
     public float timeElapsed;
 
@@ -52,6 +57,7 @@ public sealed partial class BattleProc : ButtonScript, IBattleView
         data.soundManager.changeBGM(data.cntEnemy.Values.Any(e => e.bBoss) ? BOSS_BGM : BATTLE_BGM);
         if (data.cntEnemy.Count == 0) data.addEnemy();
         cntAnimationFinishedFlg = [];
+        summary = new BattleSummary(data);
         PlaceAll(data);
         updateUnisonGuardianText();
     }
@@ -101,6 +107,10 @@ public sealed partial class BattleProc : ButtonScript, IBattleView
     private static bool IsStanding(CharaEx chara) => BattleStep.IsStanding(chara);
 
     private BattleStep? ownStep;
+    private BattleSummary? summary;
+
+    /// <summary>The instance under the attack button, which opened the screen and keeps the battle's summary.</summary>
+    private BattleProc Main => opensScreen ? this : GameObject.Find(ATTACK_BUTTON)?.GetComponent<BattleProc>() ?? this;
 
     /// <summary>The rules' sequencing; the unison instance uses the attack button's, so one tally covers the battle.</summary>
     private BattleStep Step => opensScreen
@@ -113,6 +123,7 @@ public sealed partial class BattleProc : ButtonScript, IBattleView
     /// <summary>One battle step: every hero attacks once, then every enemy, each side in table order.</summary>
     public void battle()
     {
+        UiKit.SetShown(bossBanner, false);
         var playback = computing = new StepPlayback();
         Step.battle();
         computing = null;
@@ -129,6 +140,7 @@ public sealed partial class BattleProc : ButtonScript, IBattleView
     /// <summary>Every ready hero strikes every standing enemy at once; then the fallen are cleared.</summary>
     public void unisonStrike()
     {
+        UiKit.SetShown(bossBanner, false);
         Step.unisonStrike();
         resultCheck();
     }
@@ -177,10 +189,21 @@ public sealed partial class BattleProc : ButtonScript, IBattleView
 
     public void RefreshTopBar() => TopInterface.UpdateTopInterface();
 
-    /// <summary>Ends the battle log with one line per hero of what it did in this battle.</summary>
-    public void AddBreakdown()
+    /// <summary>
+    /// Fills the result panel: at its head what the battle changed and who fell for good, at the end of the
+    /// log one line per hero of what it did in this battle.
+    /// </summary>
+    public void Report()
     {
         var tally = Step.tally;
+        // The summary is taken once: later playbacks of the last step check the result again with the tally spent.
+        if (Main.summary is { } changes)
+        {
+            var data = Data.Instance;
+            if (summaryText != null) summaryText.text = changes.FiguresText(data, tally.TotalExp());
+            if (fallenText != null) fallenText.text = BattleSummary.FallenText(changes.Fallen(data));
+            Main.summary = null;
+        }
         foreach (var line in tally.BreakdownLines()) AddScrollText(line);
         tally.Clear();
         // The panel opens on the end of the log, where the outcome and the breakdown stand.
@@ -232,7 +255,7 @@ public sealed partial class BattleProc : ButtonScript, IBattleView
 
     private void ShowResultPanel()
     {
-        AddBreakdown();
+        Report();
         UiKit.SetShown(modalCanvas, true);
         UiKit.SetShown(resultCanvas, true);
         UiKit.SetShown(m_TopSettingButton?.gameObject, false);

@@ -168,6 +168,7 @@ public sealed class BattleStep(IBattleView view)
         var text = "";
         var level = hero.lLv;
         hero.addExp(lExp, ref text);
+        tally.ExpGained(hero, hero.ExpGain(lExp));
         tally.LevelsGained(hero, hero.lLv - level);
         if (text.Length > 0)
         {

@@ -12,7 +12,7 @@ public sealed class BattleTally
     public sealed class HeroRecord(string name)
     {
         public readonly string sName = name;
-        public long lDealt, lHitsTaken, lMisses, lGutsSaves, lLevelUps;
+        public long lDealt, lHitsTaken, lMisses, lGutsSaves, lLevelUps, lExpGained;
     }
 
     private readonly Dictionary<long, HeroRecord> records = [];
@@ -41,6 +41,15 @@ public sealed class BattleTally
     {
         if (levels > 0) Of(hero).lLevelUps += levels;
     }
+
+    public void ExpGained(Hero hero, long lExp)
+    {
+        var record = Of(hero);
+        record.lExpGained = BattleRules.Saturated((Int128)record.lExpGained + lExp);
+    }
+
+    /// <summary>The experience every hero gained in this battle, together.</summary>
+    public long TotalExp() => BattleRules.Saturated(records.Values.Aggregate((Int128)0, (sum, r) => sum + r.lExpGained));
 
     /// <summary>The heading and one line per hero that fought, in the order they first acted.</summary>
     public IEnumerable<string> BreakdownLines()

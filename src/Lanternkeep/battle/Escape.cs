@@ -77,8 +77,8 @@ public sealed class EscapeOKButtonScript : EscapeDialogButton
         lKilledNum = EscapeCost(data);
         battleProc?.AddScrollText("<color=#ff0000>" + LibMgr.GetLocalize(LocalizedTextKey.Escape1) + lKilledNum
             + LibMgr.GetLocalize(LocalizedTextKey.Escape2) + "</color>");
-        battleProc?.AddBreakdown();
         data.lPopulation = BattleRules.Saturated(data.lPopulation - (Int128)lKilledNum);
+        battleProc?.Report();
         TopInterface.UpdateTopInterface();
         UiKit.SetShown(escapeCanvas, false);
         Analytics.LogEvent("Escape");

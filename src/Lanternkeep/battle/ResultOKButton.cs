@@ -4,11 +4,15 @@ namespace Lanternkeep;
 
 /// <summary>
 /// The result panel's OK on the battle, hotel and training screens: one week passes, then the screen named
-/// in <see cref="Data.sReturnScene"/> opens, unless the week brought an assault or ended the run.
+/// in <see cref="Data.sReturnScene"/> opens, unless the week brought an assault or ended the run. An assault
+/// comes onto this screen: the panel and its backdrop go first, so the assault's layer covers nothing the
+/// player has not dismissed.
 /// </summary>
 public sealed class ResultOKButton : ButtonScript
 {
     public Button? topSettingButton;
+    public GameObject? resultCanvas;
+    public GameObject? modalCanvas;
 
     public override void OnPointerClick()
     {
@@ -20,6 +24,11 @@ public sealed class ResultOKButton : ButtonScript
         if (lost) data.emResultType = Data.Em_ResultType.emLose;
         data.addWeek(out var bAssault, out var bRunEnded);
         if (lost && !bRunEnded) TopInterface.LoadScene("Result");
+        if (bAssault)
+        {
+            UiKit.SetShown(resultCanvas, false);
+            UiKit.SetShown(modalCanvas, false);
+        }
         if (bAssault || data.emResultType != Data.Em_ResultType.emUndef) return;
         data.soundManager.changeBGM(SoundManager.VILLAGE_BGM);
         TopInterface.LoadScene(data.sReturnScene);

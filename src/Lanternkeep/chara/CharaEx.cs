@@ -98,13 +98,16 @@ public partial class CharaEx
         return lCost - old;
     }
 
+    /// <summary>The experience <paramref name="lArgExp"/> brings this character, its bonus included.</summary>
+    public long ExpGain(long lArgExp) => skills.dExpBonus > 0 ? BattleRules.Truncate(skills.dExpBonus * lArgExp) : lArgExp;
+
     /// <summary>
     /// Adds experience and gains every level it pays for. <paramref name="strText"/> becomes the report of
     /// the last level gained and is left alone when none is.
     /// </summary>
     public void addExp(long lArgExp, ref string strText)
     {
-        lExp = BattleRules.Saturated((Int128)lExp + (skills.dExpBonus > 0 ? BattleRules.Truncate(skills.dExpBonus * lArgExp) : lArgExp));
+        lExp = BattleRules.Saturated((Int128)lExp + ExpGain(lArgExp));
         var gained = false;
         long hpGain = 0, attackGain = 0, guardGain = 0, speedGain = 0, costChange = 0;
         while (lExp > lMaxExp)

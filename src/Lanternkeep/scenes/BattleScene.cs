@@ -22,6 +22,10 @@ public static class BattleScene
     public const string ANIMATION_SKIP_BUTTON = "AnimationSkipButton";
     public const string BATTLE_SPEED_BUTTON = "BattleSpeedButton";
     public const string KEY_CAPTION = "KeyCaption";
+    public const string SUMMARY_TEXT = "BattleSummaryText";
+    public const string FALLEN_TEXT = "FallenGuardiansText";
+    public const string BOSS_BANNER = "BossBanner";
+    public const string BOSS_TEXT = "BossNameText";
 
     private const float ColumnX = 1790, ButtonWidth = 230, ButtonHeight = 100;
     /// <summary>Automatic battle and the battle speed share a row of the column.</summary>
@@ -34,6 +38,7 @@ public static class BattleScene
         public BattleProc attack = null!;
         public BattleProc unison = null!;
         public Text unisonCaption = null!;
+        public GameObject bossBanner = null!;
     }
 
     public static void Build(Scene scene)
@@ -75,6 +80,7 @@ public static class BattleScene
         caption.AddComponent<UnisonComboText>();
         UiKit.SetShown(caption.gameObject, false);
         controls.unisonCaption = caption;
+        controls.bossBanner = BossBanner(canvas);
 
         ColumnButton(canvas, ESCAPE_BUTTON, 215, LocalizedTextKey.Escape).AddComponent<Escape>();
         ColumnButton(canvas, BATTLE_TYPE_BUTTON, 335, LocalizedTextKey.BattleTypeNormal).AddComponent<BattleType>();
@@ -106,7 +112,22 @@ public static class BattleScene
             proc.unisonStrikeExplosionParticle = blast;
             proc.unisonGuardisnText = ready;
             proc.unisonComboLabel = caption;
+            proc.bossBanner = controls.bossBanner;
         }
+    }
+
+    /// <summary>The banner that names the bosses before their fight, across the top of the field, clear of the controls.</summary>
+    private static GameObject BossBanner(GameObject canvas)
+    {
+        var banner = UiKit.Panel(canvas, BOSS_BANNER, 860, 250, 1100, 220, dark: true);
+        banner.raycastTarget = false;
+        var picture = UiKit.Icon(banner.gameObject, "BossPicture", "BattleImg/Chara/Enemy/Boss/boss1", 115, 110, 180, 180, tappable: false);
+        UiKit.Localized(banner.gameObject, "BossAppearsText", LocalizedTextKey.BossAppears, 620, 55, 820, 70, 52, color: UiKit.Loss);
+        var names = UiKit.Label(banner.gameObject, BOSS_TEXT, 620, 148, 820, 116, "", 40, color: UiKit.Gold);
+        var announcement = banner.AddComponent<BossAnnouncement>();
+        (announcement.bossText, announcement.bossPicture) = (names, picture);
+        UiKit.SetShown(banner.gameObject, false);
+        return banner.gameObject;
     }
 
     private static Button ColumnButton(GameObject canvas, string name, float cy, LocalizedTextKey caption, float height = ButtonHeight, int size = 34) =>
@@ -126,12 +147,19 @@ public static class BattleScene
     private static void Dialogs(GameObject canvas, Controls controls)
     {
         var modal = UiKit.Backdrop(canvas, "BattleModalCanvas");
-        var result = ResultPanel.Build(canvas, 900, 585, 1300, 830, logTop: 150);
+        var result = ResultPanel.Build(canvas, modal, 900, 585, 1300, 830, logTop: 280);
         var victory = UiKit.Localized(result, "VictoryShader", LocalizedTextKey.BattleVictory, 650, 80, 1100, 110, 80, color: UiKit.Gold).gameObject;
         var lose = UiKit.Localized(result, "LoseShader", LocalizedTextKey.BattleDefeat, 650, 80, 1100, 110, 80, color: UiKit.Loss).gameObject;
+        var summary = UiKit.Label(result, SUMMARY_TEXT, 650, 165, 1160, 50, "", 32);
+        summary.wrap = false;
+        var fallen = UiKit.PlatedLabel(result, FALLEN_TEXT, 650, 232, 1100, 52, UiKit.Loss);
+        fallen.fontSize = 34;
+        // A fall for good is the one line of the panel on a plate of its own, in the colour of losses.
+        result.GetChild<Image>(FALLEN_TEXT + "Plate").color = new Color(150, 40, 40);
 
         foreach (var proc in new[] { controls.attack, controls.unison })
-            (proc.modalCanvas, proc.resultCanvas, proc.victoryShader, proc.loseShader) = (modal, result, victory, lose);
+            (proc.modalCanvas, proc.resultCanvas, proc.victoryShader, proc.loseShader, proc.summaryText, proc.fallenText) =
+                (modal, result, victory, lose, summary, fallen);
         EscapeDialog(canvas, modal, result, lose, controls.attack);
         UiKit.SetShown(modal, false);
     }

@@ -46,8 +46,8 @@ public static class HotelScene
 
     private static void Dialogs(GameObject canvas)
     {
-        UiKit.Backdrop(canvas, MODAL_CANVAS);
-        var result = ResultPanel.Build(canvas, 960, 585, 1300, 830, logTop: 150);
+        var modal = UiKit.Backdrop(canvas, MODAL_CANVAS);
+        var result = ResultPanel.Build(canvas, modal, 960, 585, 1300, 830, logTop: 150);
         UiKit.Localized(result, "RestTitle", LocalizedTextKey.Rest, 650, 80, 1100, 110, 72, color: UiKit.Gold);
     }
 }

@@ -94,7 +94,7 @@ public static class TrainingScene
     {
         parts.modal = UiKit.Backdrop(canvas, MODAL_CANVAS);
         UiKit.SetShown(parts.modal, false);
-        parts.result = ResultPanel.Build(canvas, 960, 600, 1500, 820, logTop: 140);
+        parts.result = ResultPanel.Build(canvas, parts.modal, 960, 600, 1500, 820, logTop: 140);
         UiKit.Localized(parts.result, "TrainingResultTitle", LocalizedTextKey.Training, 750, 75, 1200, 90, 60, color: UiKit.Gold);
     }
 }

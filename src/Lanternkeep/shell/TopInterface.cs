@@ -9,6 +9,7 @@ public static partial class TopInterface
     public const string TOP_MODAL_PANEL = "TopModalPanel";
     public const string ASSAULT_BUTTON = "AssaultButton";
     public const string TOP_SETTING_BUTTON = "TopSettingButton";
+    public const string ASSAULT_BANNER = "AssaultBanner";
 
     public static void LoadScene(string sLoadScene)
     {
@@ -40,7 +41,15 @@ public static partial class TopInterface
     public static void AssaultStart()
     {
         Debug.Log("AssaultStart");
+        // The week has turned under the assault; the screen stays, so its header must say so.
+        UpdateTopInterface();
         ShowOrLog(TOP_MODAL_PANEL, true);
+        // Announced above the button; a screen without the banner still gets the button.
+        if (GameObject.Find(ASSAULT_BANNER) is { } banner)
+        {
+            UiKit.SetShown(banner, true);
+            banner.GetComponent<AssaultBanner>()?.Announce(Data.Instance);
+        }
         var button = ShowOrLog(ASSAULT_BUTTON, true);
         button?.GetComponent<Animator>()?.SetTrigger(Animator.ATTENTION_PULSE);
         ShowOrLog(TOP_SETTING_BUTTON, false);
@@ -49,6 +58,7 @@ public static partial class TopInterface
     public static void AssaultEnd()
     {
         UiKit.SetShown(GameObject.Find(TOP_MODAL_PANEL), false);
+        UiKit.SetShown(GameObject.Find(ASSAULT_BANNER), false);
         UiKit.SetShown(GameObject.Find(ASSAULT_BUTTON), false);
     }
 

@@ -48,7 +48,10 @@ internal static class LateRun
         var names = LongestNames(CharaEx.Em_CharaType.emHero, 8);
         foreach (var name in names) data.addHero(Strong(new Hero(HeroLevel), name));
         data.sMaxDamageHero = names[0];
-        foreach (var name in LongestNames(CharaEx.Em_CharaType.emEnemy, 6)) data.addEnemy(Strong(new Enemy(HeroLevel), name));
+        var enemyNames = LongestNames(CharaEx.Em_CharaType.emEnemy, 6);
+        foreach (var name in enemyNames) data.addEnemy(Strong(new Enemy(HeroLevel), name));
+        // Two bosses at once, as with four left, each named on the battle's banner with a long level.
+        foreach (var name in enemyNames.Take(2)) data.addEnemy(Boss(Strong(new Enemy(HeroLevel), name)));
         data.emResultType = Data.Em_ResultType.emClear;
         data.lTownLevel = data.lRecruitLevel = data.lTraningLevel = data.lPatrolLevel = Level;
         FillLoop(data.loopData);
@@ -84,6 +87,14 @@ internal static class LateRun
     private static string[] LongestNames(CharaEx.Em_CharaType kind, int count) =>
         Enumerable.Range(0, 200).Select(_ => CharaEx.createName(HeroLevel, kind))
             .Distinct().OrderByDescending(n => n.Length).ThenBy(n => n, StringComparer.Ordinal).Take(count).ToArray();
+
+    private static Enemy Boss(Enemy enemy)
+    {
+        enemy.bBoss = true;
+        enemy.lLv = Level * 10;
+        enemy.sImage = "BattleImg/Chara/Enemy/Boss/boss10";
+        return enemy;
+    }
 
     private static T Strong<T>(T chara, string name) where T : CharaEx
     {

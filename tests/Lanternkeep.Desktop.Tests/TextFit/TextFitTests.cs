@@ -34,6 +34,8 @@ public sealed class TextFitTests : IDisposable
     private static readonly string[] Ads = [AdOverlay.REWARDED, AdOverlay.INTERSTITIAL];
     /// <summary>An ad outlasts one run of frames and ends within the second.</summary>
     private const float AdSeconds = 2;
+    /// <summary>A step in which the weekly turn announces an assault on the screen.</summary>
+    private const string AssaultAnnounced = "&";
     /// <summary>Panels a tap opens, beside every screen as it opens: "Scene>Button>Button", or a last step of every tip.</summary>
     private static readonly string[] OpenedPanels =
     [
@@ -56,6 +58,7 @@ public sealed class TextFitTests : IDisposable
         .. Ads.Select(ad => "Title>" + ad),
         "Battle>" + BattleScene.ANIMATION_SKIP_BUTTON + ">" + BattleScene.AUTO_BATTLE_BUTTON + ">" + BattleToItsEnd,
         "Town>HowToPlayButton",
+        "Town>" + AssaultAnnounced,
         "Setting>DataInitializeButton",
         "Result>" + ResultScene.SHARE_BUTTON,
         .. RankingButton.BUTTONS.Select(board => "Result>" + board),
@@ -96,6 +99,7 @@ public sealed class TextFitTests : IDisposable
             if (step == EveryTip) problems.AddRange(HoverEveryTip(host));
             else if (step == BattleToItsEnd) RunUntilReported(host);
             else if (Ads.Contains(step)) problems.AddRange(ShowAd(host, step));
+            else if (step == AssaultAnnounced) Announce(host);
             else Tap(host, step);
         AwaitBoard(host);
         problems.AddRange(TextExtent.Problems());
@@ -159,6 +163,12 @@ public sealed class TextFitTests : IDisposable
         var report = SceneManager.FindObjectIncludingInactive(BattleScene.RESULT_CANVAS)!;
         for (var i = 0; i < BattleFrames && !UiKit.IsShown(report); i++) host.Step(1f / 60);
         Assert.True(UiKit.IsShown(report), $"the battle did not end within {BattleFrames} frames");
+        Run(host);
+    }
+
+    private static void Announce(GameHost host)
+    {
+        TopInterface.AssaultStart();
         Run(host);
     }
 

@@ -34,7 +34,11 @@ public static class HubScreen
     private static void BuildAssaultLayer(GameObject canvas)
     {
         UiKit.Backdrop(canvas, TopInterface.TOP_MODAL_PANEL);
-        var button = UiKit.Button(canvas, TopInterface.ASSAULT_BUTTON, 960, 540, 640, 200, LocalizedTextKey.Assault, size: UiKit.TitleSize);
+        var banner = UiKit.Panel(canvas, TopInterface.ASSAULT_BANNER, 960, 400, 1240, 260, dark: true).gameObject;
+        var announcement = banner.AddComponent<AssaultBanner>();
+        announcement.countText = UiKit.Label(banner, "AssaultCountText", 620, 95, 1140, 100, "", 56, color: UiKit.Gold);
+        announcement.bossText = UiKit.Label(banner, "AssaultBossText", 620, 190, 1140, 70, "", 44);
+        var button = UiKit.Button(canvas, TopInterface.ASSAULT_BUTTON, 960, 690, 640, 200, LocalizedTextKey.Assault, size: UiKit.TitleSize);
         button.AddComponent<Animator>();
         button.AddComponent<AssaultButton>();
         button.AddComponent<KeyShortcut>().On(Key.Enter, TopInterface.ASSAULT_BUTTON);

@@ -263,4 +263,11 @@ public enum LocalizedTextKey
     // The ranking overlay's rows after a send that was not stored.
     RankingNameRefusedRow = 245,
     RankingNotStoredRow = 246,
+    // The battle's summary, the boss card before a boss fight, and the assault's announcement.
+    FallenForGood = 247,
+    BossAppears = 248,
+    AssaultCount1 = 249,
+    AssaultCount2 = 250,
+    AssaultBossLeads = 251,
+    AssaultNoBoss = 252,
 }
