@@ -32,6 +32,9 @@ public sealed class Snapshot
 
     public IEnumerable<string> Texts => texts.Select(t => t.Text);
 
+    /// <summary>"Root/Parent/Label" of every label shown.</summary>
+    public IEnumerable<string> Paths => texts.Select(t => t.Path);
+
     /// <summary>The text of the first label whose path ends in <paramref name="pathEnd"/>, or null.</summary>
     public string? Text(string pathEnd) =>
         texts.Where(t => t.Path == pathEnd || t.Path.EndsWith("/" + pathEnd, StringComparison.Ordinal)).Select(t => t.Text).FirstOrDefault();
