@@ -102,9 +102,11 @@ public sealed class WindowInputTests : IDisposable
 
         game.window.Click(video, AdOverlay.CLOSE_BUTTON);
 
-        var shown = game.window.WaitFor("the video closed", s => !s.CanClick(AdOverlay.CLOSE_BUTTON));
+        // The dialog behind the video follows the video's state a moment later.
+        var playing = video.Text("VideoStatusText");
+        var shown = game.window.WaitFor("the dialog after the video", s => !s.CanClick(AdOverlay.CLOSE_BUTTON) && s.Text("VideoStatusText") != playing);
         Assert.Equal("The video was closed before the end.", shown.Text("VideoStatusText"));
-        Assert.DoesNotContain(shown.Paths, p => p.Contains(AdOverlay.REWARDED, StringComparison.Ordinal));
+        Assert.DoesNotContain(shown.Labels, l => l.Path.Contains(AdOverlay.REWARDED, StringComparison.Ordinal));
     }
 
     [WindowFact]

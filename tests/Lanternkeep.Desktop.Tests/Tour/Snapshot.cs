@@ -32,8 +32,8 @@ public sealed class Snapshot
 
     public IEnumerable<string> Texts => texts.Select(t => t.Text);
 
-    /// <summary>"Root/Parent/Label" of every label shown.</summary>
-    public IEnumerable<string> Paths => texts.Select(t => t.Path);
+    /// <summary>Every label shown, by path and text; rows of a list may share a path.</summary>
+    public IReadOnlyList<(string Path, string Text)> Labels => texts;
 
     /// <summary>The text of the first label whose path ends in <paramref name="pathEnd"/>, or null.</summary>
     public string? Text(string pathEnd) =>
