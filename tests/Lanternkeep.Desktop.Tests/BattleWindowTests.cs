@@ -1,3 +1,4 @@
+using Lanternkeep.Desktop.Tests.Tour;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep.Desktop.Tests;
@@ -31,30 +32,27 @@ public sealed class BattleWindowTests : IDisposable
     {
         var dataDir = Path.Combine(folder, "data");
         var bossHp = SaveTownWithBoss(dataDir);
-        var (shot, texts) = (Path.Combine(folder, "battle.png"), Path.Combine(folder, "texts.tsv"));
         using var display = PrivateDisplay.Start(1920, 1080);
-        // 900 frames leave the test fifteen seconds to reach the battle before the picture is taken.
-        using var game = DesktopProcess.Start(["--scene", "StartLoading", "--screenshot", shot, "--texts", texts, "--frames", "900",
+        using var game = DesktopProcess.Start(["--scene", "StartLoading", "--snapshot-dir", Path.Combine(folder, "snapshots"),
             "--data-dir", dataDir, "--mute", "--width", "1920", "--height", "1080", "--seed", "3"], display.Environment);
-        var window = display.Xdotool("search", "--sync", "--name", "^Lanternkeep$").Trim();
-        WaitForLog(dataDir, "TopInterface.Load", 1);
-        Thread.Sleep(2500);
-        // Continue on the title, the patrol building in town, the plain patrol, then the attack key.
-        foreach (var (x, y) in new[] { (960, 680), (330, 805), (420, 800) })
-        {
-            display.Xdotool("mousemove", "--window", window, $"{x}", $"{y}", "click", "1");
-            Thread.Sleep(1500);
-        }
-        display.Xdotool("key", "space");
-        var run = game.Finish();
+        var window = SnappedWindow.Find(display, Path.Combine(folder, "snapshots"));
 
-        Assert.True(run.ExitCode == 0, run.Failure);
-        // Every bar's label is an "HpText", so the lines are read as they stand rather than by path.
-        var shown = File.ReadAllLines(texts).Select(l => l.Split('\t')).ToArray();
-        Assert.Contains(shown, l => l[0].EndsWith("/UnisonGuardianText", StringComparison.Ordinal));
-        Assert.Contains(shown, l => l[0].EndsWith("/HpText", StringComparison.Ordinal) && l[1].EndsWith("/" + bossHp, StringComparison.Ordinal));
-        Assert.Contains("fStrikeGuage : ", File.ReadAllText(Path.Combine(dataDir, GameApp.LOG_FILE_NAME)), StringComparison.Ordinal);
-        var image = PngImage.Read(shot);
+        // Continue on the title, the patrol building in town, the plain patrol, then the attack key.
+        var title = window.WaitFor("the title", s => s.Shows("Title") && s.CanClick("LoadButton"));
+        window.Click(title, "LoadButton");
+        var town = window.WaitFor("the town", s => s.Shows("Town") && s.CanClick("PatrolIcon"));
+        window.Click(town, "PatrolIcon");
+        var patrols = window.WaitFor("the patrols", s => s.Shows("Patrol") && s.CanClick("PatrolButton"));
+        window.Click(patrols, "PatrolButton");
+        window.WaitFor("the battle", s => s.Shows("Battle") && s.CanClick(BattleProc.ATTACK_BUTTON));
+        display.Xdotool("key", "space");
+        WaitForLog(dataDir, "fStrikeGuage : ");
+        var shown = window.Snap();
+
+        // Every bar's label is an "HpText", so the labels are read by path end and text together.
+        Assert.Contains(shown.Labels, l => l.Path.EndsWith("/UnisonGuardianText", StringComparison.Ordinal));
+        Assert.Contains(shown.Labels, l => l.Path.EndsWith("/HpText", StringComparison.Ordinal) && l.Text.EndsWith("/" + bossHp, StringComparison.Ordinal));
+        var image = PngImage.Read(shown.Picture);
         var colours = new HashSet<(byte, byte, byte)>();
         for (var y = 0; y < image.Height; y += 8)
             for (var x = 0; x < image.Width; x += 8)
@@ -62,11 +60,11 @@ public sealed class BattleWindowTests : IDisposable
         Assert.True(colours.Count > 100, $"only {colours.Count} colours on screen");
     }
 
-    private static void WaitForLog(string dataDir, string text, int times)
+    private static void WaitForLog(string dataDir, string text)
     {
         var log = Path.Combine(dataDir, GameApp.LOG_FILE_NAME);
-        var until = DateTime.UtcNow.AddMinutes(1);
-        while (!File.Exists(log) || File.ReadAllText(log).Split(text).Length - 1 < times)
+        var until = DateTime.UtcNow.AddMinutes(2);
+        while (!File.Exists(log) || !File.ReadAllText(log).Contains(text, StringComparison.Ordinal))
         {
             if (DateTime.UtcNow > until) throw new TimeoutException($"the game never logged '{text}'");
             Thread.Sleep(50);

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Numerics;
-using Lanternkeep.Desktop.Checks;
+using Lanternkeep.Desktop.Tests.Tour;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep.Desktop.Tests;
@@ -21,7 +21,7 @@ public sealed class WindowInputTests : IDisposable
         var at = OnScreen("ParamSet", "HPUpButton", "HPDownButton", ParamSetScene.TEAM_NAME_INPUT);
         var (plus, minus, nameField) = (at[0], at[1], at[2]);
         using var game = WindowGame.Open(folder, "ParamSet");
-        var (display, window) = (game.display, game.window);
+        var (display, window) = (game.display, game.window.Window);
 
         // xdotool holds each button 12 ms, so several presses and releases fall inside one 16.7 ms frame.
         display.Xdotool("mousemove", "--window", window, $"{plus.X}", $"{plus.Y}", "click", "--repeat", "5", "--delay", "0", "1");
@@ -32,43 +32,42 @@ public sealed class WindowInputTests : IDisposable
         // method's duplicates), which no hand can make; 2 ms apart, the 14 presses still take under two frames.
         display.Xdotool(["key", "--delay", "2", .. Enumerable.Repeat("BackSpace", 14)]);
 
-        var shown = game.Finish();
-        string Label(string path) => shown.Single(p => p.Key.EndsWith(path, StringComparison.Ordinal)).Value;
+        var shown = game.window.Snap();
         // A new run starts with HP 100 and 10 points: five + buy 50 HP each, two − give 50 each back.
-        Assert.Equal("250", Label("/HPPointText"));
-        Assert.Equal("7", Label("/" + ParamSetScene.REMAIN_POINT_TEXT));
+        Assert.Equal("250", shown.Text("HPPointText"));
+        Assert.Equal("7", shown.Text(ParamSetScene.REMAIN_POINT_TEXT));
         // "Lanternkeep" and the typed "abcde" fill the 16 characters; 14 go again.
-        Assert.Equal("La", Label("/" + ParamSetScene.TEAM_NAME_INPUT + "/Text"));
+        Assert.Equal("La", shown.Text(ParamSetScene.TEAM_NAME_INPUT + "/Text"));
     }
 
     [WindowFact]
     public void A_pointer_resting_on_a_picture_button_without_a_press_shows_its_tip()
     {
         var next = OnScreen("Team", TeamScene.NEXT_BUTTON)[0];
-        using var game = WindowGame.Open(folder, "Team", frames: 300);
+        using var game = WindowGame.Open(folder, "Team");
 
-        game.display.Xdotool("mousemove", "--window", game.window, $"{next.X}", $"{next.Y}");
+        game.MoveTo(next);
 
-        var shown = game.Finish();
-        Assert.Equal("Next", shown.Single(p => p.Key.EndsWith("/" + TooltipLayer.PANEL + "Text", StringComparison.Ordinal)).Value);
+        // The tip waits for the pointer to rest a moment.
+        var shown = game.window.WaitFor("a tip", s => s.Text(TooltipLayer.PANEL + "Text") is { Length: > 0 });
+        Assert.Equal("Next", shown.Text(TooltipLayer.PANEL + "Text"));
     }
 
     [WindowFact]
     public void In_the_bonus_shop_a_click_buys_a_level_tab_switches_to_selling_and_a_second_click_sells_it_back()
     {
         var level = OnScreen("UseBonus", "DividParamButton")[0];
-        using var game = WindowGame.Open(folder, "UseBonus", frames: 300);
+        using var game = WindowGame.Open(folder, "UseBonus");
 
-        game.display.Xdotool("mousemove", "--window", game.window, $"{level.X}", $"{level.Y}", "click", "1");
-        game.display.Xdotool("key", "--window", game.window, "Tab");
+        game.Click(level);
+        game.Key("Tab");
         game.display.Xdotool("click", "1");
 
-        var shown = game.Finish();
-        string Label(string path) => shown.Single(p => p.Key.EndsWith(path, StringComparison.Ordinal)).Value;
+        var shown = game.window.Snap();
         // 100 points buy level 2; sold back in sell mode it returns 50.
-        Assert.Equal("Round Bonus : 50", Label("/" + UseBonusEx.BALANCE_TEXT));
-        Assert.Equal("Sell Mode", Label("/" + UseBonusScene.SELL_MODE_BUTTON + "/Text"));
-        Assert.Equal("Starting Points\\nLv.1\\n[---]", Label("/DividParamButton/Text"));
+        Assert.Equal("Round Bonus : 50", shown.Text(UseBonusEx.BALANCE_TEXT));
+        Assert.Equal("Sell Mode", shown.Text(UseBonusScene.SELL_MODE_BUTTON + "/Text"));
+        Assert.Equal("Starting Points\\nLv.1\\n[---]", shown.Text("DividParamButton/Text"));
     }
 
     [WindowFact]
@@ -77,43 +76,37 @@ public sealed class WindowInputTests : IDisposable
         var at = OnScreen("Research", InvestRateButton.RATE_5_BUTTON, "TownInvestButton");
         using var game = WindowGame.Open(folder, "Research");
 
-        foreach (var button in at) game.display.Xdotool("mousemove", "--window", game.window, $"{button.X}", $"{button.Y}", "click", "1");
-        game.display.Xdotool("key", "--window", game.window, "Escape");
+        foreach (var button in at) game.Click(button);
+        game.Key("Escape");
 
-        var shown = game.Finish();
-        string Label(string name) => shown.Single(p => p.Key.EndsWith("/" + name, StringComparison.Ordinal)).Value;
+        var town = game.window.WaitFor("the town", s => s.Shows("Town"));
         // Five town levels at 5 + 10 + 15 + 20 + 25 leave 25 of the 100, and the town's plaque shows level 6.
-        Assert.Equal(("25", "6"), (Label("MoneyNumText"), Label("TownLevelNumText")));
+        Assert.Equal(("25", "6"), (town.Text("MoneyNumText"), town.Text("TownLevelNumText")));
     }
 
     [WindowFact]
     public void In_the_town_the_arrows_and_Enter_alone_open_the_achievements()
     {
-        using var game = WindowGame.Open(folder, "Town", frames: 300);
+        using var game = WindowGame.Open(folder, "Town");
 
-        game.display.Xdotool("key", "--window", game.window, "--delay", "40", "Down", "Right", "Return");
+        game.display.Xdotool("key", "--window", game.window.Window, "--delay", "40", "Down", "Right", "Return");
 
-        var shown = game.Finish();
-        Assert.Contains(shown, p => p.Key.EndsWith("/RewardTitle", StringComparison.Ordinal));
+        game.window.WaitFor("the achievements", s => s.Text("RewardTitle") != null);
     }
 
     [WindowFact]
     public void A_rewarded_video_opened_by_a_click_and_closed_early_by_a_click_pays_nothing()
     {
-        var earn = OnScreen("Title", "GetBonusButton")[0];
-        // The overlay's close button sits at the video's top right, (1470, 240) on the 1920 × 1080 reference.
-        var close = new Vector2(1470, 240) * Width / Screen.ReferenceWidth;
-        using var game = WindowGame.Open(folder, "Title", frames: 900);
+        using var game = WindowGame.Open(folder, "Title");
+        var video = PlayRewardedVideo(game.window);
 
-        // The simulated network fills the video 1.5 s after the title asks for it.
-        Thread.Sleep(3000);
-        game.display.Xdotool("mousemove", "--window", game.window, $"{earn.X}", $"{earn.Y}", "click", "1");
-        Thread.Sleep(1000);
-        game.display.Xdotool("mousemove", "--window", game.window, $"{close.X}", $"{close.Y}", "click", "1");
+        game.window.Click(video, AdOverlay.CLOSE_BUTTON);
 
-        var shown = game.Finish();
-        Assert.Equal("The video was closed before the end.", shown.Single(p => p.Key.EndsWith("/VideoStatusText", StringComparison.Ordinal)).Value);
-        Assert.DoesNotContain(shown, p => p.Key.Contains(AdOverlay.REWARDED, StringComparison.Ordinal));
+        // The dialog behind the video follows the video's state a moment later.
+        var playing = video.Text("VideoStatusText");
+        var shown = game.window.WaitFor("the dialog after the video", s => !s.CanClick(AdOverlay.CLOSE_BUTTON) && s.Text("VideoStatusText") != playing);
+        Assert.Equal("The video was closed before the end.", shown.Text("VideoStatusText"));
+        Assert.DoesNotContain(shown.Labels, l => l.Path.Contains(AdOverlay.REWARDED, StringComparison.Ordinal));
     }
 
     [WindowFact]
@@ -125,20 +118,18 @@ public sealed class WindowInputTests : IDisposable
         silent.Start();
         try
         {
-            using var game = WindowGame.Open(folder, "StartLoading", frames: 400, "--time-server-host", "127.0.0.1",
+            using var game = WindowGame.Open(folder, "StartLoading", "--time-server-host", "127.0.0.1",
                 "--time-server-port", $"{((IPEndPoint)silent.LocalEndpoint).Port}", "--time-server-read-timeout-ms", "60000",
                 "--time-server-deadline-ms", "60000");
 
             var titleLine = WaitForLogLine(game.dataDir, "時刻取得待ち method : Start", "時刻取得失敗 method : Start");
             Assert.True(titleLine.Contains("待ち", StringComparison.Ordinal), "the title answered nothing until the time server gave up: " + titleLine);
-            game.display.Xdotool("mousemove", "--window", game.window, $"{howToPlay.X}", $"{howToPlay.Y}", "click", "1");
+            game.Click(howToPlay);
 
-            var shown = game.Finish();
-            Assert.Contains(shown, p => p.Key.EndsWith("/HowToPlayTitle", StringComparison.Ordinal));
-            Assert.Equal("", shown.Single(p => p.Key.EndsWith("/TimeServerStatusText", StringComparison.Ordinal)).Value);
-            var log = File.ReadAllText(Path.Combine(game.dataDir, GameApp.LOG_FILE_NAME));
-            Assert.Contains("400 frames run", log, StringComparison.Ordinal);
-            Assert.DoesNotContain("時刻取得失敗", log, StringComparison.Ordinal);
+            // The snapshot is a frame drawn and an input answered while the time is still awaited.
+            var shown = game.window.WaitFor("how to play", s => s.Text("HowToPlayTitle") != null);
+            Assert.Equal("", shown.Text("TimeServerStatusText"));
+            Assert.DoesNotContain("時刻取得失敗", File.ReadAllText(Path.Combine(game.dataDir, GameApp.LOG_FILE_NAME)), StringComparison.Ordinal);
         }
         finally
         {
@@ -151,20 +142,37 @@ public sealed class WindowInputTests : IDisposable
     public void The_share_button_writes_the_window_into_image_png_and_a_second_press_writes_it_anew()
     {
         var share = OnScreen("Result", ResultScene.SHARE_BUTTON)[0];
-        using var game = WindowGame.Open(folder, "Result", frames: 400);
+        using var game = WindowGame.Open(folder, "Result");
         var image = Path.Combine(folder, "data", ResultTweet.IMAGE_FILE);
 
-        game.display.Xdotool("mousemove", "--window", game.window, $"{share.X}", $"{share.Y}", "click", "1");
+        game.Click(share);
         var first = WaitForFile(image, after: DateTime.MinValue);
         File.Delete(image);
         game.display.Xdotool("click", "1");
         WaitForFile(image, after: first);
 
-        var shown = game.Finish();
+        var shown = game.window.Snap();
         var picture = PngImage.Read(image);
         Assert.Equal((Width, Height), (picture.Width, picture.Height));
         Assert.True(picture.SampledColours() > 20, "the picture is nearly one colour");
-        Assert.StartsWith("Message and link copied", shown.Single(p => p.Key.EndsWith("/SharedText", StringComparison.Ordinal)).Value);
+        Assert.StartsWith("Message and link copied", shown.Text("SharedText"));
+    }
+
+    /// <summary>
+    /// Presses the earn button until the rewarded video plays: a video still loading opens only the dialog, which
+    /// the player leaves with OK once it says the video is ready, to press again.
+    /// </summary>
+    private static Snapshot PlayRewardedVideo(SnappedWindow window)
+    {
+        var title = window.WaitFor("the title", s => s.CanClick("GetBonusButton"));
+        window.Click(title, "GetBonusButton");
+        var shown = window.WaitFor("the video, or its dialog saying it is ready",
+            s => s.CanClick(AdOverlay.CLOSE_BUTTON) || s.Text("VideoStatusText") == "The video is ready.");
+        if (shown.CanClick(AdOverlay.CLOSE_BUTTON)) return shown;
+        window.Click(shown, "VideoOKButton");
+        title = window.WaitFor("the title again", s => s.CanClick("GetBonusButton"));
+        window.Click(title, "GetBonusButton");
+        return window.WaitFor("the video", s => s.CanClick(AdOverlay.CLOSE_BUTTON));
     }
 
     private static DateTime WaitForFile(string path, DateTime after)
@@ -196,36 +204,33 @@ public sealed class WindowInputTests : IDisposable
         return centres;
     }
 
-    /// <summary>The game on a display of its own, opened at one scene for a number of frames (600 leave a test ten seconds for its input).</summary>
+    /// <summary>The game on a display of its own, opened at one scene; it runs until the test has seen what it needs.</summary>
     private sealed class WindowGame : IDisposable
     {
         public readonly PrivateDisplay display;
-        public readonly string window;
+        public readonly SnappedWindow window;
         public readonly string dataDir;
         private readonly DesktopProcess process;
-        private readonly string textsPath;
 
-        private WindowGame(string folder, string scene, int frames, string[] settings)
+        private WindowGame(string folder, string scene, string[] settings)
         {
             dataDir = Path.Combine(folder, "data");
-            textsPath = Path.Combine(folder, "texts.tsv");
+            var snapshots = Path.Combine(folder, "snapshots");
             display = PrivateDisplay.Start(1920, 1080);
-            process = DesktopProcess.Start(["--scene", scene, "--texts", textsPath, "--frames", $"{frames}", "--data-dir", dataDir, "--mute",
+            process = DesktopProcess.Start(["--scene", scene, "--snapshot-dir", snapshots, "--data-dir", dataDir, "--mute",
                 "--width", $"{Width}", "--height", $"{Height}", .. settings], display.Environment);
-            window = display.Xdotool("search", "--sync", "--name", "^Lanternkeep$").Trim();
+            window = SnappedWindow.Find(display, snapshots);
             WaitForLogLine(dataDir, "first frame drawn");
         }
 
         /// <summary><paramref name="settings"/>: deployment options, each followed by its value.</summary>
-        public static WindowGame Open(string folder, string scene, int frames = 600, params string[] settings) => new(folder, scene, frames, settings);
+        public static WindowGame Open(string folder, string scene, params string[] settings) => new(folder, scene, settings);
 
-        /// <summary>Waits for the last frame; the texts shown then, by object path.</summary>
-        public Dictionary<string, string> Finish()
-        {
-            var run = process.Finish();
-            Assert.True(run.ExitCode == 0, run.Failure);
-            return ShownTexts.Read(textsPath);
-        }
+        public void MoveTo(Vector2 at) => display.Xdotool("mousemove", "--window", window.Window, $"{at.X}", $"{at.Y}");
+
+        public void Click(Vector2 at) => display.Xdotool("mousemove", "--window", window.Window, $"{at.X}", $"{at.Y}", "click", "1");
+
+        public void Key(string key) => display.Xdotool("key", "--window", window.Window, key);
 
         public void Dispose()
         {

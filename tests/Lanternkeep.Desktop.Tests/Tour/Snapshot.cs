@@ -32,6 +32,9 @@ public sealed class Snapshot
 
     public IEnumerable<string> Texts => texts.Select(t => t.Text);
 
+    /// <summary>Every label shown, by path and text; rows of a list may share a path.</summary>
+    public IReadOnlyList<(string Path, string Text)> Labels => texts;
+
     /// <summary>The text of the first label whose path ends in <paramref name="pathEnd"/>, or null.</summary>
     public string? Text(string pathEnd) =>
         texts.Where(t => t.Path == pathEnd || t.Path.EndsWith("/" + pathEnd, StringComparison.Ordinal)).Select(t => t.Text).FirstOrDefault();

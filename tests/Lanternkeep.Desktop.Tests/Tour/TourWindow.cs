@@ -5,34 +5,32 @@ namespace Lanternkeep.Desktop.Tests.Tour;
 
 /// <summary>
 /// The game in a window of its own X display, driven like a player drives it: xdotool moves the pointer
-/// onto a control the game reported, clicks, presses keys and types. F12 asks the game for a snapshot; every
-/// wait is for what a snapshot shows, within a budget, so a slow machine only makes the tour slower.
+/// onto a control the game reported, clicks, presses keys and types. Every wait is for what a snapshot
+/// shows (<see cref="SnappedWindow"/>), so a slow machine only makes the tour slower.
 /// </summary>
 public sealed class TourWindow : IDisposable
 {
     private const int Width = 1280, Height = 720;
-    private static readonly TimeSpan Budget = TimeSpan.FromSeconds(90);
-    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(150);
+    private static readonly TimeSpan Budget = SnappedWindow.Budget;
+    private static readonly TimeSpan Poll = SnappedWindow.Poll;
     // How long a typed character may take to show before it is taken for lost and typed again.
     private static readonly TimeSpan ArrivalPatience = TimeSpan.FromSeconds(3);
 
     private readonly PrivateDisplay display;
     private readonly DesktopProcess game;
-    private readonly string window;
-    private readonly string snapshots;
+    private readonly SnappedWindow snapped;
     private readonly List<(string, TimeSpan)> shots = [];
     private readonly Stopwatch sinceStart = Stopwatch.StartNew();
-    private int taken;
 
     private TourWindow(string folder, string language, string shotFolder)
     {
-        snapshots = Path.Combine(folder, "snapshots");
+        var snapshots = Path.Combine(folder, "snapshots");
         ShotFolder = shotFolder;
         Directory.CreateDirectory(ShotFolder);
         display = PrivateDisplay.Start(1920, 1080);
         game = DesktopProcess.Start(["--lang", language, "--data-dir", Path.Combine(folder, "data"), "--snapshot-dir", snapshots,
             "--seed", "7", "--mute", "--width", $"{Width}", "--height", $"{Height}"], display.Environment);
-        window = display.Xdotool("search", "--sync", "--name", "^Lanternkeep$").Trim();
+        snapped = SnappedWindow.Find(display, snapshots);
     }
 
     public static TourWindow Open(string folder, string language, string shotFolder) => new(folder, language, shotFolder);
@@ -41,7 +39,7 @@ public sealed class TourWindow : IDisposable
     public string ShotFolder { get; }
 
     /// <summary>Snapshots asked for so far.</summary>
-    public int Snapshots => taken;
+    public int Snapshots => snapped.Taken;
 
     /// <summary>Characters typed again or erased because the field did not show what was typed.</summary>
     public int Corrections { get; private set; }
@@ -49,36 +47,11 @@ public sealed class TourWindow : IDisposable
     /// <summary>Every screenshot kept, with the time since the game was started.</summary>
     public IReadOnlyList<(string Path, TimeSpan At)> Shots => shots;
 
-    /// <summary>Asks for a snapshot with F12 and waits for its picture, which the game writes last.</summary>
-    public Snapshot Snap()
-    {
-        taken++;
-        display.Xdotool("key", "--window", window, "F12");
-        var prefix = $"{taken:000}-";
-        var until = Stopwatch.StartNew();
-        while (true)
-        {
-            var picture = Directory.Exists(snapshots)
-                ? Directory.EnumerateFiles(snapshots, prefix + "*.png").FirstOrDefault(p => !p.EndsWith(".unfinished.png", StringComparison.Ordinal))
-                : null;
-            if (picture != null) return Snapshot.Read(picture);
-            if (until.Elapsed > Budget) throw new TimeoutException($"the game wrote no snapshot {taken} within {Budget}");
-            Thread.Sleep(50);
-        }
-    }
+    /// <summary>Asks for a snapshot with F12 and waits for its picture.</summary>
+    public Snapshot Snap() => snapped.Snap();
 
     /// <summary>Snapshots until one shows what <paramref name="ready"/> looks for.</summary>
-    public Snapshot WaitFor(string what, Func<Snapshot, bool> ready)
-    {
-        var until = Stopwatch.StartNew();
-        while (true)
-        {
-            var shot = Snap();
-            if (ready(shot)) return shot;
-            if (until.Elapsed > Budget) throw new TimeoutException($"never saw {what} within {Budget}; last {shot}");
-            Thread.Sleep(Poll);
-        }
-    }
+    public Snapshot WaitFor(string what, Func<Snapshot, bool> ready) => snapped.WaitFor(what, ready);
 
     /// <summary>Snapshots until two in a row show the same picture: the screen's animations have come to rest.</summary>
     public Snapshot Still(string what, Snapshot from)
@@ -113,11 +86,7 @@ public sealed class TourWindow : IDisposable
         }
     }
 
-    public void Click(Snapshot on, string control, int times = 1)
-    {
-        var target = on.Find(control) ?? throw new InvalidOperationException($"{control} cannot be clicked on {on}");
-        display.Xdotool("mousemove", "--window", window, $"{target.Centre.X}", $"{target.Centre.Y}", "click", "--repeat", $"{times}", "--delay", "60", "1");
-    }
+    public void Click(Snapshot on, string control, int times = 1) => snapped.Click(on, control, times);
 
     /// <summary>Keys by their X names, a few milliseconds apart as a fast hand presses them.</summary>
     public void Keys(params string[] keys) => display.Xdotool(["key", "--delay", "20", .. keys]);
