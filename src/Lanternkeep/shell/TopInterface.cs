@@ -3,13 +3,46 @@ using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 
-/// <summary>The hub header's shared operations: moving to another screen, the town figures and the assault controls.</summary>
-public static partial class TopInterface
+/// <summary>The shared operations of every screen: saving and loading, moving to another screen, the header figures and the assault controls.</summary>
+public static class TopInterface
 {
     public const string TOP_MODAL_PANEL = "TopModalPanel";
     public const string ASSAULT_BUTTON = "AssaultButton";
     public const string TOP_SETTING_BUTTON = "TopSettingButton";
     public const string ASSAULT_BANNER = "AssaultBanner";
+
+    /// <summary>
+    /// Replaces the save with the current game. Whatever stops the save, the player is told and the game goes on;
+    /// the files from before are then left as they were.
+    /// </summary>
+    public static void Save()
+    {
+        Debug.Log("TopInterface.Save");
+        try
+        {
+            GameStore.WriteToStore(Data.Instance);
+        }
+        catch (SaveFailedException e)
+        {
+            Debug.LogError(e.Message);
+            SaveProblemNotice.Show(e);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The store may hold half of the game now; the next use reads the last whole save again.
+            SaveData.Reset();
+            var problem = new SaveFailedException(SaveData.FilePath, e);
+            Debug.LogError(problem.Message + "\n" + e);
+            SaveProblemNotice.Show(problem);
+        }
+    }
+
+    /// <summary>Loads the save into <see cref="Data.Instance"/>, or starts a new game when there is none.</summary>
+    public static void Load()
+    {
+        Debug.Log("TopInterface.Load");
+        GameStore.Load();
+    }
 
     public static void LoadScene(string sLoadScene)
     {

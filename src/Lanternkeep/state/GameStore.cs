@@ -2,40 +2,15 @@ using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 
-/// <summary>Saving the whole game into the save store and loading it back into <see cref="Data.Instance"/>.</summary>
-public static partial class TopInterface
+/// <summary>The whole game in the save store: written from a <see cref="Data"/> and read back into one.</summary>
+public static class GameStore
 {
     private const string HeroKeyPrefix = "Hero_";
     private const string SkillKeyPrefix = "Skill_";
     private const string EnemyKeyPrefix = "Enemy_";
 
-    /// <summary>
-    /// Replaces the save with the current game. Whatever stops the save, the player is told and the game goes on;
-    /// the files from before are then left as they were.
-    /// </summary>
-    public static void Save()
-    {
-        Debug.Log("TopInterface.Save");
-        try
-        {
-            WriteToStore(Data.Instance);
-        }
-        catch (SaveFailedException e)
-        {
-            Debug.LogError(e.Message);
-            SaveProblemNotice.Show(e);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // The store may hold half of the game now; the next use reads the last whole save again.
-            SaveData.Reset();
-            var problem = new SaveFailedException(SaveData.FilePath, e);
-            Debug.LogError(problem.Message + "\n" + e);
-            SaveProblemNotice.Show(problem);
-        }
-    }
-
-    private static void WriteToStore(Data data)
+    /// <summary>Replaces the store's content with <paramref name="data"/> and writes it out.</summary>
+    public static void WriteToStore(Data data)
     {
         data.loopData.sBonusGetTime = DateText.Format(data.loopData.bonusGetTime);
         data.loopData.sBonusGetTimeCulture = DateText.CultureName;
@@ -67,7 +42,6 @@ public static partial class TopInterface
     /// </summary>
     public static void Load()
     {
-        Debug.Log("TopInterface.Load");
         while (true)
         {
             SaveRecovery.OpenStore();
