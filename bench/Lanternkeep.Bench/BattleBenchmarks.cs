@@ -1,5 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using Lanternkeep.Engine;
+using Lanternkeep.Battle;
+using Lanternkeep.Chara;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Shell;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Bench;
 

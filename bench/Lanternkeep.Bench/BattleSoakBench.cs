@@ -1,7 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lanternkeep.Battle;
 using Lanternkeep.Desktop;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Scenes;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Bench;
 

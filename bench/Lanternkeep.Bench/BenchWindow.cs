@@ -1,6 +1,6 @@
 using Lanternkeep.Desktop;
 using Lanternkeep.Desktop.Fonts;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
 using Raylib_cs;
 
 namespace Lanternkeep.Bench;

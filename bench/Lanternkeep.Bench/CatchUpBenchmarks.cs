@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Lanternkeep.Generator;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Bench;
 

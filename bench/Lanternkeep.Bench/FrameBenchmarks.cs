@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Rendering;
 using Raylib_cs;
 
 namespace Lanternkeep.Bench;
@@ -10,7 +11,7 @@ public sealed class BenchCounter : Component
 {
     private int value;
 
-    protected override void Update() => GetComponent<Lanternkeep.Engine.Text>()!.text = $"Gold {value++} 金貨 골드";
+    protected override void Update() => GetComponent<Lanternkeep.Engine.UI.Text>()!.text = $"Gold {value++} 金貨 골드";
 }
 
 /// <summary>
@@ -50,12 +51,12 @@ public class FrameBenchmarks : WindowFrameBenchmark
         {
             var image = new GameObject("Picture" + i, canvas).At(40 + i % 25 * 74, 40 + i / 25 * 86, 64, 64);
             image.rotation = i % 7 * 5;
-            image.AddComponent<Lanternkeep.Engine.Image>().sprite = picture;
+            image.AddComponent<Lanternkeep.Engine.UI.Image>().sprite = picture;
         }
         for (var i = 0; i < Labels; i++)
         {
             var label = new GameObject("Label" + i, canvas).At(170 + i % 6 * 315, 30 + i / 6 * 21, 310, 21);
-            var line = label.AddComponent<Lanternkeep.Engine.Text>();
+            var line = label.AddComponent<Lanternkeep.Engine.UI.Text>();
             line.text = $"Guardian {i} 夜の梟 守護者 수호자";
             line.fontSize = 18;
             line.wrap = false;

@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Lanternkeep.Desktop;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Rendering;
 using Raylib_cs;
 
 namespace Lanternkeep.Bench;
@@ -27,7 +28,7 @@ public static class OutlineBench
     {
         using var window = new BenchWindow();
         var drawing = window.Drawing;
-        var labels = new List<Lanternkeep.Engine.Text>();
+        var labels = new List<Lanternkeep.Engine.UI.Text>();
         window.StartGame(SCENE_NAME, _ => labels.AddRange(Build())).Step(1 / 60f);
         var codepoints = Line.EnumerateRunes().Select(r => r.Value).Distinct().ToArray();
         var raw = Raylib.LoadFontEx(Path.Combine(BenchWindow.FontFolder, "NotoSansCJKjp-Regular.otf"), FontSize, codepoints, codepoints.Length);
@@ -66,17 +67,17 @@ public static class OutlineBench
 
     private static Vector2 Place(int i) => new(20 + i % 4 * 470, 20 + i / 4 * 21);
 
-    private static IEnumerable<Lanternkeep.Engine.Text> Build()
+    private static IEnumerable<Lanternkeep.Engine.UI.Text> Build()
     {
         var canvas = new GameObject("BenchCanvas") { pivot = Vector2.Zero, size = new Vector2(1920, 1080) };
         for (var i = 0; i < Labels; i++)
         {
             var at = Place(i);
-            var label = new GameObject("Label" + i, canvas).At(at.X + 230, at.Y + 25, 460, 50).AddComponent<Lanternkeep.Engine.Text>();
+            var label = new GameObject("Label" + i, canvas).At(at.X + 230, at.Y + 25, 460, 50).AddComponent<Lanternkeep.Engine.UI.Text>();
             label.text = Line;
             label.fontSize = FontSize;
             label.wrap = false;
-            label.outlineColor = new Lanternkeep.Engine.Color(10, 14, 30, 200);
+            label.outlineColor = new Lanternkeep.Engine.Core.Color(10, 14, 30, 200);
             yield return label;
         }
     }

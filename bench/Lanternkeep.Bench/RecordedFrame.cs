@@ -1,5 +1,6 @@
 using Lanternkeep.Desktop;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Rendering;
 
 namespace Lanternkeep.Bench;
 

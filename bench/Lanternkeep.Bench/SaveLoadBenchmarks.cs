@@ -1,6 +1,9 @@
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
+using Lanternkeep.Chara;
+using Lanternkeep.Shell;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Bench;
 
@@ -36,7 +39,7 @@ public class SaveLoadBenchmarks
             .Select(c => new PlainChara(c.lId, c.sName, c.sImage, c.lLv, c.lMaxExp, c.lExp, c.lMaxHP, c.lHP, c.lAttack, c.lGuard,
                 c.lSpeed, c.lCost, c.lMotivation, c.bBoss, c.bYou, c.fStrikeGuage, c.dCostRate))
             .ToList();
-        plainFile = Path.Combine(Lanternkeep.Engine.Application.persistentDataPath, "plain.json");
+        plainFile = Path.Combine(Lanternkeep.Engine.Platform.Application.persistentDataPath, "plain.json");
         PlainSave();
     }
 

@@ -1,4 +1,6 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Bench;
 

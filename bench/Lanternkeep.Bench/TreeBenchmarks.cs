@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Rendering;
+using Lanternkeep.Engine.UI;
 
 namespace Lanternkeep.Bench;
 

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Bench;
 

@@ -4,7 +4,7 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
 
 namespace Lanternkeep.Bench;
 

@@ -2,7 +2,11 @@ using System.Diagnostics;
 using Lanternkeep.Desktop.Checks;
 using Lanternkeep.Desktop.Fonts;
 using Lanternkeep.Desktop.Input;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Audio;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Engine.Rendering;
+using Lanternkeep.Shell.Title;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -51,7 +55,7 @@ public sealed class DesktopHost : IDisposable
         });
         // A desktop asks no tracking permission, so the answer is always the same.
         TitleMgr.CallbackFunction(TitleMgr.TRACKING_AUTHORIZED);
-        if (!window.SeesEveryEdge) Lanternkeep.Engine.Debug.LogWarning("window input is read once a frame here: a press and release inside one frame are lost");
+        if (!window.SeesEveryEdge) Lanternkeep.Engine.Core.Debug.LogWarning("window input is read once a frame here: a press and release inside one frame are lost");
     }
 
     /// <summary>
@@ -117,7 +121,7 @@ public sealed class DesktopHost : IDisposable
             if (!redraw.FrameChanged()) Raylib.PollInputEvents();
             else if (!Draw(screenshot)) return 1;
             else LogSceneShown(sinceStart);
-            if (frames == 1) Lanternkeep.Engine.Debug.Log($"first frame drawn {sinceStart.ElapsedMilliseconds} ms after start");
+            if (frames == 1) Lanternkeep.Engine.Core.Debug.Log($"first frame drawn {sinceStart.ElapsedMilliseconds} ms after start");
             if (finished) return Finish(frames, FramesDrawn - drawnBefore);
             if (!Application.framesUnpaced) window.WaitUntil(frameStart + FrameTime, () => clock.Elapsed);
         }
@@ -130,12 +134,12 @@ public sealed class DesktopHost : IDisposable
         var scene = SceneManager.activeScene?.name;
         if (scene == sceneOnScreen) return;
         sceneOnScreen = scene;
-        Lanternkeep.Engine.Debug.Log($"{scene} shown {sinceStart.ElapsedMilliseconds} ms after start");
+        Lanternkeep.Engine.Core.Debug.Log($"{scene} shown {sinceStart.ElapsedMilliseconds} ms after start");
     }
 
     private static int Finish(int frames, int drawn)
     {
-        Lanternkeep.Engine.Debug.Log($"{frames} frames run, {drawn} drawn");
+        Lanternkeep.Engine.Core.Debug.Log($"{frames} frames run, {drawn} drawn");
         return 0;
     }
 
@@ -176,6 +180,6 @@ public sealed class DesktopHost : IDisposable
         fonts.Dispose();
         textures.Dispose();
         (audio as IDisposable)?.Dispose();
-        Lanternkeep.Engine.Debug.SetLogFile(null);
+        Lanternkeep.Engine.Core.Debug.SetLogFile(null);
     }
 }

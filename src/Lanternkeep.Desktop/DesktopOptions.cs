@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lanternkeep.Desktop.Fonts;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
 
 namespace Lanternkeep.Desktop;
 

@@ -24,7 +24,7 @@ internal static partial class NativeHeap
         {
             // mallopt answers 0 for a setting it refuses.
             if (Mallopt(MmapThreshold, ThresholdBytes) == 0 || Mallopt(TrimThreshold, ThresholdBytes) == 0)
-                Lanternkeep.Engine.Debug.LogWarning("the C library kept its own memory thresholds: resident memory may creep up in long sessions");
+                Lanternkeep.Engine.Core.Debug.LogWarning("the C library kept its own memory thresholds: resident memory may creep up in long sessions");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -1,4 +1,5 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Audio;
+using Lanternkeep.Engine.Core;
 using Raylib_cs;
 
 namespace Lanternkeep.Desktop;
@@ -30,7 +31,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (mute) return new SilentAudioDevice();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
-        Lanternkeep.Engine.Debug.LogWarning("no sound device; playing silently");
+        Lanternkeep.Engine.Core.Debug.LogWarning("no sound device; playing silently");
         return new SilentAudioDevice();
     }
 
@@ -79,7 +80,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         var music = Raylib.LoadMusicStream(clip.filePath);
         if (!Raylib.IsMusicValid(music))
         {
-            Lanternkeep.Engine.Debug.LogError($"clip {clip.resourcePath} could not be streamed from {clip.filePath}");
+            Lanternkeep.Engine.Core.Debug.LogError($"clip {clip.resourcePath} could not be streamed from {clip.filePath}");
             return null;
         }
         music.Looping = loop;
@@ -97,7 +98,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         if (!Raylib.IsSoundValid(sound))
         {
-            Lanternkeep.Engine.Debug.LogError($"clip {clip.resourcePath} could not be loaded from {clip.filePath}");
+            Lanternkeep.Engine.Core.Debug.LogError($"clip {clip.resourcePath} could not be loaded from {clip.filePath}");
             return null;
         }
         var alias = Raylib.LoadSoundAlias(sound);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanternkeep.Desktop.Fonts;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Rendering;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -11,7 +12,7 @@ public sealed class RaylibDrawContext(TextureCache textures, FontLibrary fonts) 
 {
     private readonly List<Rect> clips = [];
 
-    public void DrawTexture(Texture texture, Rect source, Rect destination, float rotationDegrees, Vector2 pivot, Lanternkeep.Engine.Color tint)
+    public void DrawTexture(Texture texture, Rect source, Rect destination, float rotationDegrees, Vector2 pivot, Lanternkeep.Engine.Core.Color tint)
     {
         var gpu = textures.Get(texture);
         if (gpu.Id == 0) return;
@@ -22,7 +23,7 @@ public sealed class RaylibDrawContext(TextureCache textures, FontLibrary fonts) 
             pivot * extent, rotationDegrees, ToRaylib(tint));
     }
 
-    public void FillRect(Rect destination, Lanternkeep.Engine.Color color)
+    public void FillRect(Rect destination, Lanternkeep.Engine.Core.Color color)
     {
         fonts.EndOutlines();
         Raylib.DrawRectangleRec(new Rectangle(Screen.ToPixels(destination.Position), destination.Size * Screen.scaleFactor), ToRaylib(color));
@@ -64,5 +65,5 @@ public sealed class RaylibDrawContext(TextureCache textures, FontLibrary fonts) 
         Raylib.BeginScissorMode(x, y, w, h);
     }
 
-    private static RColor ToRaylib(Lanternkeep.Engine.Color c) => new(c.R, c.G, c.B, c.A);
+    private static RColor ToRaylib(Lanternkeep.Engine.Core.Color c) => new(c.R, c.G, c.B, c.A);
 }

@@ -1,4 +1,4 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Platform;
 using Raylib_cs;
 
 namespace Lanternkeep.Desktop;
@@ -15,7 +15,7 @@ public sealed class RaylibPlatformServices : IPlatformServices
 
     public void OpenURL(string url)
     {
-        Lanternkeep.Engine.Debug.Log($"opening {url}");
+        Lanternkeep.Engine.Core.Debug.Log($"opening {url}");
         Raylib.OpenURL(url);
     }
 
@@ -52,7 +52,7 @@ public sealed class RaylibPlatformServices : IPlatformServices
         try
         {
             if (Raylib.ExportImage(image, path)) return true;
-            Lanternkeep.Engine.Debug.LogError($"screen capture could not be written to {path}");
+            Lanternkeep.Engine.Core.Debug.LogError($"screen capture could not be written to {path}");
             return false;
         }
         finally

@@ -1,4 +1,4 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
 using Raylib_cs;
 
 namespace Lanternkeep.Desktop;
@@ -12,7 +12,7 @@ public sealed class TextureCache : IDisposable
     {
         if (loaded.TryGetValue(texture.filePath, out var gpu)) return gpu;
         gpu = Raylib.LoadTexture(texture.filePath);
-        if (gpu.Id == 0) Lanternkeep.Engine.Debug.LogError($"texture {texture.resourcePath} could not be loaded from {texture.filePath}");
+        if (gpu.Id == 0) Lanternkeep.Engine.Core.Debug.LogError($"texture {texture.resourcePath} could not be loaded from {texture.filePath}");
         else
         {
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);

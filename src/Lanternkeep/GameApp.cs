@@ -1,4 +1,13 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Battle;
+using Lanternkeep.Engine.Audio;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Engine.Rendering;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes;
+using Lanternkeep.Shell.Localization;
+using Lanternkeep.Shell.Network;
+using Lanternkeep.Town.Hotel;
 
 namespace Lanternkeep;
 
@@ -80,10 +89,10 @@ public static class GameApp
     /// <summary>Labels without a font of their own (numbers, names) draw with the current language's face.</summary>
     private static void FollowLanguageFont()
     {
-        Text.defaultFont = AutoLocalization.FontResources.DEFAULT_FONT;
-        var localization = AutoLocalization.LocalizationData.Entity;
+        Text.defaultFont = FontResources.DEFAULT_FONT;
+        var localization = LocalizationData.Entity;
         if (localization == null) return;
-        void Apply() => Text.defaultFont = localization.GetLocalizedFont() ?? AutoLocalization.FontResources.DEFAULT_FONT;
+        void Apply() => Text.defaultFont = localization.GetLocalizedFont() ?? FontResources.DEFAULT_FONT;
         Apply();
         localization.OnUpdateLocalizer += Apply;
     }

@@ -1,10 +1,20 @@
-using Lanternkeep.AutoLocalization;
+using Lanternkeep.Battle;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Generator;
+using Lanternkeep.Online;
+using Lanternkeep.Rewards;
+using Lanternkeep.Shell;
+using Lanternkeep.Shell.Localization;
+using Lanternkeep.Shell.Network;
+using Lanternkeep.State;
+using Lanternkeep.Town.ParamSet;
 
 namespace Lanternkeep;
 
 /// <summary>
 /// The game's process-wide singletons, returned to what a new process has. The game's start and every test
-/// fixture call this after <see cref="Engine.GameHost.ResetEngine"/>; a reflection test fails on any mutable
+/// fixture call this after <see cref="GameHost.ResetEngine"/>; a reflection test fails on any mutable
 /// static of the game that this leaves as it was, so a new singleton cannot be forgotten here.
 /// </summary>
 public static class GameProcess
@@ -13,8 +23,8 @@ public static class GameProcess
     {
         GameSettings.Current = new GameSettings();
         // The engine knows no names of its own; the data folder is named after the game's.
-        Engine.Application.companyName = GameSettings.Current.CompanyName;
-        Engine.Application.productName = GameSettings.Current.ProductName;
+        Application.companyName = GameSettings.Current.CompanyName;
+        Application.productName = GameSettings.Current.ProductName;
         SaveData.Reset();
         SaveData.fileSystem = DiskSaveFileSystem.Instance;
         SaveRecovery.Reset();

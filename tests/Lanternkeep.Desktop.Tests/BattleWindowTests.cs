@@ -1,5 +1,9 @@
+using Lanternkeep.Battle;
+using Lanternkeep.Chara;
 using Lanternkeep.Desktop.Tests.Tour;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Shell;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Desktop.Tests;
 

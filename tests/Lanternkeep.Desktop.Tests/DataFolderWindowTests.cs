@@ -1,4 +1,5 @@
 using System.Runtime.Versioning;
+using Lanternkeep.Scenes;
 
 namespace Lanternkeep.Desktop.Tests;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanternkeep.Desktop.Fonts;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Rendering;
 using Raylib_cs;
 
 namespace Lanternkeep.Desktop.Tests;
@@ -15,7 +16,7 @@ public sealed class FontAtlasTests
     }
 
     private const string JAPANESE = "Fonts/NotoSansCJKjp-Regular";
-    private static readonly TextOutline Ring = new(Lanternkeep.Engine.Color.Black, 2);
+    private static readonly TextOutline Ring = new(Lanternkeep.Engine.Core.Color.Black, 2);
 
     /// <summary>The pixels of an area of a texture, read back from the GPU.</summary>
     private static Raylib_cs.Color[] Read(Texture2D texture, Rectangle area)
@@ -33,7 +34,7 @@ public sealed class FontAtlasTests
     }
 
     private static PlacedGlyph[] Line(string text) =>
-        [.. text.EnumerateRunes().Select((r, i) => new PlacedGlyph(r.Value, new Vector2(i * 40, 0), Lanternkeep.Engine.Color.White))];
+        [.. text.EnumerateRunes().Select((r, i) => new PlacedGlyph(r.Value, new Vector2(i * 40, 0), Lanternkeep.Engine.Core.Color.White))];
 
     [WindowFact]
     public void A_growing_page_keeps_every_earlier_glyph_where_it_was() => HiddenWindow.Run(() =>
@@ -78,7 +79,7 @@ public sealed class FontAtlasTests
         var target = Raylib.LoadRenderTexture(300, 200);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        fonts.Draw(JAPANESE, 64, Line("I"), new TextOutline(new Lanternkeep.Engine.Color(255, 0, 0), 4));
+        fonts.Draw(JAPANESE, 64, Line("I"), new TextOutline(new Lanternkeep.Engine.Core.Color(255, 0, 0), 4));
         fonts.EndOutlines();
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);

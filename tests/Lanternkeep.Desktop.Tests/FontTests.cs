@@ -1,6 +1,6 @@
 using Lanternkeep.Desktop.Checks;
 using Lanternkeep.Desktop.Fonts;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
 
 namespace Lanternkeep.Desktop.Tests;
 
@@ -61,7 +61,7 @@ public sealed class FontLibraryTests : IDisposable
     {
         GameHost.ResetEngine();
         GameProcess.Reset();
-        Lanternkeep.Engine.Debug.echoToConsole = false;
+        Lanternkeep.Engine.Core.Debug.echoToConsole = false;
         File.Copy(TestFonts.LATIN_ONLY_FACE, Path.Combine(folder, "DejaVuSans.ttf"));
         // Searched between the Latin face and the Japanese one, and lacking CJK too.
         File.Copy(TestFonts.LATIN_MONO_FACE, Path.Combine(folder, "DejaVuSansMono.ttf"));
@@ -105,7 +105,7 @@ public sealed class FontLibraryTests : IDisposable
             Assert.Null(fonts.FaceDrawing(LATIN, 0x1F989));
             Assert.True(fonts.Advance(LATIN, 0x1F989, 40) > 10);
         }
-        Assert.Single(Lanternkeep.Engine.Debug.History, e => e.Message.Contains("U+1F989", StringComparison.Ordinal));
+        Assert.Single(Lanternkeep.Engine.Core.Debug.History, e => e.Message.Contains("U+1F989", StringComparison.Ordinal));
     }
 
     [Fact]

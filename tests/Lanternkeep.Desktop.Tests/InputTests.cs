@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanternkeep.Desktop.Input;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
 using KeyboardKey = Raylib_cs.KeyboardKey;
 
 namespace Lanternkeep.Desktop.Tests;

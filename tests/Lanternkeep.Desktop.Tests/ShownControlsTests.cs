@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanternkeep.Desktop.Checks;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Scenes.Kit;
 
 namespace Lanternkeep.Desktop.Tests;
 

@@ -2,7 +2,13 @@ using System.Net;
 using System.Net.Sockets;
 using System.Numerics;
 using Lanternkeep.Desktop.Tests.Tour;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Loop;
+using Lanternkeep.Online;
+using Lanternkeep.Rewards;
+using Lanternkeep.Scenes;
+using Lanternkeep.Shell.Display;
+using Lanternkeep.Town.Invest;
 
 namespace Lanternkeep.Desktop.Tests;
 

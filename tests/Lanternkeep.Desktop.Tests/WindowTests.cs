@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Lanternkeep.Desktop.Checks;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Scenes;
 
 namespace Lanternkeep.Desktop.Tests;
 
@@ -75,7 +77,7 @@ public sealed class WindowTests : IDisposable
     public static TheoryData<string> GameScenes()
     {
         SceneCatalog.RegisterAll();
-        return new TheoryData<string>(Engine.SceneManager.RegisteredNames.Order(StringComparer.Ordinal));
+        return new TheoryData<string>(SceneManager.RegisteredNames.Order(StringComparer.Ordinal));
     }
 
     [WindowTheory]

@@ -3,6 +3,7 @@ using System.Net.Http.Headers;
 using System.Text.Json;
 using Lanternkeep.Leaderboard.Contracts;
 using Lanternkeep.Leaderboard.Storage;
+using Lanternkeep.Online;
 using Microsoft.Data.Sqlite;
 
 namespace Lanternkeep.Fuzz;

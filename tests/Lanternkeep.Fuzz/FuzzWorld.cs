@@ -1,5 +1,7 @@
-using Lanternkeep.AutoLocalization;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Shell.Localization;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Fuzz;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Lanternkeep.AutoLocalization;
+using Lanternkeep.Shell.Localization;
 
 namespace Lanternkeep.Fuzz;
 

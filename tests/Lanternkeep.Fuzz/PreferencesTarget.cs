@@ -1,5 +1,6 @@
-using Lanternkeep.AutoLocalization;
-using Lanternkeep.Engine;
+using Lanternkeep.Battle;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Shell.Localization;
 
 namespace Lanternkeep.Fuzz;
 

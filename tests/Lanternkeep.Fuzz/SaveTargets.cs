@@ -1,4 +1,6 @@
 using System.Text;
+using Lanternkeep.Shell;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Fuzz;
 

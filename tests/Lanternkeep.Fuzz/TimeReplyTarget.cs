@@ -1,6 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Lanternkeep.Shell.Lib;
+using Lanternkeep.Shell.Network;
 using Lanternkeep.TimeServer;
 
 namespace Lanternkeep.Fuzz;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
 
 namespace Lanternkeep.Tests.Harness;
 

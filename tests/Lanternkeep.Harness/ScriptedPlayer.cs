@@ -1,6 +1,18 @@
 using System.Globalization;
 using System.Text;
-using Lanternkeep.Engine;
+using Lanternkeep.Battle;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Loop;
+using Lanternkeep.Online;
+using Lanternkeep.Rewards;
+using Lanternkeep.Scenes;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell;
+using Lanternkeep.State;
+using Lanternkeep.Town.Invest;
+using Lanternkeep.Town.ParamSet;
 using Xunit;
 
 namespace Lanternkeep.Tests.Harness;

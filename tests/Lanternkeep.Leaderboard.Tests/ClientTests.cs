@@ -1,4 +1,5 @@
 using Lanternkeep.Leaderboard.Contracts;
+using Lanternkeep.Online;
 using Microsoft.AspNetCore.Builder;
 
 namespace Lanternkeep.Leaderboard.Tests;

@@ -1,4 +1,5 @@
 using Lanternkeep.Leaderboard.Contracts;
+using Lanternkeep.Town.ParamSet;
 
 namespace Lanternkeep.Leaderboard.Tests;
 

@@ -1,5 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Shell.Title;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.SaveStress;
@@ -35,7 +38,7 @@ internal static class PlayLoop
         Console.WriteLine(PlayReport.LoadedLine(SaveData.ReadFrom, Now));
         if (player.Shown("SaveNoticeDialog"))
         {
-            Console.WriteLine(PlayReport.NoticeLine(player.Game.Find<Engine.Text>("SaveNoticeText").text));
+            Console.WriteLine(PlayReport.NoticeLine(player.Game.Find<Text>("SaveNoticeText").text));
             player.Game.Tap("SaveNoticeOKButton");
         }
         while (true)

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.State;
 
 namespace Lanternkeep.SaveStress;
 
@@ -65,7 +67,7 @@ public static class PlayReport
     private static Source SourceOf(string? readFrom) => readFrom switch
     {
         null => Source.None,
-        _ when readFrom.EndsWith(Engine.AtomicFile.TempSuffix, StringComparison.Ordinal) => Source.Temp,
+        _ when readFrom.EndsWith(AtomicFile.TempSuffix, StringComparison.Ordinal) => Source.Temp,
         _ when readFrom.EndsWith(SaveRecovery.BackupSuffix, StringComparison.Ordinal) => Source.Backup,
         _ => Source.Save,
     };

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
 using Lanternkeep.SaveStress;
 
 // A process that the save tests kill at random moments and start again, to check that what it leaves always loads.

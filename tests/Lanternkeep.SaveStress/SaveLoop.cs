@@ -1,5 +1,8 @@
 using System.Text;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Shell;
+using Lanternkeep.State;
 
 namespace Lanternkeep.SaveStress;
 

@@ -1,4 +1,6 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Rewards;
+using Lanternkeep.Scenes;
 
 namespace Lanternkeep.Desktop.Checks;
 

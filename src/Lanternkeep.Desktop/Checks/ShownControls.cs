@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
 
 namespace Lanternkeep.Desktop.Checks;
 

@@ -62,7 +62,7 @@ public sealed unsafe class FontFace : IDisposable
             infos = Raylib.LoadFontData(Metrics.Data, Metrics.Length, rasterPixelHeight, cps, codepoints.Length, FontType.Default);
         if (infos == null)
         {
-            Lanternkeep.Engine.Debug.LogError($"font {Path}: the rasteriser could not read {Metrics.FilePath}");
+            Lanternkeep.Engine.Core.Debug.LogError($"font {Path}: the rasteriser could not read {Metrics.FilePath}");
             foreach (var e in entries) e.State = GlyphState.Unpackable;
             return;
         }
@@ -85,7 +85,7 @@ public sealed unsafe class FontFace : IDisposable
         if (!layout.TryPlace(width, height, out var slot))
         {
             entry.State = GlyphState.Unpackable;
-            Lanternkeep.Engine.Debug.LogError(
+            Lanternkeep.Engine.Core.Debug.LogError(
                 $"font {Path}: glyph U+{entry.Glyph.Codepoint:X4} ({width}×{height} px) does not fit an atlas page of {layout.LargestSize}×{layout.LargestSize}");
             return;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Rendering;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -132,7 +133,7 @@ public sealed class FontLibrary(string folder, int firstPageSize = FontLibrary.F
         var glyph = font.Metrics.Has(codepoint) ? font.OwnGlyph(codepoint) : FromOtherFace(font, codepoint);
         font.Map[codepoint] = glyph;
         if (glyph == null && reportedMissing.Add(codepoint))
-            Lanternkeep.Engine.Debug.LogWarning($"font {font.Path}: no face in {folder} has U+{codepoint:X4}; drawn as a box");
+            Lanternkeep.Engine.Core.Debug.LogWarning($"font {font.Path}: no face in {folder} has U+{codepoint:X4}; drawn as a box");
         return glyph;
     }
 

@@ -57,7 +57,7 @@ public sealed class OutlineShader : IDisposable
     private void Load()
     {
         shader = Raylib.LoadShaderFromMemory(null, Fragment);
-        if (shader.Id == Rlgl.GetShaderIdDefault()) Lanternkeep.Engine.Debug.LogError("the text outline shader did not compile; outlines draw black");
+        if (shader.Id == Rlgl.GetShaderIdDefault()) Lanternkeep.Engine.Core.Debug.LogError("the text outline shader did not compile; outlines draw black");
         colourLocation = Raylib.GetShaderLocation(shader, "outlineColor");
     }
 

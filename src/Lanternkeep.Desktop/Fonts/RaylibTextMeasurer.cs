@@ -1,4 +1,4 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Rendering;
 
 namespace Lanternkeep.Desktop.Fonts;
 

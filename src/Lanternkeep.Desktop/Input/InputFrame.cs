@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
 
 namespace Lanternkeep.Desktop.Input;
 

@@ -1,4 +1,4 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
 using Raylib_cs;
 
 namespace Lanternkeep.Desktop.Input;

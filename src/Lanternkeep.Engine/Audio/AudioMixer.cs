@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Lanternkeep.Engine.Core;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Audio;
 
 /// <summary>
 /// Groups that sources are routed to and exposed volume parameters in decibels, loaded from a JSON

@@ -1,4 +1,4 @@
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Audio;
 
 /// <summary>A channel of a mixer; its volume is the sum of its own and its parents' volume parameters.</summary>
 public sealed class AudioMixerGroup

@@ -1,4 +1,6 @@
-namespace Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+
+namespace Lanternkeep.Engine.Audio;
 
 /// <summary>
 /// Plays one clip on the audio device. Its loudness is <see cref="volume"/> times the gain of its mixer

@@ -1,4 +1,4 @@
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Audio;
 
 /// <summary>The sound card in use: the host's device when one exists, the silent device otherwise.</summary>
 public static class AudioSystem

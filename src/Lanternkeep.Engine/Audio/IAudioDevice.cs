@@ -1,4 +1,6 @@
-namespace Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+
+namespace Lanternkeep.Engine.Audio;
 
 /// <summary>
 /// The sound card as the engine sees it: voices identified by a number, each playing one clip.

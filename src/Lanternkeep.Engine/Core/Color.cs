@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Core;
 
 public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
 {

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Core;
 
 /// <summary>
 /// Behaviour attached to a <see cref="GameObject"/>. The engine calls Awake once when the object is first

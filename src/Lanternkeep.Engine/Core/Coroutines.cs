@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Core;
 
 /// <summary>Waits in game seconds (stretched by <see cref="Time.timeScale"/>).</summary>
 public sealed class WaitForSeconds(float seconds)

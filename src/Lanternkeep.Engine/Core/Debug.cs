@@ -1,6 +1,7 @@
 using System.Globalization;
+using Lanternkeep.Engine.Platform;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Core;
 
 public enum LogLevel { Info, Warning, Error }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lanternkeep.Engine.Rendering;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Core;
 
 /// <summary>Receives typed text and editing keys while it has the keyboard focus.</summary>
 public interface ITextInput

@@ -1,4 +1,9 @@
-namespace Lanternkeep.Engine;
+using Lanternkeep.Engine.Audio;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Engine.Rendering;
+using Lanternkeep.Engine.UI;
+
+namespace Lanternkeep.Engine.Core;
 
 /// <summary>
 /// Runs frames: queued input, fixed-rate ticks, Start and Update of every active component, routines,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Core;
 
 /// <summary>A lookup of an object that must exist found nothing; the message names the object, the wanted type and the scene.</summary>
 public sealed class ObjectNotFoundException(string message) : InvalidOperationException(message)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Core;
 
 /// <summary>
 /// The one random source of the game (xoshiro128**, seeded through splitmix64), so that a seed replays

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Core;
 
 public sealed class PointerEventData
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Core;
 
 public readonly record struct Rect(Vector2 Position, Vector2 Size)
 {

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lanternkeep.Engine.UI;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Core;
 
 /// <summary>
 /// Holds an object's rectangle to its parent's edges instead of to the parent's top-left corner. The corners

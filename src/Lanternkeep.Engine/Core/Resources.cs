@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Core;
 
 public sealed class ResourceNotFoundException(string path, string detail)
     : Exception($"resource not found: '{path}' ({detail})")

@@ -1,4 +1,4 @@
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Core;
 
 /// <summary>
 /// Scenes registered by name and built by their builder. One scene is current; others can be loaded on

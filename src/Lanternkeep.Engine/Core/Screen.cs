@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Core;
 
 /// <summary>
 /// The window in pixels and how the 1920×1080 reference plane maps onto it: scaled by width, by height or

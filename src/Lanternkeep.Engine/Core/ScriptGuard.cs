@@ -1,4 +1,4 @@
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Core;
 
 /// <summary>
 /// Runs game script callbacks. In the window a failing script is logged and the frame goes on, so one

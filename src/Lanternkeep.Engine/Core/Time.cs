@@ -1,4 +1,4 @@
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Core;
 
 /// <summary>Frame clock. Game time follows <see cref="timeScale"/>; real time does not.</summary>
 public static class Time

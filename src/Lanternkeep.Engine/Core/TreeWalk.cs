@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Core;
 
 /// <summary>
 /// Depth-first walk over objects, parents before children, siblings in drawing order, with an explicit

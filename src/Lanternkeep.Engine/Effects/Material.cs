@@ -1,4 +1,6 @@
-namespace Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+
+namespace Lanternkeep.Engine.Effects;
 
 /// <summary>A tint and named float parameters that effects and their drawing read.</summary>
 public sealed class Material(string name = "Material")

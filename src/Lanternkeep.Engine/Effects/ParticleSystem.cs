@@ -1,6 +1,10 @@
 using System.Numerics;
+using Lanternkeep.Engine.Audio;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Rendering;
+using Lanternkeep.Engine.UI;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Effects;
 
 /// <summary>
 /// A short effect: a sprite sheet played on the object's image, a burst of simple particles flying out

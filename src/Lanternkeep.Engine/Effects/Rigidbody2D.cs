@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lanternkeep.Engine.Core;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Effects;
 
 /// <summary>
 /// A body that falls on the reference plane (y grows downward, so gravity pulls toward +y) and moves its

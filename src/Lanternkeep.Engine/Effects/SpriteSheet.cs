@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Lanternkeep.Engine.Core;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Effects;
 
 /// <summary>
 /// Frames of an animation side by side in one picture: "path.png" with "path.json" beside it, holding

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Platform;
 
 /// <summary>
 /// Replaces a file so that a crash at any moment leaves either the old content or the new one: the new

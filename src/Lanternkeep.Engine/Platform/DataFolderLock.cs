@@ -1,4 +1,6 @@
-namespace Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+
+namespace Lanternkeep.Engine.Platform;
 
 /// <summary>
 /// One game process per data folder: a lock file in it, held open exclusively for the life of the process.

@@ -1,4 +1,4 @@
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Platform;
 
 /// <summary>Append-only files held to a size: past it the file becomes "name.1", replacing the one before, and starts anew.</summary>
 public static class FileRotation

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Platform;
 
 /// <summary>
 /// Files that cannot be read are moved beside themselves under a name of their own and never deleted, so the

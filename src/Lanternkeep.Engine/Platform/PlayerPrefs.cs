@@ -1,7 +1,8 @@
 using System.Text;
 using System.Text.Json;
+using Lanternkeep.Engine.Core;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Platform;
 
 /// <summary>
 /// Key-value preferences kept as a JSON file in the data folder, replaced atomically on every change. A file that

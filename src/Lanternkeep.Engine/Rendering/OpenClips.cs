@@ -1,4 +1,6 @@
-namespace Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+
+namespace Lanternkeep.Engine.Rendering;
 
 /// <summary>
 /// Clip rectangles opened by objects met on a <see cref="TreeWalk"/>; each closes once the walk leaves the

@@ -1,4 +1,6 @@
-namespace Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+
+namespace Lanternkeep.Engine.Rendering;
 
 /// <summary>
 /// Objects below this one that carry an <see cref="Overlay"/> are drawn after all its other objects, in their

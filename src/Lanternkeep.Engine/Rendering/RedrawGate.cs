@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lanternkeep.Engine.Core;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.Rendering;
 
 /// <summary>
 /// Tells the window whether this frame would show anything the last shown frame did not, so a screen

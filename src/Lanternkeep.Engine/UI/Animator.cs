@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lanternkeep.Engine.Core;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>
 /// Named states driven by code: a trigger switches to the state of that name, which then runs every frame

@@ -1,4 +1,6 @@
-namespace Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>Raises <see cref="onClick"/> when tapped while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler

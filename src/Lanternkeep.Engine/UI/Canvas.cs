@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lanternkeep.Engine.Core;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>
 /// The root of a screen layout: a 1920×1080 rectangle with its pivot at the top-left corner, so children

@@ -1,4 +1,4 @@
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>Easing curves over t in 0..1: 0 at the start, 1 at the end.</summary>
 public static class Easing

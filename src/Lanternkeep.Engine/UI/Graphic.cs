@@ -1,4 +1,8 @@
-namespace Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Effects;
+using Lanternkeep.Engine.Rendering;
+
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>Something drawn on the layout that can also catch the pointer.</summary>
 public abstract class Graphic : Component, IDrawable, IRaycastTarget

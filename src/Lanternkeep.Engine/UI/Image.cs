@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Rendering;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>
 /// A picture stretched over the object's rectangle, or a plain rectangle in <see cref="Graphic.color"/>

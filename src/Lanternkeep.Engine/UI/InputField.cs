@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Rendering;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>
 /// One line of typed text. A tap gives it the keyboard; typed text is appended (any script, emoji

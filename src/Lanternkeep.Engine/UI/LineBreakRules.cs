@@ -1,4 +1,4 @@
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>
 /// Which characters a line may break around: Chinese and Japanese text breaks between any two characters,

@@ -1,6 +1,7 @@
 using System.Text;
+using Lanternkeep.Engine.Core;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>A stretch of text in one colour; null means the label's own colour.</summary>
 public readonly record struct TextRun(string text, Color? color);

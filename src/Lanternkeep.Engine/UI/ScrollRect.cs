@@ -1,4 +1,6 @@
-namespace Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>
 /// A scroll view: <see cref="content"/>, a child of the clipping <see cref="viewport"/>, slides up and down

@@ -1,4 +1,6 @@
-namespace Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>
 /// A widget the player can use. While it cannot be used, or is held down, its target image shows the

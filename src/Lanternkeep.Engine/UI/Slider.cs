@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lanternkeep.Engine.Core;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/>, shown by a fill that grows from the

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Rendering;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>
 /// A label: rich text laid out in its rectangle with the host's glyph metrics. The layout is kept until

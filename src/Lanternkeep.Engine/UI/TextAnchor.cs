@@ -1,4 +1,4 @@
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>Where a text block sits inside its rectangle, row by row from the top.</summary>
 public enum TextAnchor

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Rendering;
 
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>Everything a layout depends on; two equal settings give the same layout.</summary>
 public readonly record struct TextLayoutSettings(

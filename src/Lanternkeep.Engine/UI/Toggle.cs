@@ -1,4 +1,6 @@
-namespace Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>
 /// An on/off switch. A tap turns it on; a tap on an "on" toggle turns it off unless its group needs one on.

@@ -1,4 +1,6 @@
-namespace Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>Toggles of which at most one is on; unless <see cref="allowSwitchOff"/>, exactly one once it starts.</summary>
 public sealed class ToggleGroup : Component

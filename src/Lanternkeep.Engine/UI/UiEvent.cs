@@ -1,4 +1,4 @@
-namespace Lanternkeep.Engine;
+namespace Lanternkeep.Engine.UI;
 
 /// <summary>Listeners of a widget event; a listener may add or remove listeners while it runs.</summary>
 public abstract class UiEventBase<TListener> where TListener : Delegate

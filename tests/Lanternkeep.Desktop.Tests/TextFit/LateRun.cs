@@ -1,3 +1,7 @@
+using Lanternkeep.Chara;
+using Lanternkeep.Online;
+using Lanternkeep.State;
+
 namespace Lanternkeep.Desktop.Tests.TextFit;
 
 /// <summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes.Kit;
 
 namespace Lanternkeep.Desktop.Tests.TextFit;
 

@@ -1,6 +1,13 @@
 using Lanternkeep.Desktop.Fonts;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
 using Lanternkeep.Leaderboard.Contracts;
+using Lanternkeep.Online;
+using Lanternkeep.Rewards;
+using Lanternkeep.Scenes;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell;
+using Lanternkeep.Shell.Display;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Desktop.Tests.TextFit;
 
@@ -108,7 +115,7 @@ public sealed class TextFitTests : IDisposable
 
     private GameHost Start(string language, (int Width, int Height) size)
     {
-        Lanternkeep.Engine.Debug.echoToConsole = false;
+        Lanternkeep.Engine.Core.Debug.echoToConsole = false;
         var host = GameApp.Start(new GameStartOptions
         {
             DataDir = dataDir,

@@ -1,7 +1,13 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Battle;
+using Lanternkeep.Chara;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Town;
-
 using static Lanternkeep.Tests.Battle.BattleFixture;
 
 namespace Lanternkeep.Tests.Battle;

@@ -1,5 +1,13 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Battle;
+using Lanternkeep.Chara;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes;
+using Lanternkeep.Shell;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
+using Lanternkeep.Tests.Shell;
 using static Lanternkeep.Tests.Battle.BattleFixture;
 
 namespace Lanternkeep.Tests.Battle;
@@ -120,7 +128,7 @@ public sealed class BattleControlsTests
     [InlineData("ko", "이번 전투 (가디언별):")]
     public void The_breakdown_speaks_every_language(string language, string heading)
     {
-        using var game = Shell.HubGame.At("Battle", data =>
+        using var game = HubGame.At("Battle", data =>
         {
             data.cntHero.Clear();
             data.cntEnemy.Clear();

@@ -1,7 +1,9 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Battle;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
-
 using static Lanternkeep.Tests.Battle.BattleFixture;
 
 namespace Lanternkeep.Tests.Battle;

@@ -1,8 +1,15 @@
-using Lanternkeep.Engine;
-using Lanternkeep.Tests.Shell;
-
-using static Lanternkeep.Tests.Battle.BattleFixture;
+using Lanternkeep.Battle;
+using Lanternkeep.Chara;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes;
+using Lanternkeep.Shell;
+using Lanternkeep.Shell.Telemetry;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
+using Lanternkeep.Tests.Shell;
+using static Lanternkeep.Tests.Battle.BattleFixture;
 
 namespace Lanternkeep.Tests.Battle;
 

@@ -1,4 +1,7 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Battle;
+using Lanternkeep.Chara;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.State;
 using Lanternkeep.Tests.State;
 
 namespace Lanternkeep.Tests.Battle;

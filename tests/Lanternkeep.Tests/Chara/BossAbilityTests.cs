@@ -1,3 +1,5 @@
+using Lanternkeep.Chara;
+using Lanternkeep.State;
 using Lanternkeep.Tests.State;
 
 namespace Lanternkeep.Tests.Chara;

@@ -1,6 +1,9 @@
 using System.Globalization;
-using Lanternkeep.AutoLocalization;
 using System.Text.RegularExpressions;
+using Lanternkeep.Chara;
+using Lanternkeep.Shell.Lib;
+using Lanternkeep.Shell.Localization;
+using Lanternkeep.State;
 using Lanternkeep.Tests.State;
 
 namespace Lanternkeep.Tests.Chara;

@@ -1,6 +1,7 @@
 using System.Globalization;
-using Lanternkeep.AutoLocalization;
-using Lanternkeep.Engine;
+using Lanternkeep.Chara;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Shell.Localization;
 using Lanternkeep.Tests.State;
 
 namespace Lanternkeep.Tests.Chara;

@@ -1,5 +1,6 @@
 using Lanternkeep.AssetGen.Imaging;
-using Lanternkeep.Engine;
+using Lanternkeep.Battle;
+using Lanternkeep.Engine.Core;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Content;

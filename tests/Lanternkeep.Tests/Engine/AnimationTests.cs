@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.UI;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;

@@ -1,5 +1,6 @@
 using System.Text;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Audio;
+using Lanternkeep.Engine.Core;
 
 namespace Lanternkeep.Tests.Engine;
 

@@ -1,4 +1,5 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Audio;
+using Lanternkeep.Engine.Core;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;

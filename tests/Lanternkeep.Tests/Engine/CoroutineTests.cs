@@ -1,5 +1,5 @@
 using System.Collections;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;

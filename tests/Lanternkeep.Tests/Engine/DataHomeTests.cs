@@ -1,4 +1,4 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Platform;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Audio;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Effects;
+using Lanternkeep.Engine.UI;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;

@@ -1,4 +1,4 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;

@@ -1,4 +1,5 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;

@@ -1,4 +1,5 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;

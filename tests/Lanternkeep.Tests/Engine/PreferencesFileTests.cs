@@ -1,5 +1,6 @@
 using System.Text;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;

@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Audio;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Effects;
+using Lanternkeep.Engine.Rendering;
+using Lanternkeep.Engine.UI;
 
 namespace Lanternkeep.Tests.Engine;
 

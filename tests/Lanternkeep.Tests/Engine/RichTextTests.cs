@@ -1,5 +1,5 @@
 using System.Globalization;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.UI;
 
 namespace Lanternkeep.Tests.Engine;
 

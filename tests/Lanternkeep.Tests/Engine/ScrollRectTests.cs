@@ -1,5 +1,6 @@
 using System.Numerics;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
 
 namespace Lanternkeep.Tests.Engine;
 

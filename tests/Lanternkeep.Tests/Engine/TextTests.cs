@@ -1,5 +1,7 @@
 using System.Numerics;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Rendering;
+using Lanternkeep.Engine.UI;
 
 namespace Lanternkeep.Tests.Engine;
 

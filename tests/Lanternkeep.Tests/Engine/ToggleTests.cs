@@ -1,4 +1,4 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.UI;
 
 namespace Lanternkeep.Tests.Engine;
 

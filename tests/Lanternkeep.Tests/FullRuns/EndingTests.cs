@@ -1,8 +1,11 @@
 using System.Net;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Online;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
 using Lanternkeep.TimeServer;
+using Lanternkeep.Town.Invest;
 using Xunit.Abstractions;
 
 namespace Lanternkeep.Tests.FullRuns;

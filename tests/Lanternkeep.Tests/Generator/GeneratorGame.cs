@@ -1,5 +1,9 @@
 using System.Net;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Audio;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Generator;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Engine;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;

@@ -1,4 +1,6 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Generator;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Generator;

@@ -1,4 +1,13 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Battle;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Generator;
+using Lanternkeep.Scenes;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell;
+using Lanternkeep.Shell.Display;
+using Lanternkeep.Shell.Telemetry;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Tests.Generator;
 

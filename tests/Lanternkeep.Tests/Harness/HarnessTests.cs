@@ -1,4 +1,5 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Engine;
 
 namespace Lanternkeep.Tests.Harness;

@@ -1,4 +1,4 @@
-using Lanternkeep.AutoLocalization;
+using Lanternkeep.Shell.Localization;
 
 namespace Lanternkeep.Tests.Localization;
 

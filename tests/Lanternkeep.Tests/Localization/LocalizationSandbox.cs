@@ -1,5 +1,6 @@
-using Lanternkeep.AutoLocalization;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Shell.Localization;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Localization;

@@ -1,5 +1,6 @@
-using Lanternkeep.AutoLocalization;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Shell.Lib;
+using Lanternkeep.Shell.Localization;
 
 namespace Lanternkeep.Tests.Localization;
 

@@ -1,4 +1,12 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Loop;
+using Lanternkeep.Scenes;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell;
+using Lanternkeep.Shell.Display;
+using Lanternkeep.Shell.Telemetry;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
 

@@ -1,5 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
+using Lanternkeep.Shell.Lib;
+using Lanternkeep.Shell.Network;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Network;

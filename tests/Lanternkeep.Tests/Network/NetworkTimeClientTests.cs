@@ -1,7 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text.RegularExpressions;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Shell.Lib;
+using Lanternkeep.Shell.Network;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.TimeServer;
 

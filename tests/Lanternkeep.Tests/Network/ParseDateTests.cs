@@ -1,5 +1,6 @@
 using System.Globalization;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Shell.Lib;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Network;

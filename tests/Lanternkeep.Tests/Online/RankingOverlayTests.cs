@@ -1,6 +1,12 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Engine.UI;
 using Lanternkeep.Leaderboard;
 using Lanternkeep.Leaderboard.Contracts;
+using Lanternkeep.Online;
+using Lanternkeep.Scenes;
+using Lanternkeep.State;
+using Lanternkeep.Tests.Engine;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
 using Microsoft.AspNetCore.Builder;
@@ -282,7 +288,7 @@ public sealed class RankingOverlayTests : IAsyncDisposable
         CloudStore.Use(new FixedBoard(("a", new string('Ж', 40), 30), ("b", "Z" + new string('\u0301', 30), 20), ("c", "Owls", 10)));
         var overlay = Open(game, 5);
 
-        var frame = Engine.RecordingDrawContext.RenderFrame();
+        var frame = RecordingDrawContext.RenderFrame();
         var rows = overlay.listContent!.Children.Where(r => r.name == "RankingNode").Select(r => r.worldRect).ToArray();
         var names = frame.glyphCalls.Select((call, i) => (call.glyphs, clip: frame.glyphClips[i]))
             .Where(c => c.glyphs.Any(g => g.Codepoint is 'Ж' or 0x301)).ToArray();

@@ -1,4 +1,8 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Online;
+using Lanternkeep.Shell.Telemetry;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Shell;
 
 namespace Lanternkeep.Tests.Online;

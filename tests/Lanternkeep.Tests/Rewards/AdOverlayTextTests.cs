@@ -1,4 +1,5 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Rewards;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
 

@@ -1,4 +1,7 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Rewards;
+using Lanternkeep.Shell.Title;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Rewards;

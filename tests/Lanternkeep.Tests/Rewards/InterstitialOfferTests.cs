@@ -1,4 +1,9 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Rewards;
+using Lanternkeep.Scenes;
+using Lanternkeep.Shell;
+using Lanternkeep.Shell.Sound;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
 

@@ -1,5 +1,10 @@
+using Lanternkeep.Loop;
+using Lanternkeep.Rewards;
+using Lanternkeep.Shell;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
+using Lanternkeep.TimeServer;
 
 namespace Lanternkeep.Tests.Rewards;
 
@@ -50,7 +55,7 @@ public sealed class TimeBonusVideoTests
     private static string Status(GameHarness game) => ShellScreens.TextOf(game, "VideoStatusText");
 
     /// <summary>The title on network time, two clears and a stamp ten hours old: the video pays 1500.</summary>
-    private static GameHarness TitleWithVideos(TimeServer.TimeServerHost server, string mode = SimulatedAdNetwork.FILL)
+    private static GameHarness TitleWithVideos(TimeServerHost server, string mode = SimulatedAdNetwork.FILL)
     {
         var settings = ShellScreens.TimeFrom(server) with { AdNetworkMode = mode, AdLoadDelayMs = 100, AdVideoSeconds = VideoSeconds };
         var game = GameHarness.StartAtTitle(settings: settings);

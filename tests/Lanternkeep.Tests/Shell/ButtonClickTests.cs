@@ -1,4 +1,7 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Audio;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell.Sound;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Shell;

@@ -1,4 +1,6 @@
 
+using Lanternkeep.Shell.Title;
+
 namespace Lanternkeep.Tests.Shell;
 
 public sealed class CampaignLineTests

@@ -1,5 +1,8 @@
 using System.Diagnostics;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.State;
 

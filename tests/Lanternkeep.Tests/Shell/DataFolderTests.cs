@@ -1,4 +1,8 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes;
+using Lanternkeep.Shell;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.State;
 

@@ -1,5 +1,5 @@
-using Lanternkeep.AutoLocalization;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Shell.Localization;
 
 namespace Lanternkeep.Tests.Shell;
 

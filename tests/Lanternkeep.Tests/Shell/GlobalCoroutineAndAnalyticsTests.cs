@@ -1,5 +1,8 @@
 using System.Collections;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Shell;
+using Lanternkeep.Shell.Telemetry;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Shell;

@@ -1,5 +1,12 @@
-using Lanternkeep.AutoLocalization;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Rewards;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell;
+using Lanternkeep.Shell.Buttons;
+using Lanternkeep.Shell.Localization;
+using Lanternkeep.State;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Shell;
 
@@ -14,7 +21,7 @@ public sealed class HubButtonTests
         public void Request() => requested++;
     }
 
-    private static Tests.Harness.GameHarness ToTitleProbe(string openedFrom, Action<Data>? setUp = null)
+    private static GameHarness ToTitleProbe(string openedFrom, Action<Data>? setUp = null)
     {
         var game = HubGame.At("Town", d =>
         {

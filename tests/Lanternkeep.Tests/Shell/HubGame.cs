@@ -1,4 +1,7 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Shell;

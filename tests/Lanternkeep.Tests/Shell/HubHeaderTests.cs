@@ -1,4 +1,9 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell;
+using Lanternkeep.Shell.Buttons;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Tests.Shell;
 

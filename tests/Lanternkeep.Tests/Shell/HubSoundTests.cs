@@ -1,4 +1,6 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Audio;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Shell.Sound;
 using Lanternkeep.Tests.Engine;
 using Lanternkeep.Tests.Harness;
 

@@ -1,5 +1,12 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell;
+using Lanternkeep.Shell.Buttons;
+using Lanternkeep.Shell.Hub;
 using Lanternkeep.Tests.Harness;
+using Lanternkeep.Town.Invest;
 
 namespace Lanternkeep.Tests.Shell;
 

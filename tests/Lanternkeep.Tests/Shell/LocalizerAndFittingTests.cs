@@ -1,5 +1,7 @@
-using Lanternkeep.AutoLocalization;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Shell.Lib;
+using Lanternkeep.Shell.Localization;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Shell;

@@ -1,5 +1,10 @@
-using Lanternkeep.AutoLocalization;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Audio;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Shell;
+using Lanternkeep.Shell.Localization;
+using Lanternkeep.Shell.Sound;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Shell;

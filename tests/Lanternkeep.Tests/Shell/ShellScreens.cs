@@ -1,6 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.TimeServer;
 

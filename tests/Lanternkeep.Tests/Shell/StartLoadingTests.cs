@@ -1,5 +1,10 @@
-using Lanternkeep.AutoLocalization;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Scenes;
+using Lanternkeep.Shell.Localization;
+using Lanternkeep.Shell.Telemetry;
+using Lanternkeep.Shell.Title;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Shell;

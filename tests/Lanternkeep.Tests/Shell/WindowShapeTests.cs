@@ -1,5 +1,7 @@
 using System.Numerics;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Shell;

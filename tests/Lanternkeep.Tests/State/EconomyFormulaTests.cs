@@ -1,4 +1,6 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Chara;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Tests.State;
 

@@ -1,4 +1,6 @@
 
+using Lanternkeep.State;
+
 namespace Lanternkeep.Tests.State;
 
 [Collection("Engine")]

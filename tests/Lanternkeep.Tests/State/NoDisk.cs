@@ -1,3 +1,5 @@
+using Lanternkeep.State;
+
 namespace Lanternkeep.Tests.State;
 
 /// <summary>Writes nothing: for tests that play many turns and do not look at the file.</summary>

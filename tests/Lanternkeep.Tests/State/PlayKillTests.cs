@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Platform;
 using Lanternkeep.SaveStress;
+using Lanternkeep.State;
 using Xunit.Abstractions;
 
 namespace Lanternkeep.Tests.State;

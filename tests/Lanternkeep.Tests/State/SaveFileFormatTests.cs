@@ -1,5 +1,7 @@
 using System.Text;
 using System.Text.Json;
+using Lanternkeep.Shell;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Tests.State;
 

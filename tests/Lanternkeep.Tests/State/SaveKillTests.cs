@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Shell;
+using Lanternkeep.State;
 using Xunit.Abstractions;
 
 namespace Lanternkeep.Tests.State;

@@ -1,6 +1,10 @@
-using Lanternkeep.AutoLocalization;
 using System.Text;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Shell;
+using Lanternkeep.Shell.Localization;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Tests.State;
 

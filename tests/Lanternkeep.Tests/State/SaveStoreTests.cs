@@ -1,3 +1,5 @@
+using Lanternkeep.State;
+
 namespace Lanternkeep.Tests.State;
 
 [Collection("Engine")]

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Tests.State;
 

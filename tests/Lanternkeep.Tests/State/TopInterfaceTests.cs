@@ -1,5 +1,8 @@
 using System.Numerics;
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Shell;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Tests.State;
 

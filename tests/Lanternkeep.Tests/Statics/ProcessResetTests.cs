@@ -1,4 +1,4 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Statics;
@@ -16,16 +16,16 @@ public sealed class ProcessResetTests : IDisposable
     /// <summary>Statics that outlive the resets on purpose, each with its reason.</summary>
     private static readonly Dictionary<string, string> KeptOnPurpose = new()
     {
-        ["Lanternkeep.EmbeddedTimeServer.host"] =
+        ["Lanternkeep.Shell.Network.EmbeddedTimeServer.host"] =
             "one loopback time server per OS process by design; it only answers the clock and holds no game state",
-        ["Lanternkeep.Engine.SceneManager.<structureVersion>k__BackingField"] =
+        ["Lanternkeep.Engine.Core.SceneManager.<structureVersion>k__BackingField"] =
             "a change counter that only grows (the reset bumps it), so a cache made before a reset never matches after it",
-        ["Lanternkeep.Engine.TreeWalk.pool"] = "spare walks, each cleared when it is given back; they hold no objects",
-        ["Lanternkeep.Engine.Renderer.clips"] = "scratch stack of one draw, cleared as every draw begins",
-        ["Lanternkeep.Engine.Renderer.overlayClips"] = "scratch stack of one overlay's draw, cleared as every overlay begins",
-        ["Lanternkeep.Engine.Renderer.deferred"] = "overlays put off within one draw, cleared as every draw begins",
-        ["Lanternkeep.Engine.Renderer.closing"] = "overlays of one closing scope, cleared as every draw begins",
-        ["Lanternkeep.Engine.EventSystem.hitClips"] = "scratch stack of one hit test, cleared as every hit test begins",
+        ["Lanternkeep.Engine.Core.TreeWalk.pool"] = "spare walks, each cleared when it is given back; they hold no objects",
+        ["Lanternkeep.Engine.Rendering.Renderer.clips"] = "scratch stack of one draw, cleared as every draw begins",
+        ["Lanternkeep.Engine.Rendering.Renderer.overlayClips"] = "scratch stack of one overlay's draw, cleared as every overlay begins",
+        ["Lanternkeep.Engine.Rendering.Renderer.deferred"] = "overlays put off within one draw, cleared as every draw begins",
+        ["Lanternkeep.Engine.Rendering.Renderer.closing"] = "overlays of one closing scope, cleared as every draw begins",
+        ["Lanternkeep.Engine.Core.EventSystem.hitClips"] = "scratch stack of one hit test, cleared as every hit test begins",
         ["Lanternkeep.Desktop.Input.WindowEvents.listening"] =
             "the listener GLFW's callbacks reach; it belongs to the open window, not to the game, and the next window's own replaces it",
     };
@@ -62,10 +62,10 @@ public sealed class ProcessResetTests : IDisposable
         Assert.Subset(names, KeptOnPurpose.Keys.ToHashSet());
         Assert.Subset(names, new HashSet<string>
         {
-            "Lanternkeep.Data.instance",
-            "Lanternkeep.Engine.ScriptGuard.<rethrow>k__BackingField",
-            "Lanternkeep.Engine.SceneManager.builders",
-            "Lanternkeep.AutoLocalization.SingletonScriptableObject`1[Lanternkeep.AutoLocalization.LocalizationData].entity",
+            "Lanternkeep.State.Data.instance",
+            "Lanternkeep.Engine.Core.ScriptGuard.<rethrow>k__BackingField",
+            "Lanternkeep.Engine.Core.SceneManager.builders",
+            "Lanternkeep.Shell.Localization.SingletonScriptableObject`1[Lanternkeep.Shell.Localization.LocalizationData].entity",
             "Lanternkeep.Desktop.Input.WindowEvents.listening",
         });
     }

@@ -4,7 +4,8 @@ using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json.Serialization;
-using Lanternkeep.Engine;
+using Lanternkeep.Desktop;
+using Lanternkeep.Engine.Core;
 
 namespace Lanternkeep.Tests.Statics;
 
@@ -19,7 +20,7 @@ internal static class ProcessStatics
     private const BindingFlags DeclaredStatics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static int dirtCount;
 
-    private static readonly Assembly[] Owners = [typeof(GameHost).Assembly, typeof(GameApp).Assembly, typeof(Desktop.DesktopHost).Assembly];
+    private static readonly Assembly[] Owners = [typeof(GameHost).Assembly, typeof(GameApp).Assembly, typeof(DesktopHost).Assembly];
 
     public sealed record Fresh(object? Value, int? Count);
 

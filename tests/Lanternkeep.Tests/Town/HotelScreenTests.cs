@@ -1,4 +1,11 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell;
+using Lanternkeep.Shell.Hub;
+using Lanternkeep.Shell.Telemetry;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 using static Lanternkeep.Tests.Town.TownGame;
 

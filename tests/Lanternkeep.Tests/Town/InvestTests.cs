@@ -1,6 +1,9 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Shell.Telemetry;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
+using Lanternkeep.Town.Invest;
 
 namespace Lanternkeep.Tests.Town;
 

@@ -1,7 +1,13 @@
 using System.Globalization;
-using Lanternkeep.Engine;
+using Lanternkeep.Chara;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes;
+using Lanternkeep.Shell;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.State;
+using Lanternkeep.Town.ParamSet;
 
 namespace Lanternkeep.Tests.Town;
 

@@ -1,4 +1,10 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell.Sound;
+using Lanternkeep.State;
+using Lanternkeep.Town.ParamSet;
 
 namespace Lanternkeep.Tests.Town;
 

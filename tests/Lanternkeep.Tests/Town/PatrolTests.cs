@@ -1,3 +1,5 @@
+using Lanternkeep.Chara;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Shell;
 using static Lanternkeep.Tests.Battle.BattleFixture;
 
@@ -47,7 +49,7 @@ public sealed class PatrolTests
             data.addHero(HeroOf(10));
             (data.loopData.lClearNum, data.lWeek, data.lPatrolLevel, data.lRemainBoss) = (clears, week, 51, 10);
         });
-        Lanternkeep.Engine.GameRandom.InitState(seed);
+        Lanternkeep.Engine.Core.GameRandom.InitState(seed);
 
         game.Tap("HardPatrolButton");
         game.Frames(1);

@@ -1,5 +1,7 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Chara;
+using Lanternkeep.Engine.Core;
 using Lanternkeep.Tests.Harness;
+using Lanternkeep.Town.Recruit;
 
 namespace Lanternkeep.Tests.Town;
 

@@ -1,5 +1,12 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Chara;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes;
+using Lanternkeep.Shell;
+using Lanternkeep.Shell.Telemetry;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
+using Lanternkeep.Town.Recruit;
 using static Lanternkeep.Tests.Town.TownGame;
 
 namespace Lanternkeep.Tests.Town;

@@ -1,6 +1,17 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Chara;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Loop;
+using Lanternkeep.Scenes;
+using Lanternkeep.Shell.Display;
+using Lanternkeep.Shell.Lib;
+using Lanternkeep.Shell.Localization;
+using Lanternkeep.Shell.Telemetry;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
+using Lanternkeep.Town;
+using Lanternkeep.Town.Hotel;
 using static Lanternkeep.Tests.Town.TownGame;
 
 namespace Lanternkeep.Tests.Town;
@@ -80,7 +91,7 @@ public sealed class RosterScreenTests
         using var game = RosterIn(language, HeroOf("Ada", cost: 12));
 
         Assert.Equal((caption, "12"), (TextOf(game, "CostNumTextCaption"), TextOf(game, "CostNumText")));
-        Assert.Equal(word, LibMgr.GetLocalize(AutoLocalization.LocalizedTextKey.Cost));
+        Assert.Equal(word, LibMgr.GetLocalize(LocalizedTextKey.Cost));
     }
 
     [Fact]

@@ -1,6 +1,15 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Battle;
+using Lanternkeep.Chara;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell;
+using Lanternkeep.Shell.Telemetry;
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
+using Lanternkeep.Town.Training;
 
 namespace Lanternkeep.Tests.Town;
 

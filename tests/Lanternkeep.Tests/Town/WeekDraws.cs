@@ -1,4 +1,4 @@
-using Lanternkeep.Engine;
+using Lanternkeep.Engine.Core;
 
 namespace Lanternkeep.Tests.Town;
 

@@ -1,3 +1,4 @@
+using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
 

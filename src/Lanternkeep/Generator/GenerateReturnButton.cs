@@ -1,0 +1,15 @@
+using Lanternkeep.Shell;
+using Lanternkeep.Shell.Buttons;
+
+namespace Lanternkeep.Generator;
+
+/// <summary>Leaves the generator: records the departure on the network clock, saves and opens the title.</summary>
+public sealed class GenerateReturnButton : ButtonScript
+{
+    public override void OnPointerClick()
+    {
+        Observer.Entity.generateMgr?.RecordDeparture();
+        TopInterface.Save();
+        TopInterface.LoadScene("Title");
+    }
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Leaderboard.Contracts;
+
+namespace Lanternkeep.Online;
+
+/// <summary>One leaderboard: its shown name, the data class of its entries, its score kind, order and format.</summary>
+public sealed class RankingInfo
+{
+    public string BoardName = "ハイスコアランキング";
+    public string ClassName = "HiScore";
+    public ScoreType Type = ScoreType.Number;
+    public ScoreOrder Order = ScoreOrder.OrderByDescending;
+    public string CustomFormat = "";
+
+    public static RankingInfo From(BoardDefinition board) => new()
+    {
+        BoardName = board.BoardName, ClassName = board.ClassName, Type = board.Type, Order = board.Order, CustomFormat = board.CustomFormat,
+    };
+}
+
+/// <summary>The board list, read once from the configuration file "Ranking/RankingBoards"; the board id is the position.</summary>
+public static class RankingBoards
+{
+    public const string CONFIGURATION = "Ranking/RankingBoards";
+
+    public static IReadOnlyList<RankingInfo> All() =>
+        BoardDefinitions.Parse(Resources.LoadText(CONFIGURATION), CONFIGURATION).Select(RankingInfo.From).ToArray();
+
+    public static RankingInfo ById(int boardId)
+    {
+        var boards = All();
+        return boardId >= 0 && boardId < boards.Count
+            ? boards[boardId]
+            : throw new ArgumentOutOfRangeException(nameof(boardId), boardId, $"no board {boardId.ToString(CultureInfo.InvariantCulture)} in {CONFIGURATION}");
+    }
+}
+
+/// <summary>A score as a number, shown in its board's format or plainly.</summary>
+public sealed class NumberScore(double score, string format)
+{
+    public double score { get; } = score;
+    public string format { get; } = format;
+    public ScoreType type => ScoreType.Number;
+
+    public double Value => score;
+
+    public string TextForDisplay() =>
+        format.Length == 0 ? score.ToString("0.##", CultureInfo.InvariantCulture) : score.ToString(format, CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,24 @@
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Scenes;
+
+namespace Lanternkeep.Online;
+
+/// <summary>Hands a run's score to the ranking overlay: the board and the score it opens with.</summary>
+public static class RankingLoader
+{
+    public static RankingInfo? CurrentRanking { get; private set; }
+    public static NumberScore? LastScore { get; private set; }
+
+    /// <summary>Looks the board up, wraps the score in its format and opens "Ranking" over the current screen.</summary>
+    public static void SendScoreAndShowRanking(double score, int boardId)
+    {
+        var board = RankingBoards.ById(boardId);
+        var numberScore = new NumberScore(score, board.CustomFormat);
+        if (board.Type != numberScore.type)
+            throw new ArgumentException($"the board {board.ClassName} takes {board.Type} scores, not {numberScore.type}", nameof(score));
+        (CurrentRanking, LastScore) = (board, numberScore);
+        SceneManager.LoadSceneAdditive(RankingScene.SCENE_NAME);
+    }
+
+    internal static void Reset() => (CurrentRanking, LastScore) = (null, null);
+}

@@ -1,0 +1,125 @@
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell.Buttons;
+using Lanternkeep.Shell.Hub;
+using Lanternkeep.Shell.Localization;
+using Lanternkeep.Shell.Settings;
+
+namespace Lanternkeep.Scenes;
+
+/// <summary>
+/// The settings: the heading at the window's top, volumes on the left, languages in the middle, the web pages
+/// on the right, and along the window's bottom the way back, back to the title and the data reset with its
+/// confirmation.
+/// </summary>
+public static class SettingScene
+{
+    private const float PanelTop = 170;
+    private const float PanelHeight = 620;
+    private const float PanelCentreY = PanelTop + PanelHeight / 2;
+    private const float RowY = 930;
+
+    public static void Build(Scene s)
+    {
+        var canvas = UiKit.Screen("Backgrounds/Setting");
+        var setting = canvas.AddComponent<Setting>();
+        UiKit.Localized(canvas, "SettingTitleText", LocalizedTextKey.Setting, 960, 90, 1000, 96, UiKit.TitleSize, color: UiKit.Gold)
+            .gameObject.AnchorTo(RectAnchor.Top);
+
+        Volumes(canvas, setting);
+        Languages(canvas, setting);
+        WebPages(canvas);
+
+        var back = RowButton(canvas, "SettingReturnButton", 300, LocalizedTextKey.Return);
+        back.onClick.AddListener(setting.OnReturn);
+        canvas.AddComponent<KeyShortcut>().On(Key.Escape, back.name);
+        RowButton(canvas, "ToTitleButton", 960, LocalizedTextKey.BackToTitle).AddComponent<ToTitleButtonScript>();
+        DataReset(canvas);
+        // Each panel's controls stand one under another, so Up and Down walk them and Left and Right set a volume.
+        canvas.AddComponent<KeyFocus>().Column("MasterSlider", "BGMSlider", "SESlider")
+            .Column("JapaneseToggle", "EnglishToggle", "ChineseToggle", "KoreanToggle")
+            .Column("CreditButton", "PrivacyPolicyButton", "TAndCButton", "InquiryButton")
+            .Row(back.name, "ToTitleButton", "DataInitializeButton");
+    }
+
+    private static Button RowButton(GameObject canvas, string name, float x, LocalizedTextKey caption)
+    {
+        var button = UiKit.Button(canvas, name, x, RowY, 400, 110, caption);
+        button.gameObject.AnchorTo(RectAnchor.Bottom);
+        return button;
+    }
+
+    private static void Volumes(GameObject canvas, Setting setting)
+    {
+        var panel = UiKit.Panel(canvas, "VolumePanel", 440, PanelCentreY, 760, PanelHeight).gameObject;
+        UiKit.Localized(panel, "VolumeSettingText", LocalizedTextKey.VolumeSetting, 380, 70, 680, 80, 48, color: UiKit.Gold);
+        setting.masterSlider = VolumeRow(panel, "MasterSlider", LocalizedTextKey.MasterVolume, 220);
+        setting.bgmSlider = VolumeRow(panel, "BGMSlider", LocalizedTextKey.MusicVolume, 370);
+        setting.seSlider = VolumeRow(panel, "SESlider", LocalizedTextKey.EffectVolume, 520);
+    }
+
+    private static Slider VolumeRow(GameObject panel, string name, LocalizedTextKey caption, float y)
+    {
+        UiKit.Localized(panel, name + "Caption", caption, 110, y, 160, 60, alignment: TextAnchor.MiddleLeft);
+        var slider = ShellKit.Slider(panel, name, 410, y, 400, 44, 0, 100);
+        var value = UiKit.Label(panel, name + "Value", 685, y, 110, 60, "", alignment: TextAnchor.MiddleRight);
+        value.AddComponent<SliderValueText>().slider = slider;
+        return slider;
+    }
+
+    private static void Languages(GameObject canvas, Setting setting)
+    {
+        var panel = UiKit.Panel(canvas, "LanguagePanel", 1100, PanelCentreY, 480, PanelHeight).gameObject;
+        UiKit.Localized(panel, "LanguageSettingText", LocalizedTextKey.LanguageSetting, 240, 70, 420, 80, 48, color: UiKit.Gold);
+        var group = panel.AddComponent<ToggleGroup>();
+        setting.japaneseToggle = LanguageRow<JapaneseToggleScript>(panel, "JapaneseToggle", LocalizedTextKey.Japanese, group, 200);
+        setting.englishToggle = LanguageRow<EnglishToggleScript>(panel, "EnglishToggle", LocalizedTextKey.English, group, 310);
+        setting.chineseToggle = LanguageRow<ChineseToggleScript>(panel, "ChineseToggle", LocalizedTextKey.Chinese, group, 420);
+        setting.koreanToggle = LanguageRow<KoreanToggleScript>(panel, "KoreanToggle", LocalizedTextKey.Korean, group, 530);
+    }
+
+    private static Toggle LanguageRow<TScript>(GameObject panel, string name, LocalizedTextKey caption, ToggleGroup group, float y)
+        where TScript : LanguageToggleScript, new()
+    {
+        var toggle = ShellKit.Toggle(panel, name, caption, group, 240, y, 340, 84);
+        toggle.AddComponent<TScript>();
+        return toggle;
+    }
+
+    private static void WebPages(GameObject canvas)
+    {
+        var panel = UiKit.Panel(canvas, "AboutPanel", 1620, PanelCentreY, 480, PanelHeight).gameObject;
+        UiKit.Localized(panel, "AboutSettingText", LocalizedTextKey.Information, 240, 70, 420, 80, 48, color: UiKit.Gold);
+        WebPage<CreditButton>(panel, "CreditButton", 200, LocalizedTextKey.Credit);
+        WebPage<PrivacyPolicyButtonScript>(panel, "PrivacyPolicyButton", 310, LocalizedTextKey.PrivacyPolicy);
+        WebPage<TAndCButtonScript>(panel, "TAndCButton", 420, LocalizedTextKey.TandC);
+        WebPage<InquiryButton>(panel, "InquiryButton", 530, LocalizedTextKey.Inquiry);
+    }
+
+    private static void WebPage<TScript>(GameObject panel, string name, float y, LocalizedTextKey caption)
+        where TScript : WebPageButton, new() =>
+        UiKit.Button(panel, name, 240, y, 400, 90, caption).AddComponent<TScript>();
+
+    private static void DataReset(GameObject canvas)
+    {
+        var open = RowButton(canvas, "DataInitializeButton", 1620, LocalizedTextKey.DataInitialize);
+        var (modal, dialog) = ShellKit.Dialog(canvas, "InitCanvas", 1040, 540);
+        UiKit.Localized(dialog, "InitTitleText", LocalizedTextKey.DataInitialize, 520, 100, 920, 100, UiKit.TitleSize, color: UiKit.Gold);
+        UiKit.Localized(dialog, "InitWarningText", LocalizedTextKey.DataInitializeWarning, 520, 255, 900, 170);
+        var ok = UiKit.Button(dialog, "InitOKButton", 280, 430, 360, 110, LocalizedTextKey.Delete);
+        var cancel = UiKit.Button(dialog, "InitCancelButton", 760, 430, 360, 110, LocalizedTextKey.Cancel);
+
+        Wire<DataInitializeScript>(open, modal, dialog);
+        Wire<InitOKButton>(ok, modal, dialog);
+        Wire<InitCancelButton>(cancel, modal, dialog);
+        dialog.AddComponent<KeyShortcut>().On(Key.Enter, ok.name).On(Key.Escape, cancel.name);
+    }
+
+    private static void Wire<TButton>(Button button, GameObject modal, GameObject dialog) where TButton : DataResetButton, new()
+    {
+        var script = button.AddComponent<TButton>();
+        script.modalCanvas = modal;
+        script.initCanvas = dialog;
+    }
+}

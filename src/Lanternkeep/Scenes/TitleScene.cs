@@ -1,0 +1,116 @@
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Loop;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell.Buttons;
+using Lanternkeep.Shell.Hub;
+using Lanternkeep.Shell.Localization;
+using Lanternkeep.Shell.Title;
+
+namespace Lanternkeep.Scenes;
+
+/// <summary>
+/// The title: the name over the town at dusk, a start area covering the window under everything else,
+/// continue in the middle and the other ways on in one row along the window's bottom edge, with the
+/// campaign line just above it.
+/// </summary>
+public static class TitleScene
+{
+    public const string START_AREA = "TitleStart";
+    private const float RowY = 950;
+    private const float RowButtonWidth = 280;
+    private const float RowStep = 304;
+
+    public static void Build(Scene s)
+    {
+        var canvas = UiKit.Screen("Backgrounds/Title");
+        var title = StartArea(canvas);
+
+        UiKit.Icon(canvas, "TitleLogo", ShellKit.LOGO_PATH, 960, 200, 300, 300, tappable: false);
+        UiKit.Label(canvas, "GameTitleText", 960, 400, 1400, 150, ShellKit.GameName, 128, color: UiKit.Gold);
+        var prompt = UiKit.Localized(canvas, "TapTheScreenText", LocalizedTextKey.TapTheScreen, 960, 540, 1000, 72, 48);
+        prompt.AddComponent<Pulse>();
+
+        title.loadButton = UiKit.Button(canvas, "LoadButton", 960, 680, 460, 110, LocalizedTextKey.Load, size: 44);
+        title.loadButton.AddComponent<LoadButtonScript>();
+
+        title.bonusTimesDescText = UiKit.PlatedLabel(canvas, "BonusTimesDescText", 960, 822, 1500, 64, UiKit.Gold);
+        title.timeServerStatusText = UiKit.PlatedLabel(canvas, "TimeServerStatusText", 960, 822, 1500, 64, UiKit.Ink);
+        title.clearNumText = UiKit.Label(canvas, "ClearNumText", 340, 56, 600, 56, "", alignment: TextAnchor.MiddleLeft);
+        title.versionText = UiKit.Label(canvas, "VersionText", 1740, 1040, 320, 40, "", 28, TextAnchor.MiddleRight, UiKit.InkDim);
+        title.bonusTimesDescText.gameObject.AnchorTo(RectAnchor.Bottom);
+        title.timeServerStatusText.gameObject.AnchorTo(RectAnchor.Bottom);
+        title.clearNumText.gameObject.AnchorTo(RectAnchor.TopLeft);
+        title.versionText.gameObject.AnchorTo(RectAnchor.BottomRight);
+
+        BottomRow(canvas);
+        SaveNotice(canvas);
+        canvas.AddComponent<KeyFocus>().Row(START_AREA).Row("LoadButton")
+            .Row("GenerateBonusButton", "UseBonusButton", "GetBonusButton", "HowToPlayButton", "SettingButton", "ExitButton");
+    }
+
+    /// <summary>
+    /// The start area lies under every other element, so only taps that miss them start a run. It is a
+    /// button too, where the keyboard focus opens, so Enter starts a run as such a tap would; its frame
+    /// falls just outside the window, leaving the pulsing prompt to say so.
+    /// </summary>
+    private static TitleMgr StartArea(GameObject canvas)
+    {
+        var area = UiKit.Node(canvas, START_AREA, 960, 540, 1920, 1080).AnchorTo(RectAnchor.TopLeft, RectAnchor.BottomRight);
+        area.AddComponent<Image>().color = Color.Clear;
+        area.AddComponent<Button>();
+        return area.AddComponent<TitleMgr>();
+    }
+
+    private static void BottomRow(GameObject canvas)
+    {
+        var x = 960 - RowStep * 2.5f;
+        RowButton<GenerateBonusButton>(canvas, "GenerateBonusButton", x, LocalizedTextKey.Generate);
+        RowButton<UseBonusButtonScript>(canvas, "UseBonusButton", x += RowStep, LocalizedTextKey.UseRoundPlayBonus);
+        EarnBonus(canvas, x += RowStep);
+        var howToPlay = RowButton(canvas, "HowToPlayButton", x += RowStep, LocalizedTextKey.GameRule);
+        RowButton<SettingButton>(canvas, "SettingButton", x += RowStep, LocalizedTextKey.Setting);
+        RowButton<ExitButtonScript>(canvas, "ExitButton", x + RowStep, LocalizedTextKey.Exit);
+        HowToPlayDialog.Build(canvas).Wire(howToPlay.gameObject);
+    }
+
+    /// <summary>The earn-bonus button writes its own two-line label; its dialog follows the rewarded video.</summary>
+    private static void EarnBonus(GameObject canvas, float x)
+    {
+        var button = UiKit.Button(canvas, "GetBonusButton", x, RowY, RowButtonWidth, 100, size: 30);
+        button.gameObject.AnchorTo(RectAnchor.Bottom);
+        var earn = button.AddComponent<GetBonusButton>();
+        earn.buttonText = button.gameObject.GetChild<Text>("Text");
+        earn.buttonText.wrap = true;
+
+        var (modal, panel) = ShellKit.Dialog(canvas, "VideoDialog", 1100, 480);
+        UiKit.Localized(panel, "VideoDialogTitle", LocalizedTextKey.EarnBonus, 550, 80, 1000, 90, UiKit.TitleSize, color: UiKit.Gold);
+        earn.text = UiKit.Label(panel, "VideoStatusText", 550, 220, 1000, 150, "");
+        var ok = UiKit.Button(panel, "VideoOKButton", 550, 400, 320, 100, caption: "OK");
+        var close = ok.AddComponent<GetBonusOKButton>();
+        (earn.modalCanvas, earn.videoDialog, close.modalCanvas, close.videoDialog) = (modal, panel, modal, panel);
+        panel.AddComponent<KeyShortcut>().On(Key.Enter, ok.name);
+    }
+
+    private static void RowButton<TScript>(GameObject canvas, string name, float x, LocalizedTextKey caption)
+        where TScript : ButtonScript, new() =>
+        RowButton(canvas, name, x, caption).AddComponent<TScript>();
+
+    private static Button RowButton(GameObject canvas, string name, float x, LocalizedTextKey caption)
+    {
+        var button = UiKit.Button(canvas, name, x, RowY, RowButtonWidth, 100, caption);
+        button.gameObject.AnchorTo(RectAnchor.Bottom);
+        return button;
+    }
+
+    private static void SaveNotice(GameObject canvas)
+    {
+        var (modal, panel) = ShellKit.Dialog(canvas, "SaveNoticeDialog", 1240, 560);
+        var dialog = panel.AddComponent<SaveNoticeDialog>();
+        dialog.modalCanvas = modal;
+        dialog.noticeText = UiKit.Label(panel, "SaveNoticeText", 620, 230, 1100, 340, "", alignment: TextAnchor.MiddleLeft);
+        var ok = UiKit.Button(panel, "SaveNoticeOKButton", 620, 470, 320, 100, caption: "OK");
+        ok.AddComponent<SaveNoticeOKButton>().dialog = dialog;
+        panel.AddComponent<KeyShortcut>().On(Key.Enter, ok.name);
+    }
+}

@@ -1,0 +1,51 @@
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+using Lanternkeep.State;
+
+namespace Lanternkeep.Shell.Buttons;
+
+/// <summary>Back to the town; the facilities' own return buttons are this one under their names.</summary>
+public class ReturnButton : ButtonScript
+{
+    public override void OnPointerClick() => TopInterface.LoadScene("Town");
+}
+
+/// <summary>Opens the scene it names through the hub's scene switch.</summary>
+public sealed class LoadSceneButton : ButtonScript
+{
+    public string sceneName = "Town";
+
+    public override void OnPointerClick() => TopInterface.LoadScene(sceneName);
+}
+
+/// <summary>
+/// Opens the settings without the hub's scene switch, so that <see cref="Data.sLoadScene"/> keeps naming
+/// the screen the settings return to.
+/// </summary>
+public abstract class SettingOpener : ButtonScript
+{
+    public const string SETTING_SCENE = "Setting";
+
+    public sealed override void OnPointerClick() => SceneManager.LoadScene(SETTING_SCENE);
+}
+
+public sealed class TopSettingButton : SettingOpener;
+
+public sealed class SettingButton : SettingOpener;
+
+public sealed class CreditReturnButton : SettingOpener;
+
+/// <summary>Closes the overlay scene it belongs to; it takes no second tap while the overlay goes away.</summary>
+public sealed class CloseOverlayButton : ButtonScript
+{
+    public override void OnPointerClick()
+    {
+        button.interactable = false;
+        SceneManager.UnloadScene(gameObject.scene!.name);
+    }
+}
+
+public sealed class ExitButtonScript : ButtonScript
+{
+    public override void OnPointerClick() => Application.Quit();
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell.Hub;
+using Lanternkeep.Shell.Lib;
+using Lanternkeep.Shell.Localization;
+
+namespace Lanternkeep.Shell.Display;
+
+/// <summary>Names what a picture-only control does; <see cref="TooltipLayer"/> shows it while the pointer rests on the control.</summary>
+public sealed class Tooltip : Component
+{
+    public LocalizedTextKey key;
+}
+
+/// <summary>
+/// The screen's one tip: after the pointer has rested for a moment on a control with a <see cref="Tooltip"/>
+/// (and no button is held), a plate with its text appears under the control, kept inside the window.
+/// </summary>
+public sealed class TooltipLayer : Component
+{
+    public const string PANEL = "TooltipPanel";
+    public const float DELAY = 0.4f;
+    private const float Pad = 24, Gap = 12;
+
+    public Image panel = null!;
+    public Text label = null!;
+    private Tooltip? hovered;
+    private float restedFor;
+
+    protected override void Awake() => UiKit.SetShown(panel.gameObject, false);
+
+    protected override void Update()
+    {
+        var under = TipUnderPointer();
+        if (under != hovered)
+        {
+            hovered = under;
+            restedFor = 0;
+            UiKit.SetShown(panel.gameObject, false);
+            return;
+        }
+        if (hovered == null || restedFor >= DELAY) return;
+        restedFor += Time.unscaledDeltaTime;
+        if (restedFor >= DELAY) Show(hovered);
+    }
+
+    private static Tooltip? TipUnderPointer()
+    {
+        if (EventSystem.pointerHeld || EventSystem.pointerPosition is not { } at) return null;
+        for (var go = EventSystem.HitTest(at); go != null; go = go.parent)
+            if (go.GetComponent<Tooltip>() is { isActiveAndEnabled: true } tip) return tip;
+        return null;
+    }
+
+    private void Show(Tooltip tip)
+    {
+        LibMgr.SetLocalize(ref label, LibMgr.GetLocalize(tip.key));
+        var size = new Vector2(label.preferredWidth + 2 * Pad, label.fontSize * 1.9f);
+        var target = tip.gameObject.worldRect;
+        var window = Screen.VisibleReferenceRect;
+        var below = target.Y + target.Height + Gap + size.Y / 2;
+        var y = below + size.Y / 2 <= window.Y + window.Height ? below : target.Y - Gap - size.Y / 2;
+        var x = Math.Clamp(target.Center.X, window.X + size.X / 2, window.X + window.Width - size.X / 2);
+        var go = panel.gameObject;
+        go.SetAsLastSibling();
+        go.At(x, y, size.X, size.Y);
+        label.gameObject.At(size.X / 2, size.Y / 2, size.X - 2 * Pad, size.Y);
+        UiKit.SetShown(go, true);
+    }
+
+    /// <summary>
+    /// Also shows the tip of each control the keyboard focus moves to, at once; it stays until the pointer
+    /// rests on something else.
+    /// </summary>
+    public void Follow(KeyFocus focus) => focus.Moved += control =>
+    {
+        if (control.GetComponent<Tooltip>() is { } tip) Show(tip);
+        else UiKit.SetShown(panel.gameObject, false);
+    };
+
+    /// <summary>Adds the tip plate, drawn over everything else on <paramref name="canvas"/>.</summary>
+    public static TooltipLayer AddTo(GameObject canvas)
+    {
+        var plate = UiKit.Panel(canvas, PANEL, 0, 0, 10, 10, dark: true);
+        plate.raycastTarget = false;
+        var layer = canvas.AddComponent<TooltipLayer>();
+        (layer.panel, layer.label) = (plate, UiKit.Label(plate.gameObject, PANEL + "Text", 5, 5, 10, 10, "", 30));
+        layer.label.wrap = false;
+        layer.label.bestFit = false;
+        return layer;
+    }
+}
+
+public static class TooltipExtensions
+{
+    /// <summary>Gives a picture-only control the tip that says what it is.</summary>
+    public static T WithTooltip<T>(this T control, LocalizedTextKey key) where T : Component
+    {
+        control.gameObject.AddComponent<Tooltip>().key = key;
+        return control;
+    }
+}

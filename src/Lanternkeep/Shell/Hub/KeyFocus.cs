@@ -1,0 +1,171 @@
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes.Kit;
+
+namespace Lanternkeep.Shell.Hub;
+
+/// <summary>
+/// Keyboard focus over a screen's controls, laid out in rows: Left and Right step along a row and round
+/// it, Up and Down move to the row above or below (a focus of one row is a plain list all four arrows
+/// walk), and Enter presses the focused control as a tap would. Controls hidden now are stepped over; a
+/// focused slider takes Left and Right for its value, a focused list Up and Down until it has scrolled to
+/// its end. The focused control wears a gold frame; on a screen with a backlight, a button on a card
+/// lights its card instead.
+/// </summary>
+public sealed class KeyFocus : Component, IKeyHandler
+{
+    public const string FRAME_NAME = "FocusFrame";
+    private const float FrameGap = 8;
+    private const float FrameWidth = 6;
+    /// <summary>Presses of Left or Right that take a slider from one end to the other.</summary>
+    private const int SliderSteps = 10;
+
+    private readonly List<string[]> rows = [];
+    private GameObject? frame;
+    private GameObject? backlight;
+    private int row, column;
+
+    /// <summary>The focused button, or null before the screen has any.</summary>
+    public GameObject? focused { get; private set; }
+
+    /// <summary>Raised when the arrow keys move the focus, so a tooltip can follow the keyboard.</summary>
+    public event Action<GameObject>? Moved;
+
+    /// <summary>Adds a row of buttons, named in the order Right walks them.</summary>
+    public KeyFocus Row(params string[] buttonNames)
+    {
+        if (buttonNames.Length > 0) rows.Add(buttonNames);
+        return this;
+    }
+
+    /// <summary>Adds one row per button, so Up and Down walk them.</summary>
+    public KeyFocus Column(params string[] buttonNames)
+    {
+        foreach (var name in buttonNames) Row(name);
+        return this;
+    }
+
+    /// <summary>
+    /// A focused button on a card (a sibling of <paramref name="highlight"/>) moves the highlight behind
+    /// that card in place of the frame.
+    /// </summary>
+    public KeyFocus Backlit(GameObject highlight)
+    {
+        backlight = highlight;
+        return this;
+    }
+
+    /// <summary>The first button shown, so a screen that opens with its first one hidden still has a focus.</summary>
+    protected override void Start()
+    {
+        if (rows.Count == 0) return;
+        FocusAt(0, 0);
+        if (focused != null && !UiKit.IsShown(focused)) Step(0, 1);
+    }
+
+    public bool OnKey(Key key)
+    {
+        if (key == Key.Enter) return KeyShortcut.Press(focused);
+        if (rows.Count == 0 || !Reachable()) return false;
+        if (key is Key.Up or Key.Down && ScrolledFocusedList(key == Key.Up ? 1 : -1)) return true;
+        var single = rows.Count == 1;
+        switch (key)
+        {
+            case Key.Left or Key.Right when focused?.GetComponent<Slider>() is { interactable: true } slider:
+                Nudge(slider, key == Key.Right ? 1 : -1);
+                return true;
+            case Key.Right or Key.Down when single: Step(0, 1); break;
+            case Key.Left or Key.Up when single: Step(0, -1); break;
+            case Key.Right: Step(0, 1); break;
+            case Key.Left: Step(0, -1); break;
+            case Key.Down: Step(1, 0); break;
+            case Key.Up: Step(-1, 0); break;
+            default: return false;
+        }
+        if (focused != null) Moved?.Invoke(focused);
+        return true;
+    }
+
+    /// <summary>
+    /// Moving the frame under a dialog would change what Enter presses once the dialog closes; a focused
+    /// button that has gone (a purchase made) lets the focus move on.
+    /// </summary>
+    private bool Reachable() => focused == null || !UiKit.IsShown(focused) || KeyShortcut.IsTopmostAt(focused);
+
+    /// <summary>Moves by whole rows or along the row, wrapping round, until a shown button is found.</summary>
+    private void Step(int byRows, int byColumns)
+    {
+        // Leaving a text field ends its typing, as a tap elsewhere would.
+        if (focused?.GetComponent<InputField>() is { isFocused: true } field) field.DeactivateInputField();
+        var (r, c) = (row, column);
+        var tries = rows.Sum(names => names.Length);
+        for (var tried = 0; tried < tries; tried++)
+        {
+            if (byRows != 0)
+            {
+                r = Wrap(r + byRows, rows.Count);
+                c = Math.Min(column, rows[r].Length - 1);
+            }
+            else c = Wrap(c + byColumns, rows[r].Length);
+            if (FindButton(r, c) is { } button && UiKit.IsShown(button)) break;
+        }
+        FocusAt(r, c);
+    }
+
+    /// <summary>Scrolls a focused list as the wheel would; false when it is already at that end.</summary>
+    private bool ScrolledFocusedList(int wheel)
+    {
+        if (focused?.GetComponentInChildren<ScrollRect>() is not { } list) return false;
+        var before = list.verticalNormalizedPosition;
+        list.OnScroll(new PointerEventData { position = list.gameObject.worldRect.Center, scrollDelta = wheel });
+        return list.verticalNormalizedPosition != before;
+    }
+
+    private static void Nudge(Slider slider, int direction) =>
+        slider.value += direction * (slider.maxValue - slider.minValue) / SliderSteps;
+
+    private static int Wrap(int index, int count) => (index % count + count) % count;
+
+    private GameObject? FindButton(int r, int c) => gameObject.FindChild(rows[r][c]);
+
+    private void FocusAt(int r, int c)
+    {
+        (row, column) = (r, c);
+        focused = FindButton(r, c);
+        if (focused == null) return;
+        var card = focused.parent;
+        var onCard = backlight != null && card != null && card.parent == backlight.parent;
+        if (backlight != null)
+        {
+            UiKit.SetShown(backlight, onCard);
+            if (onCard) backlight.localPosition = card!.localPosition;
+        }
+        frame ??= Frame();
+        UiKit.SetShown(frame, !onCard);
+        if (!onCard) Surround(focused);
+    }
+
+    private void Surround(GameObject button)
+    {
+        frame!.SetParent(button);
+        var size = button.size;
+        frame.At(size.X / 2, size.Y / 2, size.X + 2 * FrameGap, size.Y + 2 * FrameGap);
+        var (w, h) = (frame.size.X, frame.size.Y);
+        frame.GetChild("Top").At(w / 2, FrameWidth / 2, w, FrameWidth);
+        frame.GetChild("Bottom").At(w / 2, h - FrameWidth / 2, w, FrameWidth);
+        frame.GetChild("Left").At(FrameWidth / 2, h / 2, FrameWidth, h);
+        frame.GetChild("Right").At(w - FrameWidth / 2, h / 2, FrameWidth, h);
+    }
+
+    private static GameObject Frame()
+    {
+        var go = new GameObject(FRAME_NAME);
+        foreach (var side in new[] { "Top", "Bottom", "Left", "Right" })
+        {
+            var bar = new GameObject(side, go).AddComponent<Image>();
+            bar.color = UiKit.Gold;
+            bar.raycastTarget = false;
+        }
+        return go;
+    }
+}

@@ -1,0 +1,69 @@
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes.Kit;
+
+namespace Lanternkeep.Shell.Hub;
+
+/// <summary>
+/// Presses a named button of this screen when a key goes down: Esc for the screen's return or close
+/// button, Enter for an open dialog's OK. The button is pressed only where a player could tap it: active,
+/// shown, interactable and not covered by anything at its centre. Shortcuts placed later in the screen
+/// (dialogs drawn on top) are asked first.
+/// </summary>
+public sealed class KeyShortcut : Component, IKeyHandler
+{
+    private readonly Dictionary<Key, string> targets = [];
+
+    /// <summary>The buttons these keys press.</summary>
+    public IEnumerable<string> buttonNames => targets.Values;
+
+    public KeyShortcut On(Key key, string buttonName)
+    {
+        targets[key] = buttonName;
+        return this;
+    }
+
+    /// <summary>A misspelt button name would leave its key dead without a word; the screen's opening names it instead.</summary>
+    protected override void Start()
+    {
+        foreach (var name in targets.Values) Root().GetChild(name);
+    }
+
+    public bool OnKey(Key key) => targets.TryGetValue(key, out var name) && Press(Root().GetChild(name));
+
+    /// <summary>
+    /// Presses the button, toggle or text field as a tap at its centre would: down, up and click, so a
+    /// button that acts on the release (a reward claim) answers too, and a field takes the typing. False
+    /// when a player could not tap it now; a slider is never pressed, as a tap would set it to the middle.
+    /// </summary>
+    public static bool Press(GameObject? target)
+    {
+        if (target is not { activeInHierarchy: true } || !UiKit.IsShown(target)) return false;
+        if (target.GetComponent<Selectable>() is not { isActiveAndEnabled: true, interactable: true } control || control is Slider) return false;
+        if (!IsTopmostAt(target)) return false;
+        if (control is ITextInput field) EventSystem.SetFocus(field);
+        var tap = new PointerEventData { position = target.worldRect.Center };
+        foreach (var handler in Handlers<IPointerDownHandler>(target)) handler.OnPointerDown(tap);
+        foreach (var handler in Handlers<IPointerUpHandler>(target)) handler.OnPointerUp(tap);
+        foreach (var handler in Handlers<IPointerClickHandler>(target)) handler.OnPointerClick(tap);
+        return true;
+    }
+
+    private static T[] Handlers<T>(GameObject target) where T : class =>
+        [.. target.Components.Where(c => c.isActiveAndEnabled).OfType<T>()];
+
+    /// <summary>True when a tap at the object's centre would reach it, nothing covering it there.</summary>
+    public static bool IsTopmostAt(GameObject target)
+    {
+        for (var hit = EventSystem.HitTest(target.worldRect.Center); hit != null; hit = hit.parent)
+            if (hit == target) return true;
+        return false;
+    }
+
+    private GameObject Root()
+    {
+        var root = gameObject;
+        while (root.parent != null) root = root.parent;
+        return root;
+    }
+}

@@ -1,0 +1,47 @@
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Shell.Localization;
+using Lanternkeep.State;
+
+namespace Lanternkeep.Shell.Settings;
+
+/// <summary>Switching its toggle on changes the interface language, the game's own choice, and saves.</summary>
+public abstract class LanguageToggleScript : Component
+{
+    protected abstract AvailableLanguage Language { get; }
+    protected abstract Data.Em_LanguageType LanguageType { get; }
+
+    protected override void Awake() => GetComponent<Toggle>()?.onValueChanged.AddListener(OnValueChanged);
+
+    private void OnValueChanged(bool isOn)
+    {
+        if (!isOn) return;
+        LocalizationData.Entity?.ChangeLanguage(Language);
+        Data.Instance.emLanguageType = LanguageType;
+        TopInterface.Save();
+    }
+}
+
+public sealed class JapaneseToggleScript : LanguageToggleScript
+{
+    protected override AvailableLanguage Language => AvailableLanguage.Japanese;
+    protected override Data.Em_LanguageType LanguageType => Data.Em_LanguageType.emJapanese;
+}
+
+public sealed class EnglishToggleScript : LanguageToggleScript
+{
+    protected override AvailableLanguage Language => AvailableLanguage.English;
+    protected override Data.Em_LanguageType LanguageType => Data.Em_LanguageType.emEnglish;
+}
+
+public sealed class ChineseToggleScript : LanguageToggleScript
+{
+    protected override AvailableLanguage Language => AvailableLanguage.Chinese;
+    protected override Data.Em_LanguageType LanguageType => Data.Em_LanguageType.emChinese;
+}
+
+public sealed class KoreanToggleScript : LanguageToggleScript
+{
+    protected override AvailableLanguage Language => AvailableLanguage.Korean;
+    protected override Data.Em_LanguageType LanguageType => Data.Em_LanguageType.emKorean;
+}

@@ -1,0 +1,19 @@
+using Lanternkeep.Shell.Buttons;
+using Lanternkeep.Shell.Sound;
+using Lanternkeep.Shell.Telemetry;
+using Lanternkeep.State;
+
+namespace Lanternkeep.Shell.Title;
+
+/// <summary>Continues the saved run in the town.</summary>
+public sealed class LoadButtonScript : ButtonScript
+{
+
+    public override void OnPointerClick()
+    {
+        TopInterface.Load();
+        Analytics.LogEvent("LoadGame");
+        TopInterface.LoadScene("Town");
+        Data.Instance.soundManager.changeBGM(SoundManager.VILLAGE_BGM);
+    }
+}

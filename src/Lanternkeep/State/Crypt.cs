@@ -1,0 +1,48 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Lanternkeep.State;
+
+/// <summary>The save file's cipher: AES-128-CBC with zero padding, Base64 outside.</summary>
+public static class Crypt
+{
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    public static string AesKey => RequireSixteenAscii(GameSettings.Current.SaveCipherKey, nameof(GameSettings.SaveCipherKey));
+
+    public static string AesIV => RequireSixteenAscii(GameSettings.Current.SaveCipherIV, nameof(GameSettings.SaveCipherIV));
+
+    public static string Encrypt(string text)
+    {
+        using var aes = CreateAes();
+        return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), Encoding.UTF8.GetBytes(AesIV), PaddingMode.Zeros));
+    }
+
+    /// <summary>
+    /// The plain text with its zero padding left on (0 to 15 trailing NUL characters). Throws on text that is
+    /// not Base64, cipher text that is not whole blocks, and bytes that are not UTF-8.
+    /// </summary>
+    public static string Decrypt(string cryptText)
+    {
+        using var aes = CreateAes();
+        var plain = aes.DecryptCbc(Convert.FromBase64String(cryptText), Encoding.UTF8.GetBytes(AesIV), PaddingMode.None);
+        return StrictUtf8.GetString(plain);
+    }
+
+    private static Aes CreateAes()
+    {
+        var aes = Aes.Create();
+        aes.KeySize = 128;
+        aes.Key = Encoding.UTF8.GetBytes(AesKey);
+        return aes;
+    }
+
+    private static string RequireSixteenAscii(string value, string settingName)
+    {
+        if (value.Length != 16 || !Ascii.IsValid(value))
+            throw new InvalidOperationException(
+                $"the setting {settingName} must be exactly 16 ASCII characters; it has {value.Length} characters"
+                + (Ascii.IsValid(value) ? "" : ", not all of them ASCII"));
+        return value;
+    }
+}

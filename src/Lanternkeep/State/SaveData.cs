@@ -1,0 +1,319 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
+
+namespace Lanternkeep.State;
+
+/// <summary>
+/// The encrypted key-value save store: text values under text keys, kept in memory and written as one file
+/// by <see cref="Save"/>. The store is created, and the file read, on first use.
+/// </summary>
+public static class SaveData
+{
+    private static SaveDataBase? savedatabase;
+
+    /// <summary>Where <see cref="Save"/> writes; tests put a full disk here.</summary>
+    internal static ISaveFileSystem fileSystem = DiskSaveFileSystem.Instance;
+
+    private static SaveDataBase Savedatabase => savedatabase ??= new SaveDataBase(Folder, FileName);
+
+    private static string Folder => Application.persistentDataPath + "/";
+    private static string FileName => GameSettings.Current.CompanyName + "." + GameSettings.Current.ProductName + ".savedata.json";
+
+    /// <summary>The save file's full name.</summary>
+    internal static string FilePath => Folder + FileName;
+
+    public static void SetClass<T>(string key, T record) where T : class => Savedatabase.SetClass(key, record);
+    public static T GetClass<T>(string key, T defaultValue) where T : class, new() => Savedatabase.GetClass(key, defaultValue);
+    public static void SetString(string key, string value) => Savedatabase.SetString(key, value);
+    public static string GetString(string key, string defaultValue) => Savedatabase.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => Savedatabase.SetInt(key, value);
+    public static int GetInt(string key, int defaultValue) => Savedatabase.GetInt(key, defaultValue);
+    public static void SetFloat(string key, float value) => Savedatabase.SetFloat(key, value);
+    public static float GetFloat(string key, float defaultValue) => Savedatabase.GetFloat(key, defaultValue);
+    public static void SetList<T>(string key, List<T> list) => Savedatabase.SetList(key, list);
+    public static List<T> GetList<T>(string key, List<T> defaultValue) => Savedatabase.GetList(key, defaultValue);
+    public static void Remove(string key) => Savedatabase.Remove(key);
+    public static bool ContainsKey(string key) => Savedatabase.ContainsKey(key);
+    public static List<string> Keys() => Savedatabase.Keys();
+    public static void Clear() => Savedatabase.Clear();
+    public static void Save() => Savedatabase.Save();
+
+    internal static bool IsOpen => savedatabase != null;
+
+    /// <summary>
+    /// Opens the store for the save file, reading the given file (the save itself, its backup or a temporary
+    /// file), or nothing when null. A file that is unreadable or not a whole save raises
+    /// <see cref="SaveFileCorruptException"/> and leaves the store closed.
+    /// </summary>
+    internal static void OpenFrom(string? file) => savedatabase = new SaveDataBase(Folder, FileName, file);
+
+    /// <summary>The file the entries came from; null when none was read or the entries were cleared since.</summary>
+    internal static string? ReadFrom => savedatabase?.ReadFrom;
+
+    /// <summary>Forgets the store; the next use reads the file again.</summary>
+    internal static void Reset() => savedatabase = null;
+
+    /// <summary>The in-memory store and its file.</summary>
+    public sealed class SaveDataBase
+    {
+        /// <summary>Far above the largest game; a bigger file is not read at all.</summary>
+        public const long MaxFileBytes = 16L << 20;
+        private static readonly UTF8Encoding Utf8WithBom = new(encoderShouldEmitUTF8Identifier: true);
+
+        private string path;
+        private string fileName;
+        // Keys compare ordinally (the default for strings) and enumerate in insertion order.
+        private OrderedDictionary<string, string> saveDictionary = [];
+        // Only a file known to be a whole save may become the backup when it is replaced.
+        private bool fileIsWhole;
+
+        public SaveDataBase(string path, string fileName) : this(path, fileName, readFrom: null)
+        {
+            AtomicFile.CleanUpTemps(FullName);
+            if (File.Exists(FullName)) Load(FullName, requireWhole: false);
+        }
+
+        internal SaveDataBase(string path, string fileName, string? readFrom)
+        {
+            this.path = path;
+            this.fileName = fileName;
+            if (readFrom != null) Load(readFrom, requireWhole: true);
+        }
+
+        internal string? ReadFrom { get; private set; }
+
+        /// <summary>The file's folder, ending in "/".</summary>
+        public string Path { get => path; set => path = value; }
+        public string FileName { get => fileName; set => fileName = value; }
+
+        private string FullName => path + fileName;
+
+        public void SetClass<T>(string key, T record) where T : class
+        {
+            keyCheck(key);
+            saveDictionary[key] = SaveJson.Write(record);
+        }
+
+        public T GetClass<T>(string key, T defaultValue) where T : class, new()
+        {
+            keyCheck(key);
+            var json = GetJsonString(key);
+            if (json == null) return defaultValue;
+            try
+            {
+                return SaveJson.Read<T>(json) ?? new T();
+            }
+            catch (Exception e) when (IsJsonFailure(e))
+            {
+                throw new SaveFileCorruptException(FullName, $"the record under '{key}' is not a {typeof(T).Name}", e);
+            }
+        }
+
+        public void SetString(string key, string value)
+        {
+            keyCheck(key);
+            saveDictionary[key] = value;
+        }
+
+        public string GetString(string key, string defaultValue)
+        {
+            keyCheck(key);
+            return GetJsonString(key) ?? defaultValue;
+        }
+
+        public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+        public int GetInt(string key, int defaultValue)
+        {
+            keyCheck(key);
+            var text = GetJsonString(key);
+            if (text == null) return defaultValue;
+            return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+        }
+
+        public void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+        public float GetFloat(string key, float defaultValue)
+        {
+            keyCheck(key);
+            var text = GetJsonString(key);
+            if (text == null) return defaultValue;
+            return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0;
+        }
+
+        public void SetList<T>(string key, List<T> list) => SetClass(key, new Serialization<T> { target = list });
+
+        public List<T> GetList<T>(string key, List<T> defaultValue)
+        {
+            keyCheck(key);
+            return ContainsKey(key) ? GetClass(key, new Serialization<T>()).target : defaultValue;
+        }
+
+        public void Remove(string key)
+        {
+            keyCheck(key);
+            saveDictionary.Remove(key);
+        }
+
+        public bool ContainsKey(string key) => key != null && saveDictionary.ContainsKey(key);
+
+        public List<string> Keys() => [.. saveDictionary.Keys];
+
+        public void Clear()
+        {
+            saveDictionary.Clear();
+            ReadFrom = null;
+        }
+
+        /// <summary>
+        /// Replaces the file as a whole; the old one becomes the backup when it is known to be a whole save.
+        /// A failure leaves both files as they were and is raised as <see cref="SaveFailedException"/>.
+        /// </summary>
+        public void Save()
+        {
+            Debug.Log("SaveData Save");
+            Debug.Log("save path : " + path + fileName);
+            var container = new Serialization<string, string> { keys = [.. saveDictionary.Keys], values = [.. saveDictionary.Values] };
+            var text = Crypt.Encrypt(SaveJson.Write(container)) + "\n";
+            var full = FullName;
+            try
+            {
+                fileSystem.Replace(full, [.. Utf8WithBom.GetPreamble(), .. Utf8WithBom.GetBytes(text)], fileIsWhole ? full + SaveRecovery.BackupSuffix : null);
+                fileIsWhole = saveDictionary.Count > 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogError($"save failed: {full}: {e.Message}");
+                TryRemoveTemp(full);
+                throw new SaveFailedException(full, e);
+            }
+        }
+
+        internal string? GetJsonString(string key) => saveDictionary.TryGetValue(key, out var value) ? value : null;
+
+        private static void keyCheck(string key)
+        {
+            if (string.IsNullOrEmpty(key)) throw new ArgumentException("invalid key!!");
+        }
+
+        /// <summary>
+        /// Reads the entries of <paramref name="file"/>. A whole save holds at least one entry and a value for
+        /// every key; the store on its own also takes an empty or uneven container.
+        /// </summary>
+        private void Load(string file, bool requireWhole)
+        {
+            var container = ReadContainer(file, Decode(file));
+            var whole = container.target.Count > 0 && container.keys.Count == container.values.Count;
+            if (requireWhole && !whole)
+                throw new SaveFileCorruptException(file, $"it holds {container.keys.Count} keys and {container.values.Count} values, not a whole save");
+            saveDictionary = container.target;
+            ReadFrom = file;
+            fileIsWhole = whole && file == FullName;
+        }
+
+        // A cipher setting that is not usable raises its own error here: the file is not to blame.
+        private static string Decode(string full)
+        {
+            string text;
+            try
+            {
+                var size = new FileInfo(full).Length;
+                if (size > MaxFileBytes)
+                    throw new SaveFileCorruptException(full, $"it is {size} bytes long, more than a save can be ({MaxFileBytes} bytes)");
+                text = File.ReadAllText(full, Encoding.UTF8);
+            }
+            catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException && e is not SaveFileCorruptException))
+            {
+                throw new SaveFileCorruptException(full, "it cannot be opened", e);
+            }
+            try
+            {
+                return Crypt.Decrypt(text);
+            }
+            catch (Exception e) when (e is FormatException or CryptographicException or DecoderFallbackException)
+            {
+                throw new SaveFileCorruptException(full, "it cannot be decrypted", e);
+            }
+        }
+
+        private static Serialization<string, string> ReadContainer(string full, string json)
+        {
+            try
+            {
+                return SaveJson.Read<Serialization<string, string>>(json) ?? throw new JsonException("the save holds no container");
+            }
+            catch (Exception e) when (IsJsonFailure(e))
+            {
+                throw new SaveFileCorruptException(full, "it holds no key-value container", e);
+            }
+        }
+
+        // The JSON reader also raises InvalidOperationException on some broken text; constructors run during
+        // reading, so only the reader's own count as a broken file.
+        private static bool IsJsonFailure(Exception e) =>
+            e is JsonException || ((e is InvalidOperationException or NotSupportedException) && e.Source == "System.Text.Json");
+
+        private static void TryRemoveTemp(string full)
+        {
+            try { AtomicFile.CleanUpOwnTemp(full); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>The whole map as two parallel lists; the map is rebuilt after reading.</summary>
+    public sealed class Serialization<TKey, TValue> : IJsonOnDeserialized where TKey : notnull
+    {
+        public List<TKey> keys = [];
+        public List<TValue> values = [];
+        [JsonIgnore] public OrderedDictionary<TKey, TValue> target = [];
+
+        public void OnDeserialized()
+        {
+            // The reader takes a null for a list or a key as it stands; the map has no place for either.
+            if (keys == null || values == null || keys.Any(key => key is null))
+                throw new JsonException("the save's container has a null list or key");
+            target = [];
+            var n = Math.Min(keys.Count, values.Count);
+            for (var i = 0; i < n; i++) target[keys[i]] = values[i];
+        }
+    }
+
+    /// <summary>A list stored under one key.</summary>
+    public sealed class Serialization<T>
+    {
+        public List<T> target = [];
+    }
+}
+
+/// <summary>The save file exists but its content cannot be read back.</summary>
+public sealed class SaveFileCorruptException(string filePath, string reason, Exception? inner = null)
+    : IOException($"the save file {filePath} cannot be read: {reason}" + (inner == null ? "" : $" ({inner.Message})"), inner)
+{
+    public string FilePath { get; } = filePath;
+}
+
+/// <summary>Writing the save failed; the file on disk is the one from before.</summary>
+public sealed class SaveFailedException(string filePath, Exception inner)
+    : IOException($"the game could not be saved to {filePath}: {inner.Message}", inner)
+{
+    public string FilePath { get; } = filePath;
+}
+
+/// <summary>The one write the store makes: replace a file, keeping the old one as a backup.</summary>
+internal interface ISaveFileSystem
+{
+    /// <summary>With a backup path, the file being replaced becomes the backup.</summary>
+    void Replace(string path, byte[] bytes, string? backupPath);
+}
+
+internal sealed class DiskSaveFileSystem : ISaveFileSystem
+{
+    public static readonly DiskSaveFileSystem Instance = new();
+
+    public void Replace(string path, byte[] bytes, string? backupPath) => AtomicFile.Write(path, bytes, backupPath);
+}

@@ -1,0 +1,57 @@
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell;
+using Lanternkeep.Shell.Buttons;
+using Lanternkeep.Shell.Telemetry;
+using Lanternkeep.State;
+
+namespace Lanternkeep.Town.Recruit;
+
+/// <summary>Hires the candidate on display; a week passes and the town opens unless the week brought an assault or ended the run.</summary>
+public sealed class HireButtonScript : ButtonScript
+{
+    public Button m_TopSettingButton = null!;
+
+    public override void OnPointerClick()
+    {
+        UiKit.SetShown(m_TopSettingButton.gameObject, true);
+        Analytics.LogEvent("Hire");
+        var data = Data.Instance;
+        data.addHero(data.recruitHero);
+        Debug.Log("before Data.instance.cntRecruitHero.count : " + HeroSheet.Plain(data.cntRecruitHero.Count));
+        data.cntRecruitHero.Clear();
+        data.recruitHero = null;
+        Debug.Log("after Data.instance.cntRecruitHero.count : " + HeroSheet.Plain(data.cntRecruitHero.Count));
+        data.lTotalHireNum++;
+        data.addWeek(out var bAssault);
+        TopInterface.UpdateTopInterface();
+        if (!bAssault && data.emResultType == Data.Em_ResultType.emUndef) TopInterface.LoadScene("Town");
+    }
+}
+
+/// <summary>Turns the whole batch away: the book closes, the recruit button comes back and a week passes on this screen.</summary>
+public sealed class HireCancelButtonScript : ButtonScript
+{
+    public Button m_NextButton = null!;
+    public Button m_PrevButton = null!;
+    public Button m_HireButton = null!;
+    public Button m_TopSettingButton = null!;
+
+    public override void OnPointerClick()
+    {
+        UiKit.SetShown(m_TopSettingButton.gameObject, true);
+        var data = Data.Instance;
+        data.cntRecruitHero.Clear();
+        data.recruitHero = null;
+        UiKit.SetShown(GameObject.Find(RecruitButtonScript.BOOK_CANVAS), false);
+        foreach (var button in new[] { gameObject, m_HireButton.gameObject, m_NextButton.gameObject, m_PrevButton.gameObject })
+            UiKit.SetShown(button, false);
+        UiKit.SetShown(RecruitButtonScript.RecruitButtonCanvas(), true);
+        data.addWeek(out _);
+        TopInterface.UpdateTopInterface();
+    }
+}
+
+/// <summary>Back to the town; the batch waits for the next visit.</summary>
+public sealed class RecruitReturnButton : ReturnButton;

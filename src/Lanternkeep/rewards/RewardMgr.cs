@@ -1,6 +1,0 @@
-using Lanternkeep.Engine;
-
-namespace Lanternkeep;
-
-/// <summary>The reward screen's controller; each achievement button runs itself.</summary>
-public sealed class RewardMgr : Component;

@@ -1,9 +1,0 @@
-using Lanternkeep.Engine;
-
-namespace Lanternkeep;
-
-/// <summary>A backdrop that takes the tap itself, so nothing under it is pressed.</summary>
-public sealed class ModalPanel : Component, IPointerClickHandler
-{
-    public void OnPointerClick(PointerEventData eventData) { }
-}

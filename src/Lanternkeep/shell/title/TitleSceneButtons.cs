@@ -1,7 +1,0 @@
-namespace Lanternkeep;
-
-/// <summary>Opens the soul generator.</summary>
-public sealed class GenerateBonusButton : ButtonScript
-{
-    public override void OnPointerClick() => TopInterface.LoadScene("GenerateBonus");
-}
