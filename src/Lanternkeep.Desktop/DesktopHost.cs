@@ -13,7 +13,7 @@ using RColor = Raylib_cs.Color;
 namespace Lanternkeep.Desktop;
 
 /// <summary>The game in an open window: input into the event queue, one engine frame, then drawing.</summary>
-public sealed class DesktopHost : IDisposable
+internal sealed class DesktopHost : IDisposable
 {
     public static readonly RColor Background = new(22, 24, 30, 255);
     /// <summary>A stalled frame (a dragged window, a blocking call) must not turn into a jump in game time.</summary>

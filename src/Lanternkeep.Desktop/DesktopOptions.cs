@@ -5,10 +5,10 @@ using Lanternkeep.Engine.Platform;
 
 namespace Lanternkeep.Desktop;
 
-public sealed class OptionsException(string message) : Exception(message);
+internal sealed class OptionsException(string message) : Exception(message);
 
 /// <summary>The window's command line. Deployment settings (--time-server-host …) are read by GameSettings.</summary>
-public sealed record DesktopOptions
+internal sealed record DesktopOptions
 {
     public const int DefaultFrames = 90;
 

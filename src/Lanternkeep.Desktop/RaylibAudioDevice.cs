@@ -8,7 +8,7 @@ namespace Lanternkeep.Desktop;
 /// The sound card through raylib. Looping and long clips stream as music; short effects are loaded once
 /// and each play gets its own alias, so the same effect can overlap itself.
 /// </summary>
-public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     /// <summary>Clips longer than this (seconds) are streamed rather than held in memory.</summary>
     public const float StreamLongerThan = 8f;

@@ -7,7 +7,7 @@ namespace Lanternkeep.Desktop;
 /// Browser, quitting, clipboard and screen capture for the window. A capture asked for during a frame is
 /// written once that frame has been drawn, as the game expects ("wait until the end of the frame").
 /// </summary>
-public sealed class RaylibPlatformServices : IPlatformServices
+internal sealed class RaylibPlatformServices : IPlatformServices
 {
     private readonly List<string> captures = [];
 

@@ -20,7 +20,7 @@ public sealed record LeaderboardOptions
 }
 
 /// <summary>The board service: a small HTTP API over the boards' table.</summary>
-public static class LeaderboardApp
+internal static class LeaderboardApp
 {
     private const string PostLimit = "posts";
 

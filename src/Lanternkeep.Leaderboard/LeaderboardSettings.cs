@@ -11,7 +11,7 @@ namespace Lanternkeep.Leaderboard;
 /// (LANTERNKEEP_LEADERBOARD_URLS), the options winning, read through configuration and all checked before the
 /// service opens anything.
 /// </summary>
-public sealed class LeaderboardSettings
+internal sealed class LeaderboardSettings
 {
     public const string VARIABLE_PREFIX = "LANTERNKEEP_LEADERBOARD_";
     private static readonly string[] Keys = ["urls", "sqlite", "postgres", "boards"];

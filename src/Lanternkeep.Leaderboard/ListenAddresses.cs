@@ -4,7 +4,7 @@ namespace Lanternkeep.Leaderboard;
 /// Addresses the service may listen on. The web server reads a host it cannot parse as "every interface" and a
 /// port it cannot parse as the scheme's default, so a typo would open the boards to the network on port 80.
 /// </summary>
-public static class ListenAddresses
+internal static class ListenAddresses
 {
     private static readonly string[] AnyInterface = ["*", "+"];
 

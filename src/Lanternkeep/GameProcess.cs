@@ -17,7 +17,7 @@ namespace Lanternkeep;
 /// fixture call this after <see cref="GameHost.ResetEngine"/>; a reflection test fails on any mutable
 /// static of the game that this leaves as it was, so a new singleton cannot be forgotten here.
 /// </summary>
-public static class GameProcess
+internal static class GameProcess
 {
     public static void Reset()
     {

@@ -6,7 +6,7 @@ namespace Lanternkeep;
 
 /// <summary>What the text of one setting may be. Every setting carries one; all are checked at start-up.</summary>
 [AttributeUsage(AttributeTargets.Property)]
-public abstract class SettingRuleAttribute : Attribute
+internal abstract class SettingRuleAttribute : Attribute
 {
     /// <summary>What the setting accepts, in the words of the start-up error ("a whole number from 1 to 65535").</summary>
     public abstract string Allowed { get; }
@@ -23,7 +23,7 @@ public abstract class SettingRuleAttribute : Attribute
 }
 
 /// <summary>A whole number within bounds: ports, time-outs.</summary>
-public sealed class WholeNumberAttribute(int min, int max, string unit = "") : SettingRuleAttribute
+internal sealed class WholeNumberAttribute(int min, int max, string unit = "") : SettingRuleAttribute
 {
     public override string Allowed => $"a whole number{(unit.Length > 0 ? " of " + unit : "")} from {min} to {max}";
 
@@ -34,7 +34,7 @@ public sealed class WholeNumberAttribute(int min, int max, string unit = "") : S
 }
 
 /// <summary>A cipher key or initialisation vector. A refusal tells the length, never the secret itself.</summary>
-public sealed class SixteenAsciiAttribute : SettingRuleAttribute
+internal sealed class SixteenAsciiAttribute : SettingRuleAttribute
 {
     public const int Length = 16;
 
@@ -50,7 +50,7 @@ public sealed class SixteenAsciiAttribute : SettingRuleAttribute
 /// A company or product name: it names a folder and the save file, so it must stay one plain name on every
 /// platform — no separator, no "..", nothing hidden or trimmed away, no device name Windows keeps for itself.
 /// </summary>
-public sealed class FileNamePartAttribute : SettingRuleAttribute
+internal sealed class FileNamePartAttribute : SettingRuleAttribute
 {
     public const int MaxLength = 64;
     private const string Punctuation = " -_.,&'()+";
@@ -76,7 +76,7 @@ public sealed class FileNamePartAttribute : SettingRuleAttribute
 }
 
 /// <summary>The time server's host: empty for the game's own server, else a host name or an IP address.</summary>
-public sealed class HostAttribute : SettingRuleAttribute
+internal sealed class HostAttribute : SettingRuleAttribute
 {
     public override string Allowed => "empty (the game's own server) or a host name or IP address";
 
@@ -84,7 +84,7 @@ public sealed class HostAttribute : SettingRuleAttribute
         text.Length == 0 || Uri.CheckHostName(text) != UriHostNameType.Unknown ? null : Quoted(text) + " is not";
 }
 
-public sealed class WebAddressAttribute : SettingRuleAttribute
+internal sealed class WebAddressAttribute : SettingRuleAttribute
 {
     public override string Allowed => "an absolute http or https address";
 
@@ -95,7 +95,7 @@ public sealed class WebAddressAttribute : SettingRuleAttribute
 }
 
 /// <summary>A service that may be left out: empty keeps the embedded one.</summary>
-public sealed class OptionalWebAddressAttribute : SettingRuleAttribute
+internal sealed class OptionalWebAddressAttribute : SettingRuleAttribute
 {
     private static readonly WebAddressAttribute Address = new();
 
@@ -105,7 +105,7 @@ public sealed class OptionalWebAddressAttribute : SettingRuleAttribute
 }
 
 /// <summary>An identifier handed to a service as it stands (an ad unit).</summary>
-public sealed class IdentifierAttribute : SettingRuleAttribute
+internal sealed class IdentifierAttribute : SettingRuleAttribute
 {
     public const int MaxLength = 200;
 
@@ -116,7 +116,7 @@ public sealed class IdentifierAttribute : SettingRuleAttribute
 }
 
 /// <summary>One word from a fixed list (how the simulated ad network behaves).</summary>
-public sealed class OneOfAttribute(params string[] choices) : SettingRuleAttribute
+internal sealed class OneOfAttribute(params string[] choices) : SettingRuleAttribute
 {
     public IReadOnlyList<string> Choices => choices;
 

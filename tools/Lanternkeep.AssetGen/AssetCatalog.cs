@@ -5,7 +5,7 @@ using Lanternkeep.AssetGen.Imaging;
 namespace Lanternkeep.AssetGen;
 
 /// <summary>Every picture and sound the game loads, by resource path.</summary>
-public static class AssetCatalog
+internal static class AssetCatalog
 {
     public static IReadOnlyList<Asset> All() =>
     [

@@ -4,7 +4,7 @@ namespace Lanternkeep.AssetGen;
 
 /// <summary>Builds every asset of the catalog into a resources folder. Each asset seeds its own randomness, so the
 /// parallel build is byte-for-byte repeatable.</summary>
-public static class AssetGenerator
+internal static class AssetGenerator
 {
     public static IReadOnlyList<string> Generate(string outDir, Func<Asset, bool>? only = null)
     {

@@ -5,7 +5,7 @@ using Lanternkeep.AssetGen.Text;
 namespace Lanternkeep.AssetGen;
 
 /// <summary>All generated pictures on one labelled sheet, for judging the look at a glance.</summary>
-public static class ContactSheet
+internal static class ContactSheet
 {
     private const int Cell = 200;
     private const int Label = 22;

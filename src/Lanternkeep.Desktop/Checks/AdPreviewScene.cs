@@ -8,7 +8,7 @@ namespace Lanternkeep.Desktop.Checks;
 /// Screens of the window host only (not part of the game): the title with a simulated rewarded video or
 /// interstitial over it, a few seconds in, so both overlays can be looked at in a screenshot.
 /// </summary>
-public static class AdPreviewScene
+internal static class AdPreviewScene
 {
     public const string REWARDED_SCENE = "AdPreviewRewarded";
     public const string INTERSTITIAL_SCENE = "AdPreviewInterstitial";

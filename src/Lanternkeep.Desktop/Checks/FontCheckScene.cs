@@ -8,7 +8,7 @@ namespace Lanternkeep.Desktop.Checks;
 /// A screen of the window host only (not part of the game): a line in each interface language, a line a
 /// player might type in mixed scripts, and a last line of codepoints no font has, which must show as boxes.
 /// </summary>
-public static class FontCheckScene
+internal static class FontCheckScene
 {
     public const string SCENE_NAME = "FontCheck";
     public const string LATIN_FONT = "Fonts/NotoSansCJKjp-Regular";

@@ -14,7 +14,7 @@ public sealed record ShownControl(string Path, Vector2 Centre, Vector2 Size)
 /// Every button, toggle and field a click at its centre would reach, one "Root/Parent/Name", tab, centre x,
 /// y, width and height in window pixels a line, so a test driving the window from outside knows where to click.
 /// </summary>
-public static class ShownControls
+internal static class ShownControls
 {
     public static void Write(string path)
     {

@@ -7,7 +7,7 @@ namespace Lanternkeep.Desktop.Checks;
 /// The text of every label on screen, one "Root/Parent/Label", tab, text a line (line breaks as "\n"), so a
 /// test driving the real window from outside can read what the player would.
 /// </summary>
-public static class ShownTexts
+internal static class ShownTexts
 {
     public static void Write(string path)
     {

@@ -7,7 +7,7 @@ namespace Lanternkeep.Desktop.Checks;
 /// (NNN-Scene.texts.tsv) and the controls a click reaches (NNN-Scene.controls.tsv). The picture is the last
 /// to appear, under its name only once whole, so a reader that sees it finds all three complete.
 /// </summary>
-public sealed class WindowSnapshots(string folder)
+internal sealed class WindowSnapshots(string folder)
 {
     private int taken;
     private string? waitingForPicture;

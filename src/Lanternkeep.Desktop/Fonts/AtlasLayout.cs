@@ -1,6 +1,6 @@
 namespace Lanternkeep.Desktop.Fonts;
 
-public readonly record struct AtlasSlot(int Page, int X, int Y);
+internal readonly record struct AtlasSlot(int Page, int X, int Y);
 
 /// <summary>
 /// Places glyph rectangles on square pages along a skyline (each rectangle as low as it fits, then leftmost).
@@ -8,7 +8,7 @@ public readonly record struct AtlasSlot(int Page, int X, int Y);
 /// page keeps every rectangle where it was, so earlier glyphs stay valid once the old pixels are copied over.
 /// The padding keeps bilinear filtering from bleeding a neighbour into a glyph.
 /// </summary>
-public sealed class AtlasLayout
+internal sealed class AtlasLayout
 {
     private readonly int firstSize;
     private readonly int padding;

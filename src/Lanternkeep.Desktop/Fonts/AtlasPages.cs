@@ -6,7 +6,7 @@ namespace Lanternkeep.Desktop.Fonts;
 /// The GPU textures of one face's atlas, two bytes a pixel (grey, alpha). A page that grows is read back once,
 /// copied into the top-left corner of the larger texture and freed, so no copy of a page stays in memory.
 /// </summary>
-public sealed unsafe class AtlasPages : IDisposable
+internal sealed unsafe class AtlasPages : IDisposable
 {
     private readonly List<Texture2D> textures = [];
 

@@ -4,7 +4,7 @@ namespace Lanternkeep.Desktop.Fonts;
 /// Bakes a glyph's outline into its bitmap: the coverage grown by the outline's radius every way, so one quad
 /// draws glyph and outline together.
 /// </summary>
-public static class OutlineBitmap
+internal static class OutlineBitmap
 {
     /// <summary>
     /// Grey-alpha pixels of the outlined glyph, <paramref name="radius"/> rounded up larger on every side:

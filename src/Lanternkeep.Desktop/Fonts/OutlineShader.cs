@@ -9,7 +9,7 @@ namespace Lanternkeep.Desktop.Fonts;
 /// It stays on across consecutive outlined labels, so they batch; anything else drawn ends it first. Fragments
 /// neither glyph nor outline covers are discarded, not blended: the software rasteriser then skips them.
 /// </summary>
-public sealed class OutlineShader : IDisposable
+internal sealed class OutlineShader : IDisposable
 {
     private const string Fragment = """
         #version 330

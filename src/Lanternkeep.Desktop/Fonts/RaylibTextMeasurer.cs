@@ -3,7 +3,7 @@ using Lanternkeep.Engine.Rendering;
 namespace Lanternkeep.Desktop.Fonts;
 
 /// <summary>Text metrics from the same glyph map the window draws with, so laid-out text fits what is drawn.</summary>
-public sealed class RaylibTextMeasurer(FontLibrary fonts) : ITextMeasurer
+internal sealed class RaylibTextMeasurer(FontLibrary fonts) : ITextMeasurer
 {
     public float Advance(string fontPath, int codepoint, float size) => fonts.Advance(fontPath, codepoint, size);
 

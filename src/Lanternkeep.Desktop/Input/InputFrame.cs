@@ -4,7 +4,7 @@ using Lanternkeep.Engine.Core;
 namespace Lanternkeep.Desktop.Input;
 
 /// <summary>What the player did with mouse and keyboard since the last frame, in window pixels.</summary>
-public sealed record InputFrame
+internal sealed record InputFrame
 {
     /// <summary>Where the pointer is now; the wheel scrolls what lies under it.</summary>
     public Vector2 Pointer { get; init; }
@@ -13,18 +13,18 @@ public sealed record InputFrame
     public IReadOnlyList<InputEvent> Events { get; init; } = [];
 }
 
-public abstract record InputEvent;
+internal abstract record InputEvent;
 
-public enum PointerAction { Down, Move, Up }
+internal enum PointerAction { Down, Move, Up }
 
 /// <summary>A left-button press or release, or a move while it is held, at that moment's pointer position.</summary>
-public sealed record PointerInput(PointerAction Action, Vector2 Position) : InputEvent;
+internal sealed record PointerInput(PointerAction Action, Vector2 Position) : InputEvent;
 
 /// <summary>An editing or navigation key, pressed or repeated while held.</summary>
-public sealed record KeyInput(Key Key) : InputEvent;
+internal sealed record KeyInput(Key Key) : InputEvent;
 
 /// <summary>Typed characters (Unicode codepoints) or pasted text, control characters not yet removed.</summary>
-public sealed record TypedInput(string Text) : InputEvent;
+internal sealed record TypedInput(string Text) : InputEvent;
 
 /// <summary>The snapshot key (<see cref="KeyMap.Snapshot"/>): for the window's host, never passed to the game.</summary>
-public sealed record SnapshotRequest : InputEvent;
+internal sealed record SnapshotRequest : InputEvent;

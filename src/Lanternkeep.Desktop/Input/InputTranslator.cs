@@ -6,7 +6,7 @@ namespace Lanternkeep.Desktop.Input;
 /// Queues a frame of window input on the <see cref="EventSystem"/>, the same path the test harness uses,
 /// event by event in the window's order, with pointer positions moved onto the reference plane.
 /// </summary>
-public sealed class InputTranslator
+internal sealed class InputTranslator
 {
     public void Queue(InputFrame frame)
     {

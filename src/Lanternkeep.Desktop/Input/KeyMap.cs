@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Lanternkeep.Desktop.Input;
 
 /// <summary>The window's keys the game listens to; editing and arrow keys also count while held down.</summary>
-public static class KeyMap
+internal static class KeyMap
 {
     /// <summary>Asks the host for a snapshot of the window (with --snapshot-dir); the game never sees it.</summary>
     public const KeyboardKey Snapshot = KeyboardKey.F12;

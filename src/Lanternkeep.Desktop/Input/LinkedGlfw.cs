@@ -10,7 +10,7 @@ namespace Lanternkeep.Desktop.Input;
 /// it, but its Linux library keeps a symbol table: each function is found there by name and placed
 /// relative to an exported raylib function. Elsewhere (no table) <see cref="Find"/> gives null.
 /// </summary>
-public sealed unsafe class LinkedGlfw
+internal sealed unsafe class LinkedGlfw
 {
     private const string Anchor = nameof(Raylib.GetWindowHandle);
     private static readonly string[] Needed =

@@ -8,7 +8,7 @@ namespace Lanternkeep.Desktop.Input;
 /// The window's input, frame by frame: taken from <see cref="WindowEvents"/> where GLFW can be reached,
 /// otherwise read from raylib's key and character queues and its once-a-frame mouse state.
 /// </summary>
-public sealed class RaylibInput
+internal sealed class RaylibInput
 {
     private readonly WindowEvents? events = WindowEvents.Listen();
     private Vector2 lastPointer;

@@ -3,7 +3,7 @@ using System.Text;
 namespace Lanternkeep.Desktop.Input;
 
 /// <summary>What an input field may receive of typed or pasted text: no control characters.</summary>
-public static class TypedText
+internal static class TypedText
 {
     public static string Clean(string typed)
     {

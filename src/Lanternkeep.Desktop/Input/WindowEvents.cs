@@ -9,7 +9,7 @@ namespace Lanternkeep.Desktop.Input;
 /// callbacks (each hands on to raylib's, which it replaces) and kept in order until the next frame takes
 /// them. Reading raylib's state once a frame instead loses a press and release that fall in one frame.
 /// </summary>
-public sealed unsafe class WindowEvents
+internal sealed unsafe class WindowEvents
 {
     private const int Release = 0, Press = 1, Repeat = 2;
     private const int ShiftMod = 0x1, ControlMod = 0x2, SuperMod = 0x8;

@@ -9,7 +9,7 @@ public sealed class WaitForSeconds(float seconds)
 }
 
 /// <summary>Waits in real seconds, whatever the time scale.</summary>
-public sealed class WaitForSecondsRealtime(float seconds)
+internal sealed class WaitForSecondsRealtime(float seconds)
 {
     public readonly float seconds = seconds;
 }

@@ -12,7 +12,7 @@ public interface ITextInput
 }
 
 /// <summary>Limits hit tests (and drawing) of the objects below it to its rectangle, as a scroll view does.</summary>
-public interface IClipper
+internal interface IClipper
 {
     Rect ClipRect { get; }
 }

@@ -14,8 +14,8 @@ public sealed class PointerEventData
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData eventData); }
 public interface IPointerUpHandler { void OnPointerUp(PointerEventData eventData); }
 public interface IPointerClickHandler { void OnPointerClick(PointerEventData eventData); }
-public interface IDragHandler { void OnDrag(PointerEventData eventData); }
-public interface IScrollHandler { void OnScroll(PointerEventData eventData); }
+internal interface IDragHandler { void OnDrag(PointerEventData eventData); }
+internal interface IScrollHandler { void OnScroll(PointerEventData eventData); }
 
 /// <summary>Keys the engine forwards to components; text arrives separately as characters.</summary>
 public enum Key
@@ -31,7 +31,7 @@ public interface IKeyHandler
 }
 
 /// <summary>A component that takes part in hit tests; the topmost one under the pointer receives the event.</summary>
-public interface IRaycastTarget
+internal interface IRaycastTarget
 {
     bool raycastTarget { get; }
 }

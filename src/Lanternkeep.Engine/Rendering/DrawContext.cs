@@ -30,7 +30,7 @@ public interface IDrawContext
 }
 
 /// <summary>A component that draws itself; the renderer calls it in hierarchy order, parents first.</summary>
-public interface IDrawable
+internal interface IDrawable
 {
     void Draw(IDrawContext context);
 }
@@ -46,7 +46,7 @@ public interface ITextMeasurer
 }
 
 /// <summary>Without a window: every character is 0.55 em wide (CJK 1 em), lines are 1.25 em.</summary>
-public sealed class ApproximateTextMeasurer : ITextMeasurer
+internal sealed class ApproximateTextMeasurer : ITextMeasurer
 {
     public float Advance(string fontPath, int codepoint, float size) => (IsWide(codepoint) ? 1f : 0.55f) * size;
 

@@ -13,7 +13,7 @@ public enum CharChannel { OffsetX, OffsetY, Scale, Alpha }
 public readonly record struct CharTween(CharChannel channel, float from, float to, float start, float duration, Func<float, float> easing);
 
 /// <summary>How a character is drawn at one moment, relative to its place in the layout.</summary>
-public readonly record struct CharPose(float offsetX, float offsetY, float scale, float alpha)
+internal readonly record struct CharPose(float offsetX, float offsetY, float scale, float alpha)
 {
     public static readonly CharPose Rest = new(0, 0, 1, 1);
 }

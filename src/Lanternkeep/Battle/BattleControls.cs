@@ -9,7 +9,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Battle;
 
 /// <summary>The stance button: normal → offensive → defensive → evasive → normal, its label the stance's name.</summary>
-public sealed class BattleType : ButtonScript
+internal sealed class BattleType : ButtonScript
 {
     public static readonly LocalizedTextKey[] StanceLabels =
     [
@@ -38,7 +38,7 @@ public sealed class BattleType : ButtonScript
 }
 
 /// <summary>A switch of the battle screen: its label says On or Off and its highlight shows while on.</summary>
-public abstract class BattleSwitch : ButtonScript
+internal abstract class BattleSwitch : ButtonScript
 {
     public Image? buttonImage;
 
@@ -52,7 +52,7 @@ public abstract class BattleSwitch : ButtonScript
 }
 
 /// <summary>Automatic battle on and off; every opening of the battle turns it off, so its layout shows Off.</summary>
-public sealed class AutoBattle : BattleSwitch
+internal sealed class AutoBattle : BattleSwitch
 {
     protected override string Caption => "Auto";
 
@@ -65,7 +65,7 @@ public sealed class AutoBattle : BattleSwitch
 }
 
 /// <summary>Animation skip on and off; the choice outlives the battle.</summary>
-public sealed class AnimationSkip : BattleSwitch
+internal sealed class AnimationSkip : BattleSwitch
 {
     protected override string Caption => "Skip";
 
@@ -83,7 +83,7 @@ public sealed class AnimationSkip : BattleSwitch
 /// How fast the battle plays back: 1×, 2× or 4×, kept in the preferences. Only the waits between attacks and
 /// the lunge's pace change; the steps, their rules and their draws are the same at every speed.
 /// </summary>
-public sealed class BattleSpeed : ButtonScript
+internal sealed class BattleSpeed : ButtonScript
 {
     public const string PREFS_KEY = "BATTLE_SPEED";
     public static readonly int[] Factors = [1, 2, 4];

@@ -15,7 +15,7 @@ namespace Lanternkeep.Battle;
 /// attack and the lunge, and the battle log. Positions are in battle space: the middle of the 1920×1080
 /// battle layer is the origin and y grows upward; the layer's own objects are placed from its top-left.
 /// </summary>
-public sealed partial class BattleProc
+internal sealed partial class BattleProc
 {
     public const string BATTLE_CANVAS = "BattleCanvas";
     public const float LAYER_WIDTH = 1920, LAYER_HEIGHT = 1080;

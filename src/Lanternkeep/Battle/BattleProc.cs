@@ -16,7 +16,7 @@ namespace Lanternkeep.Battle;
 /// Everything a step decides is decided when it is computed; the playback only shows it and, when it
 /// settles, lets <see cref="resultCheck"/> clear the fallen and end the fight.
 /// </summary>
-public sealed partial class BattleProc : ButtonScript, IBattleView
+internal sealed partial class BattleProc : ButtonScript, IBattleView
 {
     public const string ATTACK_BUTTON = "Battle";
     public const string UNISON_STRIKE_BUTTON = "UnisonStrikeButton";

@@ -10,7 +10,7 @@ namespace Lanternkeep.Battle;
 /// how a wound moves a hero's motivation and strike gauge, recovery and the unison strike's damage.
 /// Results that could outgrow 64 bits saturate.
 /// </summary>
-public static class BattleRules
+internal static class BattleRules
 {
     /// <summary>The factors a stance puts on the hero's side: attack damage, guard and speed.</summary>
     public readonly record struct StanceFactors(double damage, double guard, double speed);

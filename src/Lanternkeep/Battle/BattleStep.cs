@@ -8,7 +8,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Battle;
 
 /// <summary>What a battle shows of what its steps decide; a headless battle shows nothing.</summary>
-public interface IBattleView
+internal interface IBattleView
 {
     void attackAnimation(CharaEx attacker, CharaEx target, long lDamage, float fDelayTime, bool bCritical);
     void updateHpText(CharaEx chara);
@@ -28,7 +28,7 @@ public interface IBattleView
 }
 
 /// <summary>A battle that shows nothing: the weekly simulation fights its assaults through it.</summary>
-public sealed class SilentBattleView : IBattleView
+internal sealed class SilentBattleView : IBattleView
 {
     public void attackAnimation(CharaEx attacker, CharaEx target, long lDamage, float fDelayTime, bool bCritical) { }
     public void updateHpText(CharaEx chara) { }
@@ -50,7 +50,7 @@ public sealed class SilentBattleView : IBattleView
 /// experience and the rewards of a defeat, told to a view as they happen. The screen and the headless
 /// weekly simulation share it, so both fight by the same rules and the same draws.
 /// </summary>
-public sealed class BattleStep(IBattleView view)
+internal sealed class BattleStep(IBattleView view)
 {
     public readonly BattleTally tally = new();
 

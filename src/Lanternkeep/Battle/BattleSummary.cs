@@ -9,7 +9,7 @@ namespace Lanternkeep.Battle;
 /// What one battle changed in the town, for the head of its result panel: the town's figures as the battle
 /// opened against the figures as it ends. A guardian of the opening who is no longer in the roster is gone for good.
 /// </summary>
-public sealed class BattleSummary(Data data)
+internal sealed class BattleSummary(Data data)
 {
     /// <summary>Fallen guardians named on the panel; the rest are counted after them (the log names every one).</summary>
     public const int NAMED_FALLEN = 3;

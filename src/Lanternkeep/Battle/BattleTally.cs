@@ -9,7 +9,7 @@ namespace Lanternkeep.Battle;
 /// What each hero did in one battle, kept by id so that heroes who fell and left the table still get their
 /// line in the breakdown at the end of the battle log.
 /// </summary>
-public sealed class BattleTally
+internal sealed class BattleTally
 {
     public sealed class HeroRecord(string name)
     {

@@ -11,7 +11,7 @@ namespace Lanternkeep.Battle;
 /// The templates the battle builds its visuals from: bars and labels of a character, the floating damage
 /// number and every battle effect by name (a sprite sheet of the same path).
 /// </summary>
-public static class BattleTemplates
+internal static class BattleTemplates
 {
     public const string HP_BAR = "Prefabs/HpBar";
     public const string EXP_BAR = "Prefabs/ExpBar";

@@ -12,7 +12,7 @@ namespace Lanternkeep.Battle;
 /// Before a fight against a boss, from a patrol or an assault: a banner over the field names every boss in town
 /// with its level. It stays until the first blow, and never stands in the way of the controls.
 /// </summary>
-public sealed class BossAnnouncement : Component
+internal sealed class BossAnnouncement : Component
 {
     public Text? bossText;
     public Image? bossPicture;

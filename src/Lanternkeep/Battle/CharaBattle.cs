@@ -5,7 +5,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Battle;
 
 /// <summary>What a fight does to a character: the damage it takes from an attacker and the hit itself.</summary>
-public static class CharaBattle
+internal static class CharaBattle
 {
     /// <summary>The character's skills; one that has lost its record is logged and fights on with the defaults.</summary>
     public static Skills SkillsOrDefaults(this CharaEx chara)

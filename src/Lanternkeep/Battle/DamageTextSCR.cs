@@ -6,7 +6,7 @@ using Lanternkeep.Engine.UI;
 namespace Lanternkeep.Battle;
 
 /// <summary>A floating damage number: one push up and to a side when it appears, gone a second later.</summary>
-public sealed class DamageTextSCR : Component
+internal sealed class DamageTextSCR : Component
 {
     public const float LIFETIME = 1f;
 

@@ -61,7 +61,7 @@ public sealed class Escape : EscapeDialogButton
     }
 }
 
-public sealed class EscapeNGButton : EscapeDialogButton
+internal sealed class EscapeNGButton : EscapeDialogButton
 {
     public override void OnPointerClick()
     {
@@ -71,7 +71,7 @@ public sealed class EscapeNGButton : EscapeDialogButton
 }
 
 /// <summary>Escapes: the town loses the population, the enemies stay, and the result panel shows the defeat.</summary>
-public sealed class EscapeOKButtonScript : EscapeDialogButton
+internal sealed class EscapeOKButtonScript : EscapeDialogButton
 {
     public GameObject? resultCanvas;
     public GameObject? loseShader;

@@ -7,7 +7,7 @@ namespace Lanternkeep.Battle;
 /// left, the unison strike whenever a hero is ready. A battle that cannot end (nobody can hurt anybody) is
 /// escaped after <see cref="MAX_STEPS"/> steps, at the escape's price in population.
 /// </summary>
-public static class HeadlessBattle
+internal static class HeadlessBattle
 {
     public const int MAX_STEPS = 300;
 

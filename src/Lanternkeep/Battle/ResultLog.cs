@@ -4,7 +4,7 @@ using Lanternkeep.Engine.UI;
 namespace Lanternkeep.Battle;
 
 /// <summary>The report inside a result panel: the text under its "ScrollView", which grows line by line.</summary>
-public static class ResultLog
+internal static class ResultLog
 {
     public const string SCROLL_VIEW = "ScrollView";
 

@@ -13,7 +13,7 @@ namespace Lanternkeep.Battle;
 /// The run's result screen: the outcome's music, event and title effect (a Japanese or an English stamp),
 /// and each figure of the ended run as its localized word, " : " and the value.
 /// </summary>
-public sealed class ResultManager : Component
+internal sealed class ResultManager : Component
 {
     public static readonly (string label, LocalizedTextKey key, Func<Data, string> value)[] Lines =
     [

@@ -14,7 +14,7 @@ namespace Lanternkeep.Battle;
 /// comes onto this screen: the panel and its backdrop go first, so the assault's layer covers nothing the
 /// player has not dismissed.
 /// </summary>
-public sealed class ResultOKButton : ButtonScript
+internal sealed class ResultOKButton : ButtonScript
 {
     public Button? topSettingButton;
     public GameObject? resultCanvas;

@@ -10,7 +10,7 @@ namespace Lanternkeep.Battle;
 /// An outcome stamp whose material "progress" rises by 0.005 every 0.01 s of game time (at most once a
 /// frame) until it reaches 2; the stamp's picture is revealed from the left as the progress goes from 0 to 1.
 /// </summary>
-public abstract class ProgressEffect : Component
+internal abstract class ProgressEffect : Component
 {
     public const string PROGRESS = "progress";
     public const float STEP = 0.005f;
@@ -53,7 +53,7 @@ public abstract class ProgressEffect : Component
 }
 
 /// <summary>Runs its progress once when first shown, and a fresh run each later time it is shown anew.</summary>
-public sealed class BankruptShaderScript : ProgressEffect
+internal sealed class BankruptShaderScript : ProgressEffect
 {
     public IEnumerator? routine;
 
@@ -66,7 +66,7 @@ public sealed class BankruptShaderScript : ProgressEffect
 }
 
 /// <summary>Runs its progress once, when first shown.</summary>
-public sealed class LoseShader : ProgressEffect
+internal sealed class LoseShader : ProgressEffect
 {
     private bool started;
 

@@ -8,7 +8,7 @@ namespace Lanternkeep.Battle;
 /// The unison caption: each time it is shown, every character of its first line rises, fades and grows in
 /// one after another within a second, then bounces back down.
 /// </summary>
-public sealed class UnisonComboText : Component
+internal sealed class UnisonComboText : Component
 {
     /// <summary>How far a character rises, in the label's units (half a scene unit).</summary>
     public const float RISE = BattleProc.SCENE_UNIT / 2;

@@ -6,7 +6,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Generator;
 
 /// <summary>Turns the stored souls into whole bonus points; the souls short of one more point stay.</summary>
-public sealed class CollectButton : ButtonScript
+internal sealed class CollectButton : ButtonScript
 {
     public const string COLLECT_SOUND = "magic_general_item_collect_03";
 

@@ -8,7 +8,7 @@ using Lanternkeep.Scenes.Kit;
 namespace Lanternkeep.Generator;
 
 /// <summary>The floating number of the battle screen, at half size, rising from above what made the souls.</summary>
-public sealed class GainPopup : Component
+internal sealed class GainPopup : Component
 {
     /// <summary>How far above its anchor a popup appears, in reference units.</summary>
     public const float UNIT = 60f;

@@ -9,7 +9,7 @@ namespace Lanternkeep.Generator;
 /// Buys the next level of one generator figure with bonus points; the button's name says which. Level L
 /// costs L × <see cref="GenerateData.LV_UP_COST"/>.
 /// </summary>
-public sealed class GenerateLvUpButton : ButtonScript
+internal sealed class GenerateLvUpButton : ButtonScript
 {
     public const string REFUSED_SOUND = "se_sonorik_system43";
     public const string BOUGHT_SOUND = "se_sonorik_system46";

@@ -6,7 +6,7 @@ using Lanternkeep.State;
 
 namespace Lanternkeep.Generator;
 
-public sealed partial class GenerateMgr
+internal sealed partial class GenerateMgr
 {
     public Text? BonusText;
     public Text? NowCollectAmountText;

@@ -12,7 +12,7 @@ namespace Lanternkeep.Generator;
 /// souls every interval while the screen is open and counts the seconds it ran, so the departure can be
 /// recorded on the network clock.
 /// </summary>
-public sealed partial class GenerateMgr : Component
+internal sealed partial class GenerateMgr : Component
 {
     public const string GAIN_SOUND = "ui_menu_button_click_20";
     /// <summary>At the fastest interval a tick comes every frame, so this many ticks go silently into the next popup.</summary>

@@ -4,7 +4,7 @@ using Lanternkeep.Shell.Buttons;
 namespace Lanternkeep.Generator;
 
 /// <summary>Leaves the generator: records the departure on the network clock, saves and opens the title.</summary>
-public sealed class GenerateReturnButton : ButtonScript
+internal sealed class GenerateReturnButton : ButtonScript
 {
     public override void OnPointerClick()
     {

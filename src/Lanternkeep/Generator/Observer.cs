@@ -6,7 +6,7 @@ namespace Lanternkeep.Generator;
 /// Where the buttons of an open screen find its controller: the generator's and the ranking overlay's.
 /// The references stay after their screens close.
 /// </summary>
-public sealed class Observer
+internal sealed class Observer
 {
     private static Observer? entity;
 

@@ -5,13 +5,13 @@ using Lanternkeep.State;
 namespace Lanternkeep.Generator;
 
 /// <summary>What the generator made while the player was away.</summary>
-public readonly record struct CatchUpResult(long lTicks, float fSoulsMade, bool bStoreFilled);
+internal readonly record struct CatchUpResult(long lTicks, float fSoulsMade, bool bStoreFilled);
 
 /// <summary>
 /// The generator's production for the time away, tick by tick in single precision so the souls come out
 /// exactly as if the screen had stayed open, ending at the store limit or after <see cref="MAX_TICKS"/> ticks.
 /// </summary>
-public static class SoulCatchUp
+internal static class SoulCatchUp
 {
     public const long MAX_TICKS = 1000001;
 

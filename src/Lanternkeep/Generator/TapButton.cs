@@ -6,7 +6,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Generator;
 
 /// <summary>A tap makes a random handful of souls around the tap rate, never past the store limit.</summary>
-public sealed class TapButton : ButtonScript
+internal sealed class TapButton : ButtonScript
 {
     public GenerateData? generateData;
 

@@ -7,7 +7,7 @@ using Lanternkeep.Shell.Localization;
 namespace Lanternkeep.Generator;
 
 /// <summary>The waiting overlay's line: waiting for network time, or a red "×" when it could not be had.</summary>
-public sealed class TimeSyncMark : Component
+internal sealed class TimeSyncMark : Component
 {
     public const string FAILED_MARK = "×";
 

@@ -10,7 +10,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Generator;
 
 /// <summary>One small summary after the catch-up: how long the player was away and what the generator made.</summary>
-public sealed class WelcomeBackPanel : Component
+internal sealed class WelcomeBackPanel : Component
 {
     public GameObject? modal;
     public Text? awayText;
@@ -59,7 +59,7 @@ public sealed class WelcomeBackPanel : Component
 }
 
 /// <summary>Closes the welcome-back summary.</summary>
-public sealed class WelcomeBackOKButton : ButtonScript
+internal sealed class WelcomeBackOKButton : ButtonScript
 {
     public WelcomeBackPanel? panel;
 

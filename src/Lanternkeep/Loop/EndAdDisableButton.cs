@@ -9,7 +9,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Loop;
 
 /// <summary>Buys the end of interstitial ads for good, in either mode; once bought the button is gone.</summary>
-public sealed class EndAdDisableButton : UseBonusEx
+internal sealed class EndAdDisableButton : UseBonusEx
 {
     public const long PRICE = 10000;
 

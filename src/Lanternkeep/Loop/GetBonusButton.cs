@@ -15,7 +15,7 @@ namespace Lanternkeep.Loop;
 /// video, and keeps the dialog's status in step with the video service. Showing the offer leaves the campaign
 /// clock alone: it restarts when a video earns the bonus, and the bonus earned then is the one paid.
 /// </summary>
-public sealed class GetBonusButton : ButtonScript
+internal sealed class GetBonusButton : ButtonScript
 {
     public const float REFRESH_SECONDS = 0.1f;
 
@@ -83,7 +83,7 @@ public sealed class GetBonusButton : ButtonScript
 }
 
 /// <summary>The video dialog's OK: pays a watched video's bonus, clears the video's state, saves and closes.</summary>
-public sealed class GetBonusOKButton : ButtonScript
+internal sealed class GetBonusOKButton : ButtonScript
 {
     public GameObject? modalCanvas;
     public GameObject? videoDialog;

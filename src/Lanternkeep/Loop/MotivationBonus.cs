@@ -15,7 +15,7 @@ namespace Lanternkeep.Loop;
 /// A bonus paid in town money on the roster screen: each hero's bonus costs its upkeep and lifts its
 /// motivation by 30 while that is below 300; the price is paid either way. Money must exceed the price.
 /// </summary>
-public abstract class MotivationBonus : ButtonScript
+internal abstract class MotivationBonus : ButtonScript
 {
     public const long MOTIVATION_GAIN = 30;
     public const long MOTIVATION_CAP = 300;
@@ -47,7 +47,7 @@ public abstract class MotivationBonus : ButtonScript
 }
 
 /// <summary>Pays the bonus of the hero on display.</summary>
-public sealed class BonusButtonScript : MotivationBonus
+internal sealed class BonusButtonScript : MotivationBonus
 {
     public override void OnPointerClick()
     {
@@ -62,7 +62,7 @@ public sealed class BonusButtonScript : MotivationBonus
 }
 
 /// <summary>Pays every hero's bonus at once; its label carries the total price.</summary>
-public sealed class AllBonusButton : MotivationBonus
+internal sealed class AllBonusButton : MotivationBonus
 {
     public Text text = null!;
 

@@ -9,7 +9,7 @@ namespace Lanternkeep.Loop;
 /// Confirms the end of a run: pays its bonus points, counts a clear, starts the state over for the next
 /// run, saves, offers an interstitial after a run that was not cleared, and returns to the title.
 /// </summary>
-public sealed class OKButton : ButtonScript
+internal sealed class OKButton : ButtonScript
 {
     public override void OnPointerClick()
     {

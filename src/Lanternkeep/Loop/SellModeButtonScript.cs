@@ -8,7 +8,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Loop;
 
 /// <summary>The shop's buy/sell switch: it shows the current mode and rewrites the nine level captions for it.</summary>
-public sealed class SellModeButtonScript : ButtonScript
+internal sealed class SellModeButtonScript : ButtonScript
 {
     public Text? initFreeParamText;
     public Text? initGuardiansText;
@@ -36,7 +36,7 @@ public sealed class SellModeButtonScript : ButtonScript
 }
 
 /// <summary>The shop's balance, written when the shop opens; the buttons rewrite it after each change.</summary>
-public sealed class LoopBonusTextScript : Component
+internal sealed class LoopBonusTextScript : Component
 {
     protected override void Start()
     {

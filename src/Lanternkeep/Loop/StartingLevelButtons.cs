@@ -6,7 +6,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Loop;
 
 /// <summary>A shop button selling the level of one starting parameter, chosen by the subclass.</summary>
-public abstract class StartingLevelButton(LocalizedTextKey labelWord, string eventName) : UseBonusEx
+internal abstract class StartingLevelButton(LocalizedTextKey labelWord, string eventName) : UseBonusEx
 {
     protected abstract ref long Level(LoopData loopData);
 
@@ -27,47 +27,47 @@ public abstract class StartingLevelButton(LocalizedTextKey labelWord, string eve
     }
 }
 
-public sealed class DividParamButton() : StartingLevelButton(LocalizedTextKey.InitDevideParam, "UseBonus_DividParam")
+internal sealed class DividParamButton() : StartingLevelButton(LocalizedTextKey.InitDevideParam, "UseBonus_DividParam")
 {
     protected override ref long Level(LoopData loopData) => ref loopData.lInitParamLevel;
 }
 
-public sealed class GuardianNumIncButton() : StartingLevelButton(LocalizedTextKey.InitGuardianNum, "UseBonus_GuardiansNum")
+internal sealed class GuardianNumIncButton() : StartingLevelButton(LocalizedTextKey.InitGuardianNum, "UseBonus_GuardiansNum")
 {
     protected override ref long Level(LoopData loopData) => ref loopData.lInitGuardianNum;
 }
 
-public sealed class InitGuardianLevelIncButton() : StartingLevelButton(LocalizedTextKey.InitLevel, "UseBonus_GuardianLevel")
+internal sealed class InitGuardianLevelIncButton() : StartingLevelButton(LocalizedTextKey.InitLevel, "UseBonus_GuardianLevel")
 {
     protected override ref long Level(LoopData loopData) => ref loopData.lInitLevelNum;
 }
 
-public sealed class InitTownLevelButton() : StartingLevelButton(LocalizedTextKey.InitTownLevel, "UseBonus_InitTownLevel")
+internal sealed class InitTownLevelButton() : StartingLevelButton(LocalizedTextKey.InitTownLevel, "UseBonus_InitTownLevel")
 {
     protected override ref long Level(LoopData loopData) => ref loopData.lInitTownLevel;
 }
 
-public sealed class InitRecruitLevelButton() : StartingLevelButton(LocalizedTextKey.InitRecruitLevel, "UseBonus_InitRecruitLevel")
+internal sealed class InitRecruitLevelButton() : StartingLevelButton(LocalizedTextKey.InitRecruitLevel, "UseBonus_InitRecruitLevel")
 {
     protected override ref long Level(LoopData loopData) => ref loopData.lInitRecruitLevel;
 }
 
-public sealed class InitTrainingLevelButton() : StartingLevelButton(LocalizedTextKey.InitTrainingLevel, "UseBonus_InitTrainingLevel")
+internal sealed class InitTrainingLevelButton() : StartingLevelButton(LocalizedTextKey.InitTrainingLevel, "UseBonus_InitTrainingLevel")
 {
     protected override ref long Level(LoopData loopData) => ref loopData.lInitTrainingLevel;
 }
 
-public sealed class InitPatrolLevelButton() : StartingLevelButton(LocalizedTextKey.InitSearchLevel, "UseBonus_InitPatrolLevel")
+internal sealed class InitPatrolLevelButton() : StartingLevelButton(LocalizedTextKey.InitSearchLevel, "UseBonus_InitPatrolLevel")
 {
     protected override ref long Level(LoopData loopData) => ref loopData.lInitPatrolLevel;
 }
 
-public sealed class InitPeopleIncButton() : StartingLevelButton(LocalizedTextKey.InitPoplation, "UseBonus_InitPeopleLevel")
+internal sealed class InitPeopleIncButton() : StartingLevelButton(LocalizedTextKey.InitPoplation, "UseBonus_InitPeopleLevel")
 {
     protected override ref long Level(LoopData loopData) => ref loopData.lInitPopulationLevel;
 }
 
-public sealed class InitMoneyIncButton() : StartingLevelButton(LocalizedTextKey.InitAsset, "UseBonus_InitMoney")
+internal sealed class InitMoneyIncButton() : StartingLevelButton(LocalizedTextKey.InitAsset, "UseBonus_InitMoney")
 {
     protected override ref long Level(LoopData loopData) => ref loopData.lInitMoneyLevel;
 }

@@ -15,7 +15,7 @@ namespace Lanternkeep.Loop;
 /// A bonus-shop button: buys a level of a starting parameter at L × 100 points, or in sell mode sells the
 /// last one back at half, showing the level and the price on its caption. Every press saves.
 /// </summary>
-public abstract class UseBonusEx : ButtonScript
+internal abstract class UseBonusEx : ButtonScript
 {
     public const long BUY_PRICE = 100;
     public const long SELL_PRICE = 50;

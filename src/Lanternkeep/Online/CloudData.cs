@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Lanternkeep.Online;
 
 /// <summary>An entry of a data class: fields by key, and the id the store gives it on its first save.</summary>
-public sealed class CloudRecord(string className)
+internal sealed class CloudRecord(string className)
 {
     public const string OBJECT_ID = "objectId";
 
@@ -30,7 +30,7 @@ public sealed class CloudRecord(string className)
 }
 
 /// <summary>A query on a data class: one equality condition, an order on one field and a limit.</summary>
-public sealed class CloudQuery(string className)
+internal sealed class CloudQuery(string className)
 {
     public string className { get; } = className;
     public (string key, object? value)? whereEqual { get; private set; }
@@ -65,13 +65,13 @@ public sealed class CloudQuery(string className)
 }
 
 /// <summary>What a find yields: how many entries, the entries, or the error that stopped it.</summary>
-public sealed record CloudFindResult(int count, IReadOnlyList<CloudRecord> records, Exception? error)
+internal sealed record CloudFindResult(int count, IReadOnlyList<CloudRecord> records, Exception? error)
 {
     public static CloudFindResult Failed(Exception error) => new(0, [], error);
 }
 
 /// <summary>A store of data classes: the embedded database or the board service.</summary>
-public interface ICloudDataStore
+internal interface ICloudDataStore
 {
     Task<CloudFindResult> Find(CloudQuery query);
 

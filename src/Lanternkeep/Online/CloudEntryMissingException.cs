@@ -1,4 +1,4 @@
 namespace Lanternkeep.Online;
 
 /// <summary>The store has no entry of the saved record's id: the one answer after which a save may start a new entry.</summary>
-public sealed class CloudEntryMissingException(string message) : Exception(message);
+internal sealed class CloudEntryMissingException(string message) : Exception(message);

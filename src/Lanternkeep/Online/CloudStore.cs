@@ -9,7 +9,7 @@ namespace Lanternkeep.Online;
 /// folder. Both speak the same records and run off the main thread; what a caller keeps of an answer (the
 /// entry's id and secret in the preferences) it writes when the task has ended, on the main thread.
 /// </summary>
-public static class CloudStore
+internal static class CloudStore
 {
     public const string NAME = "name";
     public const string SCORE = "score";

@@ -12,7 +12,7 @@ namespace Lanternkeep.Online;
 /// the answer's error, and opened again next time. A file that cannot be read as boards is kept aside and a
 /// fresh one made: the player's boards are local and fill again.
 /// </summary>
-public sealed class EmbeddedCloudStore(string databaseFile, IReadOnlyList<BoardDefinition> definitions) : ICloudDataStore
+internal sealed class EmbeddedCloudStore(string databaseFile, IReadOnlyList<BoardDefinition> definitions) : ICloudDataStore
 {
     public const int BUSY_SECONDS = 1;
     public const string KEPT_ASIDE_SUFFIX = ".unreadable-";

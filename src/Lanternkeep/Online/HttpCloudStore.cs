@@ -8,7 +8,7 @@ using Lanternkeep.Leaderboard.Contracts;
 namespace Lanternkeep.Online;
 
 /// <summary>The boards of a board service, over HTTP; a refusal or an unreachable service is the answer's error.</summary>
-public sealed class HttpCloudStore(Uri service, HttpMessageHandler? handler = null) : ICloudDataStore
+internal sealed class HttpCloudStore(Uri service, HttpMessageHandler? handler = null) : ICloudDataStore
 {
     public static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(10);
 

@@ -10,7 +10,7 @@ namespace Lanternkeep.Online;
 /// overlay; from then on it asks the overlay every frame, until it accepts, to send the score unasked.
 /// The turn board takes only cleared runs.
 /// </summary>
-public sealed class RankingButton : ButtonScript
+internal sealed class RankingButton : ButtonScript
 {
     public const string TURN_BUTTON = "TurnRankButton";
     public const string DEFEAT_BUTTON = "DefeatRankButton";

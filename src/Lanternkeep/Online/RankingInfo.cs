@@ -37,7 +37,7 @@ public static class RankingBoards
 }
 
 /// <summary>A score as a number, shown in its board's format or plainly.</summary>
-public sealed class NumberScore(double score, string format)
+internal sealed class NumberScore(double score, string format)
 {
     public double score { get; } = score;
     public string format { get; } = format;

@@ -4,7 +4,7 @@ using Lanternkeep.Scenes;
 namespace Lanternkeep.Online;
 
 /// <summary>Hands a run's score to the ranking overlay: the board and the score it opens with.</summary>
-public static class RankingLoader
+internal static class RankingLoader
 {
     public static RankingInfo? CurrentRanking { get; private set; }
     public static NumberScore? LastScore { get; private set; }

@@ -18,7 +18,7 @@ namespace Lanternkeep.Online;
 /// entry yet; the send button always stores the name. The entry's id and its secret are kept in the
 /// preferences, under "board_" + class name + "_objectId" and "_secret".
 /// </summary>
-public sealed class RankingSceneManager : Component
+internal sealed class RankingSceneManager : Component
 {
     public const int TOP_COUNT = 30;
     public const float ROW_HEIGHT = 64;

@@ -16,7 +16,7 @@ namespace Lanternkeep.Online;
 /// message with the store link. A desktop has no share sheet, so the message and link go to the clipboard
 /// and a line says where the picture is.
 /// </summary>
-public sealed class ResultTweet : ButtonScript
+internal sealed class ResultTweet : ButtonScript
 {
     public const string IMAGE_FILE = "image.png";
     public const string CLEARED_MESSAGE = "Lanternkeep Completed!! #Lanternkeep";

@@ -5,7 +5,7 @@ using Lanternkeep.Shell;
 namespace Lanternkeep.Rewards;
 
 /// <summary>What both ad services share: the test device and the wait between reload attempts.</summary>
-public abstract class AdEx
+internal abstract class AdEx
 {
     public const float RETRY_SECONDS = 10f;
     /// <summary>The ads' reload routines run on a host of their own, so a battle's wait for its own routines is not held up by them.</summary>

@@ -1,16 +1,16 @@
 namespace Lanternkeep.Rewards;
 
 /// <summary>What a load asks of the network; the game only ever sends the default request.</summary>
-public sealed class AdRequest
+internal sealed class AdRequest
 {
     public static AdRequest Default() => new();
 }
 
 /// <summary>What a watched rewarded video grants, as the network reports it.</summary>
-public readonly record struct AdReward(string Type, double Amount);
+internal readonly record struct AdReward(string Type, double Amount);
 
 /// <summary>A rewarded video unit, shaped like a mobile ad SDK's: load, ask, show, and events on the frame thread.</summary>
-public interface IRewardedAd
+internal interface IRewardedAd
 {
     event Action? OnAdLoaded;
     event Action<string>? OnAdFailedToLoad;
@@ -24,7 +24,7 @@ public interface IRewardedAd
 }
 
 /// <summary>A full-screen interstitial unit.</summary>
-public interface IInterstitialAd
+internal interface IInterstitialAd
 {
     event Action<string>? OnAdFailedToLoad;
     event Action? OnAdOpening;
@@ -35,7 +35,7 @@ public interface IInterstitialAd
 }
 
 /// <summary>The ad network as the services see it, including whether the device can reach it at all.</summary>
-public interface IAdNetwork
+internal interface IAdNetwork
 {
     void Initialize(Action onComplete);
     IRewardedAd CreateRewardedAd(string adUnitId);
@@ -44,7 +44,7 @@ public interface IAdNetwork
 }
 
 /// <summary>The network in use: the game's own simulated one unless a real one is put in its place.</summary>
-public static class MobileAds
+internal static class MobileAds
 {
     private static IAdNetwork? network;
 

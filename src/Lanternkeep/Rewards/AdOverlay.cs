@@ -103,7 +103,7 @@ public sealed class AdOverlay : Component
 }
 
 /// <summary>Leaves the ad; a rewarded video left before its end pays nothing.</summary>
-public sealed class AdCloseButton : ButtonScript
+internal sealed class AdCloseButton : ButtonScript
 {
     public AdOverlay overlay = null!;
 

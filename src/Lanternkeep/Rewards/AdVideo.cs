@@ -9,7 +9,7 @@ namespace Lanternkeep.Rewards;
 /// The interstitial service, created the first time an interstitial could be offered: that first offer only
 /// starts the load, later ones find an ad ready.
 /// </summary>
-public sealed class AdVideo : AdEx, IInterstitialAds
+internal sealed class AdVideo : AdEx, IInterstitialAds
 {
     private static AdVideo? instance;
 

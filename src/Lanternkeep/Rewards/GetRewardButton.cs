@@ -12,7 +12,7 @@ namespace Lanternkeep.Rewards;
 /// One achievement's claim button; the name of the button it sits on picks the achievement. A tap claims
 /// on release; holding claims every frame once a second has passed, for as long as the quota stays met.
 /// </summary>
-public sealed class GetRewardButton : Component, IPointerDownHandler, IPointerUpHandler
+internal sealed class GetRewardButton : Component, IPointerDownHandler, IPointerUpHandler
 {
     public const long LIMIT_REWARD = 5000;
     public const long DEFEAT_ENEMY_NUM_QUOTA_RATE = 100;

@@ -1,7 +1,7 @@
 namespace Lanternkeep.Rewards;
 
 /// <summary>The full-screen video shown between runs, as the screens see it.</summary>
-public interface IInterstitialAds
+internal interface IInterstitialAds
 {
     bool IsLoaded { get; }
     void Show();
@@ -10,7 +10,7 @@ public interface IInterstitialAds
 }
 
 /// <summary>The interstitial service the screens offer; the game's own <see cref="AdVideo"/> unless one is put in its place.</summary>
-public static class InterstitialAds
+internal static class InterstitialAds
 {
     private static IInterstitialAds? replacement;
 

@@ -3,4 +3,4 @@ using Lanternkeep.Engine.Core;
 namespace Lanternkeep.Rewards;
 
 /// <summary>The reward screen's controller; each achievement button runs itself.</summary>
-public sealed class RewardMgr : Component;
+internal sealed class RewardMgr : Component;

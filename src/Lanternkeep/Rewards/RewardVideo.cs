@@ -8,7 +8,7 @@ namespace Lanternkeep.Rewards;
 /// The rewarded video service: keeps one video loaded, tracks its state in flags the earn-bonus dialog reads,
 /// and reloads after every use or failure.
 /// </summary>
-public sealed class RewardVideo : AdEx
+internal sealed class RewardVideo : AdEx
 {
     private static RewardVideo? instance;
 

@@ -6,7 +6,7 @@ namespace Lanternkeep.Rewards;
 /// The game's own ad network: loads answer after a set delay, as the settings say (filled, failed, or no
 /// network at all), and an ad shows as a full-screen overlay in the game window. Needs no setup.
 /// </summary>
-public sealed class SimulatedAdNetwork(GameSettings settings) : IAdNetwork
+internal sealed class SimulatedAdNetwork(GameSettings settings) : IAdNetwork
 {
     public const string FILL = "fill";
     public const string FAIL = "fail";
@@ -47,7 +47,7 @@ public sealed class SimulatedAdNetwork(GameSettings settings) : IAdNetwork
 }
 
 /// <summary>The simulated network's timer: what falls due runs in the frame it falls due.</summary>
-public sealed class AdClock : Component
+internal sealed class AdClock : Component
 {
     private readonly List<(float due, Action action)> pending = [];
     private float now;
@@ -64,7 +64,7 @@ public sealed class AdClock : Component
 }
 
 /// <summary>Loading as both kinds of simulated ad do it: one ad held at a time, taken by showing it.</summary>
-public abstract class SimulatedAd(SimulatedAdNetwork network)
+internal abstract class SimulatedAd(SimulatedAdNetwork network)
 {
     private bool loaded;
 
@@ -104,7 +104,7 @@ public abstract class SimulatedAd(SimulatedAdNetwork network)
     protected abstract void Open(Action closed);
 }
 
-public sealed class SimulatedRewardedAd(SimulatedAdNetwork network, int videoSeconds) : SimulatedAd(network), IRewardedAd
+internal sealed class SimulatedRewardedAd(SimulatedAdNetwork network, int videoSeconds) : SimulatedAd(network), IRewardedAd
 {
     public event Action? OnAdLoaded;
     public event Action<AdReward>? OnUserEarnedReward;
@@ -118,7 +118,7 @@ public sealed class SimulatedRewardedAd(SimulatedAdNetwork network, int videoSec
         AdOverlay.Open(AdOverlay.REWARDED, videoSeconds, () => OnUserEarnedReward?.Invoke(new AdReward("Bonus", 1)), closed);
 }
 
-public sealed class SimulatedInterstitialAd(SimulatedAdNetwork network, int closeAfterSeconds) : SimulatedAd(network), IInterstitialAd
+internal sealed class SimulatedInterstitialAd(SimulatedAdNetwork network, int closeAfterSeconds) : SimulatedAd(network), IInterstitialAd
 {
     protected override void Open(Action closed) => AdOverlay.Open(AdOverlay.INTERSTITIAL, closeAfterSeconds, null, closed);
 }

@@ -16,7 +16,7 @@ namespace Lanternkeep.Scenes;
 /// (escape, stance, automatic battle, animation skip, the unison strike and the attack button "Battle"),
 /// the unison caption, and over everything the result panel with the battle log and the escape dialog.
 /// </summary>
-public static class BattleScene
+internal static class BattleScene
 {
     public const string RESULT_CANVAS = ResultPanel.RESULT_CANVAS;
     public const string RESULT_OK_BUTTON = ResultPanel.RESULT_OK_BUTTON;

@@ -9,7 +9,7 @@ namespace Lanternkeep.Scenes;
 /// What a second process of the game shows instead of the game when another one plays on its data folder:
 /// one line and a way out. It opens only then, so it is registered only then.
 /// </summary>
-public static class DataFolderInUseScene
+internal static class DataFolderInUseScene
 {
     public const string SCENE_NAME = "DataFolderInUse";
     public const string TEXT_NAME = "DataFolderInUseText";

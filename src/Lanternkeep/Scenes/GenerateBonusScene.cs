@@ -13,7 +13,7 @@ namespace Lanternkeep.Scenes;
 /// and the collect button over the glowing ring, the five upgrades on the right and the way back at the
 /// bottom. The waiting overlay covers all but the way back until network time arrives.
 /// </summary>
-public static class GenerateBonusScene
+internal static class GenerateBonusScene
 {
     public const string BACKGROUND = "Backgrounds/Generator";
     public const string RETURN_BUTTON = "GenerateReturnButton";

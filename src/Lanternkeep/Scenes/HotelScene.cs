@@ -17,7 +17,7 @@ namespace Lanternkeep.Scenes;
 /// "Hotel", the inn: the front desk with the rest button on the left, the guest list of every guardian's HP
 /// on the right, and the result panel with the rest report over both once the guardians have slept.
 /// </summary>
-public static class HotelScene
+internal static class HotelScene
 {
     public const string BACKGROUND = "Backgrounds/Hotel";
     public const string REST_BUTTON = "RestButton";
@@ -63,7 +63,7 @@ public static class HotelScene
 }
 
 /// <summary>The hotel's guest list: every guardian's HP before the rest, those hurt the worst first and in red.</summary>
-public sealed class GuestList : Component
+internal sealed class GuestList : Component
 {
     public Text text = null!;
 

@@ -14,7 +14,7 @@ namespace Lanternkeep.Scenes;
 /// "ParamSet", the new-game setup: the portrait of the player's own hero on the left, the team name, the four
 /// stats with their buttons, the points left and the decide button on the right.
 /// </summary>
-public static class ParamSetScene
+internal static class ParamSetScene
 {
     public const string BACKGROUND = "Backgrounds/Facility";
     public const string TEAM_NAME_INPUT = "TeamNameInput";

@@ -12,7 +12,7 @@ namespace Lanternkeep.Scenes;
 /// "Patrol": three patrols of rising size side by side, each a card with the patrol building, its name,
 /// how many monsters it brings and its button; the way back to the town below.
 /// </summary>
-public static class PatrolScene
+internal static class PatrolScene
 {
     public const string RETURN_BUTTON = "PatrolReturnButton";
 

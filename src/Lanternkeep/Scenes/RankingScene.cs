@@ -14,7 +14,7 @@ namespace Lanternkeep.Scenes;
 /// "Ranking", shown over the result screen: the board's caption, the run's score beside the stored best, the
 /// name field with its send button, the top 30 in a scrolling list, and the close button.
 /// </summary>
-public static class RankingScene
+internal static class RankingScene
 {
     public const string SCENE_NAME = "Ranking";
     public const string CLOSE_BUTTON = "CloseButton";

@@ -17,7 +17,7 @@ namespace Lanternkeep.Scenes;
 /// candidates — the portrait on the left page, the figures and skills on the right, arrows at its edges and
 /// hire and cancel below. The way back to the town sits in the lower left corner.
 /// </summary>
-public static class RecruitScene
+internal static class RecruitScene
 {
     public const string BACKGROUND = "Backgrounds/Recruit";
     public const string RECRUIT_BUTTON = "RecruitButton";
@@ -98,7 +98,7 @@ public static class RecruitScene
 }
 
 /// <summary>How many candidates the book holds at the facility's level.</summary>
-public sealed class BookSizeText : Component
+internal sealed class BookSizeText : Component
 {
     public Text label = null!;
 

@@ -11,7 +11,7 @@ namespace Lanternkeep.Scenes;
 /// "Research", the study: one row per facility with its picture, what its level does, the level, the price
 /// of the next press and the invest button; beside them the three rates; the way back below.
 /// </summary>
-public static class ResearchScene
+internal static class ResearchScene
 {
     public const string BACKGROUND = "Backgrounds/Study";
     public const string RETURN_BUTTON = "ResearchReturnButton";

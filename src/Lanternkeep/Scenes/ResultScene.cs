@@ -13,7 +13,7 @@ namespace Lanternkeep.Scenes;
 /// The run's result: the outcome's stamp as the headline, the run's figures in two columns, and along the
 /// window's bottom edge the four ranking boards, the share button and the way back.
 /// </summary>
-public static class ResultScene
+internal static class ResultScene
 {
     public const string OK_BUTTON = "OKButton";
     public const string SHARE_BUTTON = "ResultTweetButton";

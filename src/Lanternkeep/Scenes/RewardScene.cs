@@ -14,7 +14,7 @@ namespace Lanternkeep.Scenes;
 /// "Reward": the six lifetime achievements as cards in two rows, each with its progress bar toward the
 /// quota, the reward on offer and its claim button; the bonus-point balance above, the way back below.
 /// </summary>
-public static class RewardScene
+internal static class RewardScene
 {
     public const string BACKGROUND = "Backgrounds/Reward";
     public const string RETURN_BUTTON = "ReturnButton";

@@ -3,7 +3,7 @@ using Lanternkeep.Engine.Core;
 namespace Lanternkeep.Scenes;
 
 /// <summary>Registers every scene of the game by its name.</summary>
-public static class SceneCatalog
+internal static class SceneCatalog
 {
     public static void RegisterAll()
     {

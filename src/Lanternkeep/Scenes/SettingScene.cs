@@ -13,7 +13,7 @@ namespace Lanternkeep.Scenes;
 /// on the right, and along the window's bottom the way back, back to the title and the data reset with its
 /// confirmation.
 /// </summary>
-public static class SettingScene
+internal static class SettingScene
 {
     private const float PanelTop = 170;
     private const float PanelHeight = 620;

@@ -5,7 +5,7 @@ using Lanternkeep.Shell.Title;
 namespace Lanternkeep.Scenes;
 
 /// <summary>The start-up screen: the lantern over the night town and one status line.</summary>
-public static class StartLoadingScene
+internal static class StartLoadingScene
 {
     public static void Build(Scene s)
     {

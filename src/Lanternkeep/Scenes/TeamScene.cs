@@ -14,7 +14,7 @@ namespace Lanternkeep.Scenes;
 /// "Team", the roll of the guardians: one hero at a time on "BookCanvas" — the portrait with its mood marker
 /// and the arrows on the left, the figures, skills and the two motivation bonuses on the right.
 /// </summary>
-public static class TeamScene
+internal static class TeamScene
 {
     public const string BACKGROUND = "Backgrounds/Team";
     public const string NEXT_BUTTON = "NextButton";

@@ -12,7 +12,7 @@ namespace Lanternkeep.Scenes;
 /// carries a plaque with its name and, for the facilities that have one, its level; across the square run
 /// the how-to-play button, the town's own level on the fountain and the achievements.
 /// </summary>
-public static class TownScene
+internal static class TownScene
 {
     private const float UpperRow = 310;
     private const float Street = 630;

@@ -14,7 +14,7 @@ namespace Lanternkeep.Scenes;
 /// badge, what it does, the training level and its button; a gold light behind the card that Enter
 /// trains; the way back below; the report on a result panel over everything.
 /// </summary>
-public static class TrainingScene
+internal static class TrainingScene
 {
     public const string BACKGROUND = "Backgrounds/TrainingYard";
     public const string RETURN_BUTTON = "TrainingReturnButton";

@@ -12,7 +12,7 @@ namespace Lanternkeep.Scenes;
 /// The bonus shop: the name and the balance at the top, the nine starting parameters in three rows before
 /// the shelves, and along the bottom the way back, the buy/sell switch and the removal of ads.
 /// </summary>
-public static class UseBonusScene
+internal static class UseBonusScene
 {
     public const string BACKGROUND = "Backgrounds/Shop";
     public const string RETURN_BUTTON = "UseBonusReturnButton";

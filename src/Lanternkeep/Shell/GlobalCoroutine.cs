@@ -7,7 +7,7 @@ namespace Lanternkeep.Shell;
 /// Runs a step routine on a host object that survives screen changes, one step per frame whatever wait the
 /// routine asks for. While a routine runs, an object named "GlobalCoroutine" exists; screens wait for it.
 /// </summary>
-public sealed class GlobalCoroutine : Component
+internal sealed class GlobalCoroutine : Component
 {
     public const string HOST_NAME = "GlobalCoroutine";
 

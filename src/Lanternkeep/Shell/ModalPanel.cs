@@ -3,7 +3,7 @@ using Lanternkeep.Engine.Core;
 namespace Lanternkeep.Shell;
 
 /// <summary>A backdrop that takes the tap itself, so nothing under it is pressed.</summary>
-public sealed class ModalPanel : Component, IPointerClickHandler
+internal sealed class ModalPanel : Component, IPointerClickHandler
 {
     public void OnPointerClick(PointerEventData eventData) { }
 }

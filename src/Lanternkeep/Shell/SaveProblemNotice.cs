@@ -11,7 +11,7 @@ namespace Lanternkeep.Shell;
 /// Tells the player that the game could not be saved, over whatever screen is open, until tapped away or
 /// until the next save works. The save on disk from before is untouched.
 /// </summary>
-public sealed class SaveProblemNotice : Component, IPointerClickHandler
+internal sealed class SaveProblemNotice : Component, IPointerClickHandler
 {
     public const string OBJECT_NAME = "SaveProblemNotice";
     private const float ShownSeconds = 8f;

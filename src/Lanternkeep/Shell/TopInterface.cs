@@ -8,7 +8,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Shell;
 
 /// <summary>The shared operations of every screen: saving and loading, moving to another screen, the header figures and the assault controls.</summary>
-public static class TopInterface
+internal static class TopInterface
 {
     public const string TOP_MODAL_PANEL = "TopModalPanel";
     public const string ASSAULT_BUTTON = "AssaultButton";

@@ -4,7 +4,7 @@ using System.Text;
 namespace Lanternkeep.State;
 
 /// <summary>The save file's cipher: AES-128-CBC with zero padding, Base64 outside.</summary>
-public static class Crypt
+internal static class Crypt
 {
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 

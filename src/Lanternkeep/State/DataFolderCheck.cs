@@ -8,7 +8,7 @@ namespace Lanternkeep.State;
 /// Whether the data folder takes files at all. When it does not, the game still plays, and the player is told
 /// once at start-up that nothing can be saved; each save then reports its own failure.
 /// </summary>
-public static class DataFolderCheck
+internal static class DataFolderCheck
 {
     private const string PROBE_NAME = ".write-check";
 

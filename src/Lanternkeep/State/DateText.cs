@@ -8,7 +8,7 @@ namespace Lanternkeep.State;
 /// ISO 8601 round-trip, Gregorian, in UTC. Saves of older versions hold the general form of the device's culture,
 /// with the name of that culture beside it, and are read in that culture.
 /// </summary>
-public static class DateText
+internal static class DateText
 {
     private const string RoundTrip = "o";
 

@@ -4,7 +4,7 @@ using Lanternkeep.Engine.Core;
 namespace Lanternkeep.State;
 
 /// <summary>The whole game in the save store: written from a <see cref="Data"/> and read back into one.</summary>
-public static class GameStore
+internal static class GameStore
 {
     private const string HeroKeyPrefix = "Hero_";
     private const string SkillKeyPrefix = "Skill_";

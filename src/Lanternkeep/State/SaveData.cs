@@ -12,7 +12,7 @@ namespace Lanternkeep.State;
 /// The encrypted key-value save store: text values under text keys, kept in memory and written as one file
 /// by <see cref="Save"/>. The store is created, and the file read, on first use.
 /// </summary>
-public static class SaveData
+internal static class SaveData
 {
     private static SaveDataBase? savedatabase;
 
@@ -291,14 +291,14 @@ public static class SaveData
 }
 
 /// <summary>The save file exists but its content cannot be read back.</summary>
-public sealed class SaveFileCorruptException(string filePath, string reason, Exception? inner = null)
+internal sealed class SaveFileCorruptException(string filePath, string reason, Exception? inner = null)
     : IOException($"the save file {filePath} cannot be read: {reason}" + (inner == null ? "" : $" ({inner.Message})"), inner)
 {
     public string FilePath { get; } = filePath;
 }
 
 /// <summary>Writing the save failed; the file on disk is the one from before.</summary>
-public sealed class SaveFailedException(string filePath, Exception inner)
+internal sealed class SaveFailedException(string filePath, Exception inner)
     : IOException($"the game could not be saved to {filePath}: {inner.Message}", inner)
 {
     public string FilePath { get; } = filePath;

@@ -10,7 +10,7 @@ namespace Lanternkeep.State;
 /// a whole temporary file left by an interrupted save and then the backup are tried, and only then a new game
 /// starts. The title screen shows <see cref="PendingNotice"/> to the player and clears it.
 /// </summary>
-public static class SaveRecovery
+internal static class SaveRecovery
 {
     public const string BackupSuffix = ".bak";
     public const string CorruptSuffix = KeptAside.SUFFIX;

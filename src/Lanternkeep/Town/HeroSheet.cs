@@ -11,7 +11,7 @@ namespace Lanternkeep.Town;
 /// The figures and skill icons of one hero, shared by the recruit book and the roster: the scene wires one
 /// sheet to its labels and every script that pages through heroes fills it.
 /// </summary>
-public sealed class HeroSheet
+internal sealed class HeroSheet
 {
     public Text m_NameText = null!;
     public Text m_LevelNumText = null!;
@@ -68,7 +68,7 @@ public sealed class HeroSheet
 }
 
 /// <summary>Paging through a keyed table with wrap-around at both ends.</summary>
-public static class Paging
+internal static class Paging
 {
     public static long Next(long position, long count) => position + 1 < count ? position + 1 : 0;
 

@@ -4,7 +4,7 @@ using Lanternkeep.AssetGen.Imaging;
 namespace Lanternkeep.AssetGen.Art;
 
 /// <summary>One animated effect: a horizontal strip of square frames and how the game plays it.</summary>
-public sealed record EffectSheet(string Name, int Frames, int Fps, bool Loop, int FrameSize, Action<Canvas, double> DrawFrame)
+internal sealed record EffectSheet(string Name, int Frames, int Fps, bool Loop, int FrameSize, Action<Canvas, double> DrawFrame)
 {
     /// <summary>Loops sample one period evenly so the last frame flows into the first; one-shots skip the empty ends.</summary>
     public Canvas Strip()
@@ -24,7 +24,7 @@ public sealed record EffectSheet(string Name, int Frames, int Fps, bool Loop, in
 }
 
 /// <summary>Markers, auras and hit effects of the battle screen, drawn in a 128-unit frame.</summary>
-public static class BattleEffects
+internal static class BattleEffects
 {
     private const double C = 64;
     private const double Tau = Math.PI * 2;

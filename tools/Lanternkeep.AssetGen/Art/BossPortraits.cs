@@ -4,7 +4,7 @@ using static Lanternkeep.AssetGen.Art.Features;
 namespace Lanternkeep.AssetGen.Art;
 
 /// <summary>The ten bosses: larger, darker and glowing-eyed, drawn in a 256-unit frame and rendered at 384 px.</summary>
-public static class BossPortraits
+internal static class BossPortraits
 {
     public const int Size = 384;
 

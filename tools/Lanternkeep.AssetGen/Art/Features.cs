@@ -3,7 +3,7 @@ using Lanternkeep.AssetGen.Imaging;
 namespace Lanternkeep.AssetGen.Art;
 
 /// <summary>Eyes, fangs, horns and wings shared by the monsters and bosses.</summary>
-public static class Features
+internal static class Features
 {
     /// <summary>A round eye with a slit or round pupil; <paramref name="frown"/> tilts a brow over it (+1 left eye, −1 right).</summary>
     public static void Eye(Canvas c, double x, double y, double r, Rgba iris, int frown = 0, bool slit = false, bool glowing = false)

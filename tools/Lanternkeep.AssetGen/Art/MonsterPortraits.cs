@@ -4,7 +4,7 @@ using static Lanternkeep.AssetGen.Art.Features;
 namespace Lanternkeep.AssetGen.Art;
 
 /// <summary>The town's ordinary night creatures, one drawing each, in a 256-unit frame.</summary>
-public static class MonsterPortraits
+internal static class MonsterPortraits
 {
     public const int Size = 256;
 

@@ -3,7 +3,7 @@ using Lanternkeep.AssetGen.Imaging;
 namespace Lanternkeep.AssetGen.Art;
 
 /// <summary>Pieces of the night scenery shared by the backgrounds: sky, stars, moon, hills, roofs and lanterns.</summary>
-public static class Scenery
+internal static class Scenery
 {
     public const int W = 1920, H = 1080;
 

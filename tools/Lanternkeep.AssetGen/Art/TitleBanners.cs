@@ -4,7 +4,7 @@ using Lanternkeep.AssetGen.Text;
 namespace Lanternkeep.AssetGen.Art;
 
 /// <summary>The run-end banners: the word on a ribbon burst, revealed left to right by the game.</summary>
-public static class TitleBanners
+internal static class TitleBanners
 {
     public const int Width = 1200, Height = 300;
 

@@ -3,7 +3,7 @@ using Lanternkeep.AssetGen.Imaging;
 namespace Lanternkeep.AssetGen.Art;
 
 /// <summary>The clickable town buildings, drawn in a 300-unit frame with lit windows and a sign.</summary>
-public static class TownBuildings
+internal static class TownBuildings
 {
     public const int Size = 300;
 

@@ -3,7 +3,7 @@ using Lanternkeep.AssetGen.Imaging;
 namespace Lanternkeep.AssetGen.Art;
 
 /// <summary>Panels, buttons and controls. Framed pieces keep a uniform 24 px border so they nine-slice cleanly.</summary>
-public static class UiSkin
+internal static class UiSkin
 {
     public const int Border = 24;
 

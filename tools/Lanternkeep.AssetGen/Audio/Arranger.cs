@@ -3,7 +3,7 @@ using Lanternkeep.AssetGen.Art;
 namespace Lanternkeep.AssetGen.Audio;
 
 /// <summary>Writes the usual parts of a piece onto a track: chords, arpeggios, bass, drums and a melody.</summary>
-public sealed class Arranger(Track track, Key key, int[] progression)
+internal sealed class Arranger(Track track, Key key, int[] progression)
 {
     private int ChordAt(int bar) => progression[bar % progression.Length];
 

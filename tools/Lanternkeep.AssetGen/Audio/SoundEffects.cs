@@ -3,7 +3,7 @@ using Lanternkeep.AssetGen.Art;
 namespace Lanternkeep.AssetGen.Audio;
 
 /// <summary>Short effects, each synthesised from its own seed and normalised to about −1 dBFS.</summary>
-public static class SoundEffects
+internal static class SoundEffects
 {
     public const double PeakDb = -1;
     private const double Rate = WavWriter.SampleRate;

@@ -42,7 +42,7 @@ public sealed class Track(double bpm, int bars, int beatsPerBar = 4)
 }
 
 /// <summary>Level and edge treatment of finished clips.</summary>
-public static class Mastering
+internal static class Mastering
 {
     public static float[] Normalize(float[] samples, double peakDb)
     {

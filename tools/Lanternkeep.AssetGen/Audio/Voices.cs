@@ -6,7 +6,7 @@ namespace Lanternkeep.AssetGen.Audio;
 public delegate void Voice(float[] buffer, int start, double freq, double seconds, double velocity);
 
 /// <summary>The synthesised instruments: additive, FM, plucked-string and drum voices.</summary>
-public static class Voices
+internal static class Voices
 {
     private const double Rate = WavWriter.SampleRate;
     private const double Tau = Math.PI * 2;

@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace Lanternkeep.AssetGen.Audio;
 
 /// <summary>PCM 16-bit mono WAV at the game's rate.</summary>
-public static class WavWriter
+internal static class WavWriter
 {
     public const int SampleRate = 22050;
 

@@ -28,7 +28,7 @@ public sealed class Mask(int x0, int y0, int width, int height)
 }
 
 /// <summary>Scanline coverage with exact horizontal spans and several sub-rows per pixel (anti-aliasing).</summary>
-public static class Rasterizer
+internal static class Rasterizer
 {
     private const int SubRows = 8;
 

@@ -8,14 +8,14 @@ public abstract class Paint
     public static implicit operator Paint(Rgba c) => new SolidPaint(c);
 }
 
-public sealed class SolidPaint(Rgba colour) : Paint
+internal sealed class SolidPaint(Rgba colour) : Paint
 {
     public Rgba Colour { get; } = colour;
     public override Rgba At(double x, double y) => Colour;
 }
 
 /// <summary>Colour stops along 0..1, shared by the gradients.</summary>
-public sealed class Ramp
+internal sealed class Ramp
 {
     private readonly (double T, Rgba C)[] stops;
 
@@ -37,7 +37,7 @@ public sealed class Ramp
     }
 }
 
-public sealed class LinearGradient(Vec from, Vec to, Ramp ramp) : Paint
+internal sealed class LinearGradient(Vec from, Vec to, Ramp ramp) : Paint
 {
     private readonly Vec d = to - from;
     private readonly double len2 = Math.Max(1e-9, (to - from).X * (to - from).X + (to - from).Y * (to - from).Y);
@@ -48,7 +48,7 @@ public sealed class LinearGradient(Vec from, Vec to, Ramp ramp) : Paint
     public override Rgba At(double x, double y) => ramp.At(((x - from.X) * d.X + (y - from.Y) * d.Y) / len2);
 }
 
-public sealed class RadialGradient(Vec centre, double radius, Ramp ramp, double squashY = 1) : Paint
+internal sealed class RadialGradient(Vec centre, double radius, Ramp ramp, double squashY = 1) : Paint
 {
     public RadialGradient(double cx, double cy, double r, Rgba inner, Rgba outer)
         : this(new Vec(cx, cy), r, new Ramp(inner, outer)) { }

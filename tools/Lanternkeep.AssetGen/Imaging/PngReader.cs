@@ -4,7 +4,7 @@ using System.IO.Compression;
 namespace Lanternkeep.AssetGen.Imaging;
 
 /// <summary>Reads back the 8-bit RGBA PNG files this tool writes (for the contact sheet and checks).</summary>
-public static class PngReader
+internal static class PngReader
 {
     public static Canvas Read(string file)
     {

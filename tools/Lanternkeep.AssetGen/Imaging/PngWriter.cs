@@ -4,7 +4,7 @@ using System.IO.Compression;
 namespace Lanternkeep.AssetGen.Imaging;
 
 /// <summary>PNG (RGBA8, non-interlaced) with the per-row filter that gives the smallest residuals.</summary>
-public static class PngWriter
+internal static class PngWriter
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 

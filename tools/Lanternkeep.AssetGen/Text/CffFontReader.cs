@@ -8,7 +8,7 @@ namespace Lanternkeep.AssetGen.Text;
 /// Reads glyph outlines from an OpenType collection with CFF outlines (the Noto CJK faces): the character map,
 /// advance widths and the Type 2 charstrings, with CID-keyed private subroutines.
 /// </summary>
-public sealed class CffFontReader
+internal sealed class CffFontReader
 {
     private readonly byte[] data;
     private readonly Dictionary<string, int> tables = [];

@@ -8,7 +8,7 @@ namespace Lanternkeep.AssetGen.Text;
 /// The letters our pictures need, as outlines taken once from Noto Sans CJK JP Bold (SIL Open Font Licence,
 /// see Fonts/LICENSE-NotoSansCJK.txt) and kept in the tool, so generation does not depend on installed fonts.
 /// </summary>
-public sealed class GlyphSet
+internal sealed class GlyphSet
 {
     public const string RESOURCE_NAME = "Lanternkeep.AssetGen.glyphs.txt";
 

@@ -11,7 +11,7 @@ namespace Lanternkeep.Scenes.Kit;
 /// The figures of one hero as the recruit book and the roster show them: the name over rows of caption and
 /// value, and a row of seven skill slots whose icons light up for the skills the hero has.
 /// </summary>
-public static class HeroSheetView
+internal static class HeroSheetView
 {
     private const float SlotSize = 84;
 

@@ -9,7 +9,7 @@ namespace Lanternkeep.Scenes.Kit;
 /// The how-to-play dialog over a blocking backdrop: a title, the rules in the scroll view "ScrollView" (Up and Down scroll it)
 /// and the button that closes it. Both parts start hidden; <see cref="Wire"/> makes a button open them.
 /// </summary>
-public sealed class HowToPlayDialog
+internal sealed class HowToPlayDialog
 {
     public const string MODAL_CANVAS = "HowToPlayModalCanvas";
     public const string DESC_CANVAS = "HowToPlayDescCanvas";

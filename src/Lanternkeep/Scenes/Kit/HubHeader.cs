@@ -12,7 +12,7 @@ namespace Lanternkeep.Scenes.Kit;
 /// under its caption, spread over the bar's width, and the settings button at its right end.
 /// <see cref="TopInterface.UpdateTopInterface"/> fills the figures.
 /// </summary>
-public static class HubHeader
+internal static class HubHeader
 {
     public const string BAR_NAME = "TopInterface";
     /// <summary>The bar's picture; its lowest 20 px are the gold edge and its shadow.</summary>

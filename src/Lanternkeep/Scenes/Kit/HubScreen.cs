@@ -11,7 +11,7 @@ namespace Lanternkeep.Scenes.Kit;
 /// A screen that carries the hub header: its own content first, then the header over it, then its
 /// dialogs, and the assault layer last so that it covers everything when an assault comes.
 /// </summary>
-public static class HubScreen
+internal static class HubScreen
 {
     public static GameObject Build(string backgroundPath, Action<GameObject> content, Action<GameObject>? dialogs = null)
     {

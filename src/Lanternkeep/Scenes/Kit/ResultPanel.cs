@@ -8,7 +8,7 @@ namespace Lanternkeep.Scenes.Kit;
 /// The result panel of a screen whose action costs a week (battle, training, rest): a framed log in its
 /// "ScrollView", which Up and Down scroll, and the shared OK button below it, which Enter presses. Hidden until the action reports.
 /// </summary>
-public static class ResultPanel
+internal static class ResultPanel
 {
     public const string RESULT_CANVAS = "ResultCanvas";
     public const string RESULT_OK_BUTTON = "ResultOKButton";

@@ -5,7 +5,7 @@ using Lanternkeep.Shell.Localization;
 namespace Lanternkeep.Scenes.Kit;
 
 /// <summary>Pieces of the start-up, title and settings screens beyond <see cref="UiKit"/>: sliders, toggles, dialogs.</summary>
-public static class ShellKit
+internal static class ShellKit
 {
     public const string GameName = "Lanternkeep";
     public const string LOGO_PATH = "UI/Lantern";

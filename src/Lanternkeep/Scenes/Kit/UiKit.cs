@@ -12,7 +12,7 @@ namespace Lanternkeep.Scenes.Kit;
 /// The game's look in code: panels, labels, buttons and icons made from the UI skin, placed by centre on the
 /// 1920×1080 reference. Scene builders use these so every screen shares one style.
 /// </summary>
-public static class UiKit
+internal static class UiKit
 {
     public static readonly Color Ink = new(245, 236, 214);
     public static readonly Color InkDim = new(190, 182, 165);

@@ -4,7 +4,7 @@ using Lanternkeep.Scenes.Kit;
 namespace Lanternkeep.Shell.Buttons;
 
 /// <summary>The header's assault button: the enemies of the assault are in town, so the battle opens.</summary>
-public sealed class AssaultButton : ButtonScript
+internal sealed class AssaultButton : ButtonScript
 {
 
     public override void OnPointerClick()

@@ -7,7 +7,7 @@ using Lanternkeep.Shell.Localization;
 namespace Lanternkeep.Shell.Buttons;
 
 /// <summary>Opens the how-to-play dialog with the text of the interface language, scrolled to its top.</summary>
-public sealed class HowToPlayButtonScript : ButtonScript
+internal sealed class HowToPlayButtonScript : ButtonScript
 {
     public const string SCROLL_VIEW = "ScrollView";
 
@@ -27,7 +27,7 @@ public sealed class HowToPlayButtonScript : ButtonScript
 }
 
 /// <summary>Closes the dialog it sits in.</summary>
-public sealed class DescOKButton : ButtonScript
+internal sealed class DescOKButton : ButtonScript
 {
     public GameObject? modalCanvas;
     public GameObject? descCanvas;

@@ -5,13 +5,13 @@ using Lanternkeep.State;
 namespace Lanternkeep.Shell.Buttons;
 
 /// <summary>Back to the town; the facilities' own return buttons are this one under their names.</summary>
-public class ReturnButton : ButtonScript
+internal class ReturnButton : ButtonScript
 {
     public override void OnPointerClick() => TopInterface.LoadScene("Town");
 }
 
 /// <summary>Opens the scene it names through the hub's scene switch.</summary>
-public sealed class LoadSceneButton : ButtonScript
+internal sealed class LoadSceneButton : ButtonScript
 {
     public string sceneName = "Town";
 
@@ -22,21 +22,21 @@ public sealed class LoadSceneButton : ButtonScript
 /// Opens the settings without the hub's scene switch, so that <see cref="Data.sLoadScene"/> keeps naming
 /// the screen the settings return to.
 /// </summary>
-public abstract class SettingOpener : ButtonScript
+internal abstract class SettingOpener : ButtonScript
 {
     public const string SETTING_SCENE = "Setting";
 
     public sealed override void OnPointerClick() => SceneManager.LoadScene(SETTING_SCENE);
 }
 
-public sealed class TopSettingButton : SettingOpener;
+internal sealed class TopSettingButton : SettingOpener;
 
-public sealed class SettingButton : SettingOpener;
+internal sealed class SettingButton : SettingOpener;
 
-public sealed class CreditReturnButton : SettingOpener;
+internal sealed class CreditReturnButton : SettingOpener;
 
 /// <summary>Closes the overlay scene it belongs to; it takes no second tap while the overlay goes away.</summary>
-public sealed class CloseOverlayButton : ButtonScript
+internal sealed class CloseOverlayButton : ButtonScript
 {
     public override void OnPointerClick()
     {
@@ -45,7 +45,7 @@ public sealed class CloseOverlayButton : ButtonScript
     }
 }
 
-public sealed class ExitButtonScript : ButtonScript
+internal sealed class ExitButtonScript : ButtonScript
 {
     public override void OnPointerClick() => Application.Quit();
 }

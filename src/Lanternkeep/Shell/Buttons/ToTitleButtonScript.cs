@@ -6,7 +6,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Shell.Buttons;
 
 /// <summary>Saves and goes back to the title, with an interstitial video unless the player bought them away.</summary>
-public sealed class ToTitleButtonScript : ButtonScript
+internal sealed class ToTitleButtonScript : ButtonScript
 {
     public const string TITLE_SCENE = "Title";
 

@@ -3,29 +3,29 @@ using Lanternkeep.Engine.Platform;
 namespace Lanternkeep.Shell.Buttons;
 
 /// <summary>Opens one of the game's web pages, whose address the deployment's settings give.</summary>
-public abstract class WebPageButton : ButtonScript
+internal abstract class WebPageButton : ButtonScript
 {
     protected abstract string Url(GameSettings settings);
 
     public sealed override void OnPointerClick() => Application.OpenURL(Url(GameSettings.Current));
 }
 
-public sealed class CreditButton : WebPageButton
+internal sealed class CreditButton : WebPageButton
 {
     protected override string Url(GameSettings settings) => settings.CreditUrl;
 }
 
-public sealed class PrivacyPolicyButtonScript : WebPageButton
+internal sealed class PrivacyPolicyButtonScript : WebPageButton
 {
     protected override string Url(GameSettings settings) => settings.PrivacyPolicyUrl;
 }
 
-public sealed class TAndCButtonScript : WebPageButton
+internal sealed class TAndCButtonScript : WebPageButton
 {
     protected override string Url(GameSettings settings) => settings.TermsUrl;
 }
 
-public sealed class InquiryButton : WebPageButton
+internal sealed class InquiryButton : WebPageButton
 {
     protected override string Url(GameSettings settings) => settings.InquiryUrl;
 }

@@ -7,7 +7,7 @@ using Lanternkeep.Shell.Lib;
 namespace Lanternkeep.Shell.Display;
 
 /// <summary>Fits its canvas when the layout is set up, and again whenever the window changes size.</summary>
-public sealed class CanvasEx : Component
+internal sealed class CanvasEx : Component
 {
     private (int, int) fittedFor;
 
@@ -26,7 +26,7 @@ public sealed class CanvasEx : Component
 }
 
 /// <summary>Stretches the background over the whole window, bars included, so no empty edge shows.</summary>
-public sealed class BackGroundScript : Component
+internal sealed class BackGroundScript : Component
 {
     /// <summary>
     /// When set, the picture only widens with the window, so it keeps lining up with what stands on it, and in
@@ -85,7 +85,7 @@ public sealed class BackGroundScript : Component
 /// Keeps a camera's picture at its target aspect: the orthographic size follows the target height and the
 /// viewport shrinks to bars on the longer side of the window.
 /// </summary>
-public sealed class StableAspect : Component
+internal sealed class StableAspect : Component
 {
     public float width = Screen.ReferenceWidth;
     public float height = Screen.ReferenceHeight;

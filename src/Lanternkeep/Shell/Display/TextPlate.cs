@@ -9,7 +9,7 @@ namespace Lanternkeep.Shell.Display;
 /// A dark plate behind a label that stands over a busy picture: a sibling centred on the label wherever its
 /// anchor holds it, as wide as the label's text plus a margin, shown only while the label shows a text.
 /// </summary>
-public sealed class TextPlate : Component
+internal sealed class TextPlate : Component
 {
     public Text? label;
     public float margin = 40;

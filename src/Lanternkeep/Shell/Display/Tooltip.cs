@@ -9,7 +9,7 @@ using Lanternkeep.Shell.Localization;
 namespace Lanternkeep.Shell.Display;
 
 /// <summary>Names what a picture-only control does; <see cref="TooltipLayer"/> shows it while the pointer rests on the control.</summary>
-public sealed class Tooltip : Component
+internal sealed class Tooltip : Component
 {
     public LocalizedTextKey key;
 }
@@ -18,7 +18,7 @@ public sealed class Tooltip : Component
 /// The screen's one tip: after the pointer has rested for a moment on a control with a <see cref="Tooltip"/>
 /// (and no button is held), a plate with its text appears under the control, kept inside the window.
 /// </summary>
-public sealed class TooltipLayer : Component
+internal sealed class TooltipLayer : Component
 {
     public const string PANEL = "TooltipPanel";
     public const float DELAY = 0.4f;
@@ -93,7 +93,7 @@ public sealed class TooltipLayer : Component
     }
 }
 
-public static class TooltipExtensions
+internal static class TooltipExtensions
 {
     /// <summary>Gives a picture-only control the tip that says what it is.</summary>
     public static T WithTooltip<T>(this T control, LocalizedTextKey key) where T : Component

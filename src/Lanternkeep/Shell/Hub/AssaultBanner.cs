@@ -12,7 +12,7 @@ namespace Lanternkeep.Shell.Hub;
 /// The assault's announcement above its button: how many monsters in town will attack and whether a boss
 /// leads them. The weekly turn fills it when it announces the assault.
 /// </summary>
-public sealed class AssaultBanner : Component
+internal sealed class AssaultBanner : Component
 {
     public Text? countText;
     public Text? bossText;

@@ -12,7 +12,7 @@ namespace Lanternkeep.Shell.Hub;
 /// its end. The focused control wears a gold frame; on a screen with a backlight, a button on a card
 /// lights its card instead.
 /// </summary>
-public sealed class KeyFocus : Component, IKeyHandler
+internal sealed class KeyFocus : Component, IKeyHandler
 {
     public const string FRAME_NAME = "FocusFrame";
     private const float FrameGap = 8;

@@ -8,7 +8,7 @@ namespace Lanternkeep.Shell.Hub;
 /// Up and Down scroll a dialog's text as the mouse wheel would, while a player could reach it with the
 /// wheel: shown and not covered. Asked before the screen's focus, which a dialog covers anyway.
 /// </summary>
-public sealed class KeyScroll : Component, IKeyHandler
+internal sealed class KeyScroll : Component, IKeyHandler
 {
     public ScrollRect view = null!;
 

@@ -10,7 +10,7 @@ namespace Lanternkeep.Shell.Hub;
 /// shown, interactable and not covered by anything at its centre. Shortcuts placed later in the screen
 /// (dialogs drawn on top) are asked first.
 /// </summary>
-public sealed class KeyShortcut : Component, IKeyHandler
+internal sealed class KeyShortcut : Component, IKeyHandler
 {
     private readonly Dictionary<Key, string> targets = [];
 

@@ -5,7 +5,7 @@ using Lanternkeep.Shell.Lib;
 namespace Lanternkeep.Shell.Hub;
 
 /// <summary>On a screen with the hub header: when it opens, fit it, fill the figures and hide the assault controls.</summary>
-public sealed class TopInterfaceHeader : Component
+internal sealed class TopInterfaceHeader : Component
 {
     protected override void Awake()
     {

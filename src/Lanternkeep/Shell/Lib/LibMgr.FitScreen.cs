@@ -4,7 +4,7 @@ using Lanternkeep.Engine.UI;
 
 namespace Lanternkeep.Shell.Lib;
 
-public static partial class LibMgr
+internal static partial class LibMgr
 {
     /// <summary>Scales the layout by whichever side keeps the whole 1920×1080 reference inside the window.</summary>
     public static void FitScreen(Canvas canvas)

@@ -3,7 +3,7 @@ using Lanternkeep.State;
 
 namespace Lanternkeep.Shell.Lib;
 
-public static partial class LibMgr
+internal static partial class LibMgr
 {
     /// <summary>
     /// The network time, kept in <see cref="Data.nptDateTime"/> as well. Blocks until it arrives; a failed

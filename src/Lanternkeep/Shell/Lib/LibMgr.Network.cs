@@ -5,7 +5,7 @@ using Lanternkeep.TimeServer;
 
 namespace Lanternkeep.Shell.Lib;
 
-public static partial class LibMgr
+internal static partial class LibMgr
 {
     /// <summary>
     /// Asks the configured time server (or the game's own on loopback) for the time; blocks until it

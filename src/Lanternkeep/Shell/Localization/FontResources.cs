@@ -3,7 +3,7 @@ using Lanternkeep.Engine.Core;
 namespace Lanternkeep.Shell.Localization;
 
 /// <summary>Where the file behind a font's resource path lies; the window host loads fonts from there.</summary>
-public static class FontResources
+internal static class FontResources
 {
     public const string EXTENSION = ".otf";
     /// <summary>Draws a label whose language names no font of its own.</summary>

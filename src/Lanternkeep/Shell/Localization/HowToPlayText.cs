@@ -3,7 +3,7 @@ using Lanternkeep.Engine.Core;
 namespace Lanternkeep.Shell.Localization;
 
 /// <summary>The how-to-play text: written in Japanese and in English, and English serves every other language.</summary>
-public static class HowToPlayText
+internal static class HowToPlayText
 {
     public static string ResourcePath(AvailableLanguage language) =>
         language == AvailableLanguage.Japanese ? "HowToPlay/HowToPlay_ja" : "HowToPlay/HowToPlay_en";

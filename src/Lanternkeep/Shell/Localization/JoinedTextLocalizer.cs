@@ -3,7 +3,7 @@ using Lanternkeep.Engine.UI;
 namespace Lanternkeep.Shell.Localization;
 
 /// <summary>A label made of several keys' texts, joined by a separator, following the interface language.</summary>
-public sealed class JoinedTextLocalizer : UILocalizer
+internal sealed class JoinedTextLocalizer : UILocalizer
 {
     public Text? _text;
     public LocalizedTextKey[] Keys = [];

@@ -9,7 +9,7 @@ namespace Lanternkeep.Shell.Localization;
 /// from the one text table in the resource folder "Localization"; the chosen language is kept by name in
 /// the preferences, so it survives restarts.
 /// </summary>
-public sealed class LocalizationData : SingletonScriptableObject<LocalizationData>, IPackagedRecord<LocalizationData>
+internal sealed class LocalizationData : SingletonScriptableObject<LocalizationData>, IPackagedRecord<LocalizationData>
 {
     public const string CURRENT_LANGUAGE_SAVE_KEY = "UNI_LOCALIZATION_CURRENT_LANGUAGE_SAVE_KEY";
     public const string RESOURCE_FOLDER = "Localization";

@@ -1,13 +1,13 @@
 namespace Lanternkeep.Shell.Localization;
 
 /// <summary>One row of the text table: element 0 is the key's name, element n the text of language number n.</summary>
-public sealed class ExcelData
+internal sealed class ExcelData
 {
     public List<string> DataList = [];
 }
 
 /// <summary>The font of one language, named by its resource path ("Fonts/NotoSansCJKjp-Regular").</summary>
-public sealed class FontData
+internal sealed class FontData
 {
     public AvailableLanguage Language;
     public string Font = "";

@@ -1,7 +1,7 @@
 namespace Lanternkeep.Shell.Localization;
 
 /// <summary>A packaged content record that is set up once, on its first use, not when it is read.</summary>
-public abstract class ScriptableObjectWithInit
+internal abstract class ScriptableObjectWithInit
 {
     protected bool _isInitialized;
 

@@ -3,7 +3,7 @@ using Lanternkeep.Engine.Core;
 namespace Lanternkeep.Shell.Localization;
 
 /// <summary>A record type that knows how to read every copy of itself from the packaged resources.</summary>
-public interface IPackagedRecord<TSelf>
+internal interface IPackagedRecord<TSelf>
 {
     static abstract IReadOnlyList<TSelf> LoadAllPackaged();
 }
@@ -12,7 +12,7 @@ public interface IPackagedRecord<TSelf>
 /// The one shared copy of a packaged record, looked up on first use. A missing or doubled record is a
 /// packaging fault: it is logged and leaves <see cref="Entity"/> null rather than picking one at random.
 /// </summary>
-public abstract class SingletonScriptableObject<T> : ScriptableObjectWithInit
+internal abstract class SingletonScriptableObject<T> : ScriptableObjectWithInit
     where T : SingletonScriptableObject<T>, IPackagedRecord<T>
 {
     private static T? entity;

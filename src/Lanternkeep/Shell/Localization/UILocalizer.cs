@@ -3,13 +3,13 @@ using Lanternkeep.Engine.UI;
 
 namespace Lanternkeep.Shell.Localization;
 
-public interface LocalizerInterface
+internal interface LocalizerInterface
 {
     void UpdateUI();
 }
 
 /// <summary>Follows the interface language: refreshes once when it wakes and again on every language change.</summary>
-public abstract class UILocalizer : Component, LocalizerInterface
+internal abstract class UILocalizer : Component, LocalizerInterface
 {
     private LocalizationData? subscribed;
 
@@ -30,7 +30,7 @@ public abstract class UILocalizer : Component, LocalizerInterface
 }
 
 /// <summary>Shows the text of <see cref="Key"/> in the current language and its font.</summary>
-public sealed class TextLocalizer : UILocalizer
+internal sealed class TextLocalizer : UILocalizer
 {
     public Text? _text;
     public LocalizedTextKey Key;
@@ -57,10 +57,10 @@ public sealed class TextLocalizer : UILocalizer
     }
 }
 
-public sealed record SpriteData(AvailableLanguage Language, Texture Sprite);
+internal sealed record SpriteData(AvailableLanguage Language, Texture Sprite);
 
 /// <summary>Shows the picture of the current language, or the English one when it has none.</summary>
-public sealed class ImageLocalizer : UILocalizer
+internal sealed class ImageLocalizer : UILocalizer
 {
     public Image? _image;
     public List<SpriteData> _spriteDataList = [];

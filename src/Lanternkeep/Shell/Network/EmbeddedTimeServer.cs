@@ -9,7 +9,7 @@ namespace Lanternkeep.Shell.Network;
 /// The time server the game runs for itself when no host is configured, so a single machine has network
 /// time with no setup. Started once per process on loopback and kept for the process's life.
 /// </summary>
-public static class EmbeddedTimeServer
+internal static class EmbeddedTimeServer
 {
     private static readonly Lock Gate = new();
     private static TimeServerHost? host;

@@ -12,7 +12,7 @@ namespace Lanternkeep.Shell.Network;
 /// Blocks the caller until the time arrives or the exchange fails with <see cref="NetworkTimeException"/>,
 /// at the latest when the deadline setting has passed.
 /// </summary>
-public sealed class NetworkTimeClient(TimeServerEndpoint endpoint, GameSettings settings)
+internal sealed class NetworkTimeClient(TimeServerEndpoint endpoint, GameSettings settings)
 {
     public const int ReceiveBufferBytes = 256;
     /// <summary>A real answer is about twenty bytes; anything past this is not a time server talking.</summary>

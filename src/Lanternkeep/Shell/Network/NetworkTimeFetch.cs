@@ -8,7 +8,7 @@ namespace Lanternkeep.Shell.Network;
 /// answering the window while a slow or silent server has it wait. Its answer is taken on the main thread,
 /// which alone writes the game state.
 /// </summary>
-public sealed class NetworkTimeFetch
+internal sealed class NetworkTimeFetch
 {
     /// <summary>Headless runs fetch inside the asking frame, so their frames repeat exactly.</summary>
     internal static bool inFrame;

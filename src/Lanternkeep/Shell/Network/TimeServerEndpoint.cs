@@ -1,7 +1,7 @@
 namespace Lanternkeep.Shell.Network;
 
 /// <summary>The host and port the game asks for network time.</summary>
-public readonly record struct TimeServerEndpoint(string Host, int Port)
+internal readonly record struct TimeServerEndpoint(string Host, int Port)
 {
     public static TimeServerEndpoint Resolve() => Resolve(GameSettings.Current);
 

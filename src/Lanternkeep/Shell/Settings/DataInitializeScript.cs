@@ -6,7 +6,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Shell.Settings;
 
 /// <summary>A button of the data reset: it shows or hides the confirmation and its blocking backdrop.</summary>
-public abstract class DataResetButton : ButtonScript
+internal abstract class DataResetButton : ButtonScript
 {
     public GameObject? modalCanvas;
     public GameObject? initCanvas;
@@ -19,7 +19,7 @@ public abstract class DataResetButton : ButtonScript
 }
 
 /// <summary>Opens the data-reset confirmation.</summary>
-public sealed class DataInitializeScript : DataResetButton
+internal sealed class DataInitializeScript : DataResetButton
 {
     public override void OnPointerClick() => ShowConfirmation(true);
 }
@@ -28,7 +28,7 @@ public sealed class DataInitializeScript : DataResetButton
 /// Confirms the reset: the save store is emptied in memory and the game starts over from its start-up
 /// screen, which then finds no save. The file keeps the old game until the next save.
 /// </summary>
-public sealed class InitOKButton : DataResetButton
+internal sealed class InitOKButton : DataResetButton
 {
     public override void OnPointerClick()
     {
@@ -38,7 +38,7 @@ public sealed class InitOKButton : DataResetButton
     }
 }
 
-public sealed class InitCancelButton : DataResetButton
+internal sealed class InitCancelButton : DataResetButton
 {
     public override void OnPointerClick() => ShowConfirmation(false);
 }

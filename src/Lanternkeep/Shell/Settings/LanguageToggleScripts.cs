@@ -6,7 +6,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Shell.Settings;
 
 /// <summary>Switching its toggle on changes the interface language, the game's own choice, and saves.</summary>
-public abstract class LanguageToggleScript : Component
+internal abstract class LanguageToggleScript : Component
 {
     protected abstract AvailableLanguage Language { get; }
     protected abstract Data.Em_LanguageType LanguageType { get; }
@@ -22,25 +22,25 @@ public abstract class LanguageToggleScript : Component
     }
 }
 
-public sealed class JapaneseToggleScript : LanguageToggleScript
+internal sealed class JapaneseToggleScript : LanguageToggleScript
 {
     protected override AvailableLanguage Language => AvailableLanguage.Japanese;
     protected override Data.Em_LanguageType LanguageType => Data.Em_LanguageType.emJapanese;
 }
 
-public sealed class EnglishToggleScript : LanguageToggleScript
+internal sealed class EnglishToggleScript : LanguageToggleScript
 {
     protected override AvailableLanguage Language => AvailableLanguage.English;
     protected override Data.Em_LanguageType LanguageType => Data.Em_LanguageType.emEnglish;
 }
 
-public sealed class ChineseToggleScript : LanguageToggleScript
+internal sealed class ChineseToggleScript : LanguageToggleScript
 {
     protected override AvailableLanguage Language => AvailableLanguage.Chinese;
     protected override Data.Em_LanguageType LanguageType => Data.Em_LanguageType.emChinese;
 }
 
-public sealed class KoreanToggleScript : LanguageToggleScript
+internal sealed class KoreanToggleScript : LanguageToggleScript
 {
     protected override AvailableLanguage Language => AvailableLanguage.Korean;
     protected override Data.Em_LanguageType LanguageType => Data.Em_LanguageType.emKorean;

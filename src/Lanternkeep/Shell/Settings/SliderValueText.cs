@@ -5,7 +5,7 @@ using Lanternkeep.Engine.UI;
 namespace Lanternkeep.Shell.Settings;
 
 /// <summary>Shows a slider's value as a whole number beside it.</summary>
-public sealed class SliderValueText : Component
+internal sealed class SliderValueText : Component
 {
     public Slider? slider;
 

@@ -6,13 +6,13 @@ using Lanternkeep.Engine.Platform;
 
 namespace Lanternkeep.Shell.Telemetry;
 
-public enum DependencyStatus { Available, UnavailableOther }
+internal enum DependencyStatus { Available, UnavailableOther }
 
 /// <summary>
 /// Named events of the player's main actions, appended as JSON Lines to a file in the data folder, where any
 /// collector can read them. Events carry no parameters.
 /// </summary>
-public static class Analytics
+internal static class Analytics
 {
     public const string FILE_NAME = "analytics.jsonl";
     /// <summary>Past this size the event file is started anew, the one before kept beside it.</summary>
@@ -66,7 +66,7 @@ public static class Analytics
             : [];
 }
 
-public sealed record AnalyticsEvent(string @event, string time);
+internal sealed record AnalyticsEvent(string @event, string time);
 
 [System.Text.Json.Serialization.JsonSerializable(typeof(AnalyticsEvent))]
 internal sealed partial class AnalyticsJson : System.Text.Json.Serialization.JsonSerializerContext;

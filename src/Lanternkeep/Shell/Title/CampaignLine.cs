@@ -3,7 +3,7 @@ using Lanternkeep.Shell.Localization;
 namespace Lanternkeep.Shell.Title;
 
 /// <summary>The title's time-bonus campaign line, from network time and the last bonus stamp.</summary>
-public static class CampaignLine
+internal static class CampaignLine
 {
     private static readonly TimeSpan EndOfFirstDay = new(23, 59, 59);
     private static readonly TimeSpan TwoDays = TimeSpan.FromDays(2);

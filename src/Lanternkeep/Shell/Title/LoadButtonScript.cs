@@ -6,7 +6,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Shell.Title;
 
 /// <summary>Continues the saved run in the town.</summary>
-public sealed class LoadButtonScript : ButtonScript
+internal sealed class LoadButtonScript : ButtonScript
 {
 
     public override void OnPointerClick()

@@ -8,7 +8,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Shell.Title;
 
 /// <summary>Tells the player once that an unreadable save was kept aside, until OK closes it.</summary>
-public sealed class SaveNoticeDialog : Component
+internal sealed class SaveNoticeDialog : Component
 {
     public GameObject? modalCanvas;
     public Text? noticeText;
@@ -29,7 +29,7 @@ public sealed class SaveNoticeDialog : Component
     }
 }
 
-public sealed class SaveNoticeOKButton : ButtonScript
+internal sealed class SaveNoticeOKButton : ButtonScript
 {
     public SaveNoticeDialog? dialog;
 

@@ -16,7 +16,7 @@ namespace Lanternkeep.Shell.Title;
 /// network time is asked for as it opens, so the title seldom opens still waiting for it. Its
 /// frames run back to back: they only count, and a desktop player should not wait 103 sixtieths of a second.
 /// </summary>
-public sealed class StartLoadingMgr : Component
+internal sealed class StartLoadingMgr : Component
 {
     private const float LoadStepAfter = 50;
     private const float AnalyticsStepAfter = 100;

@@ -13,7 +13,7 @@ namespace Lanternkeep.Town.Hotel;
 /// A paging button of the roster screen: it shows one hero's sheet, mood marker and bonus price. The next
 /// button also sets the screen up on the first hero.
 /// </summary>
-public abstract class RosterPage : ButtonScript
+internal abstract class RosterPage : ButtonScript
 {
     public Hero? hero;
     public long lIdx;
@@ -75,7 +75,7 @@ public abstract class RosterPage : ButtonScript
 }
 
 /// <summary>The roster's next button; when the screen opens it shows the first hero.</summary>
-public sealed class HeroStatus : RosterPage
+internal sealed class HeroStatus : RosterPage
 {
     protected override void Awake()
     {
@@ -88,10 +88,10 @@ public sealed class HeroStatus : RosterPage
     public override void OnPointerClick() => Turn(Paging.Next);
 }
 
-public sealed class PrevButton : RosterPage
+internal sealed class PrevButton : RosterPage
 {
     public override void OnPointerClick() => Turn(Paging.Previous);
 }
 
 /// <summary>Back to the town from the roster.</summary>
-public sealed class TeamReturnButton : ReturnButton;
+internal sealed class TeamReturnButton : ReturnButton;

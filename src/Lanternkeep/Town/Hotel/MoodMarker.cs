@@ -9,7 +9,7 @@ namespace Lanternkeep.Town.Hotel;
 /// The face shown beside a hero on the roster, chosen by motivation. Markers are copies of the templates
 /// "Prefabs/Interactive/…", named as copies are, and hang on the roster's "BookCanvas".
 /// </summary>
-public static class MoodMarker
+internal static class MoodMarker
 {
     public const string FOLDER = "Prefabs/Interactive/";
     public const string CLONE_SUFFIX = "(Clone)";

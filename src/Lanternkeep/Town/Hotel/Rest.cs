@@ -47,4 +47,4 @@ public sealed class Rest : ButtonScript
 }
 
 /// <summary>Back to the town from the hotel, without resting.</summary>
-public sealed class HotelReturnButton : ReturnButton;
+internal sealed class HotelReturnButton : ReturnButton;

@@ -10,7 +10,7 @@ namespace Lanternkeep.Town.Invest;
 /// An investment button: when the money covers the price of <see cref="Data.lInvestRate"/> levels, it pays
 /// and raises its facility's level by that many.
 /// </summary>
-public abstract class ExInvest(Data.Em_InvestType investType, string eventName) : ButtonScript
+internal abstract class ExInvest(Data.Em_InvestType investType, string eventName) : ButtonScript
 {
     public const string INVEST_SE = "se_sonorik_system46";
 
@@ -53,10 +53,10 @@ public abstract class ExInvest(Data.Em_InvestType investType, string eventName) 
     }
 }
 
-public sealed class TownInvest() : ExInvest(Data.Em_InvestType.emTown, "TownInvent");
+internal sealed class TownInvest() : ExInvest(Data.Em_InvestType.emTown, "TownInvent");
 
-public sealed class RecruitInvest() : ExInvest(Data.Em_InvestType.emRecruit, "RecruitInvent");
+internal sealed class RecruitInvest() : ExInvest(Data.Em_InvestType.emRecruit, "RecruitInvent");
 
-public sealed class PatrolInvest() : ExInvest(Data.Em_InvestType.emSearch, "PatrolInvent");
+internal sealed class PatrolInvest() : ExInvest(Data.Em_InvestType.emSearch, "PatrolInvent");
 
-public sealed class TrainingInvest() : ExInvest(Data.Em_InvestType.emTraining, "TrainingInvent");
+internal sealed class TrainingInvest() : ExInvest(Data.Em_InvestType.emTraining, "TrainingInvent");

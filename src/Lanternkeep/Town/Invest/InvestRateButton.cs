@@ -9,7 +9,7 @@ namespace Lanternkeep.Town.Invest;
 /// One of the three rate buttons, which choose how many levels one investment press buys. The chosen one
 /// shows opaque, the others dimmed; the button is told by the name of the object it sits on.
 /// </summary>
-public sealed class InvestRateButton : ButtonScript
+internal sealed class InvestRateButton : ButtonScript
 {
     public const string RATE_1_BUTTON = "InvestRate1Button";
     public const string RATE_5_BUTTON = "InvestRate5Button";

@@ -7,7 +7,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Town.Invest;
 
 /// <summary>The research screen opening: each facility's level and the price of its next press.</summary>
-public sealed class ResearchMgr : Component
+internal sealed class ResearchMgr : Component
 {
     public Text? m_TownLevelText;
     public Text? m_RecruitLevelText;
@@ -35,7 +35,7 @@ public sealed class ResearchMgr : Component
 }
 
 /// <summary>Back to the town from the research screen.</summary>
-public sealed class ResearchReturnButton : ButtonScript
+internal sealed class ResearchReturnButton : ButtonScript
 {
     public override void OnPointerClick() => TopInterface.LoadScene("Town");
 }

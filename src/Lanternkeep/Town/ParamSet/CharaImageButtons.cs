@@ -5,7 +5,7 @@ using Lanternkeep.Shell.Buttons;
 namespace Lanternkeep.Town.ParamSet;
 
 /// <summary>Steps through the hero portraits, wrapping at either end, and shows the choice.</summary>
-public abstract class CharaImageButton : ButtonScript
+internal abstract class CharaImageButton : ButtonScript
 {
     public string strImgPath = "";
 
@@ -21,18 +21,18 @@ public abstract class CharaImageButton : ButtonScript
     protected abstract long NextId(long id, long count);
 }
 
-public sealed class CharaLeftButton : CharaImageButton
+internal sealed class CharaLeftButton : CharaImageButton
 {
     protected override long NextId(long id, long count) => id - 1 >= 0 ? id - 1 : count - 1;
 }
 
-public sealed class CharaRightButton : CharaImageButton
+internal sealed class CharaRightButton : CharaImageButton
 {
     protected override long NextId(long id, long count) => id + 1 < count ? id + 1 : 0;
 }
 
 /// <summary>The big portrait of the setup screen, the element "CharaImage".</summary>
-public static class CharaPortrait
+internal static class CharaPortrait
 {
     public const string CHARA_IMAGE = "CharaImage";
 

@@ -13,7 +13,7 @@ namespace Lanternkeep.Town.ParamSet;
 /// Opens the setup screen with the run's points, the team name and the portrait; on a press, turns the
 /// choices into the player's own hero and goes to the town.
 /// </summary>
-public sealed class DecideButton : ButtonScript
+internal sealed class DecideButton : ButtonScript
 {
 
     public Text m_TextRestPointNum = null!;

@@ -9,7 +9,7 @@ namespace Lanternkeep.Town.ParamSet;
 /// The portrait choice of the new-game setup. It lives for the whole process, so the next new game opens on
 /// the portrait chosen last.
 /// </summary>
-public sealed class ParamSetData
+internal sealed class ParamSetData
 {
     public const string NAME_WARNING_TEXT = "NameWarningText";
     /// <summary>The own hero's stats before the player spends the setup points.</summary>

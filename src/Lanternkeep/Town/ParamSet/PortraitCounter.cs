@@ -4,7 +4,7 @@ using Lanternkeep.Engine.UI;
 namespace Lanternkeep.Town.ParamSet;
 
 /// <summary>Shows which of the portraits is chosen, as "3 / 12".</summary>
-public sealed class PortraitCounter : Component
+internal sealed class PortraitCounter : Component
 {
     public Text m_Text = null!;
 

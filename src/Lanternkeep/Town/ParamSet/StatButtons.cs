@@ -5,7 +5,7 @@ using Lanternkeep.Shell.Buttons;
 namespace Lanternkeep.Town.ParamSet;
 
 /// <summary>Spends one point on one step of a stat.</summary>
-public sealed class UpButton : ButtonScript
+internal sealed class UpButton : ButtonScript
 {
     public Text m_PointText = null!;
     public Text m_RemainPointNum = null!;
@@ -20,7 +20,7 @@ public sealed class UpButton : ButtonScript
 }
 
 /// <summary>Gives one step of a stat back as a point; a stat never drops to a step or below.</summary>
-public sealed class DownButton : ButtonScript
+internal sealed class DownButton : ButtonScript
 {
     public Text m_PointText = null!;
     public Text m_RemainPointNum = null!;
@@ -39,7 +39,7 @@ public sealed class DownButton : ButtonScript
 /// The setup screen keeps its stats in its labels, as decimal numbers that only its buttons write.
 /// One point buys 50 HP or 10 of any other stat.
 /// </summary>
-public static class StatPoint
+internal static class StatPoint
 {
     public const string HP_POINT_TEXT = "HPPointText";
     public const long HP_STEP = 50;

@@ -7,7 +7,7 @@ namespace Lanternkeep.Town.ParamSet;
 /// What the team-name field accepts: the boards' own name rule, so a name the field takes is one every board
 /// keeps, and at most 64 UTF-16 units, so one character built of endless marks cannot swell the save.
 /// </summary>
-public static class TeamNameRules
+internal static class TeamNameRules
 {
     public const int CHARACTER_LIMIT = NameRule.MAX_CHARACTERS;
     /// <summary>Sixteen characters of up to four units each, such as emoji with a skin tone.</summary>

@@ -54,20 +54,20 @@ public sealed class Patrol : PatrolButton
     protected override long BossMultiplier => 1;
 }
 
-public sealed class HardPatrol : PatrolButton
+internal sealed class HardPatrol : PatrolButton
 {
     protected override int DrawEnemyCount() => GameRandom.Range(5, 9);
     protected override long BossMultiplier => 2;
 }
 
-public sealed class SoHardPatrol : PatrolButton
+internal sealed class SoHardPatrol : PatrolButton
 {
     protected override int DrawEnemyCount() => GameRandom.Range(8, 19);
     protected override long BossMultiplier => 3;
 }
 
 /// <summary>Back to the town from the patrol screen.</summary>
-public sealed class PatrolReturnButton : ButtonScript
+internal sealed class PatrolReturnButton : ButtonScript
 {
     public Button? m_TopSettingButton;
 

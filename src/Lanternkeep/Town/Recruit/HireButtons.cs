@@ -9,7 +9,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Town.Recruit;
 
 /// <summary>Hires the candidate on display; a week passes and the town opens unless the week brought an assault or ended the run.</summary>
-public sealed class HireButtonScript : ButtonScript
+internal sealed class HireButtonScript : ButtonScript
 {
     public Button m_TopSettingButton = null!;
 
@@ -31,7 +31,7 @@ public sealed class HireButtonScript : ButtonScript
 }
 
 /// <summary>Turns the whole batch away: the book closes, the recruit button comes back and a week passes on this screen.</summary>
-public sealed class HireCancelButtonScript : ButtonScript
+internal sealed class HireCancelButtonScript : ButtonScript
 {
     public Button m_NextButton = null!;
     public Button m_PrevButton = null!;
@@ -54,4 +54,4 @@ public sealed class HireCancelButtonScript : ButtonScript
 }
 
 /// <summary>Back to the town; the batch waits for the next visit.</summary>
-public sealed class RecruitReturnButton : ReturnButton;
+internal sealed class RecruitReturnButton : ReturnButton;

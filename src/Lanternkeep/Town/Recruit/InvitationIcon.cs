@@ -3,7 +3,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Town.Recruit;
 
 /// <summary>The town's recruit building: it opens the facility only while the roster may still grow.</summary>
-public sealed class InvitationIcon : TownIcon
+internal sealed class InvitationIcon : TownIcon
 {
     public override string sceneName => "Recruit";
 

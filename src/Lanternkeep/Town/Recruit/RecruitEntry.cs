@@ -3,7 +3,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Town.Recruit;
 
 /// <summary>How far the recruit facility must be built before a roster of a given size may grow.</summary>
-public static class RecruitEntry
+internal static class RecruitEntry
 {
     public static long RequiredLevel(int heroCount) => heroCount switch
     {

@@ -11,7 +11,7 @@ namespace Lanternkeep.Town.Recruit;
 /// A button of the recruit book: every one shows candidates on the same sheet and page counter. A batch is
 /// generated from the roster's averages and lives in <see cref="Data.cntRecruitHero"/> under keys 0 to n−1.
 /// </summary>
-public abstract class RecruitEx : ButtonScript
+internal abstract class RecruitEx : ButtonScript
 {
     public const long MAX_BATCH = 50;
 
@@ -80,7 +80,7 @@ public abstract class RecruitEx : ButtonScript
 }
 
 /// <summary>The roster's average level and stats, truncated; all zero for an empty roster.</summary>
-public readonly record struct RosterAverage(long lLv, long lMaxHP, long lAttack, long lGuard, long lSpeed)
+internal readonly record struct RosterAverage(long lLv, long lMaxHP, long lAttack, long lGuard, long lSpeed)
 {
     public static RosterAverage Of(IEnumerable<Hero> heroes)
     {
@@ -94,12 +94,12 @@ public readonly record struct RosterAverage(long lLv, long lMaxHP, long lAttack,
     }
 }
 
-public sealed class NextButtonScript : RecruitEx
+internal sealed class NextButtonScript : RecruitEx
 {
     public override void OnPointerClick() => ShowPage(Paging.Next(SelectedPosition(), Data.Instance.cntRecruitHero.Count));
 }
 
-public sealed class PrevButtonScript : RecruitEx
+internal sealed class PrevButtonScript : RecruitEx
 {
     public override void OnPointerClick() => ShowPage(Paging.Previous(SelectedPosition(), Data.Instance.cntRecruitHero.Count));
 }
@@ -108,7 +108,7 @@ public sealed class PrevButtonScript : RecruitEx
 /// Opens the book: a new batch when none waits, else the candidate shown last, so a player who went back to
 /// town finds the page where they left it.
 /// </summary>
-public sealed class RecruitButtonScript : RecruitEx
+internal sealed class RecruitButtonScript : RecruitEx
 {
     public const string RECRUIT_CANVAS = "RecruitCanvas";
     public const string RECRUIT_BUTTON_CANVAS = "RecruitButtonCanvas";

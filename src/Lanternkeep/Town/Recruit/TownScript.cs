@@ -11,7 +11,7 @@ namespace Lanternkeep.Town.Recruit;
 /// The town's recruit building: while the roster is too large for the facility's level the building takes
 /// no taps and its plaque names the level it needs. The hub header fills the figures and fits the screen.
 /// </summary>
-public sealed class TownScript : Component
+internal sealed class TownScript : Component
 {
     public Button m_RecruitButton = null!;
     public Text m_RecruitText = null!;

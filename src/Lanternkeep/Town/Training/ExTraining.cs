@@ -16,7 +16,7 @@ namespace Lanternkeep.Town.Training;
 /// A drill button: every hero of the roster gains a random amount of one stat, bounded by the training
 /// level, and the report of the gains and the heroes' cost changes opens on the result panel.
 /// </summary>
-public abstract class ExTraining(ExTraining.Em_TrainingType trainingType) : ButtonScript
+internal abstract class ExTraining(ExTraining.Em_TrainingType trainingType) : ButtonScript
 {
     public enum Em_TrainingType { emHP = 0, emAttack = 1, emGuard = 2, emSpeed = 3 }
 
@@ -79,10 +79,10 @@ public abstract class ExTraining(ExTraining.Em_TrainingType trainingType) : Butt
     };
 }
 
-public sealed class HPTraining() : ExTraining(Em_TrainingType.emHP);
+internal sealed class HPTraining() : ExTraining(Em_TrainingType.emHP);
 
-public sealed class AttackTraining() : ExTraining(Em_TrainingType.emAttack);
+internal sealed class AttackTraining() : ExTraining(Em_TrainingType.emAttack);
 
-public sealed class GuardTraining() : ExTraining(Em_TrainingType.emGuard);
+internal sealed class GuardTraining() : ExTraining(Em_TrainingType.emGuard);
 
-public sealed class SpeedTraining() : ExTraining(Em_TrainingType.emSpeed);
+internal sealed class SpeedTraining() : ExTraining(Em_TrainingType.emSpeed);

@@ -8,7 +8,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Town.Training;
 
 /// <summary>The training screen opening: the one training level on all four drills, both panels hidden.</summary>
-public sealed class TrainingMgr : Component
+internal sealed class TrainingMgr : Component
 {
     public Text? m_hpLevelText;
     public Text? m_attackLevelText;
@@ -29,7 +29,7 @@ public sealed class TrainingMgr : Component
 }
 
 /// <summary>Back to the town from the training screen.</summary>
-public sealed class TrainingReturnButton : ButtonScript
+internal sealed class TrainingReturnButton : ButtonScript
 {
     public override void OnPointerClick() => TopInterface.LoadScene("Town");
 }
