@@ -1,3 +1,4 @@
+using Lanternkeep.AssetGen.Audio;
 using Lanternkeep.AssetGen.Text;
 
 namespace Lanternkeep.AssetGen;
@@ -11,6 +12,8 @@ public static class Program
             case "generate":
                 {
                     var outDir = args.Length > 1 ? args[1] : AssetGenerator.DefaultOutput();
+                    // The music's bytes depend on these two; a different one shows here before any file changes.
+                    Console.WriteLine($"music: {SoundFontSynth.Describe()}; {OggEncoder.Version()} at quality {OggEncoder.Quality}");
                     var files = AssetGenerator.Generate(outDir, args.Length > 2 ? a => a.ResourcePath.Contains(args[2], StringComparison.Ordinal) : null);
                     Console.WriteLine($"wrote {files.Count} files to {outDir}");
                     return 0;
