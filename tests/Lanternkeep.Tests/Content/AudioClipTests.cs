@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using Lanternkeep.AssetGen.Audio;
 using Lanternkeep.Engine;
 using Lanternkeep.Tests.Harness;
 
@@ -158,54 +158,12 @@ public sealed class AudioClipTests
 
     private static double PeakDb(float[] s) => 20 * Math.Log10(s.Max(Math.Abs));
 
-    /// <summary>A committed clip decoded to one array per channel, samples in −1..1: WAV as PCM, Ogg through NVorbis.</summary>
-    private sealed record Clip(int Rate, float[][] Channels)
+    private static class Clip
     {
-        public double Seconds => Channels[0].Length / (double)Rate;
-
-        public static Clip Read(string resourcePath)
+        public static DecodedClip Read(string resourcePath)
         {
             var file = ContentFolder.FileOf(resourcePath);
-            return File.Exists(file + ".ogg") ? Ogg(file + ".ogg") : Wav(file + ".wav");
+            return ClipReader.Read(File.Exists(file + ".ogg") ? file + ".ogg" : file + ".wav");
         }
-
-        private static Clip Ogg(string file)
-        {
-            using var vorbis = new NVorbis.VorbisReader(file);
-            var interleaved = new float[vorbis.TotalSamples * vorbis.Channels];
-            var read = 0;
-            for (int n; (n = vorbis.ReadSamples(interleaved, read, interleaved.Length - read)) > 0;) read += n;
-            return new Clip(vorbis.SampleRate, Split(interleaved.AsSpan(0, read).ToArray(), vorbis.Channels));
-        }
-
-        private static Clip Wav(string file)
-        {
-            var bytes = File.ReadAllBytes(file);
-            Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
-            var (rate, channels) = (0, 0);
-            for (var pos = 12; pos + 8 <= bytes.Length;)
-            {
-                var id = System.Text.Encoding.ASCII.GetString(bytes, pos, 4);
-                var len = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(pos + 4));
-                if (id == "fmt ")
-                {
-                    Assert.Equal((1, 16), (BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(pos + 8)), BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(pos + 22))));
-                    channels = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(pos + 10));
-                    rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(pos + 12));
-                }
-                else if (id == "data")
-                {
-                    var samples = new float[len / 2];
-                    for (var i = 0; i < samples.Length; i++)
-                        samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(pos + 8 + 2 * i)) / 32768f;
-                    return new Clip(rate, Split(samples, channels));
-                }
-                pos += 8 + len + (len & 1);
-            }
-            throw new InvalidDataException(file + ": no data chunk");
-        }
-
-        private static float[][] Split(float[] interleaved, int channels) =>
-            [.. Enumerable.Range(0, channels).Select(c => Enumerable.Range(0, interleaved.Length / channels).Select(i => interleaved[i * channels + c]).ToArray())];
     }
 }
