@@ -258,4 +258,16 @@ public enum LocalizedTextKey
     AdCloseIn = 241,
     AdClose = 242,
     AdPitch = 243,
+    // Refused presses, finished actions and the tips that carry numbers.
+    NoticeShortMoney = 244,
+    NoticeShortBonus = 245,
+    NoticeFastest = 246,
+    NoticeSellLevel1 = 247,
+    NoticeRecruitLocked = 248,
+    NoticeJoined = 249,
+    TipNextLevel = 250,
+    TipSellLevel = 251,
+    TipPrice = 252,
+    TipRefund = 253,
+    TipDrillGain = 254,
 }

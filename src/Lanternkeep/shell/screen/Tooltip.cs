@@ -4,10 +4,14 @@ using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 
-/// <summary>Names what a picture-only control does; <see cref="TooltipLayer"/> shows it while the pointer rests on the control.</summary>
+/// <summary>Names what a control does; <see cref="TooltipLayer"/> shows it while the pointer rests on the control.</summary>
 public sealed class Tooltip : Component
 {
     public LocalizedTextKey key;
+    /// <summary>Figures of the moment to show in place of the key's text; null from it means no tip now.</summary>
+    public Func<string?>? text;
+
+    public string? Text() => text != null ? text() : LibMgr.GetLocalize(key);
 }
 
 /// <summary>
@@ -23,12 +27,14 @@ public sealed class TooltipLayer : Component
     public Image panel = null!;
     public Text label = null!;
     private Tooltip? hovered;
+    private Tooltip? showing;
     private float restedFor;
 
     protected override void Awake() => UiKit.SetShown(panel.gameObject, false);
 
     protected override void Update()
     {
+        RefreshFigures();
         var under = TipUnderPointer();
         if (under != hovered)
         {
@@ -50,20 +56,39 @@ public sealed class TooltipLayer : Component
         return null;
     }
 
+    /// <summary>A tip of figures follows them while it shows, so a purchase made under it is counted at once.</summary>
+    private void RefreshFigures()
+    {
+        if (showing is not { text: not null } tip || !UiKit.IsShown(panel.gameObject)) return;
+        if (tip.Text() != label.text) Show(tip);
+    }
+
     private void Show(Tooltip tip)
     {
-        LibMgr.SetLocalize(ref label, LibMgr.GetLocalize(tip.key));
-        var size = new Vector2(label.preferredWidth + 2 * Pad, label.fontSize * 1.9f);
-        var target = tip.gameObject.worldRect;
+        showing = tip;
+        if (tip.Text() is not { } text)
+        {
+            UiKit.SetShown(panel.gameObject, false);
+            return;
+        }
+        LibMgr.SetLocalize(ref label, text);
+        // One line keeps the plate it always had; a tip of figures grows a line at a time.
+        var size = new Vector2(label.preferredWidth + 2 * Pad, Math.Max(label.fontSize * 1.9f, label.preferredHeight + label.fontSize));
+        var centre = CentreBeside(tip.gameObject.worldRect, size);
+        var go = panel.gameObject;
+        go.SetAsLastSibling();
+        go.At(centre.X, centre.Y, size.X, size.Y);
+        label.gameObject.At(size.X / 2, size.Y / 2, size.X - 2 * Pad, size.Y);
+        UiKit.SetShown(go, true);
+    }
+
+    /// <summary>Where a plate of <paramref name="size"/> goes for a control: under it, or over it where the window ends, inside the window.</summary>
+    public static Vector2 CentreBeside(Rect target, Vector2 size)
+    {
         var window = Screen.VisibleReferenceRect;
         var below = target.Y + target.Height + Gap + size.Y / 2;
         var y = below + size.Y / 2 <= window.Y + window.Height ? below : target.Y - Gap - size.Y / 2;
-        var x = Math.Clamp(target.Center.X, window.X + size.X / 2, window.X + window.Width - size.X / 2);
-        var go = panel.gameObject;
-        go.SetAsLastSibling();
-        go.At(x, y, size.X, size.Y);
-        label.gameObject.At(size.X / 2, size.Y / 2, size.X - 2 * Pad, size.Y);
-        UiKit.SetShown(go, true);
+        return new Vector2(Math.Clamp(target.Center.X, window.X + size.X / 2, window.X + window.Width - size.X / 2), y);
     }
 
     /// <summary>
