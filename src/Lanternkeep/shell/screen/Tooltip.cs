@@ -82,13 +82,17 @@ public sealed class TooltipLayer : Component
         UiKit.SetShown(go, true);
     }
 
-    /// <summary>Where a plate of <paramref name="size"/> goes for a control: under it, or over it where the window ends, inside the window.</summary>
+    /// <summary>
+    /// Where a plate of <paramref name="size"/> goes for a control: under it, or over it where the window ends,
+    /// a gap clear of the window's edges.
+    /// </summary>
     public static Vector2 CentreBeside(Rect target, Vector2 size)
     {
         var window = Screen.VisibleReferenceRect;
         var below = target.Y + target.Height + Gap + size.Y / 2;
-        var y = below + size.Y / 2 <= window.Y + window.Height ? below : target.Y - Gap - size.Y / 2;
-        return new Vector2(Math.Clamp(target.Center.X, window.X + size.X / 2, window.X + window.Width - size.X / 2), y);
+        var y = below + size.Y / 2 + Gap <= window.Y + window.Height ? below : target.Y - Gap - size.Y / 2;
+        var (left, right) = (window.X + Gap + size.X / 2, window.X + window.Width - Gap - size.X / 2);
+        return new Vector2(left > right ? window.Center.X : Math.Clamp(target.Center.X, left, right), y);
     }
 
     /// <summary>
