@@ -70,6 +70,21 @@ public sealed class RefusedPressTests
     }
 
     [Fact]
+    public void Enter_on_a_refused_level_says_why_and_the_next_arrow_takes_the_word_away_for_the_next_tip()
+    {
+        using var game = HubGame.At("UseBonus", Poor, "en");
+
+        game.Key(Key.Enter);
+        Assert.Equal("Not enough bonus points. Needed: 100", NoticeText(game));
+        game.Key(Key.Right);
+        game.Frames(1);
+
+        Assert.False(game.Exists(Notice));
+        Assert.StartsWith("More guardians join when a run starts.", game.Find<Text>(TooltipLayer.PANEL + "Text").text);
+        Assert.True(UiKit.IsShown(game.Find(TooltipLayer.PANEL)));
+    }
+
+    [Fact]
     public void Selling_the_first_level_is_greyed_in_sell_mode_and_says_it_cannot_be_sold()
     {
         using var game = HubGame.At("UseBonus", data => data.loopData.lLoopBonus = 1000, "en");
@@ -126,6 +141,7 @@ public sealed class RefusedPressTests
 
         Assert.Equal(("Town", why), (game.CurrentScene, NoticeText(game)));
         AssertBeside(game, "InvitationIcon");
+        Assert.False(UiKit.IsShown(game.Find(TooltipLayer.PANEL)), "the tip gives way to the notice in its place");
     }
 
     [Fact]

@@ -31,6 +31,9 @@ public sealed class ActionNotice : Component
     /// <summary>The text shown now, or null when no notice is up.</summary>
     public static string? Shown => Find()?.label.text;
 
+    /// <summary>Takes the notice away before its time, when what it spoke of is no longer in front of the player.</summary>
+    public static void Dismiss() => Find()?.Close();
+
     private static ActionNotice? Find() => SceneManager.FindObject(OBJECT_NAME)?.GetComponent<ActionNotice>();
 
     private static void Show(string text, Color ink, GameObject? near, bool intoNextScreen)

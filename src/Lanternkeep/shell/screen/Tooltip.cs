@@ -34,6 +34,13 @@ public sealed class TooltipLayer : Component
 
     protected override void Update()
     {
+        // A notice beside the control says more than its tip would, in the same place; the tip waits for it to go.
+        if (ActionNotice.Shown != null)
+        {
+            UiKit.SetShown(panel.gameObject, false);
+            hovered = null;
+            return;
+        }
         RefreshFigures();
         var under = TipUnderPointer();
         if (under != hovered)
@@ -101,6 +108,8 @@ public sealed class TooltipLayer : Component
     /// </summary>
     public void Follow(KeyFocus focus) => focus.Moved += control =>
     {
+        // A refusal spoke of the control the focus has left.
+        ActionNotice.Dismiss();
         if (control.GetComponent<Tooltip>() is { } tip) Show(tip);
         else UiKit.SetShown(panel.gameObject, false);
     };
