@@ -49,7 +49,7 @@ public sealed class GenerateLvUpButton : ButtonScript, IPointerClickHandler
         if (!button.interactable || loopData.lLoopBonus < lCost || generateData == null || generateMgr == null)
         {
             Data.Instance.soundManager.playSE(REFUSED_SOUND);
-            if (loopData.lLoopBonus < lCost) Refuse(LibMgr.GetLocalize(LocalizedTextKey.NoticeShortBonus) + HeroSheet.Grouped(lCost));
+            if (loopData.lLoopBonus < lCost) Refuse(LibMgr.GetLocalize(LocalizedTextKey.NoticeShortBonus) + HeroSheet.Grouped(lCost), toTheLeft: true);
             return;
         }
         Analytics.LogEvent(sButtonName);
@@ -65,7 +65,7 @@ public sealed class GenerateLvUpButton : ButtonScript, IPointerClickHandler
     /// <summary>At the fastest interval the button takes no taps as a button; a tap still hears why.</summary>
     void IPointerClickHandler.OnPointerClick(PointerEventData eventData)
     {
-        if (!button.interactable) Refuse(LibMgr.GetLocalize(LocalizedTextKey.NoticeFastest));
+        if (!button.interactable) Refuse(LibMgr.GetLocalize(LocalizedTextKey.NoticeFastest), toTheLeft: true);
     }
 
     private static bool AtFastest(GenerateData g) => g.fGenerateSpeed <= g.MIN_GENERATE_SPEED;

@@ -15,6 +15,7 @@ public sealed class RefusedPressTests
 {
     private const string Notice = "ActionNotice";
     private static readonly Color Greyed = new(140, 140, 150);
+    private static readonly Color RefusedPrice = new(255, 80, 70);
 
     private static string NoticeText(GameHarness game) => game.Find<Text>(Notice + "Text").text;
 
@@ -42,7 +43,7 @@ public sealed class RefusedPressTests
         AudioSystem.device = sounds;
         game.Frames(1);
         Assert.Equal(Greyed, game.Find<Image>(button).color);
-        if (price != null) Assert.Equal(UiKit.Loss, game.Find<Text>(price).color);
+        if (price != null) Assert.Equal(RefusedPrice, game.Find<Text>(price).color);
 
         game.Tap(button);
 
@@ -58,7 +59,7 @@ public sealed class RefusedPressTests
         using var game = HubGame.At("Research", Poor, "en");
         var price = game.Find<Text>("PatrolInvestCostText");
         game.Frames(1);
-        Assert.Equal(UiKit.Loss, price.color);
+        Assert.Equal(RefusedPrice, price.color);
 
         Data.Instance.lMoney = 5;
         game.Frames(1);
@@ -105,7 +106,7 @@ public sealed class RefusedPressTests
         using var visit = new GeneratorGame(data => data.loopData.lLoopBonus = bonus);
         visit.Game.RunUntil(() => !visit.Shown(GenerateBonusScene.MODAL_CANVAS), 40, "network time");
         Assert.Equal(Greyed, visit.Game.Find<Image>("GenerateAmountButton").color);
-        Assert.Equal(UiKit.Loss, visit.Game.Find<Text>("GenerateAmountButtonCost").color);
+        Assert.Equal(RefusedPrice, visit.Game.Find<Text>("GenerateAmountButtonCost").color);
         visit.Sounds.played.Clear();
 
         visit.Game.Tap("GenerateAmountButton");

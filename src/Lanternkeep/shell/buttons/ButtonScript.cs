@@ -31,7 +31,10 @@ public abstract class ButtonScript : Component
     protected virtual Text? priceText => null;
 
     /// <summary>Shows the player, beside the button, why the press did nothing.</summary>
-    protected void Refuse(string reason) => ActionNotice.Refuse(reason, gameObject);
+    protected void Refuse(string reason, bool toTheLeft = false) => ActionNotice.Refuse(reason, gameObject, toTheLeft);
+
+    /// <summary>The red of a price that cannot be paid, light enough to read on a greyed button.</summary>
+    public static readonly Color RefusedPrice = new(255, 80, 70);
 
     protected override void Update()
     {
@@ -42,6 +45,6 @@ public abstract class ButtonScript : Component
         if (gameObject.FindChild("Text")?.GetComponent<Text>() is { } caption) caption.color = refused ? UiKit.InkDim : UiKit.Ink;
         if (priceText is not { } price) return;
         if (refused) priceInk = price.color;
-        price.color = refused ? UiKit.Loss : priceInk;
+        price.color = refused ? RefusedPrice : priceInk;
     }
 }

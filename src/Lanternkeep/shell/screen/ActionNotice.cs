@@ -22,8 +22,15 @@ public sealed class ActionNotice : Component
     private bool lastsIntoNextScreen;
     private float shownFor;
 
-    /// <summary>Says why a press did nothing, beside the control pressed.</summary>
-    public static void Refuse(string reason, GameObject near) => Show(reason, RefusedInk, near, intoNextScreen: false);
+    /// <summary>
+    /// Says why a press did nothing, under the control pressed, or to its left for a control in a column
+    /// (<paramref name="toTheLeft"/>), where under it stands the next one.
+    /// </summary>
+    public static void Refuse(string reason, GameObject near, bool toTheLeft = false)
+    {
+        Show(reason, RefusedInk, near, intoNextScreen: false);
+        if (toTheLeft) Find()!.PlaceLeftOf(near);
+    }
 
     /// <summary>Says what an action brought, over the screen it leads to when <paramref name="intoNextScreen"/>.</summary>
     public static void Tell(string news, bool intoNextScreen) => Show(news, UiKit.Gain, near: null, intoNextScreen);
@@ -69,6 +76,13 @@ public sealed class ActionNotice : Component
             : new Vector2(window.Center.X, window.Y + HubHeader.Height + Gap + size.Y / 2);
         gameObject.At(centre.X, centre.Y, size.X, size.Y);
         label.gameObject.At(size.X / 2, size.Y / 2, size.X - 2 * Pad, size.Y);
+    }
+
+    private void PlaceLeftOf(GameObject near)
+    {
+        var (target, size) = (near.worldRect, gameObject.size);
+        var x = Math.Max(Screen.VisibleReferenceRect.X + Gap + size.X / 2, target.X - Gap - size.X / 2);
+        gameObject.At(x, target.Center.Y, size.X, size.Y);
     }
 
     protected override void Update()

@@ -36,7 +36,8 @@ public abstract class ExInvest(Data.Em_InvestType investType, string eventName) 
         ref var level = ref LevelOf(data, investType);
         if (!invest(ref data.lMoney, ref level, investType))
         {
-            Refuse(LibMgr.GetLocalize(LocalizedTextKey.NoticeShortMoney) + HeroSheet.Grouped(data.CalcInvestCost(investType)));
+            // Under the button stands the next facility's; the word goes over this row's own figures.
+            Refuse(LibMgr.GetLocalize(LocalizedTextKey.NoticeShortMoney) + HeroSheet.Grouped(data.CalcInvestCost(investType)), toTheLeft: true);
             return;
         }
         Analytics.LogEvent(eventName);
