@@ -88,7 +88,7 @@ public static class GenerateBonusScene
             var (name, tip) = Upgrades[i];
             var button = UiKit.Button(column, name, 300, 70 + i * 155, 580, 130);
             button.AddComponent<GenerateLvUpButton>();
-            button.AddComponent<Tooltip>().key = tip;
+            button.AddComponent<Tooltip>().text = () => UpgradeTip.Text(name, tip, Data.Instance.generateData);
             var label = UiKit.Label(button.gameObject, name + "Text", 290, 45, 540, 56, size: 38);
             // The speed button's countdown takes the right end of the cost line.
             var (costX, costWidth) = name == GENERATE_SPEED_BUTTON ? (200f, 360f) : (290f, 540f);

@@ -22,8 +22,9 @@ public static class TownScene
         UiKit.LineUpBackground(canvas, "Backgrounds/TownSky");
         howToPlay!.Wire(canvas.GetChild("HowToPlayButton"));
         RecruitEntryRule(canvas);
-        HubScreen.Focus(canvas, ["ResearchIcon", "TrainingIcon", "InvitationIcon"], ["HowToPlayButton", "RewardButton"],
+        var focus = HubScreen.Focus(canvas, ["ResearchIcon", "TrainingIcon", "InvitationIcon"], ["HowToPlayButton", "RewardButton"],
             ["PatrolIcon", "TeamIcon", "HotelIcon"]);
+        TooltipLayer.AddTo(canvas).Follow(focus);
     }
 
     private static void Content(GameObject canvas)
@@ -55,6 +56,7 @@ public static class TownScene
         var caption = plaque.GetChild<Text>("InvitationIconPlaqueCaption");
         var detail = UiKit.Label(plaque, "RecruitDetailText", 170, 32, 312, 48, "", 28, color: UiKit.Loss);
         UiKit.SetShown(detail.gameObject, false);
+        canvas.GetChild("InvitationIcon").AddComponent<Tooltip>().text = InvitationIcon.ClosedReason;
         var script = canvas.AddComponent<TownScript>();
         (script.m_RecruitButton, script.m_RecruitText, script.m_RecruitDetailText) =
             (canvas.GetChild<Button>("InvitationIcon"), caption, detail);

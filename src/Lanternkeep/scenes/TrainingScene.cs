@@ -49,7 +49,8 @@ public static class TrainingScene
             (parts.drills[0].level, parts.drills[1].level, parts.drills[2].level, parts.drills[3].level);
         (manager.modalCanvas, manager.resultCanvas) = (parts.modal, parts.result);
 
-        HubScreen.Focus(canvas, [.. parts.drills.Select(d => d.drill.name)], [RETURN_BUTTON]).Backlit(parts.highlight);
+        var focus = HubScreen.Focus(canvas, [.. parts.drills.Select(d => d.drill.name)], [RETURN_BUTTON]).Backlit(parts.highlight);
+        TooltipLayer.AddTo(canvas).Follow(focus);
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
     }
 
@@ -87,7 +88,9 @@ public static class TrainingScene
         UiKit.Label(card, drill.Prefix + "LevelCaption", middle - 40, 420, 80, 56, "Lv", 34, TextAnchor.MiddleRight, UiKit.Gold);
         var level = UiKit.Figure(card, drill.Prefix + "LevelNumText", middle + 70, 420, 110, 56, 44);
         var button = UiKit.Button(card, drill.Prefix + "TrainingButton", middle, 525, 360, 100, drill.Caption, size: 38);
-        return (button.AddComponent<TDrill>(), level);
+        var script = button.AddComponent<TDrill>();
+        button.AddComponent<Tooltip>().text = script.TipText;
+        return (script, level);
     }
 
     private static void Dialogs(GameObject canvas, Parts parts)

@@ -27,6 +27,8 @@ public sealed class TextFitTests : IDisposable
 
     /// <summary>A step that rests the pointer on every control with a tip, one after another.</summary>
     private const string EveryTip = "?";
+    /// <summary>A first step: the screen opens for a player short of every price and of the recruit level, so presses are refused.</summary>
+    private const string ShortOfAll = "$";
     /// <summary>A step that runs the battle, skipping its animations, until its report is up.</summary>
     private const string BattleToItsEnd = "!";
     private const int BattleFrames = 20_000;
@@ -66,6 +68,16 @@ public sealed class TextFitTests : IDisposable
         "GenerateBonus>" + EveryTip,
         "Team>" + EveryTip,
         "Recruit>" + RecruitScene.RECRUIT_BUTTON + ">" + EveryTip,
+        "Training>" + EveryTip,
+        // Refused presses say why beside their buttons, with the largest prices of a late run.
+        "Research>" + ShortOfAll + ">TownInvestButton",
+        "Research>" + ShortOfAll + ">TrainingInvestButton",
+        "UseBonus>" + ShortOfAll + ">InitMoneyIncButton",
+        "UseBonus>" + ShortOfAll + ">" + UseBonusScene.END_AD_BUTTON,
+        "UseBonus>" + ShortOfAll + ">" + UseBonusScene.SELL_MODE_BUTTON + ">" + EveryTip,
+        "GenerateBonus>" + ShortOfAll + ">GenerateAmountButton",
+        "Town>" + ShortOfAll + ">InvitationIcon",
+        "Town>" + ShortOfAll + ">" + EveryTip,
     ];
     private static readonly TimeSpan StorePatience = TimeSpan.FromSeconds(20);
 
@@ -92,11 +104,13 @@ public sealed class TextFitTests : IDisposable
     {
         var steps = screen.Split('>');
         var host = Start(language, size);
+        if (steps.Contains(ShortOfAll)) ShortOfEverything(Data.Instance);
         TopInterface.LoadScene(steps[0]);
         Run(host);
         var problems = new List<string>();
         foreach (var step in steps.Skip(1))
-            if (step == EveryTip) problems.AddRange(HoverEveryTip(host));
+            if (step == ShortOfAll) continue;
+            else if (step == EveryTip) problems.AddRange(HoverEveryTip(host));
             else if (step == BattleToItsEnd) RunUntilReported(host);
             else if (Ads.Contains(step)) problems.AddRange(ShowAd(host, step));
             else if (step == AssaultAnnounced) Announce(host);
@@ -125,6 +139,12 @@ public sealed class TextFitTests : IDisposable
         CloudStore.Use(new EmbeddedCloudStore(Path.Combine(dataDir, $"{size.Width}-{CloudStore.DATABASE_FILE}"), BoardDefinitions.Default()));
         LateRun.FillBoards();
         return host;
+    }
+
+    private static void ShortOfEverything(Data data)
+    {
+        (data.lMoney, data.loopData.lLoopBonus, data.lRecruitLevel) = (0, 0, 1);
+        data.loopData.bEndAdDisable = false;
     }
 
     private static void Tap(GameHost host, string button)

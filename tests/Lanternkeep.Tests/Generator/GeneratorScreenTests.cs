@@ -252,7 +252,7 @@ public sealed class GeneratorScreenTests
         EventSystem.QueuePointerMove(visit.Game.Find("StoreAmountButton").worldRect.Center);
         visit.Game.Frames(30);
         Assert.True(visit.Shown(TooltipLayer.PANEL));
-        Assert.Equal("A larger store for souls.", visit.Text(TooltipLayer.PANEL + "Text"));
+        Assert.Equal("A larger store for souls.\nNext level: 100000 → 140000", visit.Text(TooltipLayer.PANEL + "Text"));
 
         EventSystem.QueuePointerMove(new System.Numerics.Vector2(700, 200));
         visit.Game.Frames(1);

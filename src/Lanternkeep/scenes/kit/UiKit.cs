@@ -140,7 +140,7 @@ public static class UiKit
         image.sprite = Sprite("UI/Button");
         image.border = ButtonBorder;
         var button = go.AddComponent<Button>();
-        button.onClick.AddListener(PlayClick);
+        button.onClick.AddListener(() => PlayClick(go));
         button.pressedSprite = Sprite("UI/ButtonPressed");
         button.disabledSprite = Sprite("UI/ButtonDisabled");
         var pad = Math.Min(24, w / 8);
@@ -153,14 +153,18 @@ public static class UiKit
 
     public const string CLICK_SOUND = "ui_menu_button_click_15";
 
-    /// <summary>Every button answers a press with a click, before whatever the press then does.</summary>
-    private static void PlayClick() => Data.Instance.soundManager.playLastingSE(CLICK_SOUND);
+    /// <summary>Every button answers a press with a click, before whatever the press then does; a refused press is silent.</summary>
+    private static void PlayClick(GameObject button)
+    {
+        if (button.GetComponent<ButtonScript>() is { refusesPress: true }) return;
+        Data.Instance.soundManager.playLastingSE(CLICK_SOUND);
+    }
 
     /// <summary>A picture that works as a button (facility buildings, arrows, plus and minus).</summary>
     public static Button IconButton(GameObject parent, string name, string spritePath, float cx, float cy, float w, float h)
     {
         var button = Icon(parent, name, spritePath, cx, cy, w, h).AddComponent<Button>();
-        button.onClick.AddListener(PlayClick);
+        button.onClick.AddListener(() => PlayClick(button.gameObject));
         return button;
     }
 

@@ -270,4 +270,16 @@ public enum LocalizedTextKey
     AssaultCount2 = 250,
     AssaultBossLeads = 251,
     AssaultNoBoss = 252,
+    // Refused presses, finished actions and the tips that carry numbers.
+    NoticeShortMoney = 253,
+    NoticeShortBonus = 254,
+    NoticeFastest = 255,
+    NoticeSellLevel1 = 256,
+    NoticeRecruitLocked = 257,
+    NoticeJoined = 258,
+    TipNextLevel = 259,
+    TipSellLevel = 260,
+    TipPrice = 261,
+    TipRefund = 262,
+    TipDrillGain = 263,
 }

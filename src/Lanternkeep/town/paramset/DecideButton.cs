@@ -20,7 +20,7 @@ public sealed class DecideButton : ButtonScript
     {
         base.Awake();
         var data = Data.Instance;
-        StatPoint.Write(m_TextRestPointNum, 5 * data.loopData.lInitParamLevel + 5);
+        StatPoint.Write(m_TextRestPointNum, LoopData.FreePoints(data.loopData.lInitParamLevel));
         m_InputFieldName.text = string.IsNullOrEmpty(data.sTeamName) ? Data.TEAM_NAME : data.sTeamName;
         CharaPortrait.Show(ParamSetData.Instance.strImgPath);
         ParamSetData.Instance.TakeNameWarning();

@@ -1,8 +1,12 @@
+using Lanternkeep.AutoLocalization;
 using Lanternkeep.Engine;
 
 namespace Lanternkeep;
 
-/// <summary>Hires the candidate on display; a week passes and the town opens unless the week brought an assault or ended the run.</summary>
+/// <summary>
+/// Hires the candidate on display; a week passes and the town opens, saying who joined, unless the week
+/// brought an assault or ended the run.
+/// </summary>
 public sealed class HireButtonScript : ButtonScript
 {
     public Button m_TopSettingButton = null!;
@@ -12,6 +16,7 @@ public sealed class HireButtonScript : ButtonScript
         UiKit.SetShown(m_TopSettingButton.gameObject, true);
         Analytics.LogEvent("Hire");
         var data = Data.Instance;
+        var joined = data.recruitHero?.sName + LibMgr.GetLocalize(LocalizedTextKey.NoticeJoined);
         data.addHero(data.recruitHero);
         Debug.Log("before Data.instance.cntRecruitHero.count : " + HeroSheet.Plain(data.cntRecruitHero.Count));
         data.cntRecruitHero.Clear();
@@ -20,7 +25,9 @@ public sealed class HireButtonScript : ButtonScript
         data.lTotalHireNum++;
         data.addWeek(out var bAssault);
         TopInterface.UpdateTopInterface();
-        if (!bAssault && data.emResultType == Data.Em_ResultType.emUndef) TopInterface.LoadScene("Town");
+        var backToTown = !bAssault && data.emResultType == Data.Em_ResultType.emUndef;
+        if (backToTown) TopInterface.LoadScene("Town");
+        ActionNotice.Tell(joined, intoNextScreen: backToTown);
     }
 }
 

@@ -48,6 +48,20 @@ public abstract class ExTraining(ExTraining.Em_TrainingType trainingType) : Butt
     /// <summary>One hero's gain: 3 below level 3, otherwise from 3 to the level plus one.</summary>
     public static long Gain(long lTraningLevel) => GameRandom.Range(1, (int)Math.Min(lTraningLevel, int.MaxValue)) + 2;
 
+    public const long MIN_GAIN = 3;
+
+    /// <summary>The largest gain <see cref="Gain"/> can draw at a training level.</summary>
+    public static long MaxGain(long lTraningLevel) => Math.Max(MIN_GAIN, Math.Min(lTraningLevel, int.MaxValue) + 1);
+
+    /// <summary>The drill's tip: the least and the most one hero can gain at the current level, as the report counts them.</summary>
+    public string TipText()
+    {
+        var unit = trainingType == Em_TrainingType.emHP ? 5 : 1;
+        var (least, most) = (MIN_GAIN * unit, MaxGain(Data.Instance.lTraningLevel) * unit);
+        var range = least == most ? HeroSheet.Grouped(least) : HeroSheet.Grouped(least) + " - " + HeroSheet.Grouped(most);
+        return LibMgr.GetLocalize(LocalizedTextKey.TipDrillGain) + "+" + range;
+    }
+
     public void AddScrollText(string text) => ResultLog.Append(resultCanvas, text);
 
     private static ref long StatOf(Hero hero, Em_TrainingType type)
