@@ -258,4 +258,6 @@ public enum LocalizedTextKey
     AdCloseIn = 241,
     AdClose = 242,
     AdPitch = 243,
+    // The battle's unison button, its caption on two lines.
+    UnisonStrikeButton = 244,
 }
