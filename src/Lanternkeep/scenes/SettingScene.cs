@@ -86,15 +86,34 @@ public static class SettingScene
     {
         var panel = UiKit.Panel(canvas, "AboutPanel", 1620, PanelCentreY, 480, PanelHeight).gameObject;
         UiKit.Localized(panel, "AboutSettingText", LocalizedTextKey.Information, 240, 70, 420, 80, 48, color: UiKit.Gold);
-        WebPage<CreditButton>(panel, "CreditButton", 200, LocalizedTextKey.Credit);
-        WebPage<PrivacyPolicyButtonScript>(panel, "PrivacyPolicyButton", 310, LocalizedTextKey.PrivacyPolicy);
-        WebPage<TAndCButtonScript>(panel, "TAndCButton", 420, LocalizedTextKey.TandC);
-        WebPage<InquiryButton>(panel, "InquiryButton", 530, LocalizedTextKey.Inquiry);
+        var address = PageAddress(canvas);
+        WebPage<CreditButton>(panel, "CreditButton", 200, LocalizedTextKey.Credit, address);
+        WebPage<PrivacyPolicyButtonScript>(panel, "PrivacyPolicyButton", 310, LocalizedTextKey.PrivacyPolicy, address);
+        WebPage<TAndCButtonScript>(panel, "TAndCButton", 420, LocalizedTextKey.TandC, address);
+        WebPage<InquiryButton>(panel, "InquiryButton", 530, LocalizedTextKey.Inquiry, address);
     }
 
-    private static void WebPage<TScript>(GameObject panel, string name, float y, LocalizedTextKey caption)
+    private static void WebPage<TScript>(GameObject panel, string name, float y, LocalizedTextKey caption, PageAddressDialog address)
         where TScript : WebPageButton, new() =>
-        UiKit.Button(panel, name, 240, y, 400, 90, caption).AddComponent<TScript>();
+        UiKit.Button(panel, name, 240, y, 400, 90, caption).AddComponent<TScript>().addressDialog = address;
+
+    /// <summary>The dialog that shows a page's address when no browser opens it.</summary>
+    private static PageAddressDialog PageAddress(GameObject canvas)
+    {
+        var (modal, panel) = ShellKit.Dialog(canvas, "PageAddressCanvas", 1100, 560);
+        var dialog = panel.AddComponent<PageAddressDialog>();
+        dialog.modalCanvas = modal;
+        UiKit.Localized(panel, "PageNotOpenedText", LocalizedTextKey.PageNotOpened, 550, 90, 1000, 110);
+        var field = UiKit.Panel(panel, "PageAddressField", 550, 220, 1000, 100, dark: true).gameObject;
+        dialog.addressText = UiKit.Label(field, "PageAddressText", 500, 50, 960, 84, "", 34);
+        dialog.copiedNote = UiKit.Localized(panel, "AddressCopiedText", LocalizedTextKey.AddressCopied, 550, 320, 1000, 60, color: UiKit.Gain).gameObject;
+        var copy = UiKit.Button(panel, "CopyAddressButton", 300, 450, 400, 110, LocalizedTextKey.CopyAddress);
+        copy.onClick.AddListener(dialog.Copy);
+        var close = UiKit.Button(panel, "PageAddressCloseButton", 800, 450, 400, 110, LocalizedTextKey.Close);
+        close.onClick.AddListener(dialog.Close);
+        panel.AddComponent<KeyShortcut>().On(Key.Enter, copy.name).On(Key.Escape, close.name);
+        return dialog;
+    }
 
     private static void DataReset(GameObject canvas)
     {

@@ -118,6 +118,33 @@ public sealed class SettingTests
 
         var url = (string)typeof(GameSettings).GetProperty(urlSetting)!.GetValue(GameSettings.Current)!;
         Assert.Equal([url], game.Platform.openedUrls);
+        game.Frames(1);
+        Assert.False(ShellScreens.Shown(game, "PageAddressCanvas"));
+    }
+
+    [Theory]
+    [InlineData("CreditButton", nameof(GameSettings.CreditUrl))]
+    [InlineData("InquiryButton", nameof(GameSettings.InquiryUrl))]
+    public void A_page_no_browser_opens_shows_its_address_to_copy(string button, string urlSetting)
+    {
+        using var game = GameHarness.StartAtTitle();
+        game.Platform.browserOpens = false;
+        ShellScreens.Open(game, "Setting");
+        var url = (string)typeof(GameSettings).GetProperty(urlSetting)!.GetValue(GameSettings.Current)!;
+
+        game.Tap(button);
+        game.Frames(1);
+
+        Assert.True(ShellScreens.Shown(game, "PageAddressCanvas"));
+        Assert.Equal(url, ShellScreens.TextOf(game, "PageAddressText"));
+        Assert.False(ShellScreens.Shown(game, "AddressCopiedText"));
+        Assert.Contains(Debug.History, e => e.Level == LogLevel.Warning && e.Message.Contains(url));
+        game.Tap("CopyAddressButton");
+        Assert.Equal(url, game.Platform.clipboard);
+        Assert.True(ShellScreens.Shown(game, "AddressCopiedText"));
+        game.Key(Key.Escape);
+        Assert.False(ShellScreens.Shown(game, "PageAddressCanvas"));
+        Assert.Equal("Setting", game.CurrentScene);
     }
 
     [Fact]

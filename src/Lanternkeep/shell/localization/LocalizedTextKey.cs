@@ -260,4 +260,9 @@ public enum LocalizedTextKey
     AdPitch = 243,
     // The battle's unison button, its caption on two lines.
     UnisonStrikeButton = 244,
+    // A web page's address, shown where no browser opens it.
+    PageNotOpened = 245,
+    CopyAddress = 246,
+    AddressCopied = 247,
+    Close = 248,
 }
