@@ -31,6 +31,7 @@ public static class SettingScene
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, back.name);
         RowButton(canvas, "ToTitleButton", 960, LocalizedTextKey.BackToTitle).AddComponent<ToTitleButtonScript>();
         DataReset(canvas);
+        PageAddress(canvas);
         // Each panel's controls stand one under another, so Up and Down walk them and Left and Right set a volume.
         canvas.AddComponent<KeyFocus>().Column("MasterSlider", "BGMSlider", "SESlider")
             .Column("JapaneseToggle", "EnglishToggle", "ChineseToggle", "KoreanToggle")
@@ -86,19 +87,18 @@ public static class SettingScene
     {
         var panel = UiKit.Panel(canvas, "AboutPanel", 1620, PanelCentreY, 480, PanelHeight).gameObject;
         UiKit.Localized(panel, "AboutSettingText", LocalizedTextKey.Information, 240, 70, 420, 80, 48, color: UiKit.Gold);
-        var address = PageAddress(canvas);
-        WebPage<CreditButton>(panel, "CreditButton", 200, LocalizedTextKey.Credit, address);
-        WebPage<PrivacyPolicyButtonScript>(panel, "PrivacyPolicyButton", 310, LocalizedTextKey.PrivacyPolicy, address);
-        WebPage<TAndCButtonScript>(panel, "TAndCButton", 420, LocalizedTextKey.TandC, address);
-        WebPage<InquiryButton>(panel, "InquiryButton", 530, LocalizedTextKey.Inquiry, address);
+        WebPage<CreditButton>(panel, "CreditButton", 200, LocalizedTextKey.Credit);
+        WebPage<PrivacyPolicyButtonScript>(panel, "PrivacyPolicyButton", 310, LocalizedTextKey.PrivacyPolicy);
+        WebPage<TAndCButtonScript>(panel, "TAndCButton", 420, LocalizedTextKey.TandC);
+        WebPage<InquiryButton>(panel, "InquiryButton", 530, LocalizedTextKey.Inquiry);
     }
 
-    private static void WebPage<TScript>(GameObject panel, string name, float y, LocalizedTextKey caption, PageAddressDialog address)
+    private static void WebPage<TScript>(GameObject panel, string name, float y, LocalizedTextKey caption)
         where TScript : WebPageButton, new() =>
-        UiKit.Button(panel, name, 240, y, 400, 90, caption).AddComponent<TScript>().addressDialog = address;
+        UiKit.Button(panel, name, 240, y, 400, 90, caption).AddComponent<TScript>();
 
-    /// <summary>The dialog that shows a page's address when no browser opens it.</summary>
-    private static PageAddressDialog PageAddress(GameObject canvas)
+    /// <summary>The dialog that shows a page's address when no browser opens it; made last, so it covers the whole screen.</summary>
+    private static void PageAddress(GameObject canvas)
     {
         var (modal, panel) = ShellKit.Dialog(canvas, "PageAddressCanvas", 1100, 560);
         var dialog = panel.AddComponent<PageAddressDialog>();
@@ -112,7 +112,7 @@ public static class SettingScene
         var close = UiKit.Button(panel, "PageAddressCloseButton", 800, 450, 400, 110, LocalizedTextKey.Close);
         close.onClick.AddListener(dialog.Close);
         panel.AddComponent<KeyShortcut>().On(Key.Enter, copy.name).On(Key.Escape, close.name);
-        return dialog;
+        foreach (var page in canvas.GetComponentsInChildren<WebPageButton>()) page.addressDialog = dialog;
     }
 
     private static void DataReset(GameObject canvas)

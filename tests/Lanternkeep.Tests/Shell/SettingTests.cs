@@ -139,6 +139,8 @@ public sealed class SettingTests
         Assert.Equal(url, ShellScreens.TextOf(game, "PageAddressText"));
         Assert.False(ShellScreens.Shown(game, "AddressCopiedText"));
         Assert.Contains(Debug.History, e => e.Level == LogLevel.Warning && e.Message.Contains(url));
+        game.Tap("SettingReturnButton");
+        Assert.Equal("Setting", game.CurrentScene);
         game.Tap("CopyAddressButton");
         Assert.Equal(url, game.Platform.clipboard);
         Assert.True(ShellScreens.Shown(game, "AddressCopiedText"));
