@@ -61,6 +61,13 @@ public sealed class KeyFocus : Component, IKeyHandler
         if (focused != null && !UiKit.IsShown(focused)) Step(0, 1);
     }
 
+    /// <summary>A control that stretches with the window, like the title's start area, takes its frame along.</summary>
+    protected override void Update()
+    {
+        if (focused is { destroyed: false } && frame?.parent == focused && frame.size != focused.size + new System.Numerics.Vector2(2 * FrameGap))
+            Surround(focused);
+    }
+
     public bool OnKey(Key key)
     {
         if (key == Key.Enter) return KeyShortcut.Press(focused);
