@@ -27,7 +27,7 @@ public static class BattleScene
     public const string BOSS_BANNER = "BossBanner";
     public const string BOSS_TEXT = "BossNameText";
 
-    private const float ColumnX = 1790, ButtonWidth = 230, ButtonHeight = 100;
+    private const float ColumnX = 1790, ButtonWidth = 230, ButtonHeight = 100, UnisonHeight = 164;
     /// <summary>Automatic battle and the battle speed share a row of the column.</summary>
     /// <summary>Dark on the buttons' amber, like their captions.</summary>
     private static readonly Color KeyInk = new(70, 42, 14);
@@ -89,9 +89,10 @@ public static class BattleScene
             caption: BattleSpeed.Caption(1), size: 30).AddComponent<BattleSpeed>();
         Switch<AnimationSkip>(canvas, ANIMATION_SKIP_BUTTON, ColumnX, 575, ButtonWidth, "Skip\r\nOff");
 
-        var unison = ColumnButton(canvas, BattleProc.UNISON_STRIKE_BUTTON, 725, LocalizedTextKey.UnisonStrike, height: 130);
+        // Two lines of caption under the ready count: the Japanese and Korean words need both.
+        var unison = ColumnButton(canvas, BattleProc.UNISON_STRIKE_BUTTON, 725, LocalizedTextKey.UnisonStrikeButton, height: UnisonHeight);
         var glow = Resources.Instantiate(BattleTemplates.EFFECT_FOLDER + "MagicZonePink", canvas);
-        glow.size = new Vector2(ButtonWidth + 60, 190);
+        glow.size = new Vector2(ButtonWidth + 60, UnisonHeight + 60);
         glow.localPosition = unison.gameObject.localPosition;
         glow.SetAsFirstSibling();
         UiKit.SetShown(glow, false);

@@ -31,6 +31,7 @@ public static class SettingScene
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, back.name);
         RowButton(canvas, "ToTitleButton", 960, LocalizedTextKey.BackToTitle).AddComponent<ToTitleButtonScript>();
         DataReset(canvas);
+        PageAddress(canvas);
         // Each panel's controls stand one under another, so Up and Down walk them and Left and Right set a volume.
         canvas.AddComponent<KeyFocus>().Column("MasterSlider", "BGMSlider", "SESlider")
             .Column("JapaneseToggle", "EnglishToggle", "ChineseToggle", "KoreanToggle")
@@ -95,6 +96,24 @@ public static class SettingScene
     private static void WebPage<TScript>(GameObject panel, string name, float y, LocalizedTextKey caption)
         where TScript : WebPageButton, new() =>
         UiKit.Button(panel, name, 240, y, 400, 90, caption).AddComponent<TScript>();
+
+    /// <summary>The dialog that shows a page's address when no browser opens it; made last, so it covers the whole screen.</summary>
+    private static void PageAddress(GameObject canvas)
+    {
+        var (modal, panel) = ShellKit.Dialog(canvas, "PageAddressCanvas", 1100, 560);
+        var dialog = panel.AddComponent<PageAddressDialog>();
+        dialog.modalCanvas = modal;
+        UiKit.Localized(panel, "PageNotOpenedText", LocalizedTextKey.PageNotOpened, 550, 90, 1000, 110);
+        var field = UiKit.Panel(panel, "PageAddressField", 550, 220, 1000, 100, dark: true).gameObject;
+        dialog.addressText = UiKit.Label(field, "PageAddressText", 500, 50, 960, 84, "", 34);
+        dialog.copiedNote = UiKit.Localized(panel, "AddressCopiedText", LocalizedTextKey.AddressCopied, 550, 320, 1000, 60, color: UiKit.Gain).gameObject;
+        var copy = UiKit.Button(panel, "CopyAddressButton", 300, 450, 400, 110, LocalizedTextKey.CopyAddress);
+        copy.onClick.AddListener(dialog.Copy);
+        var close = UiKit.Button(panel, "PageAddressCloseButton", 800, 450, 400, 110, LocalizedTextKey.Close);
+        close.onClick.AddListener(dialog.Close);
+        panel.AddComponent<KeyShortcut>().On(Key.Enter, copy.name).On(Key.Escape, close.name);
+        foreach (var page in canvas.GetComponentsInChildren<WebPageButton>()) page.addressDialog = dialog;
+    }
 
     private static void DataReset(GameObject canvas)
     {

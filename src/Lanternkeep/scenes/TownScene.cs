@@ -22,8 +22,9 @@ public static class TownScene
         UiKit.LineUpBackground(canvas, "Backgrounds/TownSky");
         howToPlay!.Wire(canvas.GetChild("HowToPlayButton"));
         RecruitEntryRule(canvas);
-        var focus = HubScreen.Focus(canvas, ["ResearchIcon", "TrainingIcon", "InvitationIcon"], ["HowToPlayButton", "RewardButton"],
-            ["PatrolIcon", "TeamIcon", "HotelIcon"]);
+        string[] upper = ["ResearchIcon", "TrainingIcon", "InvitationIcon"], lower = ["PatrolIcon", "TeamIcon", "HotelIcon"];
+        var focus = HubScreen.Focus(canvas, upper, ["HowToPlayButton", "RewardButton"], lower);
+        foreach (var building in upper.Concat(lower)) focus.WithPlate(building, building + "Plaque");
         TooltipLayer.AddTo(canvas).Follow(focus);
     }
 

@@ -100,6 +100,29 @@ public sealed class TextFitTests : IDisposable
         Assert.True(problems.Count == 0, $"{screen} in {language}:\n" + string.Join('\n', problems));
     }
 
+    /// <summary>The battle's controls are read at a glance mid-fight: best fit may trim a caption, never halve it.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    [InlineData("zh")]
+    [InlineData("ko")]
+    public void The_battle_column_captions_keep_most_of_their_size(string language)
+    {
+        string[] column =
+        [
+            BattleScene.ESCAPE_BUTTON, BattleScene.BATTLE_TYPE_BUTTON, BattleScene.AUTO_BATTLE_BUTTON, BattleScene.BATTLE_SPEED_BUTTON,
+            BattleScene.ANIMATION_SKIP_BUTTON, BattleProc.UNISON_STRIKE_BUTTON, BattleProc.ATTACK_BUTTON,
+        ];
+        var host = Start(language, WindowSizes[1]);
+        TopInterface.LoadScene("Battle");
+        Run(host);
+
+        var shrunk = column.Select(name => SceneManager.FindObject(name)!.GetChild<Text>("Text"))
+            .Where(label => label.layout.fontSize < 0.8f * label.fontSize)
+            .Select(label => $"{label.gameObject.parent!.name} \"{label.text}\" at {label.layout.fontSize} of {label.fontSize}");
+        Assert.Empty(shrunk);
+    }
+
     private List<string> Open(string screen, string language, (int Width, int Height) size)
     {
         var steps = screen.Split('>');

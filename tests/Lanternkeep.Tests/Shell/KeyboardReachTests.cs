@@ -33,8 +33,10 @@ public sealed class KeyboardReachTests
     [Theory]
     [InlineData("Title", "", TitleScene.START_AREA)]
     [InlineData("Setting", "Up Right Right", "DataInitializeButton")]
-    [InlineData("ParamSet", "Down Right", "CharaRightButton")]
+    [InlineData("ParamSet", "Down", "CharaRightButton")]
     [InlineData("Town", "Down Right", "RewardButton")]
+    [InlineData("Town", "Down Right Down", "HotelIcon")]
+    [InlineData("Town", "Down Down Right Up", "RewardButton")]
     [InlineData("Result", "Left", ResultScene.SHARE_BUTTON)]
     [InlineData("Patrol", "Right Right", "SoHardPatrolButton")]
     [InlineData("Research", "Down Right", InvestRateButton.RATE_5_BUTTON)]
@@ -102,6 +104,23 @@ public sealed class KeyboardReachTests
         Assert.False(UiKit.IsShown(game.Find(HowToPlayDialog.DESC_CANVAS)));
         game.Key(Key.Up);
         Assert.Equal("ResearchIcon", Focus()!.focused!.name);
+    }
+
+    [Theory]
+    [InlineData("", "ResearchIcon")]
+    [InlineData("Down Right Down", "HotelIcon")]
+    public void The_towns_focus_frame_goes_round_a_building_and_its_name_plate(string arrows, string building)
+    {
+        using var game = HubGame.At("Town");
+        Press(game, [.. arrows.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<Key>)]);
+        game.Frames(1);
+
+        var frame = game.Find(KeyFocus.FRAME_NAME).worldRect;
+        foreach (var part in new[] { building, building + "Plaque" })
+        {
+            var rect = game.Find(part).worldRect;
+            Assert.Equal(rect, frame.Intersect(rect));
+        }
     }
 
     private static void Press(GameHarness game, params Key[] keys)

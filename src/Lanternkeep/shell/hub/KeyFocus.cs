@@ -19,6 +19,7 @@ public sealed class KeyFocus : Component, IKeyHandler
     private const int SliderSteps = 10;
 
     private readonly List<string[]> rows = [];
+    private readonly Dictionary<string, string> plates = new(StringComparer.Ordinal);
     private GameObject? frame;
     private GameObject? backlight;
     private int row, column;
@@ -53,12 +54,26 @@ public sealed class KeyFocus : Component, IKeyHandler
         return this;
     }
 
+    /// <summary>A button with a name plate of its own beside it is framed together with it, so the plate never hides the frame.</summary>
+    public KeyFocus WithPlate(string buttonName, string plateName)
+    {
+        plates[buttonName] = plateName;
+        return this;
+    }
+
     /// <summary>The first button shown, so a screen that opens with its first one hidden still has a focus.</summary>
     protected override void Start()
     {
         if (rows.Count == 0) return;
         FocusAt(0, 0);
         if (focused != null && !UiKit.IsShown(focused)) Step(0, 1);
+    }
+
+    /// <summary>A control that stretches with the window, like the title's start area, takes its frame along.</summary>
+    protected override void Update()
+    {
+        if (focused is { destroyed: false } && frame?.parent == focused && frame.size != Framed(focused).Size + new System.Numerics.Vector2(2 * FrameGap))
+            Surround(focused);
     }
 
     public bool OnKey(Key key)
@@ -102,7 +117,7 @@ public sealed class KeyFocus : Component, IKeyHandler
             if (byRows != 0)
             {
                 r = Wrap(r + byRows, rows.Count);
-                c = Math.Min(column, rows[r].Length - 1);
+                c = ColumnUnder(r);
             }
             else c = Wrap(c + byColumns, rows[r].Length);
             if (FindButton(r, c) is { } button && UiKit.IsShown(button)) break;
@@ -121,6 +136,19 @@ public sealed class KeyFocus : Component, IKeyHandler
 
     private static void Nudge(Slider slider, int direction) =>
         slider.value += direction * (slider.maxValue - slider.minValue) / SliderSteps;
+
+    /// <summary>The shown control of row <paramref name="r"/> standing nearest across to the focused one: Down goes to what lies below.</summary>
+    private int ColumnUnder(int r)
+    {
+        var same = Math.Min(column, rows[r].Length - 1);
+        if (focused == null) return same;
+        var x = focused.worldRect.Center.X;
+        return Enumerable.Range(0, rows[r].Length)
+            .Select(i => (i, button: FindButton(r, i)))
+            .Where(b => b.button != null && UiKit.IsShown(b.button))
+            .OrderBy(b => MathF.Abs(b.button!.worldRect.Center.X - x)).ThenBy(b => Math.Abs(b.i - same))
+            .Select(b => b.i).DefaultIfEmpty(same).First();
+    }
 
     private static int Wrap(int index, int count) => (index % count + count) % count;
 
@@ -146,13 +174,26 @@ public sealed class KeyFocus : Component, IKeyHandler
     private void Surround(GameObject button)
     {
         frame!.SetParent(button);
-        var size = button.size;
-        frame.At(size.X / 2, size.Y / 2, size.X + 2 * FrameGap, size.Y + 2 * FrameGap);
+        var area = Framed(button);
+        frame.At(area.Center.X, area.Center.Y, area.Width + 2 * FrameGap, area.Height + 2 * FrameGap);
         var (w, h) = (frame.size.X, frame.size.Y);
         frame.GetChild("Top").At(w / 2, FrameWidth / 2, w, FrameWidth);
         frame.GetChild("Bottom").At(w / 2, h - FrameWidth / 2, w, FrameWidth);
         frame.GetChild("Left").At(FrameWidth / 2, h / 2, FrameWidth, h);
         frame.GetChild("Right").At(w - FrameWidth / 2, h / 2, FrameWidth, h);
+    }
+
+    /// <summary>What the frame goes round, in the button's own space: the button, and its name plate if it has one.</summary>
+    private Rect Framed(GameObject button)
+    {
+        var own = new Rect(System.Numerics.Vector2.Zero, button.size);
+        if (!plates.TryGetValue(button.name, out var plateName) || button.parent?.FindChild(plateName) is not { } plate) return own;
+        var scale = button.worldScale;
+        var at = (plate.worldRect.Position - button.worldRect.Position) / scale;
+        var size = plate.worldRect.Size / scale;
+        var (x0, y0) = (MathF.Min(0, at.X), MathF.Min(0, at.Y));
+        var (x1, y1) = (MathF.Max(own.Width, at.X + size.X), MathF.Max(own.Height, at.Y + size.Y));
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
     private static GameObject Frame()

@@ -282,4 +282,11 @@ public enum LocalizedTextKey
     TipPrice = 261,
     TipRefund = 262,
     TipDrillGain = 263,
+    // The battle's unison button, its caption on two lines.
+    UnisonStrikeButton = 264,
+    // A web page's address, shown where no browser opens it.
+    PageNotOpened = 265,
+    CopyAddress = 266,
+    AddressCopied = 267,
+    Close = 268,
 }

@@ -24,6 +24,13 @@ public sealed class DecideButton : ButtonScript
         m_InputFieldName.text = string.IsNullOrEmpty(data.sTeamName) ? Data.TEAM_NAME : data.sTeamName;
         CharaPortrait.Show(ParamSetData.Instance.strImgPath);
         ParamSetData.Instance.TakeNameWarning();
+        m_InputFieldName.onValueChanged.AddListener(HideWarningOnceAcceptable);
+    }
+
+    /// <summary>The warning answers the name as it stood when Start was pressed; a name fit to use ends it.</summary>
+    private static void HideWarningOnceAcceptable(string teamName)
+    {
+        if (TeamNameRules.IsAcceptable(teamName)) UiKit.SetShown(ParamSetData.Instance.NameWarningText, false);
     }
 
     public override void OnPointerClick()

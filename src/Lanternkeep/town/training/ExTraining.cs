@@ -12,6 +12,8 @@ public abstract class ExTraining(ExTraining.Em_TrainingType trainingType) : Butt
     public enum Em_TrainingType { emHP = 0, emAttack = 1, emGuard = 2, emSpeed = 3 }
 
     public const string TRAINING_SE = "se_sonorik_battle02";
+    /// <summary>An HP drill adds this many points of maximum HP per point of gain.</summary>
+    public const long HP_GAIN_FACTOR = 5;
 
     public GameObject? modalCanvas;
     public GameObject? resultCanvas;
@@ -32,7 +34,7 @@ public abstract class ExTraining(ExTraining.Em_TrainingType trainingType) : Butt
             var gain = Gain(data.lTraningLevel);
             // The cost catches up with the previous gains first; this gain enters it at the next recomputation.
             var costChange = hero.calcCost();
-            var shownGain = type == Em_TrainingType.emHP ? 5 * gain : gain;
+            var shownGain = type == Em_TrainingType.emHP ? HP_GAIN_FACTOR * gain : gain;
             ref var stat = ref StatOf(hero, type);
             stat += shownGain;
             report += hero.sName + LibMgr.GetLocalize(text1) + " <color=#7fffd4>" + HeroSheet.Grouped(shownGain) + "</color> , "
