@@ -133,7 +133,7 @@ public static class GenerateBonusScene
         welcome.storeFilledText = UiKit.Label(panel, "WelcomeBackStoreText", 450, 325, 800, 64, color: UiKit.Gold);
         var ok = UiKit.Button(panel, WELCOME_BACK_OK, 450, 435, 320, 100, LocalizedTextKey.SummaryOK);
         ok.AddComponent<WelcomeBackOKButton>().panel = welcome;
-        panel.AddComponent<KeyShortcut>().On(Key.Enter, WELCOME_BACK_OK).On(Key.Escape, WELCOME_BACK_OK);
+        ShellKit.DialogKeys(panel, WELCOME_BACK_OK);
         return welcome;
     }
 }

@@ -4,7 +4,7 @@ namespace Lanternkeep;
 
 /// <summary>
 /// The result panel of a screen whose action costs a week (battle, training, rest): a framed log in its
-/// "ScrollView", which Up and Down scroll, and the shared OK button below it, which Enter presses. Hidden until the action reports.
+/// "ScrollView", which Up and Down scroll, and the shared OK button below it, which takes the focus, so Enter presses it. Hidden until the action reports.
 /// </summary>
 public static class ResultPanel
 {
@@ -19,7 +19,7 @@ public static class ResultPanel
         var log = ShellKit.ScrollText(result, ResultLog.SCROLL_VIEW, w / 2 - 20, (logTop + logBottom) / 2, w - 140, logBottom - logTop, 30);
         KeyScroll.Add(result, log);
         UiKit.Button(result, RESULT_OK_BUTTON, w / 2, h - 95, 380, 100, caption: "OK", size: 40).AddComponent<ResultOKButton>();
-        result.AddComponent<KeyShortcut>().On(Key.Enter, RESULT_OK_BUTTON);
+        result.AddComponent<KeyFocus>().Row(RESULT_OK_BUTTON);
         UiKit.SetShown(result, false);
         return result;
     }

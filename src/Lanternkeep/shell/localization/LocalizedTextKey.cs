@@ -258,4 +258,8 @@ public enum LocalizedTextKey
     AdCloseIn = 241,
     AdClose = 242,
     AdPitch = 243,
+    // The title's question before a new run replaces the saved one, and the data reset's extra step.
+    NewRunConf1 = 244,
+    NewRunConf2 = 245,
+    DataInitializeConsent = 246,
 }
