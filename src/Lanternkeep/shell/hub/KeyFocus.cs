@@ -24,6 +24,7 @@ public sealed class KeyFocus : Component, IKeyHandler
     private GameObject? backlight;
     private int row, column;
     private bool wasShown;
+    private bool framed;
 
     /// <summary>The focused button, or null before the screen has any.</summary>
     public GameObject? focused { get; private set; }
@@ -57,7 +58,11 @@ public sealed class KeyFocus : Component, IKeyHandler
 
     protected override void Start() => FollowShown();
 
-    protected override void Update() => FollowShown();
+    /// <summary>Under an open dialog the frame would point at a control no key reaches, so it waits hidden.</summary>
+    protected override void Update()
+    {
+        if (FollowShown() && frame != null) UiKit.SetShown(frame, framed && Reachable());
+    }
 
     /// <summary>Whether the focus shows; on showing anew it goes back to its first button.</summary>
     private bool FollowShown()
@@ -157,8 +162,9 @@ public sealed class KeyFocus : Component, IKeyHandler
             if (onCard) backlight.localPosition = card!.localPosition;
         }
         frame ??= Frame();
-        UiKit.SetShown(frame, !onCard);
-        if (!onCard) Surround(focused);
+        framed = !onCard;
+        UiKit.SetShown(frame, framed);
+        if (framed) Surround(focused);
     }
 
     private void Surround(GameObject button)
