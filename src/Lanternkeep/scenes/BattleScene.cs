@@ -169,13 +169,14 @@ public static class BattleScene
     {
         var dialog = UiKit.Panel(canvas, ESCAPE_CANVAS, 960, 560, 1100, 520).gameObject;
         var question = UiKit.Label(dialog, "EscapeText", 550, 190, 980, 260, "", 40);
-        var yes = UiKit.Button(dialog, ESCAPE_OK_BUTTON, 300, 420, 360, 104, LocalizedTextKey.Escape).AddComponent<EscapeOKButtonScript>();
+        var no = UiKit.Button(dialog, ESCAPE_NG_BUTTON, 300, 420, 360, 104, LocalizedTextKey.Cancel).AddComponent<EscapeNGButton>();
+        // Escaping costs people, so it is the red choice and never the one Enter takes unasked.
+        var yes = UiKit.Destructive(UiKit.Button(dialog, ESCAPE_OK_BUTTON, 800, 420, 360, 104, LocalizedTextKey.Escape)).AddComponent<EscapeOKButtonScript>();
         (yes.resultCanvas, yes.loseShader, yes.battleProc) = (result, lose, battle);
-        var no = UiKit.Button(dialog, ESCAPE_NG_BUTTON, 800, 420, 360, 104, LocalizedTextKey.Cancel).AddComponent<EscapeNGButton>();
         var open = canvas.GetChild<Escape>(ESCAPE_BUTTON);
         foreach (var part in new EscapeDialogButton[] { open, yes, no })
             (part.modalCanvas, part.escapeCanvas, part.escapeText) = (modal, dialog, question);
-        dialog.AddComponent<KeyShortcut>().On(Key.Enter, ESCAPE_OK_BUTTON).On(Key.Escape, ESCAPE_NG_BUTTON);
+        ShellKit.DialogKeys(dialog, ESCAPE_NG_BUTTON, ESCAPE_OK_BUTTON);
         UiKit.SetShown(dialog, false);
     }
 }

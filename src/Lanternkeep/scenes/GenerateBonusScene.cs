@@ -46,9 +46,10 @@ public static class GenerateBonusScene
         var back = UiKit.Button(canvas, RETURN_BUTTON, 260, 990, 400, 110, LocalizedTextKey.Return);
         back.gameObject.AnchorTo(RectAnchor.BottomLeft);
         back.AddComponent<GenerateReturnButton>();
+        // The way out stays open over the wait for the time, by click and by Esc.
+        back.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
         mgr.welcomeBack = WelcomeBack(canvas);
 
-        canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
         var focus = canvas.AddComponent<KeyFocus>().Row([COLLECT_BUTTON, TAP_BUTTON, .. Upgrades.Select(u => u.button), RETURN_BUTTON]);
         TooltipLayer.AddTo(canvas).Follow(focus);
     }
@@ -133,7 +134,7 @@ public static class GenerateBonusScene
         welcome.storeFilledText = UiKit.Label(panel, "WelcomeBackStoreText", 450, 325, 800, 64, color: UiKit.Gold);
         var ok = UiKit.Button(panel, WELCOME_BACK_OK, 450, 435, 320, 100, LocalizedTextKey.SummaryOK);
         ok.AddComponent<WelcomeBackOKButton>().panel = welcome;
-        panel.AddComponent<KeyShortcut>().On(Key.Enter, WELCOME_BACK_OK).On(Key.Escape, WELCOME_BACK_OK);
+        ShellKit.DialogKeys(panel, WELCOME_BACK_OK);
         return welcome;
     }
 }

@@ -115,25 +115,33 @@ public static class SettingScene
         foreach (var page in canvas.GetComponentsInChildren<WebPageButton>()) page.addressDialog = dialog;
     }
 
+    /// <summary>
+    /// The reset asks twice: Delete answers only once the player has ticked that the data will go, and the
+    /// dialog opens with the tick off and the focus on Cancel.
+    /// </summary>
     private static void DataReset(GameObject canvas)
     {
         var open = RowButton(canvas, "DataInitializeButton", 1620, LocalizedTextKey.DataInitialize);
-        var (modal, dialog) = ShellKit.Dialog(canvas, "InitCanvas", 1040, 540);
-        UiKit.Localized(dialog, "InitTitleText", LocalizedTextKey.DataInitialize, 520, 100, 920, 100, UiKit.TitleSize, color: UiKit.Gold);
-        UiKit.Localized(dialog, "InitWarningText", LocalizedTextKey.DataInitializeWarning, 520, 255, 900, 170);
-        var ok = UiKit.Button(dialog, "InitOKButton", 280, 430, 360, 110, LocalizedTextKey.Delete);
-        var cancel = UiKit.Button(dialog, "InitCancelButton", 760, 430, 360, 110, LocalizedTextKey.Cancel);
+        var (modal, dialog) = ShellKit.Dialog(canvas, "InitCanvas", 1040, 640);
+        UiKit.Localized(dialog, "InitTitleText", LocalizedTextKey.DataInitialize, 520, 90, 920, 100, UiKit.TitleSize, color: UiKit.Gold);
+        UiKit.Localized(dialog, "InitWarningText", LocalizedTextKey.DataInitializeWarning, 520, 235, 900, 150);
+        var consent = ShellKit.Toggle(dialog, "InitConsentToggle", LocalizedTextKey.DataInitializeConsent, null, 520, 380, 880, 84);
+        var cancel = UiKit.Button(dialog, "InitCancelButton", 280, 530, 360, 110, LocalizedTextKey.Cancel);
+        var ok = UiKit.Destructive(UiKit.Button(dialog, "InitOKButton", 760, 530, 360, 110, LocalizedTextKey.Delete));
+        ok.interactable = false;
+        consent.onValueChanged.AddListener(on => ok.interactable = on);
 
-        Wire<DataInitializeScript>(open, modal, dialog);
+        Wire<DataInitializeScript>(open, modal, dialog).consentToggle = consent;
         Wire<InitOKButton>(ok, modal, dialog);
         Wire<InitCancelButton>(cancel, modal, dialog);
-        dialog.AddComponent<KeyShortcut>().On(Key.Enter, ok.name).On(Key.Escape, cancel.name);
+        ShellKit.DialogKeys(dialog, cancel.name, ok.name).Row(consent.name);
     }
 
-    private static void Wire<TButton>(Button button, GameObject modal, GameObject dialog) where TButton : DataResetButton, new()
+    private static TButton Wire<TButton>(Button button, GameObject modal, GameObject dialog) where TButton : DataResetButton, new()
     {
         var script = button.AddComponent<TButton>();
         script.modalCanvas = modal;
         script.initCanvas = dialog;
+        return script;
     }
 }

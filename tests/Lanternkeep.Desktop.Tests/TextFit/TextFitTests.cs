@@ -56,6 +56,8 @@ public sealed class TextFitTests : IDisposable
         "Battle>" + BattleScene.BATTLE_TYPE_BUTTON + ">" + BattleScene.BATTLE_TYPE_BUTTON + ">" + BattleScene.BATTLE_TYPE_BUTTON,
         "Battle>" + BattleScene.AUTO_BATTLE_BUTTON + ">" + BattleScene.BATTLE_SPEED_BUTTON + ">" + BattleScene.ANIMATION_SKIP_BUTTON,
         "Title>HowToPlayButton",
+        // The late run can be continued, so the start area asks before replacing it.
+        "Title>" + TitleScene.START_AREA,
         "Title>GetBonusButton",
         .. Ads.Select(ad => "Title>" + ad),
         "Battle>" + BattleScene.ANIMATION_SKIP_BUTTON + ">" + BattleScene.AUTO_BATTLE_BUTTON + ">" + BattleToItsEnd,

@@ -128,7 +128,8 @@ public sealed class KeyboardReachTests
         foreach (var key in keys) game.Key(key);
     }
 
-    private static KeyFocus? Focus() => SceneManager.FindObjectsOfType<KeyFocus>().LastOrDefault();
+    /// <summary>The screen's own focus, on its canvas ahead of its dialogs' focuses.</summary>
+    private static KeyFocus? Focus() => SceneManager.FindObjectsOfType<KeyFocus>().FirstOrDefault();
 
     /// <summary>The controls the focus rests on while Right walks each row and Down moves to the next.</summary>
     private static HashSet<string> Walk(GameHarness game)

@@ -165,6 +165,9 @@ public sealed class SettingTests
 
         game.Tap("DataInitializeButton");
         game.Tap("InitOKButton");
+        Assert.Equal("Setting", game.CurrentScene);
+        game.Tap("InitConsentToggle");
+        game.Tap("InitOKButton");
         Assert.Equal("StartLoading", game.CurrentScene);
         game.RunUntil(() => game.CurrentScene == "Title", GameHarness.FramesToTitle + 5, "the title after the reset");
         game.Frames(1);

@@ -227,12 +227,11 @@ public sealed class ParamSetTests
     }
 
     [Fact]
-    public void Enter_ends_typing_then_decides_once_while_escape_leaves_the_screen_alone()
+    public void Enter_ends_typing_then_decides_once()
     {
         using var screen = new ParamSetScreen();
         var heroes = ParamSetScreen.Data.cntHero.Count;
 
-        screen.Game.Key(Key.Escape);
         screen.Game.Type(ParamSetScene.TEAM_NAME_INPUT, "!");
         screen.Game.Key(Key.Enter);
         Assert.Equal("ParamSet", screen.Game.CurrentScene);

@@ -179,6 +179,14 @@ public static class UiKit
     }
 
     /// <summary>Scales an element to full size or to nothing; hidden elements keep their place in the layout.</summary>
+    /// <summary>Marks a button that loses the player's data or people: red, apart from the amber safe choice beside it.</summary>
+    public static Button Destructive(Button button)
+    {
+        button.gameObject.RequireComponent<Image>().sprite = Sprite("UI/ButtonDanger");
+        button.pressedSprite = Sprite("UI/ButtonDangerPressed");
+        return button;
+    }
+
     public static void SetShown(GameObject? element, bool shown)
     {
         if (element != null) element.localScale = shown ? Vector2.One : Vector2.Zero;

@@ -8,7 +8,8 @@ namespace Lanternkeep;
 /// walk), and Enter presses the focused control as a tap would. Controls hidden now are stepped over; a
 /// focused slider takes Left and Right for its value, a focused list Up and Down until it has scrolled to
 /// its end. The focused control wears a gold frame; on a screen with a backlight, a button on a card
-/// lights its card instead.
+/// lights its card instead. A focus on a dialog answers only while the dialog shows, and each time it
+/// opens it starts again on its first control, the safe choice.
 /// </summary>
 public sealed class KeyFocus : Component, IKeyHandler
 {
@@ -23,6 +24,8 @@ public sealed class KeyFocus : Component, IKeyHandler
     private GameObject? frame;
     private GameObject? backlight;
     private int row, column;
+    private bool wasShown;
+    private bool framed;
 
     /// <summary>The focused button, or null before the screen has any.</summary>
     public GameObject? focused { get; private set; }
@@ -61,25 +64,44 @@ public sealed class KeyFocus : Component, IKeyHandler
         return this;
     }
 
+    protected override void Start() => FollowShown();
+
+    /// <summary>
+    /// Under an open dialog the frame would point at a control no key reaches, so it waits hidden; a control
+    /// that stretches with the window, like the title's start area, takes its frame along.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!FollowShown() || frame == null) return;
+        UiKit.SetShown(frame, framed && Reachable());
+        if (focused is { destroyed: false } && frame.parent == focused && frame.size != Framed(focused).Size + new System.Numerics.Vector2(2 * FrameGap))
+            Surround(focused);
+    }
+
+    /// <summary>Whether the focus shows; on showing anew it goes back to its first button.</summary>
+    private bool FollowShown()
+    {
+        var shown = UiKit.IsShown(gameObject);
+        if (shown && !wasShown) FocusFirst();
+        wasShown = shown;
+        return shown;
+    }
+
     /// <summary>The first button shown, so a screen that opens with its first one hidden still has a focus.</summary>
-    protected override void Start()
+    private void FocusFirst()
     {
         if (rows.Count == 0) return;
         FocusAt(0, 0);
         if (focused != null && !UiKit.IsShown(focused)) Step(0, 1);
     }
 
-    /// <summary>A control that stretches with the window, like the title's start area, takes its frame along.</summary>
-    protected override void Update()
-    {
-        if (focused is { destroyed: false } && frame?.parent == focused && frame.size != Framed(focused).Size + new System.Numerics.Vector2(2 * FrameGap))
-            Surround(focused);
-    }
-
     public bool OnKey(Key key)
     {
+        // A key may come in the frame that opened the dialog, before its Update.
+        if (!FollowShown()) return false;
         if (key == Key.Enter) return KeyShortcut.Press(focused);
-        if (rows.Count == 0 || !Reachable()) return false;
+        // A lone button leaves the arrows to what else the dialog holds, such as its scrolling text.
+        if (rows is [] or [{ Length: 1 }] || !Reachable()) return false;
         if (key is Key.Up or Key.Down && ScrolledFocusedList(key == Key.Up ? 1 : -1)) return true;
         var single = rows.Count == 1;
         switch (key)
@@ -167,8 +189,9 @@ public sealed class KeyFocus : Component, IKeyHandler
             if (onCard) backlight.localPosition = card!.localPosition;
         }
         frame ??= Frame();
-        UiKit.SetShown(frame, !onCard);
-        if (!onCard) Surround(focused);
+        framed = !onCard;
+        UiKit.SetShown(frame, framed);
+        if (framed) Surround(focused);
     }
 
     private void Surround(GameObject button)

@@ -289,4 +289,8 @@ public enum LocalizedTextKey
     CopyAddress = 266,
     AddressCopied = 267,
     Close = 268,
+    // The title's question before a new run replaces the saved one, and the data reset's extra step.
+    NewRunConf1 = 269,
+    NewRunConf2 = 270,
+    DataInitializeConsent = 271,
 }

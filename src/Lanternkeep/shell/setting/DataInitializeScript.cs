@@ -15,10 +15,16 @@ public abstract class DataResetButton : ButtonScript
     }
 }
 
-/// <summary>Opens the data-reset confirmation.</summary>
+/// <summary>Opens the data-reset confirmation with its consent not yet given, so Delete waits for it.</summary>
 public sealed class DataInitializeScript : DataResetButton
 {
-    public override void OnPointerClick() => ShowConfirmation(true);
+    public Toggle? consentToggle;
+
+    public override void OnPointerClick()
+    {
+        if (consentToggle != null) consentToggle.isOn = false;
+        ShowConfirmation(true);
+    }
 }
 
 /// <summary>

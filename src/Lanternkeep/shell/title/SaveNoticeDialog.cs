@@ -3,9 +3,8 @@ using Lanternkeep.Engine;
 namespace Lanternkeep;
 
 /// <summary>Tells the player once that an unreadable save was kept aside, until OK closes it.</summary>
-public sealed class SaveNoticeDialog : Component
+public sealed class SaveNoticeDialog : ModalDialog
 {
-    public GameObject? modalCanvas;
     public Text? noticeText;
 
     protected override void Start()
@@ -15,12 +14,6 @@ public sealed class SaveNoticeDialog : Component
         if (notice == null) return;
         if (noticeText != null) LibMgr.SetLocalize(ref noticeText, notice);
         SaveRecovery.ClearNotice();
-    }
-
-    public void Show(bool shown)
-    {
-        UiKit.SetShown(modalCanvas, shown);
-        UiKit.SetShown(gameObject, shown);
     }
 }
 

@@ -1,0 +1,15 @@
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>A dialog panel that opens and closes together with the backdrop under it.</summary>
+public abstract class ModalDialog : Component
+{
+    public GameObject? modalCanvas;
+
+    public void Show(bool shown)
+    {
+        UiKit.SetShown(modalCanvas, shown);
+        UiKit.SetShown(gameObject, shown);
+    }
+}

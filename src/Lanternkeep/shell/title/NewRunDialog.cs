@@ -1,0 +1,32 @@
+using Lanternkeep.AutoLocalization;
+using Lanternkeep.Engine;
+
+namespace Lanternkeep;
+
+/// <summary>Asks before a new run replaces the run that can be continued; Cancel, the focused choice, keeps it.</summary>
+public sealed class NewRunDialog : ModalDialog
+{
+    public Text? questionText;
+
+    public void Open(long week)
+    {
+        if (questionText != null)
+            LibMgr.SetLocalize(ref questionText, LibMgr.GetLocalize(LocalizedTextKey.NewRunConf1) + week + LibMgr.GetLocalize(LocalizedTextKey.NewRunConf2));
+        Show(true);
+    }
+}
+
+/// <summary>Starts the new run after all.</summary>
+public sealed class NewRunOKButton : ButtonScript
+{
+    public TitleMgr? title;
+
+    public override void OnPointerClick() => title?.StartNewRun();
+}
+
+public sealed class NewRunCancelButton : ButtonScript
+{
+    public NewRunDialog? dialog;
+
+    public override void OnPointerClick() => dialog?.Show(false);
+}
