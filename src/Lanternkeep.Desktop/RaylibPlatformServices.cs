@@ -13,10 +13,10 @@ internal sealed class RaylibPlatformServices : IPlatformServices
 
     public bool quitRequested { get; private set; }
 
-    public void OpenURL(string url)
+    public Task<bool> OpenURL(string url)
     {
         Lanternkeep.Engine.Core.Debug.Log($"opening {url}");
-        Raylib.OpenURL(url);
+        return BrowserLauncher.Open(url);
     }
 
     public void Quit() => quitRequested = true;

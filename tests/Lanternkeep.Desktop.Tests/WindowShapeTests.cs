@@ -5,7 +5,7 @@ namespace Lanternkeep.Desktop.Tests;
 
 /// <summary>
 /// The main screens at four window shapes: each draws a picture, and what belongs on an edge of the window
-/// (the hub header, the button rows, the setup screen's header) is found there in the screenshot.
+/// (the hub header, the button rows, the setup screen's way back and header) is found there in the screenshot.
 /// </summary>
 public sealed class WindowShapeTests : IDisposable
 {
@@ -40,7 +40,11 @@ public sealed class WindowShapeTests : IDisposable
             new("the back button", Bottom, new(-848, -150), Warm),
             new("the data reset button", Bottom, new(848, -150), Warm),
         ],
-        ["ParamSet"] = [new("the header panel", Top, new(-870, 95), Navy)],
+        ["ParamSet"] =
+        [
+            new("the back button", TopLeft, new(90, 95), Warm),
+            new("the header panel", Top, new(-640, 95), Navy),
+        ],
     };
 
     public static TheoryData<string, int, int> Shots()

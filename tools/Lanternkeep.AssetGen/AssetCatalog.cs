@@ -26,13 +26,15 @@ internal static class AssetCatalog
         .. TownBuildings.All.Select(b => Png("UI/Town/" + b.Name, () => TownBuildings.Draw(b.Draw))),
         .. UiSkin.All.Select(u => Png(u.Path, u.Draw)),
         .. TitleBanners.All.Select(b => Png(b.Path, () => TitleBanners.Draw(b.Text, b.Top, b.Bottom, b.Glow))),
-        .. Music.Pieces.Select(p => Wav("Audio/BGM/" + p.Name, () => Music.Render(p.Compose))),
+        .. Music.Pieces.Select(p => Ogg("Audio/BGM/" + p.Name, p.Name)),
         // The rest screen plays its jingle through the effect player, which looks under Audio/SE.
-        Wav("Audio/SE/game_sonorik_9_jingle10", () => Music.RenderOnce(Music.Pieces.Single(p => p.Name == "game_sonorik_9_jingle10").Compose)),
-        .. SoundEffects.All.Select(e => Wav("Audio/SE/" + e.Name, () => SoundEffects.Render(e.Make))),
+        Ogg("Audio/SE/" + Music.JingleName, Music.JingleName),
+        .. SoundEffects.All.Select(e => new Asset("Audio/SE/" + e.Name, ".wav", () => WavWriter.Encode(SoundEffects.Render(e.Make)))),
     ];
 
-    public static Asset Wav(string path, Func<float[]> render) => new(path, ".wav", () => WavWriter.Encode(render()));
+    /// <summary>A piece played by the SoundFont and encoded as Ogg Vorbis, its stream serial fixed by its path.</summary>
+    private static Asset Ogg(string path, string piece) =>
+        new(path, ".ogg", () => OggEncoder.Encode(Music.Render(piece), (uint)Rng.For(path).Next()), UsesSoundFont: true);
 
     public static Asset Png(string path, Func<Canvas> draw) => new(path, ".png", () => draw().ToPng());
 }

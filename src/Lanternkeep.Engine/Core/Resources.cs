@@ -34,7 +34,8 @@ public sealed class AudioClip(string resourcePath, string filePath, float length
 public static class Resources
 {
     private static readonly string[] TextureExtensions = [".png"];
-    private static readonly string[] ClipExtensions = [".wav"];
+    // Effects are WAV; music is Ogg Vorbis, which the host streams.
+    private static readonly string[] ClipExtensions = [".wav", ".ogg"];
     private static readonly string[] TextExtensions = [".json", ".txt", ".tsv"];
     private static readonly Dictionary<string, Func<GameObject?, GameObject>> templates = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, object> cache = new(StringComparer.Ordinal);
@@ -53,7 +54,7 @@ public static class Resources
     public static AudioClip LoadClip(string path) => (AudioClip)Cached("clip:" + path, () =>
     {
         var file = Resolve(path, ClipExtensions);
-        return new AudioClip(path, file, ReadWavLength(file));
+        return new AudioClip(path, file, ClipLength.Of(file));
     });
 
     public static string LoadText(string path) => File.ReadAllText(Resolve(path, TextExtensions));
@@ -122,29 +123,5 @@ public static class Resources
         if (s.Read(header) < 24 || header[1] != 'P' || header[2] != 'N' || header[3] != 'G')
             throw new InvalidDataException($"not a PNG file: {file}");
         return (BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..]));
-    }
-
-    /// <summary>Length of a PCM WAV file from its format and data chunks.</summary>
-    private static float ReadWavLength(string file)
-    {
-        using var r = new BinaryReader(File.OpenRead(file));
-        if (new string(r.ReadChars(4)) != "RIFF") throw new InvalidDataException($"not a WAV file: {file}");
-        r.ReadInt32();
-        if (new string(r.ReadChars(4)) != "WAVE") throw new InvalidDataException($"not a WAV file: {file}");
-        int byteRate = 0;
-        while (r.BaseStream.Position + 8 <= r.BaseStream.Length)
-        {
-            var id = new string(r.ReadChars(4));
-            var len = r.ReadInt32();
-            if (id == "fmt ")
-            {
-                var fmt = r.ReadBytes(len);
-                byteRate = BinaryPrimitives.ReadInt32LittleEndian(fmt.AsSpan(8));
-            }
-            else if (id == "data")
-                return byteRate > 0 ? (float)len / byteRate : 0;
-            else r.BaseStream.Seek(len + (len & 1), SeekOrigin.Current);
-        }
-        throw new InvalidDataException($"WAV file without data: {file}");
     }
 }

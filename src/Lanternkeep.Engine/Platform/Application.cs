@@ -10,7 +10,8 @@ public enum SystemLanguage { English, Japanese, Chinese, Korean, French, German,
 /// <summary>What the host offers beyond the headless core: browser, quitting, clipboard and screen capture.</summary>
 public interface IPlatformServices
 {
-    void OpenURL(string url);
+    /// <summary>Hands the address to the browser; true once one took it, false when none could open it.</summary>
+    Task<bool> OpenURL(string url);
     void Quit();
     string GetClipboardText();
     void SetClipboardText(string text);
@@ -24,8 +25,14 @@ public sealed class HeadlessPlatformServices : IPlatformServices
     public readonly List<string> openedUrls = [];
     public bool quitRequested;
     public string clipboard = "";
+    /// <summary>Whether a browser takes the addresses asked for; a machine may have none.</summary>
+    public bool browserOpens = true;
 
-    public void OpenURL(string url) => openedUrls.Add(url);
+    public Task<bool> OpenURL(string url)
+    {
+        openedUrls.Add(url);
+        return Task.FromResult(browserOpens);
+    }
     public void Quit() => quitRequested = true;
     public string GetClipboardText() => clipboard;
     public void SetClipboardText(string text) => clipboard = text;
@@ -77,7 +84,7 @@ public static class Application
         set => dataPath = value;
     }
 
-    public static void OpenURL(string url) => services.OpenURL(url);
+    public static Task<bool> OpenURL(string url) => services.OpenURL(url);
     public static void Quit() => services.Quit();
 
     public static SystemLanguage LanguageOf(CultureInfo culture) => culture.TwoLetterISOLanguageName switch

@@ -77,6 +77,9 @@ public sealed class ScrollRect : Component, IScrollHandler, IDragHandler
     private void ShowScrollbar(float offset)
     {
         if (verticalScrollbar?.parent is not { } track) return;
+        // A bar over content that does not scroll would offer a scroll that never comes.
+        var scrolls = Range() > 0;
+        if (track.activeSelf != scrolls) track.SetActive(scrolls);
         var contentHeight = ContentHeight();
         var visible = contentHeight > 0 ? Math.Min(1, View.size.Y / contentHeight) : 1;
         var height = track.size.Y * visible;

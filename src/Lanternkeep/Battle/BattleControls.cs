@@ -92,7 +92,9 @@ internal sealed class BattleSpeed : ButtonScript
     public static int Factor =>
         int.TryParse(PlayerPrefs.GetString(PREFS_KEY), NumberStyles.None, CultureInfo.InvariantCulture, out var f) && Factors.Contains(f) ? f : 1;
 
-    public static string Caption(int factor) => "Speed\r\n" + factor.ToString(CultureInfo.InvariantCulture) + "×";
+    /// <summary>The localized word over the factor; the word's table text carries a leading space for the generator's captions.</summary>
+    public static string Caption(int factor) =>
+        LibMgr.GetLocalize(LocalizedTextKey.Speed).Trim() + "\r\n" + factor.ToString(CultureInfo.InvariantCulture) + "×";
 
     protected override void Start() => ShowFactor();
 
@@ -105,6 +107,6 @@ internal sealed class BattleSpeed : ButtonScript
 
     private void ShowFactor()
     {
-        if (gameObject.GetComponentInChildren<Text>() is { } label) label.text = Caption(Factor);
+        if (gameObject.GetComponentInChildren<Text>() is { } label) LibMgr.SetLocalize(ref label, Caption(Factor));
     }
 }

@@ -1,7 +1,11 @@
-
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
 using Lanternkeep.Shell.Buttons;
+using Lanternkeep.Shell.Lib;
+using Lanternkeep.Shell.Localization;
 using Lanternkeep.Shell.Telemetry;
 using Lanternkeep.State;
+using Lanternkeep.Town;
 
 namespace Lanternkeep.Generator;
 
@@ -9,7 +13,7 @@ namespace Lanternkeep.Generator;
 /// Buys the next level of one generator figure with bonus points; the button's name says which. Level L
 /// costs L × <see cref="GenerateData.LV_UP_COST"/>.
 /// </summary>
-internal sealed class GenerateLvUpButton : ButtonScript
+internal sealed class GenerateLvUpButton : ButtonScript, IPointerClickHandler
 {
     public const string REFUSED_SOUND = "se_sonorik_system43";
     public const string BOUGHT_SOUND = "se_sonorik_system46";
@@ -40,6 +44,10 @@ internal sealed class GenerateLvUpButton : ButtonScript
         lCost = lLevel * GenerateData.LV_UP_COST;
     }
 
+    public override bool refusesPress => Data.Instance.loopData.lLoopBonus < lCost;
+
+    protected override Text? priceText => gameObject.FindChild(gameObject.name + "Cost")?.GetComponent<Text>();
+
     public override void OnPointerClick()
     {
         generateMgr ??= Observer.Entity.generateMgr;
@@ -47,6 +55,7 @@ internal sealed class GenerateLvUpButton : ButtonScript
         if (!button.interactable || loopData.lLoopBonus < lCost || generateData == null || generateMgr == null)
         {
             Data.Instance.soundManager.playSE(REFUSED_SOUND);
+            if (loopData.lLoopBonus < lCost) Refuse(LibMgr.GetLocalize(LocalizedTextKey.NoticeShortBonus) + HeroSheet.Grouped(lCost), toTheLeft: true);
             return;
         }
         Analytics.LogEvent(sButtonName);
@@ -57,6 +66,12 @@ internal sealed class GenerateLvUpButton : ButtonScript
         lCost = lLevel * GenerateData.LV_UP_COST;
         Data.Instance.soundManager.playSE(BOUGHT_SOUND);
         Analytics.LogEvent(sButtonName);
+    }
+
+    /// <summary>At the fastest interval the button takes no taps as a button; a tap still hears why.</summary>
+    void IPointerClickHandler.OnPointerClick(PointerEventData eventData)
+    {
+        if (!button.interactable) Refuse(LibMgr.GetLocalize(LocalizedTextKey.NoticeFastest), toTheLeft: true);
     }
 
     private static bool AtFastest(GenerateData g) => g.fGenerateSpeed <= g.MIN_GENERATE_SPEED;

@@ -30,6 +30,7 @@ internal sealed partial class GenerateMgr : Component
     public float timeElapsedSec;
     public long lSec;
     public long lReduceLoad;
+    private NetworkTimeFetch? timeFetch;
 
     protected override void Start()
     {
@@ -44,11 +45,26 @@ internal sealed partial class GenerateMgr : Component
         WriteAllTexts();
     }
 
+    /// <summary>Asks for network time without stopping the screen; the generator starts once the time has come.</summary>
     private void RequestNetworkTime()
     {
+        timeFetch = NetworkTimeFetch.Begin();
+        if (timeFetch.IsDone)
+        {
+            TakeNetworkTime();
+            return;
+        }
+        Debug.Log("時刻取得待ち method : GenerateMgr");
+        timeSyncMark?.Show(failed: false);
+    }
+
+    private void TakeNetworkTime()
+    {
+        var fetch = timeFetch!;
+        timeFetch = null;
         try
         {
-            LibMgr.GetNTP();
+            fetch.Take();
             timeSyncMark?.Show(failed: false);
         }
         catch (NetworkTimeException e)
@@ -60,6 +76,7 @@ internal sealed partial class GenerateMgr : Component
 
     protected override void Update()
     {
+        if (timeFetch is { IsDone: true }) TakeNetworkTime();
         if (bTimeSync) Run(Time.deltaTime);
         else if (Data.Instance.nptDateTime != Data.NULL_DATE_TIME) StartRunning();
     }

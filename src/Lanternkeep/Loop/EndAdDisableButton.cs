@@ -5,6 +5,7 @@ using Lanternkeep.Shell.Lib;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.Shell.Telemetry;
 using Lanternkeep.State;
+using Lanternkeep.Town;
 
 namespace Lanternkeep.Loop;
 
@@ -19,10 +20,16 @@ internal sealed class EndAdDisableButton : UseBonusEx
         if (Data.Instance.loopData.bEndAdDisable) UiKit.SetShown(gameObject, false);
     }
 
+    public override bool refusesPress => Data.Instance.loopData.lLoopBonus < PRICE;
+
     public override void OnPointerClick()
     {
         var loopData = Data.Instance.loopData;
-        if (loopData.lLoopBonus < PRICE) return;
+        if (loopData.lLoopBonus < PRICE)
+        {
+            Refuse(LibMgr.GetLocalize(LocalizedTextKey.NoticeShortBonus) + HeroSheet.Grouped(PRICE));
+            return;
+        }
         Analytics.LogEvent("UseBonus_AdDisable");
         Celebrate("StarVortex", BUY_SOUND);
         loopData.bEndAdDisable = true;

@@ -60,7 +60,7 @@ public sealed class AdOverlay : Component
         overlay.progress.color = UiKit.Gold;
         overlay.closeButton = UiKit.Button(video, CLOSE_BUTTON, VideoWidth - 130, 60, 220, 80, LocalizedTextKey.AdClose, size: 32);
         overlay.closeButton.AddComponent<AdCloseButton>().overlay = overlay;
-        canvas.AddComponent<KeyShortcut>().On(Key.Escape, CLOSE_BUTTON);
+        video.AddComponent<KeyShortcut>().On(Key.Escape, CLOSE_BUTTON);
 
         (overlay.length, overlay.onFinished, overlay.onClosed) = (seconds, finished, closed);
         // An interstitial holds the player for its countdown; a rewarded video may always be left, unpaid.

@@ -34,7 +34,7 @@ internal static class BattleScene
     public const string BOSS_BANNER = "BossBanner";
     public const string BOSS_TEXT = "BossNameText";
 
-    private const float ColumnX = 1790, ButtonWidth = 230, ButtonHeight = 100;
+    private const float ColumnX = 1790, ButtonWidth = 230, ButtonHeight = 100, UnisonHeight = 164;
     /// <summary>Automatic battle and the battle speed share a row of the column.</summary>
     /// <summary>Dark on the buttons' amber, like their captions.</summary>
     private static readonly Color KeyInk = new(70, 42, 14);
@@ -96,9 +96,10 @@ internal static class BattleScene
             caption: BattleSpeed.Caption(1), size: 30).AddComponent<BattleSpeed>();
         Switch<AnimationSkip>(canvas, ANIMATION_SKIP_BUTTON, ColumnX, 575, ButtonWidth, "Skip\r\nOff");
 
-        var unison = ColumnButton(canvas, BattleProc.UNISON_STRIKE_BUTTON, 725, LocalizedTextKey.UnisonStrike, height: 130);
+        // Two lines of caption under the ready count: the Japanese and Korean words need both.
+        var unison = ColumnButton(canvas, BattleProc.UNISON_STRIKE_BUTTON, 725, LocalizedTextKey.UnisonStrikeButton, height: UnisonHeight);
         var glow = Resources.Instantiate(BattleTemplates.EFFECT_FOLDER + "MagicZonePink", canvas);
-        glow.size = new Vector2(ButtonWidth + 60, 190);
+        glow.size = new Vector2(ButtonWidth + 60, UnisonHeight + 60);
         glow.localPosition = unison.gameObject.localPosition;
         glow.SetAsFirstSibling();
         UiKit.SetShown(glow, false);
@@ -175,13 +176,14 @@ internal static class BattleScene
     {
         var dialog = UiKit.Panel(canvas, ESCAPE_CANVAS, 960, 560, 1100, 520).gameObject;
         var question = UiKit.Label(dialog, "EscapeText", 550, 190, 980, 260, "", 40);
-        var yes = UiKit.Button(dialog, ESCAPE_OK_BUTTON, 300, 420, 360, 104, LocalizedTextKey.Escape).AddComponent<EscapeOKButtonScript>();
+        var no = UiKit.Button(dialog, ESCAPE_NG_BUTTON, 300, 420, 360, 104, LocalizedTextKey.Cancel).AddComponent<EscapeNGButton>();
+        // Escaping costs people, so it is the red choice and never the one Enter takes unasked.
+        var yes = UiKit.Destructive(UiKit.Button(dialog, ESCAPE_OK_BUTTON, 800, 420, 360, 104, LocalizedTextKey.Escape)).AddComponent<EscapeOKButtonScript>();
         (yes.resultCanvas, yes.loseShader, yes.battleProc) = (result, lose, battle);
-        var no = UiKit.Button(dialog, ESCAPE_NG_BUTTON, 800, 420, 360, 104, LocalizedTextKey.Cancel).AddComponent<EscapeNGButton>();
         var open = canvas.GetChild<Escape>(ESCAPE_BUTTON);
         foreach (var part in new EscapeDialogButton[] { open, yes, no })
             (part.modalCanvas, part.escapeCanvas, part.escapeText) = (modal, dialog, question);
-        dialog.AddComponent<KeyShortcut>().On(Key.Enter, ESCAPE_OK_BUTTON).On(Key.Escape, ESCAPE_NG_BUTTON);
+        ShellKit.DialogKeys(dialog, ESCAPE_NG_BUTTON, ESCAPE_OK_BUTTON);
         UiKit.SetShown(dialog, false);
     }
 }

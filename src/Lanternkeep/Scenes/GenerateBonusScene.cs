@@ -5,6 +5,7 @@ using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell.Display;
 using Lanternkeep.Shell.Hub;
 using Lanternkeep.Shell.Localization;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Scenes;
 
@@ -51,9 +52,10 @@ internal static class GenerateBonusScene
         var back = UiKit.Button(canvas, RETURN_BUTTON, 260, 990, 400, 110, LocalizedTextKey.Return);
         back.gameObject.AnchorTo(RectAnchor.BottomLeft);
         back.AddComponent<GenerateReturnButton>();
+        // The way out stays open over the wait for the time, by click and by Esc.
+        back.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
         mgr.welcomeBack = WelcomeBack(canvas);
 
-        canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
         var focus = canvas.AddComponent<KeyFocus>().Row([COLLECT_BUTTON, TAP_BUTTON, .. Upgrades.Select(u => u.button), RETURN_BUTTON]);
         TooltipLayer.AddTo(canvas).Follow(focus);
     }
@@ -93,7 +95,7 @@ internal static class GenerateBonusScene
             var (name, tip) = Upgrades[i];
             var button = UiKit.Button(column, name, 300, 70 + i * 155, 580, 130);
             button.AddComponent<GenerateLvUpButton>();
-            button.AddComponent<Tooltip>().key = tip;
+            button.AddComponent<Tooltip>().text = () => UpgradeTip.Text(name, tip, Data.Instance.generateData);
             var label = UiKit.Label(button.gameObject, name + "Text", 290, 45, 540, 56, size: 38);
             // The speed button's countdown takes the right end of the cost line.
             var (costX, costWidth) = name == GENERATE_SPEED_BUTTON ? (200f, 360f) : (290f, 540f);
@@ -138,7 +140,7 @@ internal static class GenerateBonusScene
         welcome.storeFilledText = UiKit.Label(panel, "WelcomeBackStoreText", 450, 325, 800, 64, color: UiKit.Gold);
         var ok = UiKit.Button(panel, WELCOME_BACK_OK, 450, 435, 320, 100, LocalizedTextKey.SummaryOK);
         ok.AddComponent<WelcomeBackOKButton>().panel = welcome;
-        panel.AddComponent<KeyShortcut>().On(Key.Enter, WELCOME_BACK_OK).On(Key.Escape, WELCOME_BACK_OK);
+        ShellKit.DialogKeys(panel, WELCOME_BACK_OK);
         return welcome;
     }
 }

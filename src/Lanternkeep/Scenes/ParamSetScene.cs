@@ -12,7 +12,7 @@ namespace Lanternkeep.Scenes;
 
 /// <summary>
 /// "ParamSet", the new-game setup: the portrait of the player's own hero on the left, the team name, the four
-/// stats with their buttons, the points left and the decide button on the right.
+/// stats with their buttons, the points left and the decide button on the right, and the way back at the top left.
 /// </summary>
 internal static class ParamSetScene
 {
@@ -20,6 +20,7 @@ internal static class ParamSetScene
     public const string TEAM_NAME_INPUT = "TeamNameInput";
     public const string DECIDE_BUTTON = "DecideButton";
     public const string REMAIN_POINT_TEXT = "RemainPointNumText";
+    public const string RETURN_BUTTON = "ParamSetReturnButton";
 
     private const float RowTop = 255;
     private const float RowGap = 115;
@@ -37,14 +38,18 @@ internal static class ParamSetScene
     public static void Build(Scene s)
     {
         var root = UiKit.Screen(BACKGROUND);
-        var header = UiKit.Panel(root, "HeaderPanel", 960, 95, 1780, 100, dark: true).gameObject.AnchorTo(RectAnchor.Top);
-        UiKit.Localized(header, "InitDescText", LocalizedTextKey.InitDesc, 890, 50, 1720, 80, 44);
+        UiKit.Button(root, RETURN_BUTTON, 180, 95, 220, 100, LocalizedTextKey.Return).gameObject
+            .AnchorTo(RectAnchor.TopLeft).AddComponent<ParamSetReturnButton>();
+        var header = UiKit.Panel(root, "HeaderPanel", 1075, 95, 1550, 100, dark: true).gameObject.AnchorTo(RectAnchor.Top);
+        UiKit.Localized(header, "InitDescText", LocalizedTextKey.InitDesc, 775, 50, 1490, 80, 44);
 
         BuildPortraitPanel(UiKit.Panel(root, "CharaPanel", 470, 605, 800, 860).gameObject);
         BuildParamPanel(UiKit.Panel(root, "ParamPanel", 1375, 605, 950, 860).gameObject);
-        // No way back from here, so Esc is left alone; the focus opens on the decision, so Enter decides.
+        // The focus opens on the decision, so Enter decides; Esc goes back as the Back button does.
+        root.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
         var focus = root.AddComponent<KeyFocus>().Row(DECIDE_BUTTON).Row("CharaLeftButton", "CharaRightButton").Row(TEAM_NAME_INPUT);
         foreach (var row in Rows) focus.Row(row.Prefix + "DownButton", row.Prefix + "UpButton");
+        focus.Row(RETURN_BUTTON);
     }
 
     private static void BuildPortraitPanel(GameObject panel)

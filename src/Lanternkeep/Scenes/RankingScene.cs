@@ -50,8 +50,9 @@ internal static class RankingScene
 
         manager.closeButton = UiKit.Button(board, CLOSE_BUTTON, Width / 2, 915, 360, 96, LocalizedTextKey.Return);
         manager.closeButton.onClick.AddListener(manager.OnCloseButtonClick);
-        canvas.AddComponent<KeyShortcut>().On(Key.Escape, CLOSE_BUTTON);
-        canvas.AddComponent<KeyFocus>().Row(NAME_FIELD, SEND_BUTTON).Row(ShellKit.ScrollFrameOf(LIST)).Row(CLOSE_BUTTON);
+        // On the board, over the backdrop that holds back every key from the screen beneath.
+        board.AddComponent<KeyShortcut>().On(Key.Escape, CLOSE_BUTTON);
+        board.AddComponent<KeyFocus>().Row(NAME_FIELD, SEND_BUTTON).Row(ShellKit.ScrollFrameOf(LIST)).Row(CLOSE_BUTTON);
     }
 
     private static InputField NameField(GameObject board)

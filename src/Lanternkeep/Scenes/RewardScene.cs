@@ -98,6 +98,8 @@ internal static class RewardScene
     private static ParticleSystem Sparkle(GameObject button)
     {
         var sparkle = UiKit.Node(button, "ReadyParticle", 120, 42, 240, 84).AddComponent<ParticleSystem>();
+        // Drawn before the caption, the sparkle plays over the button and under its word.
+        sparkle.gameObject.SetAsFirstSibling();
         (sparkle.playOnAwake, sparkle.loop, sparkle.burstCount) = (false, true, 10);
         (sparkle.startSpeed, sparkle.startLifetime, sparkle.startSize, sparkle.startColor) = (90, 0.9f, 10, UiKit.Gold);
         return sparkle;

@@ -36,6 +36,7 @@ internal static class SettingScene
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, back.name);
         RowButton(canvas, "ToTitleButton", 960, LocalizedTextKey.BackToTitle).AddComponent<ToTitleButtonScript>();
         DataReset(canvas);
+        PageAddress(canvas);
         // Each panel's controls stand one under another, so Up and Down walk them and Left and Right set a volume.
         canvas.AddComponent<KeyFocus>().Column("MasterSlider", "BGMSlider", "SESlider")
             .Column("JapaneseToggle", "EnglishToggle", "ChineseToggle", "KoreanToggle")
@@ -101,25 +102,51 @@ internal static class SettingScene
         where TScript : WebPageButton, new() =>
         UiKit.Button(panel, name, 240, y, 400, 90, caption).AddComponent<TScript>();
 
+    /// <summary>The dialog that shows a page's address when no browser opens it; made last, so it covers the whole screen.</summary>
+    private static void PageAddress(GameObject canvas)
+    {
+        var (modal, panel) = ShellKit.Dialog(canvas, "PageAddressCanvas", 1100, 560);
+        var dialog = panel.AddComponent<PageAddressDialog>();
+        dialog.modalCanvas = modal;
+        UiKit.Localized(panel, "PageNotOpenedText", LocalizedTextKey.PageNotOpened, 550, 90, 1000, 110);
+        var field = UiKit.Panel(panel, "PageAddressField", 550, 220, 1000, 100, dark: true).gameObject;
+        dialog.addressText = UiKit.Label(field, "PageAddressText", 500, 50, 960, 84, "", 34);
+        dialog.copiedNote = UiKit.Localized(panel, "AddressCopiedText", LocalizedTextKey.AddressCopied, 550, 320, 1000, 60, color: UiKit.Gain).gameObject;
+        var copy = UiKit.Button(panel, "CopyAddressButton", 300, 450, 400, 110, LocalizedTextKey.CopyAddress);
+        copy.onClick.AddListener(dialog.Copy);
+        var close = UiKit.Button(panel, "PageAddressCloseButton", 800, 450, 400, 110, LocalizedTextKey.Close);
+        close.onClick.AddListener(dialog.Close);
+        panel.AddComponent<KeyShortcut>().On(Key.Enter, copy.name).On(Key.Escape, close.name);
+        foreach (var page in canvas.GetComponentsInChildren<WebPageButton>()) page.addressDialog = dialog;
+    }
+
+    /// <summary>
+    /// The reset asks twice: Delete answers only once the player has ticked that the data will go, and the
+    /// dialog opens with the tick off and the focus on Cancel.
+    /// </summary>
     private static void DataReset(GameObject canvas)
     {
         var open = RowButton(canvas, "DataInitializeButton", 1620, LocalizedTextKey.DataInitialize);
-        var (modal, dialog) = ShellKit.Dialog(canvas, "InitCanvas", 1040, 540);
-        UiKit.Localized(dialog, "InitTitleText", LocalizedTextKey.DataInitialize, 520, 100, 920, 100, UiKit.TitleSize, color: UiKit.Gold);
-        UiKit.Localized(dialog, "InitWarningText", LocalizedTextKey.DataInitializeWarning, 520, 255, 900, 170);
-        var ok = UiKit.Button(dialog, "InitOKButton", 280, 430, 360, 110, LocalizedTextKey.Delete);
-        var cancel = UiKit.Button(dialog, "InitCancelButton", 760, 430, 360, 110, LocalizedTextKey.Cancel);
+        var (modal, dialog) = ShellKit.Dialog(canvas, "InitCanvas", 1040, 640);
+        UiKit.Localized(dialog, "InitTitleText", LocalizedTextKey.DataInitialize, 520, 90, 920, 100, UiKit.TitleSize, color: UiKit.Gold);
+        UiKit.Localized(dialog, "InitWarningText", LocalizedTextKey.DataInitializeWarning, 520, 235, 900, 150);
+        var consent = ShellKit.Toggle(dialog, "InitConsentToggle", LocalizedTextKey.DataInitializeConsent, null, 520, 380, 880, 84);
+        var cancel = UiKit.Button(dialog, "InitCancelButton", 280, 530, 360, 110, LocalizedTextKey.Cancel);
+        var ok = UiKit.Destructive(UiKit.Button(dialog, "InitOKButton", 760, 530, 360, 110, LocalizedTextKey.Delete));
+        ok.interactable = false;
+        consent.onValueChanged.AddListener(on => ok.interactable = on);
 
-        Wire<DataInitializeScript>(open, modal, dialog);
+        Wire<DataInitializeScript>(open, modal, dialog).consentToggle = consent;
         Wire<InitOKButton>(ok, modal, dialog);
         Wire<InitCancelButton>(cancel, modal, dialog);
-        dialog.AddComponent<KeyShortcut>().On(Key.Enter, ok.name).On(Key.Escape, cancel.name);
+        ShellKit.DialogKeys(dialog, cancel.name, ok.name).Row(consent.name);
     }
 
-    private static void Wire<TButton>(Button button, GameObject modal, GameObject dialog) where TButton : DataResetButton, new()
+    private static TButton Wire<TButton>(Button button, GameObject modal, GameObject dialog) where TButton : DataResetButton, new()
     {
         var script = button.AddComponent<TButton>();
         script.modalCanvas = modal;
         script.initCanvas = dialog;
+        return script;
     }
 }

@@ -12,7 +12,7 @@ namespace Lanternkeep.Scenes;
 /// <summary>
 /// The title: the name over the town at dusk, a start area covering the window under everything else,
 /// continue in the middle and the other ways on in one row along the window's bottom edge, with the
-/// campaign line just above it.
+/// campaign line just above it. Its dialogs lie over all of that.
 /// </summary>
 public static class TitleScene
 {
@@ -43,7 +43,11 @@ public static class TitleScene
         title.clearNumText.gameObject.AnchorTo(RectAnchor.TopLeft);
         title.versionText.gameObject.AnchorTo(RectAnchor.BottomRight);
 
-        BottomRow(canvas);
+        var (earn, howToPlay) = BottomRow(canvas);
+        // The dialogs come after everything else, so each one's backdrop covers the whole title.
+        VideoDialog(canvas, earn);
+        HowToPlayDialog.Build(canvas).Wire(howToPlay.gameObject);
+        NewRunConfirmation(canvas, title);
         SaveNotice(canvas);
         canvas.AddComponent<KeyFocus>().Row(START_AREA).Row("LoadButton")
             .Row("GenerateBonusButton", "UseBonusButton", "GetBonusButton", "HowToPlayButton", "SettingButton", "ExitButton");
@@ -62,34 +66,54 @@ public static class TitleScene
         return area.AddComponent<TitleMgr>();
     }
 
-    private static void BottomRow(GameObject canvas)
+    private static (GetBonusButton earn, Button howToPlay) BottomRow(GameObject canvas)
     {
         var x = 960 - RowStep * 2.5f;
         RowButton<GenerateBonusButton>(canvas, "GenerateBonusButton", x, LocalizedTextKey.Generate);
         RowButton<UseBonusButtonScript>(canvas, "UseBonusButton", x += RowStep, LocalizedTextKey.UseRoundPlayBonus);
-        EarnBonus(canvas, x += RowStep);
+        var earn = EarnBonus(canvas, x += RowStep);
         var howToPlay = RowButton(canvas, "HowToPlayButton", x += RowStep, LocalizedTextKey.GameRule);
         RowButton<SettingButton>(canvas, "SettingButton", x += RowStep, LocalizedTextKey.Setting);
         RowButton<ExitButtonScript>(canvas, "ExitButton", x + RowStep, LocalizedTextKey.Exit);
-        HowToPlayDialog.Build(canvas).Wire(howToPlay.gameObject);
+        return (earn, howToPlay);
     }
 
-    /// <summary>The earn-bonus button writes its own two-line label; its dialog follows the rewarded video.</summary>
-    private static void EarnBonus(GameObject canvas, float x)
+    /// <summary>The earn-bonus button writes its own two-line label.</summary>
+    private static GetBonusButton EarnBonus(GameObject canvas, float x)
     {
         var button = UiKit.Button(canvas, "GetBonusButton", x, RowY, RowButtonWidth, 100, size: 30);
         button.gameObject.AnchorTo(RectAnchor.Bottom);
         var earn = button.AddComponent<GetBonusButton>();
         earn.buttonText = button.gameObject.GetChild<Text>("Text");
         earn.buttonText.wrap = true;
+        return earn;
+    }
 
+    /// <summary>The earn-bonus dialog follows the rewarded video.</summary>
+    private static void VideoDialog(GameObject canvas, GetBonusButton earn)
+    {
         var (modal, panel) = ShellKit.Dialog(canvas, "VideoDialog", 1100, 480);
         UiKit.Localized(panel, "VideoDialogTitle", LocalizedTextKey.EarnBonus, 550, 80, 1000, 90, UiKit.TitleSize, color: UiKit.Gold);
         earn.text = UiKit.Label(panel, "VideoStatusText", 550, 220, 1000, 150, "");
         var ok = UiKit.Button(panel, "VideoOKButton", 550, 400, 320, 100, caption: "OK");
         var close = ok.AddComponent<GetBonusOKButton>();
         (earn.modalCanvas, earn.videoDialog, close.modalCanvas, close.videoDialog) = (modal, panel, modal, panel);
-        panel.AddComponent<KeyShortcut>().On(Key.Enter, ok.name);
+        ShellKit.DialogKeys(panel, ok.name);
+    }
+
+    /// <summary>Asked when a tap on the start area would replace a run that can be continued.</summary>
+    private static void NewRunConfirmation(GameObject canvas, TitleMgr title)
+    {
+        var (modal, panel) = ShellKit.Dialog(canvas, "NewRunDialog", 1100, 440);
+        var dialog = panel.AddComponent<NewRunDialog>();
+        dialog.modalCanvas = modal;
+        dialog.questionText = UiKit.Label(panel, "NewRunText", 550, 150, 980, 200, "");
+        var cancel = UiKit.Button(panel, "NewRunCancelButton", 300, 350, 360, 104, LocalizedTextKey.Cancel);
+        cancel.AddComponent<NewRunCancelButton>().dialog = dialog;
+        var start = UiKit.Destructive(UiKit.Button(panel, "NewRunOKButton", 800, 350, 360, 104, LocalizedTextKey.Start));
+        start.AddComponent<NewRunOKButton>().title = title;
+        title.newRunDialog = dialog;
+        ShellKit.DialogKeys(panel, cancel.name, start.name);
     }
 
     private static void RowButton<TScript>(GameObject canvas, string name, float x, LocalizedTextKey caption)
@@ -111,6 +135,6 @@ public static class TitleScene
         dialog.noticeText = UiKit.Label(panel, "SaveNoticeText", 620, 230, 1100, 340, "", alignment: TextAnchor.MiddleLeft);
         var ok = UiKit.Button(panel, "SaveNoticeOKButton", 620, 470, 320, 100, caption: "OK");
         ok.AddComponent<SaveNoticeOKButton>().dialog = dialog;
-        panel.AddComponent<KeyShortcut>().On(Key.Enter, ok.name);
+        ShellKit.DialogKeys(panel, ok.name);
     }
 }

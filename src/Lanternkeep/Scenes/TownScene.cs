@@ -1,6 +1,7 @@
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell.Display;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.Town;
 using Lanternkeep.Town.Recruit;
@@ -26,8 +27,10 @@ internal static class TownScene
         UiKit.LineUpBackground(canvas, "Backgrounds/TownSky");
         howToPlay!.Wire(canvas.GetChild("HowToPlayButton"));
         RecruitEntryRule(canvas);
-        HubScreen.Focus(canvas, ["ResearchIcon", "TrainingIcon", "InvitationIcon"], ["HowToPlayButton", "RewardButton"],
-            ["PatrolIcon", "TeamIcon", "HotelIcon"]);
+        string[] upper = ["ResearchIcon", "TrainingIcon", "InvitationIcon"], lower = ["PatrolIcon", "TeamIcon", "HotelIcon"];
+        var focus = HubScreen.Focus(canvas, upper, ["HowToPlayButton", "RewardButton"], lower);
+        foreach (var building in upper.Concat(lower)) focus.WithPlate(building, building + "Plaque");
+        TooltipLayer.AddTo(canvas).Follow(focus);
     }
 
     private static void Content(GameObject canvas)
@@ -59,6 +62,7 @@ internal static class TownScene
         var caption = plaque.GetChild<Text>("InvitationIconPlaqueCaption");
         var detail = UiKit.Label(plaque, "RecruitDetailText", 170, 32, 312, 48, "", 28, color: UiKit.Loss);
         UiKit.SetShown(detail.gameObject, false);
+        canvas.GetChild("InvitationIcon").AddComponent<Tooltip>().text = InvitationIcon.ClosedReason;
         var script = canvas.AddComponent<TownScript>();
         (script.m_RecruitButton, script.m_RecruitText, script.m_RecruitDetailText) =
             (canvas.GetChild<Button>("InvitationIcon"), caption, detail);

@@ -3,6 +3,7 @@ using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell;
+using Lanternkeep.Shell.Display;
 using Lanternkeep.Shell.Hub;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.Town.Training;
@@ -55,7 +56,8 @@ internal static class TrainingScene
             (parts.drills[0].level, parts.drills[1].level, parts.drills[2].level, parts.drills[3].level);
         (manager.modalCanvas, manager.resultCanvas) = (parts.modal, parts.result);
 
-        HubScreen.Focus(canvas, [.. parts.drills.Select(d => d.drill.name)], [RETURN_BUTTON]).Backlit(parts.highlight);
+        var focus = HubScreen.Focus(canvas, [.. parts.drills.Select(d => d.drill.name)], [RETURN_BUTTON]).Backlit(parts.highlight);
+        TooltipLayer.AddTo(canvas).Follow(focus);
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON);
     }
 
@@ -93,7 +95,9 @@ internal static class TrainingScene
         UiKit.Label(card, drill.Prefix + "LevelCaption", middle - 40, 420, 80, 56, "Lv", 34, TextAnchor.MiddleRight, UiKit.Gold);
         var level = UiKit.Figure(card, drill.Prefix + "LevelNumText", middle + 70, 420, 110, 56, 44);
         var button = UiKit.Button(card, drill.Prefix + "TrainingButton", middle, 525, 360, 100, drill.Caption, size: 38);
-        return (button.AddComponent<TDrill>(), level);
+        var script = button.AddComponent<TDrill>();
+        button.AddComponent<Tooltip>().text = script.TipText;
+        return (script, level);
     }
 
     private static void Dialogs(GameObject canvas, Parts parts)

@@ -57,8 +57,8 @@ internal static class UseBonusScene
     private static Text Level<TButton>(GameObject grid, string name, int index, LocalizedTextKey tip) where TButton : StartingLevelButton, new()
     {
         var button = UiKit.Button(grid, name, 250 + index % 3 * 500, 90 + index / 3 * 190, 460, 170, size: 34);
-        button.AddComponent<TButton>();
-        button.AddComponent<Tooltip>().key = tip;
+        var level = button.AddComponent<TButton>();
+        button.AddComponent<Tooltip>().text = () => level.TipText(tip);
         return button.gameObject.GetChild<Text>("Text");
     }
 

@@ -179,8 +179,8 @@ public sealed partial class Data
         lRecruitLevel = loopData.lInitRecruitLevel;
         lTownLevel = loopData.lInitTownLevel;
         lPatrolLevel = loopData.lInitPatrolLevel;
-        lMoney = 100 + 50 * loopData.lInitMoneyLevel;
-        lPopulation = 100 + 10 * loopData.lInitPopulationLevel;
+        lMoney = LoopData.StartingMoney(loopData.lInitMoneyLevel);
+        lPopulation = LoopData.StartingPopulation(loopData.lInitPopulationLevel);
         for (var i = 0; i < loopData.lInitGuardianNum; i++) addHero(loopData.lInitLevelNum);
     }
 }

@@ -61,18 +61,29 @@ public sealed class GenerateData
         lSpentTime = 0;
     }
 
-    public void CalcGenerateAmount() => fGenerateAmount = INIT_GENERATE_AMOUNT + LV_UP_GENERATE_AMOUNT * lGenerateAmountLevel;
+    public void CalcGenerateAmount() => fGenerateAmount = GenerateAmountAt(lGenerateAmountLevel);
 
-    public void CalcGenerateSpeed()
+    public void CalcGenerateSpeed() => fGenerateSpeed = GenerateSpeedAt(lGenerateSpeedLevel);
+
+    public void CalcStoreAmount() => fStoreAmount = StoreAmountAt(lStoreAmountLevel);
+
+    public void CalcExchangeRate() => fExchangeRate = ExchangeRateAt(lExchangeRateLevel);
+
+    public void CalcTapRate() => fTapRate = TapRateAt(lTapRateLevel);
+
+    // Each figure at a level, so an upgrade's tip can show the figure it would bring.
+    public float GenerateAmountAt(long lLevel) => INIT_GENERATE_AMOUNT + LV_UP_GENERATE_AMOUNT * lLevel;
+
+    public float GenerateSpeedAt(long lLevel)
     {
-        var t = MAX_SPEED_SEC - LV_UP_GENERATE_SPEED * (lGenerateSpeedLevel - 1);
+        var t = MAX_SPEED_SEC - LV_UP_GENERATE_SPEED * (lLevel - 1);
         t += t / -20f;
-        fGenerateSpeed = t > MIN_GENERATE_SPEED ? t : MIN_GENERATE_SPEED;
+        return t > MIN_GENERATE_SPEED ? t : MIN_GENERATE_SPEED;
     }
 
-    public void CalcStoreAmount() => fStoreAmount = INIT_STORE_AMOUNT + LV_UP_STORE_AMOUNT * lStoreAmountLevel;
+    public float StoreAmountAt(long lLevel) => INIT_STORE_AMOUNT + LV_UP_STORE_AMOUNT * lLevel;
 
-    public void CalcExchangeRate() => fExchangeRate = INIT_EXCHANGE_RATE + LV_UP_EXCHANGE_RATE * lExchangeRateLevel;
+    public float ExchangeRateAt(long lLevel) => INIT_EXCHANGE_RATE + LV_UP_EXCHANGE_RATE * lLevel;
 
-    public void CalcTapRate() => fTapRate = INIT_TAP_RATE + LV_UP_TAP_RATE * lTapRateLevel;
+    public float TapRateAt(long lLevel) => INIT_TAP_RATE + LV_UP_TAP_RATE * lLevel;
 }

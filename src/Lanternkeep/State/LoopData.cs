@@ -25,6 +25,15 @@ public sealed class LoopData
     /// <summary>The culture <see cref="sBonusGetTime"/> was written in; absent in saves of older versions.</summary>
     public string? sBonusGetTimeCulture;
 
+    /// <summary>Money a run starts with at a starting-money level.</summary>
+    public static long StartingMoney(long lLevel) => 100 + 50 * lLevel;
+
+    /// <summary>Population a run starts with at a starting-population level.</summary>
+    public static long StartingPopulation(long lLevel) => 100 + 10 * lLevel;
+
+    /// <summary>Status points the first guardian may share out at a free-points level.</summary>
+    public static long FreePoints(long lLevel) => 5 * lLevel + 5;
+
     /// <summary>Fresh loop values; <see cref="sBonusGetTime"/> stays as it was.</summary>
     public void initData()
     {

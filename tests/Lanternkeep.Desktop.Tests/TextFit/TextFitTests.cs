@@ -1,5 +1,7 @@
+using Lanternkeep.Battle;
 using Lanternkeep.Desktop.Fonts;
 using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
 using Lanternkeep.Leaderboard.Contracts;
 using Lanternkeep.Online;
 using Lanternkeep.Rewards;
@@ -34,6 +36,8 @@ public sealed class TextFitTests : IDisposable
 
     /// <summary>A step that rests the pointer on every control with a tip, one after another.</summary>
     private const string EveryTip = "?";
+    /// <summary>A first step: the screen opens for a player short of every price and of the recruit level, so presses are refused.</summary>
+    private const string ShortOfAll = "$";
     /// <summary>A step that runs the battle, skipping its animations, until its report is up.</summary>
     private const string BattleToItsEnd = "!";
     private const int BattleFrames = 20_000;
@@ -61,6 +65,8 @@ public sealed class TextFitTests : IDisposable
         "Battle>" + BattleScene.BATTLE_TYPE_BUTTON + ">" + BattleScene.BATTLE_TYPE_BUTTON + ">" + BattleScene.BATTLE_TYPE_BUTTON,
         "Battle>" + BattleScene.AUTO_BATTLE_BUTTON + ">" + BattleScene.BATTLE_SPEED_BUTTON + ">" + BattleScene.ANIMATION_SKIP_BUTTON,
         "Title>HowToPlayButton",
+        // The late run can be continued, so the start area asks before replacing it.
+        "Title>" + TitleScene.START_AREA,
         "Title>GetBonusButton",
         .. Ads.Select(ad => "Title>" + ad),
         "Battle>" + BattleScene.ANIMATION_SKIP_BUTTON + ">" + BattleScene.AUTO_BATTLE_BUTTON + ">" + BattleToItsEnd,
@@ -73,6 +79,16 @@ public sealed class TextFitTests : IDisposable
         "GenerateBonus>" + EveryTip,
         "Team>" + EveryTip,
         "Recruit>" + RecruitScene.RECRUIT_BUTTON + ">" + EveryTip,
+        "Training>" + EveryTip,
+        // Refused presses say why beside their buttons, with the largest prices of a late run.
+        "Research>" + ShortOfAll + ">TownInvestButton",
+        "Research>" + ShortOfAll + ">TrainingInvestButton",
+        "UseBonus>" + ShortOfAll + ">InitMoneyIncButton",
+        "UseBonus>" + ShortOfAll + ">" + UseBonusScene.END_AD_BUTTON,
+        "UseBonus>" + ShortOfAll + ">" + UseBonusScene.SELL_MODE_BUTTON + ">" + EveryTip,
+        "GenerateBonus>" + ShortOfAll + ">GenerateAmountButton",
+        "Town>" + ShortOfAll + ">InvitationIcon",
+        "Town>" + ShortOfAll + ">" + EveryTip,
     ];
     private static readonly TimeSpan StorePatience = TimeSpan.FromSeconds(20);
 
@@ -95,15 +111,40 @@ public sealed class TextFitTests : IDisposable
         Assert.True(problems.Count == 0, $"{screen} in {language}:\n" + string.Join('\n', problems));
     }
 
+    /// <summary>The battle's controls are read at a glance mid-fight: best fit may trim a caption, never halve it.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    [InlineData("zh")]
+    [InlineData("ko")]
+    public void The_battle_column_captions_keep_most_of_their_size(string language)
+    {
+        string[] column =
+        [
+            BattleScene.ESCAPE_BUTTON, BattleScene.BATTLE_TYPE_BUTTON, BattleScene.AUTO_BATTLE_BUTTON, BattleScene.BATTLE_SPEED_BUTTON,
+            BattleScene.ANIMATION_SKIP_BUTTON, BattleProc.UNISON_STRIKE_BUTTON, BattleProc.ATTACK_BUTTON,
+        ];
+        var host = Start(language, WindowSizes[1]);
+        TopInterface.LoadScene("Battle");
+        Run(host);
+
+        var shrunk = column.Select(name => SceneManager.FindObject(name)!.GetChild<Text>("Text"))
+            .Where(label => label.layout.fontSize < 0.8f * label.fontSize)
+            .Select(label => $"{label.gameObject.parent!.name} \"{label.text}\" at {label.layout.fontSize} of {label.fontSize}");
+        Assert.Empty(shrunk);
+    }
+
     private List<string> Open(string screen, string language, (int Width, int Height) size)
     {
         var steps = screen.Split('>');
         var host = Start(language, size);
+        if (steps.Contains(ShortOfAll)) ShortOfEverything(Data.Instance);
         TopInterface.LoadScene(steps[0]);
         Run(host);
         var problems = new List<string>();
         foreach (var step in steps.Skip(1))
-            if (step == EveryTip) problems.AddRange(HoverEveryTip(host));
+            if (step == ShortOfAll) continue;
+            else if (step == EveryTip) problems.AddRange(HoverEveryTip(host));
             else if (step == BattleToItsEnd) RunUntilReported(host);
             else if (Ads.Contains(step)) problems.AddRange(ShowAd(host, step));
             else if (step == AssaultAnnounced) Announce(host);
@@ -132,6 +173,12 @@ public sealed class TextFitTests : IDisposable
         CloudStore.Use(new EmbeddedCloudStore(Path.Combine(dataDir, $"{size.Width}-{CloudStore.DATABASE_FILE}"), BoardDefinitions.Default()));
         LateRun.FillBoards();
         return host;
+    }
+
+    private static void ShortOfEverything(Data data)
+    {
+        (data.lMoney, data.loopData.lLoopBonus, data.lRecruitLevel) = (0, 0, 1);
+        data.loopData.bEndAdDisable = false;
     }
 
     private static void Tap(GameHost host, string button)

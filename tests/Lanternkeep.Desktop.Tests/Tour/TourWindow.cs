@@ -22,18 +22,20 @@ public sealed class TourWindow : IDisposable
     private readonly List<(string, TimeSpan)> shots = [];
     private readonly Stopwatch sinceStart = Stopwatch.StartNew();
 
-    private TourWindow(string folder, string language, string shotFolder)
+    private TourWindow(string folder, string language, string shotFolder, string[] settings)
     {
         var snapshots = Path.Combine(folder, "snapshots");
         ShotFolder = shotFolder;
         Directory.CreateDirectory(ShotFolder);
         display = PrivateDisplay.Start(1920, 1080);
         game = DesktopProcess.Start(["--lang", language, "--data-dir", Path.Combine(folder, "data"), "--snapshot-dir", snapshots,
-            "--seed", "7", "--mute", "--width", $"{Width}", "--height", $"{Height}"], display.Environment);
+            "--seed", "7", "--mute", "--width", $"{Width}", "--height", $"{Height}", .. settings], display.Environment);
         snapped = SnappedWindow.Find(display, snapshots);
     }
 
-    public static TourWindow Open(string folder, string language, string shotFolder) => new(folder, language, shotFolder);
+    /// <summary><paramref name="settings"/>: deployment options, each followed by its value.</summary>
+    public static TourWindow Open(string folder, string language, string shotFolder, params string[] settings) =>
+        new(folder, language, shotFolder, settings);
 
     /// <summary>Where the named screenshots of the tour go.</summary>
     public string ShotFolder { get; }

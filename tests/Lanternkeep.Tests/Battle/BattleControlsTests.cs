@@ -47,18 +47,22 @@ public sealed class BattleControlsTests
         Assert.True(frames[0] > frames[1] && frames[1] > frames[2], string.Join(", ", frames));
     }
 
-    [Fact]
-    public void The_speed_button_cycles_1_2_4_and_is_remembered_in_the_preferences()
+    [Theory]
+    [InlineData("en", "Speed")]
+    [InlineData("ja", "速度")]
+    [InlineData("zh", "速度")]
+    [InlineData("ko", "속도")]
+    public void The_speed_button_cycles_1_2_4_in_the_players_language_and_is_remembered_in_the_preferences(string language, string speed)
     {
-        using var game = BattleWith([HeroOf(10)], [EnemyOf(1, 100)], _ => PlayerPrefs.DeleteKey(BattleSpeed.PREFS_KEY));
+        using var game = BattleWith([HeroOf(10)], [EnemyOf(1, 100)], _ => PlayerPrefs.DeleteKey(BattleSpeed.PREFS_KEY), language);
         string Label() => game.Find(BattleScene.BATTLE_SPEED_BUTTON).GetComponentInChildren<Text>()!.text;
 
-        Assert.Equal("Speed\r\n1×", Label());
+        Assert.Equal(speed + "\r\n1×", Label());
         game.Key(Key.F);
-        Assert.Equal(("Speed\r\n2×", "2"), (Label(), PlayerPrefs.GetString(BattleSpeed.PREFS_KEY)));
+        Assert.Equal((speed + "\r\n2×", "2"), (Label(), PlayerPrefs.GetString(BattleSpeed.PREFS_KEY)));
         game.Tap(BattleScene.BATTLE_SPEED_BUTTON);
         game.Tap(BattleScene.BATTLE_SPEED_BUTTON);
-        Assert.Equal(("Speed\r\n1×", 1), (Label(), BattleSpeed.Factor));
+        Assert.Equal((speed + "\r\n1×", 1), (Label(), BattleSpeed.Factor));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ internal static class BattleFixture
         lAttack = attack, lGuard = guard, lSpeed = speed, lMaxHP = hp, lHP = hp, lMotivation = 150, skills = new Skills(),
     };
 
-    public static GameHarness BattleWith(Hero[] heroes, Enemy[] enemies, Action<Data>? setUp = null) =>
+    public static GameHarness BattleWith(Hero[] heroes, Enemy[] enemies, Action<Data>? setUp = null, string? language = null) =>
         HubGame.At("Battle", data =>
         {
             data.cntHero.Clear();
@@ -31,7 +31,7 @@ internal static class BattleFixture
             foreach (var hero in heroes) data.addHero(hero);
             foreach (var enemy in enemies) data.addEnemy(enemy);
             setUp?.Invoke(data);
-        });
+        }, language);
 
     public static bool Shown(GameHarness game, string name) => UiKit.IsShown(game.Find(name));
 

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Lanternkeep.AssetGen;
+using Lanternkeep.AssetGen.Audio;
 
 namespace Lanternkeep.Tests.Content;
 
@@ -14,23 +15,43 @@ public sealed class GeneratorDeterminismTests : IDisposable
     }
 
     [Fact]
-    public void Regenerating_reproduces_every_committed_file_byte_for_byte()
-    {
-        var written = AssetGenerator.Generate(temp);
+    public void Regenerating_reproduces_every_committed_picture_and_effect_byte_for_byte() =>
+        AssertReproduced(a => !a.UsesSoundFont);
 
+    [SoundFontFact]
+    public void Regenerating_reproduces_the_committed_music_byte_for_byte() =>
+        AssertReproduced(a => a.UsesSoundFont);
+
+    [Fact]
+    public void Every_committed_picture_and_sound_is_one_the_generator_makes()
+    {
+        var made = AssetCatalog.All().Select(a => a.RelativeFile);
+        var stale = Directory.GetFiles(ContentFolder.Root, "*", SearchOption.AllDirectories)
+            .Where(f => f.EndsWith(".png", StringComparison.Ordinal) || f.EndsWith(".wav", StringComparison.Ordinal) || f.EndsWith(".ogg", StringComparison.Ordinal))
+            .Select(f => Path.GetRelativePath(ContentFolder.Root, f).Replace('\\', '/'))
+            .Except(made).ToArray();
+        Assert.Empty(stale);
+    }
+
+    private void AssertReproduced(Func<Asset, bool> which)
+    {
+        var written = AssetGenerator.Generate(temp, which);
         var fresh = Hashes(temp, written);
         var committed = Hashes(ContentFolder.Root, written.Where(f => File.Exists(ContentFolder.FileOf(f))));
         var differing = fresh.Where(kv => !committed.TryGetValue(kv.Key, out var h) || h != kv.Value).Select(kv => kv.Key).ToArray();
         Assert.Empty(differing);
-
-        // Generated kinds of file in the committed folder that the generator no longer makes are stale leftovers.
-        var stale = Directory.GetFiles(ContentFolder.Root, "*", SearchOption.AllDirectories)
-            .Where(f => f.EndsWith(".png", StringComparison.Ordinal) || f.EndsWith(".wav", StringComparison.Ordinal))
-            .Select(f => Path.GetRelativePath(ContentFolder.Root, f).Replace('\\', '/'))
-            .Except(written).ToArray();
-        Assert.Empty(stale);
     }
 
     private static Dictionary<string, string> Hashes(string root, IEnumerable<string> files) =>
         files.ToDictionary(f => f, f => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(Path.Combine(root, f)))));
+}
+
+/// <summary>Runs only where the music's instruments and encoder are installed (they are needed to render it, never to play it).</summary>
+public sealed class SoundFontFactAttribute : FactAttribute
+{
+    public SoundFontFactAttribute()
+    {
+        if (!SoundFontSynth.Available || !OggEncoder.Available)
+            Skip = "rendering music needs fluid-soundfont-gm and vorbis-tools 1.4.2 (apt-get install fluid-soundfont-gm vorbis-tools)";
+    }
 }

@@ -110,7 +110,7 @@ public sealed class ResourceCatalogTests
     public void Pictures_and_sounds_stay_within_the_size_budget()
     {
         var bytes = Directory.GetFiles(ContentFolder.Root, "*", SearchOption.AllDirectories)
-            .Where(f => f.EndsWith(".png", StringComparison.Ordinal) || f.EndsWith(".wav", StringComparison.Ordinal))
+            .Where(f => f.EndsWith(".png", StringComparison.Ordinal) || f.EndsWith(".wav", StringComparison.Ordinal) || f.EndsWith(".ogg", StringComparison.Ordinal))
             .Sum(f => new FileInfo(f).Length);
         Assert.InRange(bytes, 1, 40L * 1024 * 1024);
     }

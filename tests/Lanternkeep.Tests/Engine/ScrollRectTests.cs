@@ -73,6 +73,22 @@ public sealed class ScrollRectTests
     }
 
     [Fact]
+    public void The_scroll_bar_shows_only_while_the_content_is_taller_than_the_view()
+    {
+        var list = new List();
+        var track = list.scroll.verticalScrollbar!.parent!;
+        Assert.True(track.activeInHierarchy);
+
+        list.content.size = new Vector2(400, 300);
+        list.ui.Frame();
+        Assert.False(track.activeInHierarchy);
+
+        list.content.size = new Vector2(400, 301);
+        list.ui.Frame();
+        Assert.True(track.activeInHierarchy);
+    }
+
+    [Fact]
     public void Dragging_moves_the_content_with_the_pointer()
     {
         var list = new List();

@@ -8,6 +8,8 @@ using Lanternkeep.Shell;
 using Lanternkeep.Shell.Display;
 using Lanternkeep.Shell.Telemetry;
 using Lanternkeep.State;
+using Lanternkeep.Tests.Harness;
+using Lanternkeep.Tests.Network;
 
 namespace Lanternkeep.Tests.Generator;
 
@@ -62,6 +64,32 @@ public sealed class GeneratorScreenTests
         Assert.Equal(("離れていた時間: 30時間7分", "生まれた魂: 100000", "留守の間に貯蔵が満杯になりました。"),
             (visit.Text("WelcomeBackAwayText"), visit.Text("WelcomeBackSoulsText"), visit.Text("WelcomeBackStoreText")));
         Assert.Equal("貯蔵上限", visit.Text("StoreLimitText"));
+    }
+
+    [Fact]
+    public void While_the_time_server_holds_its_answer_the_screen_answers_taps_and_the_generator_starts_when_the_time_comes()
+    {
+        var answer = new TaskCompletionSource();
+        using var server = new FakeTimeServer(Replies.After(answer.Task, "2026 03 10 12:00:00\n"));
+        var settings = new GameSettings { TimeServerHost = "127.0.0.1", TimeServerPort = server.Port };
+        using var game = GameHarness.Start(language: "en", firstScene: "GenerateBonus", settings: settings, fetchTimeInFrame: false,
+            beforeFirstScene: () => Data.Instance.sLoadScene = "GenerateBonus");
+        game.Frames(30);
+
+        Assert.True(UiKit.IsShown(game.Find(GenerateBonusScene.MODAL_CANVAS)));
+        Assert.Equal(("…", "Syncing time..."), (game.Find<Text>("TimeSyncMarkText").text, game.Find<Text>("TimeSyncText").text));
+        Assert.Equal(Data.NULL_DATE_TIME, Data.Instance.nptDateTime);
+        game.Key(Key.Escape);
+        Assert.Equal("Title", game.CurrentScene);
+        game.Tap("GenerateBonusButton");
+        Assert.Equal("GenerateBonus", game.CurrentScene);
+
+        answer.SetResult();
+        game.RunUntilDone(() => !UiKit.IsShown(game.Find(GenerateBonusScene.MODAL_CANVAS)), TimeSpan.FromSeconds(10), "the network time");
+
+        Assert.Equal(GeneratorGame.Opened, Data.Instance.nptDateTime);
+        game.Frames(90);
+        Assert.Equal(1, Data.Instance.generateData.lSpentTime);
     }
 
     [Fact]
@@ -261,7 +289,7 @@ public sealed class GeneratorScreenTests
         EventSystem.QueuePointerMove(visit.Game.Find("StoreAmountButton").worldRect.Center);
         visit.Game.Frames(30);
         Assert.True(visit.Shown(TooltipLayer.PANEL));
-        Assert.Equal("A larger store for souls.", visit.Text(TooltipLayer.PANEL + "Text"));
+        Assert.Equal("A larger store for souls.\nNext level: 100000 → 140000", visit.Text(TooltipLayer.PANEL + "Text"));
 
         EventSystem.QueuePointerMove(new System.Numerics.Vector2(700, 200));
         visit.Game.Frames(1);

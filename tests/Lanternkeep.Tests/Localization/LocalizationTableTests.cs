@@ -31,6 +31,16 @@ public sealed class LocalizationTableTests : IDisposable
         }
     }
 
+    /// <summary>The faces English is set in are Japanese ones, whose "…" is a row of dots at mid height.</summary>
+    [Fact]
+    public void PackagedTable_WritesEnglishEllipsesAsThreeFullStops()
+    {
+        var path = Path.Combine(LocalizationSandbox.PackagedResources, "Localization", "LocalizationData.tsv");
+        var english = File.ReadAllLines(path).Skip(1).Select(line => line.Split('\t')).Where(cells => cells.Length == 5);
+
+        Assert.Empty(english.Where(cells => cells[1].Contains('…')).Select(cells => cells[0]));
+    }
+
     [Theory]
     [InlineData(AvailableLanguage.English, "Guardians")]
     [InlineData(AvailableLanguage.Japanese, "守護者")]

@@ -107,7 +107,9 @@ public sealed class BonusShopTests
         game.Key(Key.Right);
         game.Key(Key.Enter);
         Assert.Equal((2L, 2L, 100L), (Data.Instance.loopData.lInitParamLevel, Data.Instance.loopData.lInitGuardianNum, Data.Instance.loopData.lLoopBonus));
-        Assert.Equal("More guardians join when a run starts.", game.Find<Text>(TooltipLayer.PANEL + "Text").text);
+        game.Frames(1);
+        // The tip the focus brought follows the purchase made under it.
+        Assert.Equal("More guardians join when a run starts.\nNext level: 2 → 3\nPrice: 200P", game.Find<Text>(TooltipLayer.PANEL + "Text").text);
 
         game.Key(Key.Escape);
         Assert.Equal("Title", game.CurrentScene);

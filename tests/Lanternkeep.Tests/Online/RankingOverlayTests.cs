@@ -334,7 +334,7 @@ public sealed class RankingOverlayTests : IAsyncDisposable
         RankingLoader.SendScoreAndShowRanking(12, DEFEAT_BOARD);
         game.Frames(2);
         var locked = game.Find<RankingSceneManager>("RankingPanel");
-        Assert.Equal("Loading…", locked.highScoreText!.text);
+        Assert.Equal("Loading...", locked.highScoreText!.text);
         Await(game, () => Rows(locked).SequenceEqual(["The ranking cannot be reached right now"]), () => "the unavailable row (rows: " + string.Join(", ", Rows(locked)) + ")");
         Assert.False(locked.SendScoreNoConfirm());
 

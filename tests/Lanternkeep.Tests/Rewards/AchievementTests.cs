@@ -28,6 +28,18 @@ public sealed class AchievementTests
     public void Quota_and_reward_grow_with_the_level_and_the_reward_stops_at_5000(long level, long quotaRate, float rewardRate, long quota, long reward) =>
         Assert.Equal((quota, reward), GetRewardButton.QuotaAndReward(level, quotaRate, rewardRate));
 
+    [Fact]
+    public void Every_claim_buttons_sparkle_draws_under_its_word()
+    {
+        using var game = HubGame.At("Reward");
+
+        Assert.All(GetRewardButton.ButtonNames, name =>
+        {
+            var parts = game.Find(name).Children.Select(c => c.name).ToList();
+            Assert.True(parts.IndexOf("ReadyParticle") < parts.IndexOf("Text"), $"{name} draws its sparkle over its caption");
+        });
+    }
+
     [Theory]
     [InlineData(9, 1000, 9000, 900)]
     [InlineData(10, 5000, 50000, 5000)]

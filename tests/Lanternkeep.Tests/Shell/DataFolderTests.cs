@@ -44,7 +44,8 @@ public sealed class DataFolderTests : IDisposable
     public void A_data_folder_that_vanishes_while_playing_fails_the_save_and_says_so()
     {
         using var game = GameHarness.StartAtTitle(dataDir: Path.Combine(root, "data"));
-        Directory.Delete(game.DataDir, recursive: true);
+        // Moved away in one step: a log line written meanwhile by a background check cannot refill it half deleted.
+        Directory.Move(game.DataDir, game.DataDir + ".gone");
 
         TopInterface.Save();
 

@@ -40,8 +40,10 @@ public sealed class KeyboardReachTests
     [Theory]
     [InlineData("Title", "", TitleScene.START_AREA)]
     [InlineData("Setting", "Up Right Right", "DataInitializeButton")]
-    [InlineData("ParamSet", "Down Right", "CharaRightButton")]
+    [InlineData("ParamSet", "Down", "CharaRightButton")]
     [InlineData("Town", "Down Right", "RewardButton")]
+    [InlineData("Town", "Down Right Down", "HotelIcon")]
+    [InlineData("Town", "Down Down Right Up", "RewardButton")]
     [InlineData("Result", "Left", ResultScene.SHARE_BUTTON)]
     [InlineData("Patrol", "Right Right", "SoHardPatrolButton")]
     [InlineData("Research", "Down Right", InvestRateButton.RATE_5_BUTTON)]
@@ -111,12 +113,30 @@ public sealed class KeyboardReachTests
         Assert.Equal("ResearchIcon", Focus()!.focused!.name);
     }
 
+    [Theory]
+    [InlineData("", "ResearchIcon")]
+    [InlineData("Down Right Down", "HotelIcon")]
+    public void The_towns_focus_frame_goes_round_a_building_and_its_name_plate(string arrows, string building)
+    {
+        using var game = HubGame.At("Town");
+        Press(game, [.. arrows.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<Key>)]);
+        game.Frames(1);
+
+        var frame = game.Find(KeyFocus.FRAME_NAME).worldRect;
+        foreach (var part in new[] { building, building + "Plaque" })
+        {
+            var rect = game.Find(part).worldRect;
+            Assert.Equal(rect, frame.Intersect(rect));
+        }
+    }
+
     private static void Press(GameHarness game, params Key[] keys)
     {
         foreach (var key in keys) game.Key(key);
     }
 
-    private static KeyFocus? Focus() => SceneManager.FindObjectsOfType<KeyFocus>().LastOrDefault();
+    /// <summary>The screen's own focus, on its canvas ahead of its dialogs' focuses.</summary>
+    private static KeyFocus? Focus() => SceneManager.FindObjectsOfType<KeyFocus>().FirstOrDefault();
 
     /// <summary>The controls the focus rests on while Right walks each row and Down moves to the next.</summary>
     private static HashSet<string> Walk(GameHarness game)

@@ -1,5 +1,6 @@
 using Lanternkeep.Engine.Audio;
 using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Shell;
 using Lanternkeep.Shell.Localization;
@@ -59,6 +60,40 @@ public sealed class SettingTests
     }
 
     [Fact]
+    public void A_volume_set_on_the_settings_screen_is_the_volume_of_the_next_launch()
+    {
+        var first = GameHarness.StartAtTitle();
+        ShellScreens.Open(first, "Setting");
+        first.Tap("MasterSlider");
+        first.Frames(2);
+        TestProcess.Reset(); // the game closes; its data folder stays for the next launch
+
+        using var next = GameHarness.StartAtTitle(dataDir: first.DataDir);
+
+        Assert.Equal(-50, Volume("Master"));
+        Assert.Equal(-8, Volume("BGM"));
+        ShellScreens.Open(next, "Setting");
+        Assert.Equal(50, next.Find<Slider>("MasterSlider").value);
+        Assert.Equal(92, next.Find<Slider>("BGMSlider").value);
+    }
+
+    [Theory]
+    [InlineData("-35.5", -35.5f, false)]
+    [InlineData("-400", -100f, false)]
+    [InlineData("loud", 0f, true)]
+    public void A_kept_volume_is_read_at_launch_and_one_that_is_no_number_leaves_the_packaged_level(string kept, float master, bool warned)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("lanternkeep-volume-").FullName;
+        File.WriteAllText(Path.Combine(dataDir, PlayerPrefs.FILE_NAME), $$"""{"VOLUME_Master": "{{kept}}"}""");
+
+        using var game = GameHarness.StartAtTitle(dataDir: dataDir);
+
+        Assert.Equal(master, Volume("Master"));
+        Assert.Equal(-8, Volume("BGM"));
+        Assert.Equal(warned, Debug.History.Any(e => e.Message.Contains("'VOLUME_Master' holds 'loud'")));
+    }
+
+    [Fact]
     public void Switching_the_language_refreshes_every_text_at_once_and_saves()
     {
         using var game = GameHarness.StartAtTitle();
@@ -89,6 +124,35 @@ public sealed class SettingTests
 
         var url = (string)typeof(GameSettings).GetProperty(urlSetting)!.GetValue(GameSettings.Current)!;
         Assert.Equal([url], game.Platform.openedUrls);
+        game.Frames(1);
+        Assert.False(ShellScreens.Shown(game, "PageAddressCanvas"));
+    }
+
+    [Theory]
+    [InlineData("CreditButton", nameof(GameSettings.CreditUrl))]
+    [InlineData("InquiryButton", nameof(GameSettings.InquiryUrl))]
+    public void A_page_no_browser_opens_shows_its_address_to_copy(string button, string urlSetting)
+    {
+        using var game = GameHarness.StartAtTitle();
+        game.Platform.browserOpens = false;
+        ShellScreens.Open(game, "Setting");
+        var url = (string)typeof(GameSettings).GetProperty(urlSetting)!.GetValue(GameSettings.Current)!;
+
+        game.Tap(button);
+        game.Frames(1);
+
+        Assert.True(ShellScreens.Shown(game, "PageAddressCanvas"));
+        Assert.Equal(url, ShellScreens.TextOf(game, "PageAddressText"));
+        Assert.False(ShellScreens.Shown(game, "AddressCopiedText"));
+        Assert.Contains(Debug.History, e => e.Level == LogLevel.Warning && e.Message.Contains(url));
+        game.Tap("SettingReturnButton");
+        Assert.Equal("Setting", game.CurrentScene);
+        game.Tap("CopyAddressButton");
+        Assert.Equal(url, game.Platform.clipboard);
+        Assert.True(ShellScreens.Shown(game, "AddressCopiedText"));
+        game.Key(Key.Escape);
+        Assert.False(ShellScreens.Shown(game, "PageAddressCanvas"));
+        Assert.Equal("Setting", game.CurrentScene);
     }
 
     [Fact]
@@ -106,6 +170,9 @@ public sealed class SettingTests
         Assert.Equal("Setting", game.CurrentScene);
 
         game.Tap("DataInitializeButton");
+        game.Tap("InitOKButton");
+        Assert.Equal("Setting", game.CurrentScene);
+        game.Tap("InitConsentToggle");
         game.Tap("InitOKButton");
         Assert.Equal("StartLoading", game.CurrentScene);
         game.RunUntil(() => game.CurrentScene == "Title", GameHarness.FramesToTitle + 5, "the title after the reset");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell;
+using Lanternkeep.Shell.Hub;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Shell;
@@ -45,6 +46,25 @@ public sealed class WindowShapeTests
 
         game.Tap(TopInterface.TOP_SETTING_BUTTON);
         Assert.Equal("Setting", game.CurrentScene);
+    }
+
+    // The start area's focus frame stretches with the area, so it always falls just outside the window.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(720, 1280)]
+    public void The_title_start_areas_focus_frame_lies_just_outside_the_window(int width, int height)
+    {
+        using var game = GameHarness.StartAtTitle();
+        Resize(game, width, height);
+        game.Frames(1);
+
+        var window = Screen.VisibleReferenceRect;
+        var frame = game.Find(KeyFocus.FRAME_NAME).worldRect;
+        Assert.Equal(window.X - 8, frame.X, Tolerance);
+        Assert.Equal(window.Y - 8, frame.Y, Tolerance);
+        Assert.Equal(window.Width + 16, frame.Width, Tolerance);
+        Assert.Equal(window.Height + 16, frame.Height, Tolerance);
     }
 
     // Taller than 16:9 the town's picture stays under its buildings and is continued to the window's edges.

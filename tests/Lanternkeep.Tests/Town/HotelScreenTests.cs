@@ -31,7 +31,8 @@ public sealed class HotelScreenTests
     {
         using var game = At("Hotel", [.. Enumerable.Range(1, 30).Select(i => HeroOf("Guest" + i))]);
         var list = game.Find<ScrollRect>(HotelScene.GUEST_LIST);
-        var focus = SceneManager.FindObjectsOfType<KeyFocus>().Single();
+        // The screen's own focus, ahead of its result panel's.
+        var focus = SceneManager.FindObjectsOfType<KeyFocus>().First();
         game.Key(Key.Right);
         Assert.Equal(ShellKit.ScrollFrameOf(HotelScene.GUEST_LIST), focus.focused!.name);
 

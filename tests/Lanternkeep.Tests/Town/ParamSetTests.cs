@@ -217,12 +217,27 @@ public sealed class ParamSetTests
     }
 
     [Fact]
-    public void Enter_ends_typing_then_decides_once_while_escape_leaves_the_screen_alone()
+    public void The_name_warning_stays_while_the_name_is_still_unfit_and_goes_once_a_name_is_typed()
+    {
+        using var screen = new ParamSetScreen();
+        screen.NameField.text = "";
+        screen.Tap("DecideButton");
+        bool Warned() => UiKit.IsShown(screen.Game.Find(ParamSetData.NAME_WARNING_TEXT));
+        Assert.True(Warned());
+
+        screen.Game.Type(ParamSetScene.TEAM_NAME_INPUT, "  ");
+        Assert.True(Warned());
+        screen.Game.Type(ParamSetScene.TEAM_NAME_INPUT, "Owls");
+        Assert.False(Warned());
+        Assert.Equal("ParamSet", screen.Game.CurrentScene);
+    }
+
+    [Fact]
+    public void Enter_ends_typing_then_decides_once()
     {
         using var screen = new ParamSetScreen();
         var heroes = ParamSetScreen.Data.cntHero.Count;
 
-        screen.Game.Key(Key.Escape);
         screen.Game.Type(ParamSetScene.TEAM_NAME_INPUT, "!");
         screen.Game.Key(Key.Enter);
         Assert.Equal("ParamSet", screen.Game.CurrentScene);

@@ -15,6 +15,9 @@ internal static class UiSkin
         ("UI/Button", () => Button(Ink.Amber, pressed: false)),
         ("UI/ButtonPressed", () => Button(Ink.Ember, pressed: true)),
         ("UI/ButtonDisabled", () => Button(Rgba.Hex("#7a7f92"), pressed: false)),
+        // A button that loses the player's data or people is red, apart from the amber safe choice beside it.
+        ("UI/ButtonDanger", () => Button(Ink.Crimson, pressed: false)),
+        ("UI/ButtonDangerPressed", () => Button(Ink.Crimson.Darker(0.25f), pressed: true)),
         ("UI/SliderTrack", () => Pill(400, 24, Ink.Night, Ink.Slate)),
         ("UI/SliderFill", () => Pill(400, 24, Ink.Amber, Ink.Gold)),
         ("UI/SliderHandle", Knob),

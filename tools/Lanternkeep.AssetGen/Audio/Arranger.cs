@@ -7,7 +7,7 @@ internal sealed class Arranger(Track track, Key key, int[] progression)
 {
     private int ChordAt(int bar) => progression[bar % progression.Length];
 
-    public void Chords(Voice voice, int fromBar, int toBar, int octave, double velocity, double[]? hits = null)
+    public void Chords(Instrument voice, int fromBar, int toBar, int octave, double velocity, double[]? hits = null)
     {
         for (var bar = fromBar; bar < toBar; bar++)
             foreach (var (beat, length) in Hits(hits))
@@ -15,7 +15,7 @@ internal sealed class Arranger(Track track, Key key, int[] progression)
                     track.Note(voice, bar * track.BeatsPerBar + beat, length, n + 12 * octave, velocity);
     }
 
-    public void Arpeggio(Voice voice, int fromBar, int toBar, int octave, double velocity, double step, int[] order)
+    public void Arpeggio(Instrument voice, int fromBar, int toBar, int octave, double velocity, double step, int[] order)
     {
         for (var bar = fromBar; bar < toBar; bar++)
         {
@@ -30,7 +30,7 @@ internal sealed class Arranger(Track track, Key key, int[] progression)
     }
 
     /// <summary>Bass on the chord root; the pattern lists (beat, length, octave offset) per bar.</summary>
-    public void Bass(Voice voice, int fromBar, int toBar, double velocity, (double Beat, double Length, int Octave)[] pattern)
+    public void Bass(Instrument voice, int fromBar, int toBar, double velocity, (double Beat, double Length, int Octave)[] pattern)
     {
         for (var bar = fromBar; bar < toBar; bar++)
             foreach (var (beat, length, oct) in pattern)
@@ -38,13 +38,13 @@ internal sealed class Arranger(Track track, Key key, int[] progression)
     }
 
     /// <summary>One drum voice from a step pattern: 'x' hit, 'o' soft hit, any other character rest.</summary>
-    public void Drum(Voice voice, int fromBar, int toBar, string steps, double velocity, double pitch = 60)
+    public void Drum(Instrument kit, int fromBar, int toBar, string steps, double velocity, int key)
     {
         var stepBeats = (double)track.BeatsPerBar / steps.Length;
         for (var bar = fromBar; bar < toBar; bar++)
             for (var s = 0; s < steps.Length; s++)
                 if (steps[s] is 'x' or 'o')
-                    track.Note(voice, bar * track.BeatsPerBar + s * stepBeats, stepBeats, pitch, steps[s] == 'x' ? velocity : velocity * 0.5);
+                    track.Note(kit, bar * track.BeatsPerBar + s * stepBeats, stepBeats, key, steps[s] == 'x' ? velocity : velocity * 0.5);
     }
 
     private static readonly double[][] Rhythms =
@@ -60,7 +60,7 @@ internal sealed class Arranger(Track track, Key key, int[] progression)
     /// A melody built from two one-bar motifs (A B A C per four bars), its notes placed relative to each bar's chord
     /// so that strong beats land on chord tones; the last bar of the span holds the tonic.
     /// </summary>
-    public void Melody(Voice voice, int fromBar, int toBar, int register, double velocity, Rng rng, double legato = 0.95)
+    public void Melody(Instrument voice, int fromBar, int toBar, int register, double velocity, Rng rng, double legato = 0.95)
     {
         var motifs = Enumerable.Range(0, 3).Select(_ => MakeMotif(rng)).ToArray();
         var previous = register;

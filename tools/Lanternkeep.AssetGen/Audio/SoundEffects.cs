@@ -2,11 +2,15 @@ using Lanternkeep.AssetGen.Art;
 
 namespace Lanternkeep.AssetGen.Audio;
 
-/// <summary>Short effects, each synthesised from its own seed and normalised to about −1 dBFS.</summary>
+/// <summary>
+/// Short effects, each synthesised from its own seed and levelled by its loudest moment, so a click and an
+/// explosion sound about as loud as each other; none peaks above −1 dBFS.
+/// </summary>
 internal static class SoundEffects
 {
-    public const double PeakDb = -1;
-    private const double Rate = WavWriter.SampleRate;
+    public const double LoudestWindowDb = -12;
+    public const double PeakCeilingDb = -1;
+    private const double Rate = Stereo.Rate;
     private const double Tau = Math.PI * 2;
 
     public static readonly (string Name, Func<float[]> Make)[] All =
@@ -30,7 +34,28 @@ internal static class SoundEffects
         ("se_cancel", () => Blip([72, 65], 0.08)),
     ];
 
-    public static float[] Render(Func<float[]> make) => Mastering.Normalize(make(), PeakDb);
+    public static Stereo Render(Func<float[]> make)
+    {
+        var clip = Stereo.Mono(make());
+        var gain = Math.Pow(10, LoudestWindowDb / 20) / LoudestWindowRms(clip.Left);
+        gain = Math.Min(gain, Math.Pow(10, PeakCeilingDb / 20) / clip.Peak());
+        return clip.Scaled(gain).Faded(0.002, 0.004);
+    }
+
+    /// <summary>RMS of the loudest 50 ms (windows half overlapping): how loud the effect strikes the ear.</summary>
+    private static double LoudestWindowRms(float[] s)
+    {
+        var window = (int)(Rate / 20);
+        double loudest = 0;
+        for (var start = 0; start < s.Length; start += window / 2)
+        {
+            var end = Math.Min(s.Length, start + window);
+            double sum = 0;
+            for (var i = start; i < end; i++) sum += s[i] * s[i];
+            loudest = Math.Max(loudest, Math.Sqrt(sum / Math.Max(1, end - start)));
+        }
+        return loudest;
+    }
 
     private static float[] Make(double seconds, Func<double, double> f)
     {
@@ -40,7 +65,14 @@ internal static class SoundEffects
         // Short fades at both ends so no effect starts or stops with a click.
         var edge = Math.Min(n / 4, (int)(0.003 * Rate));
         for (var i = 0; i < edge; i++) s[i] *= (float)i / edge;
-        return Mastering.FadeOut(s, Math.Min(0.03, seconds / 4));
+        return FadeOut(s, Math.Min(0.03, seconds / 4));
+    }
+
+    private static float[] FadeOut(float[] samples, double seconds)
+    {
+        var n = Math.Min(samples.Length, (int)(seconds * Rate));
+        for (var i = 0; i < n; i++) samples[samples.Length - 1 - i] *= (float)i / n;
+        return samples;
     }
 
     private static Func<double> Noise(string seed)
@@ -49,11 +81,16 @@ internal static class SoundEffects
         return () => rng.Unit() * 2 - 1;
     }
 
-    private static float[] Alarm() => Make(1.6, t =>
+    /// <summary>Two-tone horn: each tone swells in and dies away before the next, and the last one rings out to silence.</summary>
+    private static float[] Alarm() => Make(2.2, t =>
     {
-        var f = ((int)(t * 5) % 2 == 0) ? 880 : 660;
-        var x = Math.Sin(Tau * f * t);
-        return 0.5 * Math.Sign(x) * Math.Min(1, Math.Abs(x) * 1.5) * (0.8 + 0.2 * Math.Sin(Tau * 10 * t));
+        const double tone = 0.2;
+        var n = Math.Min(7, (int)(t / tone));
+        var u = t - n * tone;
+        var f = n % 2 == 0 ? 880 : 660;
+        var env = Math.Pow(Math.Sin(Math.PI / 2 * Math.Min(1, u / 0.012)), 2) * (n < 7 ? Math.Max(0, Math.Min(1, (tone - u) / 0.03)) : Math.Exp(-u * 8));
+        var x = Math.Sin(Tau * f * u) + 0.45 * Math.Sin(2 * Tau * f * u) + 0.2 * Math.Sin(3 * Tau * f * u);
+        return 0.5 * env * x * (0.85 + 0.15 * Math.Sin(Tau * 10 * t));
     });
 
     /// <summary>A body blow: falling low tone plus a burst of filtered noise.</summary>
@@ -115,15 +152,18 @@ internal static class SoundEffects
     {
         var noise = Noise("fire2");
         var rng = Rng.For("fire2-crackle");
-        double lp = 0, crackle = 0;
+        double lp = 0, crackle = 0, pop = 0, grain = 0;
         return Make(1.1, t =>
         {
             lp += 0.12 * (noise() - lp);
-            if (rng.Unit() < 0.0025) crackle = rng.Range(0.5, 1);
-            crackle *= 0.985;
+            // Pops swell over a fraction of a millisecond and die in a few, so they crackle without clicking.
+            if (rng.Unit() < 0.0008 && t < 0.95) pop = rng.Range(0.5, 1);
+            pop *= 0.993;
+            crackle += 0.05 * (pop - crackle);
+            grain += 0.4 * (noise() - grain);
             var roar = Math.Sin(Tau * (90 + 50 * Math.Exp(-t * 4)) * t) * Math.Exp(-t * 3);
             var env = Math.Min(1, t / 0.03) * Math.Exp(-t * 1.8);
-            return env * (1.1 * lp + 0.5 * roar) + crackle * noise() * 0.8;
+            return env * (1.1 * lp + 0.5 * roar) + crackle * grain * 1.6;
         });
     }
 
@@ -140,7 +180,7 @@ internal static class SoundEffects
             var note = 79 + pent[k % 5] + 12 * (k / 5);
             bell(buffer, (int)(i * seconds / 12 * Rate), Voices.Midi(note), 0.15, 0.6 + 0.4 * rng.Unit());
         }
-        return Mastering.FadeOut(buffer, 0.1);
+        return FadeOut(buffer, 0.1);
     }
 
     private static float[] LevelUp()
@@ -151,7 +191,7 @@ internal static class SoundEffects
         for (var i = 0; i < notes.Length; i++) bell(buffer, (int)(i * 0.07 * Rate), Voices.Midi(notes[i]), i == notes.Length - 1 ? 0.5 : 0.1, 0.8);
         var shimmer = Voices.Bell(5.3, 0.8, 0.4);
         for (var i = 0; i < 6; i++) shimmer(buffer, (int)((0.42 + i * 0.06) * Rate), Voices.Midi(96 + i % 3 * 3), 0.08, 0.35);
-        return Mastering.FadeOut(buffer, 0.15);
+        return FadeOut(buffer, 0.15);
     }
 
     private static float[] Coin(string seed)
@@ -160,7 +200,7 @@ internal static class SoundEffects
         var bell = Voices.Bell(seed == "coin" ? 3 : 2.4, 1.0, 0.5);
         bell(buffer, 0, Voices.Midi(88), 0.06, 0.8);
         bell(buffer, (int)(0.08 * Rate), Voices.Midi(93), 0.3, 1);
-        return Mastering.FadeOut(buffer, 0.05);
+        return FadeOut(buffer, 0.05);
     }
 
     private static float[] Blip(int[] notes, double each)
@@ -168,7 +208,7 @@ internal static class SoundEffects
         var buffer = new float[(int)((notes.Length * each + 0.12) * Rate)];
         var lead = Voices.Lead(0.9, 5, 0.003);
         for (var i = 0; i < notes.Length; i++) lead(buffer, (int)(i * each * Rate), Voices.Midi(notes[i]), each * 0.9, 1);
-        return Mastering.FadeOut(buffer, 0.03);
+        return FadeOut(buffer, 0.03);
     }
 
     private static float[] Click(double pitch, double seconds) => Make(seconds, t =>

@@ -1,63 +1,34 @@
 namespace Lanternkeep.AssetGen.Audio;
 
-/// <summary>A timeline of notes in beats, rendered either as a seamless loop or as a one-shot.</summary>
+/// <summary>One note of a track, in beats.</summary>
+public readonly record struct Note(Instrument Instrument, double Beat, double Length, int Key, double Velocity);
+
+/// <summary>A timeline of notes in beats, rendered through the SoundFont as a seamless loop or as a one-shot.</summary>
 public sealed class Track(double bpm, int bars, int beatsPerBar = 4)
 {
-    private const double Rate = WavWriter.SampleRate;
-    private readonly List<(Voice Voice, double Beat, double Length, double Midi, double Velocity)> notes = [];
+    private readonly List<Note> notes = [];
 
     public int BeatsPerBar => beatsPerBar;
-    public double Beats => bars * beatsPerBar;
-    public int LoopSamples => (int)Math.Round(Beats * 60 / bpm * Rate);
+    public int Bars => bars;
+    public double SecondsPerBeat => 60 / bpm;
+    public IReadOnlyList<Note> Notes => notes;
+    public int LoopSamples => (int)Math.Round(bars * beatsPerBar * SecondsPerBeat * Stereo.Rate);
 
-    public void Note(Voice voice, double beat, double lengthBeats, double midi, double velocity = 1) =>
-        notes.Add((voice, beat, lengthBeats, midi, velocity));
+    public void Note(Instrument instrument, double beat, double lengthBeats, int key, double velocity = 1) =>
+        notes.Add(new Note(instrument, beat, lengthBeats, key, velocity));
 
-    /// <summary>Exactly one pass of the loop; what rings past the end is folded onto the start, so the
-    /// file played round and round sounds like one endless performance.</summary>
-    public float[] RenderLoop()
+    /// <summary>Exactly one pass of the loop; what rings past the end (releases, the hall) is folded onto the
+    /// start, so the file played round and round sounds like one endless performance.</summary>
+    public Stereo RenderLoop(double tailSeconds = 5)
     {
         var loop = LoopSamples;
-        var full = Render(loop + (int)(Rate * 6));
-        var output = new float[loop];
-        for (var i = 0; i < full.Length; i++) output[i % loop] += full[i];
-        return output;
+        var full = SoundFontSynth.Render(this, loop + (int)(tailSeconds * Stereo.Rate));
+        return full.FoldOnto(loop);
     }
 
     /// <summary>The timeline from the first note until its last sound dies away.</summary>
-    public float[] RenderOnce(double tailSeconds = 1.5)
-    {
-        var full = Render(LoopSamples + (int)(Rate * tailSeconds));
-        return Mastering.FadeOut(full, 0.05);
-    }
-
-    private float[] Render(int length)
-    {
-        var buffer = new float[length];
-        var secondsPerBeat = 60 / bpm;
-        foreach (var (voice, beat, len, midi, vel) in notes)
-            voice(buffer, (int)Math.Round(beat * secondsPerBeat * Rate), Voices.Midi(midi), len * secondsPerBeat, vel);
-        return buffer;
-    }
-}
-
-/// <summary>Level and edge treatment of finished clips.</summary>
-internal static class Mastering
-{
-    public static float[] Normalize(float[] samples, double peakDb)
-    {
-        var mean = samples.Average(s => (double)s);
-        var peak = samples.Max(s => Math.Abs(s - mean));
-        var gain = peak > 0 ? Math.Pow(10, peakDb / 20) / peak : 0;
-        return samples.Select(s => (float)((s - mean) * gain)).ToArray();
-    }
-
-    public static float[] FadeOut(float[] samples, double seconds)
-    {
-        var n = Math.Min(samples.Length, (int)(seconds * WavWriter.SampleRate));
-        for (var i = 0; i < n; i++) samples[samples.Length - 1 - i] *= (float)i / n;
-        return samples;
-    }
+    public Stereo RenderOnce(double tailSeconds = 2.5) =>
+        SoundFontSynth.Render(this, LoopSamples + (int)(tailSeconds * Stereo.Rate));
 }
 
 /// <summary>Keys, scales and chords in MIDI note numbers.</summary>

@@ -39,7 +39,7 @@ internal sealed class HowToPlayDialog
         var close = ok.AddComponent<DescOKButton>();
         close.modalCanvas = modal;
         close.descCanvas = desc;
-        desc.AddComponent<KeyShortcut>().On(Key.Enter, OK_BUTTON).On(Key.Escape, OK_BUTTON);
+        ShellKit.DialogKeys(desc, OK_BUTTON);
         UiKit.SetShown(modal, false);
         UiKit.SetShown(desc, false);
         return new HowToPlayDialog(modal, desc);

@@ -6,7 +6,7 @@ namespace Lanternkeep.Scenes.Kit;
 
 /// <summary>
 /// The result panel of a screen whose action costs a week (battle, training, rest): a framed log in its
-/// "ScrollView", which Up and Down scroll, and the shared OK button below it, which Enter presses. Hidden until the action reports.
+/// "ScrollView", which Up and Down scroll, and the shared OK button below it, which takes the focus, so Enter presses it. Hidden until the action reports.
 /// </summary>
 internal static class ResultPanel
 {
@@ -25,7 +25,7 @@ internal static class ResultPanel
         KeyScroll.Add(result, log);
         var ok = UiKit.Button(result, RESULT_OK_BUTTON, w / 2, h - 95, 380, 100, caption: "OK", size: 40).AddComponent<ResultOKButton>();
         (ok.resultCanvas, ok.modalCanvas) = (result, modal);
-        result.AddComponent<KeyShortcut>().On(Key.Enter, RESULT_OK_BUTTON);
+        result.AddComponent<KeyFocus>().Row(RESULT_OK_BUTTON);
         UiKit.SetShown(result, false);
         return result;
     }

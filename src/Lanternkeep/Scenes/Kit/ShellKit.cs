@@ -1,5 +1,6 @@
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
+using Lanternkeep.Shell.Hub;
 using Lanternkeep.Shell.Localization;
 
 namespace Lanternkeep.Scenes.Kit;
@@ -40,7 +41,7 @@ internal static class ShellKit
     }
 
     /// <summary>A switch in a group with a localized caption to its right; the lit switch shows while it is on.</summary>
-    public static Toggle Toggle(GameObject parent, string name, LocalizedTextKey caption, ToggleGroup group,
+    public static Toggle Toggle(GameObject parent, string name, LocalizedTextKey caption, ToggleGroup? group,
         float cx, float cy, float w, float h)
     {
         var go = UiKit.Node(parent, name, cx, cy, w, h);
@@ -65,6 +66,16 @@ internal static class ShellKit
         UiKit.SetShown(modal, false);
         UiKit.SetShown(panel, false);
         return (modal, panel);
+    }
+
+    /// <summary>
+    /// The keys of a dialog: the arrows walk its buttons, Enter presses the focused one and Esc the safe one,
+    /// which the focus rests on each time the dialog opens, so a slip of Enter never takes the other choice.
+    /// </summary>
+    public static KeyFocus DialogKeys(GameObject panel, string safeButton, params string[] otherButtons)
+    {
+        panel.AddComponent<KeyShortcut>().On(Key.Escape, safeButton);
+        return panel.AddComponent<KeyFocus>().Row([safeButton, .. otherButtons]);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Shell;
+using Lanternkeep.Shell.Buttons;
 using Lanternkeep.Shell.Display;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.State;
@@ -144,7 +145,7 @@ internal static class UiKit
         image.sprite = Sprite("UI/Button");
         image.border = ButtonBorder;
         var button = go.AddComponent<Button>();
-        button.onClick.AddListener(PlayClick);
+        button.onClick.AddListener(() => PlayClick(go));
         button.pressedSprite = Sprite("UI/ButtonPressed");
         button.disabledSprite = Sprite("UI/ButtonDisabled");
         var pad = Math.Min(24, w / 8);
@@ -157,14 +158,18 @@ internal static class UiKit
 
     public const string CLICK_SOUND = "ui_menu_button_click_15";
 
-    /// <summary>Every button answers a press with a click, before whatever the press then does.</summary>
-    private static void PlayClick() => Data.Instance.soundManager.playLastingSE(CLICK_SOUND);
+    /// <summary>Every button answers a press with a click, before whatever the press then does; a refused press is silent.</summary>
+    private static void PlayClick(GameObject button)
+    {
+        if (button.GetComponent<ButtonScript>() is { refusesPress: true }) return;
+        Data.Instance.soundManager.playLastingSE(CLICK_SOUND);
+    }
 
     /// <summary>A picture that works as a button (facility buildings, arrows, plus and minus).</summary>
     public static Button IconButton(GameObject parent, string name, string spritePath, float cx, float cy, float w, float h)
     {
         var button = Icon(parent, name, spritePath, cx, cy, w, h).AddComponent<Button>();
-        button.onClick.AddListener(PlayClick);
+        button.onClick.AddListener(() => PlayClick(button.gameObject));
         return button;
     }
 
@@ -179,6 +184,14 @@ internal static class UiKit
     }
 
     /// <summary>Scales an element to full size or to nothing; hidden elements keep their place in the layout.</summary>
+    /// <summary>Marks a button that loses the player's data or people: red, apart from the amber safe choice beside it.</summary>
+    public static Button Destructive(Button button)
+    {
+        button.gameObject.RequireComponent<Image>().sprite = Sprite("UI/ButtonDanger");
+        button.pressedSprite = Sprite("UI/ButtonDangerPressed");
+        return button;
+    }
+
     public static void SetShown(GameObject? element, bool shown)
     {
         if (element != null) element.localScale = shown ? Vector2.One : Vector2.Zero;

@@ -8,10 +8,14 @@ using Lanternkeep.Shell.Localization;
 
 namespace Lanternkeep.Shell.Display;
 
-/// <summary>Names what a picture-only control does; <see cref="TooltipLayer"/> shows it while the pointer rests on the control.</summary>
+/// <summary>Names what a control does; <see cref="TooltipLayer"/> shows it while the pointer rests on the control.</summary>
 internal sealed class Tooltip : Component
 {
     public LocalizedTextKey key;
+    /// <summary>Figures of the moment to show in place of the key's text; null from it means no tip now.</summary>
+    public Func<string?>? text;
+
+    public string? Text() => text != null ? text() : LibMgr.GetLocalize(key);
 }
 
 /// <summary>
@@ -27,12 +31,21 @@ internal sealed class TooltipLayer : Component
     public Image panel = null!;
     public Text label = null!;
     private Tooltip? hovered;
+    private Tooltip? showing;
     private float restedFor;
 
     protected override void Awake() => UiKit.SetShown(panel.gameObject, false);
 
     protected override void Update()
     {
+        // A notice beside the control says more than its tip would, in the same place; the tip waits for it to go.
+        if (ActionNotice.Shown != null)
+        {
+            UiKit.SetShown(panel.gameObject, false);
+            hovered = null;
+            return;
+        }
+        RefreshFigures();
         var under = TipUnderPointer();
         if (under != hovered)
         {
@@ -54,20 +67,43 @@ internal sealed class TooltipLayer : Component
         return null;
     }
 
+    /// <summary>A tip of figures follows them while it shows, so a purchase made under it is counted at once.</summary>
+    private void RefreshFigures()
+    {
+        if (showing is not { text: not null } tip || !UiKit.IsShown(panel.gameObject)) return;
+        if (tip.Text() != label.text) Show(tip);
+    }
+
     private void Show(Tooltip tip)
     {
-        LibMgr.SetLocalize(ref label, LibMgr.GetLocalize(tip.key));
-        var size = new Vector2(label.preferredWidth + 2 * Pad, label.fontSize * 1.9f);
-        var target = tip.gameObject.worldRect;
-        var window = Screen.VisibleReferenceRect;
-        var below = target.Y + target.Height + Gap + size.Y / 2;
-        var y = below + size.Y / 2 <= window.Y + window.Height ? below : target.Y - Gap - size.Y / 2;
-        var x = Math.Clamp(target.Center.X, window.X + size.X / 2, window.X + window.Width - size.X / 2);
+        showing = tip;
+        if (tip.Text() is not { } text)
+        {
+            UiKit.SetShown(panel.gameObject, false);
+            return;
+        }
+        LibMgr.SetLocalize(ref label, text);
+        // One line keeps the plate it always had; a tip of figures grows a line at a time.
+        var size = new Vector2(label.preferredWidth + 2 * Pad, Math.Max(label.fontSize * 1.9f, label.preferredHeight + label.fontSize));
+        var centre = CentreBeside(tip.gameObject.worldRect, size);
         var go = panel.gameObject;
         go.SetAsLastSibling();
-        go.At(x, y, size.X, size.Y);
+        go.At(centre.X, centre.Y, size.X, size.Y);
         label.gameObject.At(size.X / 2, size.Y / 2, size.X - 2 * Pad, size.Y);
         UiKit.SetShown(go, true);
+    }
+
+    /// <summary>
+    /// Where a plate of <paramref name="size"/> goes for a control: under it, or over it where the window ends,
+    /// a gap clear of the window's edges.
+    /// </summary>
+    public static Vector2 CentreBeside(Rect target, Vector2 size)
+    {
+        var window = Screen.VisibleReferenceRect;
+        var below = target.Y + target.Height + Gap + size.Y / 2;
+        var y = below + size.Y / 2 + Gap <= window.Y + window.Height ? below : target.Y - Gap - size.Y / 2;
+        var (left, right) = (window.X + Gap + size.X / 2, window.X + window.Width - Gap - size.X / 2);
+        return new Vector2(left > right ? window.Center.X : Math.Clamp(target.Center.X, left, right), y);
     }
 
     /// <summary>
@@ -76,6 +112,8 @@ internal sealed class TooltipLayer : Component
     /// </summary>
     public void Follow(KeyFocus focus) => focus.Moved += control =>
     {
+        // A refusal spoke of the control the focus has left.
+        ActionNotice.Dismiss();
         if (control.GetComponent<Tooltip>() is { } tip) Show(tip);
         else UiKit.SetShown(panel.gameObject, false);
     };

@@ -10,7 +10,8 @@ namespace Lanternkeep.Shell.Hub;
 /// walk), and Enter presses the focused control as a tap would. Controls hidden now are stepped over; a
 /// focused slider takes Left and Right for its value, a focused list Up and Down until it has scrolled to
 /// its end. The focused control wears a gold frame; on a screen with a backlight, a button on a card
-/// lights its card instead.
+/// lights its card instead. A focus on a dialog answers only while the dialog shows, and each time it
+/// opens it starts again on its first control, the safe choice.
 /// </summary>
 internal sealed class KeyFocus : Component, IKeyHandler
 {
@@ -21,9 +22,12 @@ internal sealed class KeyFocus : Component, IKeyHandler
     private const int SliderSteps = 10;
 
     private readonly List<string[]> rows = [];
+    private readonly Dictionary<string, string> plates = new(StringComparer.Ordinal);
     private GameObject? frame;
     private GameObject? backlight;
     private int row, column;
+    private bool wasShown;
+    private bool framed;
 
     /// <summary>The focused button, or null before the screen has any.</summary>
     public GameObject? focused { get; private set; }
@@ -55,8 +59,38 @@ internal sealed class KeyFocus : Component, IKeyHandler
         return this;
     }
 
+    /// <summary>A button with a name plate of its own beside it is framed together with it, so the plate never hides the frame.</summary>
+    public KeyFocus WithPlate(string buttonName, string plateName)
+    {
+        plates[buttonName] = plateName;
+        return this;
+    }
+
+    protected override void Start() => FollowShown();
+
+    /// <summary>
+    /// Under an open dialog the frame would point at a control no key reaches, so it waits hidden; a control
+    /// that stretches with the window, like the title's start area, takes its frame along.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!FollowShown() || frame == null) return;
+        UiKit.SetShown(frame, framed && Reachable());
+        if (focused is { destroyed: false } && frame.parent == focused && frame.size != Framed(focused).Size + new System.Numerics.Vector2(2 * FrameGap))
+            Surround(focused);
+    }
+
+    /// <summary>Whether the focus shows; on showing anew it goes back to its first button.</summary>
+    private bool FollowShown()
+    {
+        var shown = UiKit.IsShown(gameObject);
+        if (shown && !wasShown) FocusFirst();
+        wasShown = shown;
+        return shown;
+    }
+
     /// <summary>The first button shown, so a screen that opens with its first one hidden still has a focus.</summary>
-    protected override void Start()
+    private void FocusFirst()
     {
         if (rows.Count == 0) return;
         FocusAt(0, 0);
@@ -65,8 +99,11 @@ internal sealed class KeyFocus : Component, IKeyHandler
 
     public bool OnKey(Key key)
     {
+        // A key may come in the frame that opened the dialog, before its Update.
+        if (!FollowShown()) return false;
         if (key == Key.Enter) return KeyShortcut.Press(focused);
-        if (rows.Count == 0 || !Reachable()) return false;
+        // A lone button leaves the arrows to what else the dialog holds, such as its scrolling text.
+        if (rows is [] or [{ Length: 1 }] || !Reachable()) return false;
         if (key is Key.Up or Key.Down && ScrolledFocusedList(key == Key.Up ? 1 : -1)) return true;
         var single = rows.Count == 1;
         switch (key)
@@ -104,7 +141,7 @@ internal sealed class KeyFocus : Component, IKeyHandler
             if (byRows != 0)
             {
                 r = Wrap(r + byRows, rows.Count);
-                c = Math.Min(column, rows[r].Length - 1);
+                c = ColumnUnder(r);
             }
             else c = Wrap(c + byColumns, rows[r].Length);
             if (FindButton(r, c) is { } button && UiKit.IsShown(button)) break;
@@ -124,6 +161,19 @@ internal sealed class KeyFocus : Component, IKeyHandler
     private static void Nudge(Slider slider, int direction) =>
         slider.value += direction * (slider.maxValue - slider.minValue) / SliderSteps;
 
+    /// <summary>The shown control of row <paramref name="r"/> standing nearest across to the focused one: Down goes to what lies below.</summary>
+    private int ColumnUnder(int r)
+    {
+        var same = Math.Min(column, rows[r].Length - 1);
+        if (focused == null) return same;
+        var x = focused.worldRect.Center.X;
+        return Enumerable.Range(0, rows[r].Length)
+            .Select(i => (i, button: FindButton(r, i)))
+            .Where(b => b.button != null && UiKit.IsShown(b.button))
+            .OrderBy(b => MathF.Abs(b.button!.worldRect.Center.X - x)).ThenBy(b => Math.Abs(b.i - same))
+            .Select(b => b.i).DefaultIfEmpty(same).First();
+    }
+
     private static int Wrap(int index, int count) => (index % count + count) % count;
 
     private GameObject? FindButton(int r, int c) => gameObject.FindChild(rows[r][c]);
@@ -141,20 +191,34 @@ internal sealed class KeyFocus : Component, IKeyHandler
             if (onCard) backlight.localPosition = card!.localPosition;
         }
         frame ??= Frame();
-        UiKit.SetShown(frame, !onCard);
-        if (!onCard) Surround(focused);
+        framed = !onCard;
+        UiKit.SetShown(frame, framed);
+        if (framed) Surround(focused);
     }
 
     private void Surround(GameObject button)
     {
         frame!.SetParent(button);
-        var size = button.size;
-        frame.At(size.X / 2, size.Y / 2, size.X + 2 * FrameGap, size.Y + 2 * FrameGap);
+        var area = Framed(button);
+        frame.At(area.Center.X, area.Center.Y, area.Width + 2 * FrameGap, area.Height + 2 * FrameGap);
         var (w, h) = (frame.size.X, frame.size.Y);
         frame.GetChild("Top").At(w / 2, FrameWidth / 2, w, FrameWidth);
         frame.GetChild("Bottom").At(w / 2, h - FrameWidth / 2, w, FrameWidth);
         frame.GetChild("Left").At(FrameWidth / 2, h / 2, FrameWidth, h);
         frame.GetChild("Right").At(w - FrameWidth / 2, h / 2, FrameWidth, h);
+    }
+
+    /// <summary>What the frame goes round, in the button's own space: the button, and its name plate if it has one.</summary>
+    private Rect Framed(GameObject button)
+    {
+        var own = new Rect(System.Numerics.Vector2.Zero, button.size);
+        if (!plates.TryGetValue(button.name, out var plateName) || button.parent?.FindChild(plateName) is not { } plate) return own;
+        var scale = button.worldScale;
+        var at = (plate.worldRect.Position - button.worldRect.Position) / scale;
+        var size = plate.worldRect.Size / scale;
+        var (x0, y0) = (MathF.Min(0, at.X), MathF.Min(0, at.Y));
+        var (x1, y1) = (MathF.Max(own.Width, at.X + size.X), MathF.Max(own.Height, at.Y + size.Y));
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
     private static GameObject Frame()

@@ -1,5 +1,6 @@
 
 
+
 namespace Lanternkeep.Shell.Localization;
 
 /// <summary>Every interface text of the game, one row of the localization table each, in row order.</summary>
@@ -272,4 +273,27 @@ public enum LocalizedTextKey
     AssaultCount2 = 250,
     AssaultBossLeads = 251,
     AssaultNoBoss = 252,
+    // Refused presses, finished actions and the tips that carry numbers.
+    NoticeShortMoney = 253,
+    NoticeShortBonus = 254,
+    NoticeFastest = 255,
+    NoticeSellLevel1 = 256,
+    NoticeRecruitLocked = 257,
+    NoticeJoined = 258,
+    TipNextLevel = 259,
+    TipSellLevel = 260,
+    TipPrice = 261,
+    TipRefund = 262,
+    TipDrillGain = 263,
+    // The battle's unison button, its caption on two lines.
+    UnisonStrikeButton = 264,
+    // A web page's address, shown where no browser opens it.
+    PageNotOpened = 265,
+    CopyAddress = 266,
+    AddressCopied = 267,
+    Close = 268,
+    // The title's question before a new run replaces the saved one, and the data reset's extra step.
+    NewRunConf1 = 269,
+    NewRunConf2 = 270,
+    DataInitializeConsent = 271,
 }

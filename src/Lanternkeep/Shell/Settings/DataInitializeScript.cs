@@ -1,4 +1,5 @@
 using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell.Buttons;
 using Lanternkeep.State;
@@ -18,10 +19,16 @@ internal abstract class DataResetButton : ButtonScript
     }
 }
 
-/// <summary>Opens the data-reset confirmation.</summary>
+/// <summary>Opens the data-reset confirmation with its consent not yet given, so Delete waits for it.</summary>
 internal sealed class DataInitializeScript : DataResetButton
 {
-    public override void OnPointerClick() => ShowConfirmation(true);
+    public Toggle? consentToggle;
+
+    public override void OnPointerClick()
+    {
+        if (consentToggle != null) consentToggle.isOn = false;
+        ShowConfirmation(true);
+    }
 }
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Lanternkeep.Engine.Audio;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Shell.Localization;
@@ -9,7 +8,7 @@ namespace Lanternkeep.Shell.Settings;
 
 /// <summary>
 /// The settings screen: three volume sliders over the mixer's decibels (slider 100 is 0 dB, 0 is −100 dB)
-/// and the interface language. The volumes live in the running mixer only.
+/// and the interface language. A volume the player moves is kept in the preferences for the next launch.
 /// </summary>
 public sealed class Setting : Component
 {
@@ -26,9 +25,12 @@ public sealed class Setting : Component
     protected override void Start()
     {
         var sound = Data.Instance.soundManager;
-        var mixer = sound.audioMixer ??= AudioMixer.Load(SoundManager.MIXER_PATH);
+        var mixer = sound.audioMixer ??= VolumePreferences.LoadMixer();
         foreach (var (slider, parameter) in Volumes())
+        {
             if (mixer.GetFloat(parameter, out var db)) slider.SetValueWithoutNotify(db + SliderOffset);
+            slider.onValueChanged.AddListener(value => VolumePreferences.Keep(parameter, value - SliderOffset));
+        }
         CurrentLanguageToggle()?.SetIsOnWithoutNotify(true);
     }
 
@@ -38,7 +40,7 @@ public sealed class Setting : Component
         if (sound.audioMixer == null)
         {
             Debug.Log("audioMixer is null");
-            sound.audioMixer = AudioMixer.Load(SoundManager.MIXER_PATH);
+            sound.audioMixer = VolumePreferences.LoadMixer();
         }
         foreach (var (slider, parameter) in Volumes()) sound.audioMixer.SetFloat(parameter, slider.value - SliderOffset);
     }

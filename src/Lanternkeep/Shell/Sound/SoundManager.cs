@@ -116,7 +116,7 @@ public sealed class SoundManager
 
     // Sound is decoration: a missing file is logged and the game goes on silently.
     private static AudioMixer? LoadMixer() =>
-        Resources.Exists(MIXER_PATH) ? AudioMixer.Load(MIXER_PATH) : LogMissing<AudioMixer>(MIXER_PATH);
+        Resources.Exists(MIXER_PATH) ? VolumePreferences.LoadMixer() : LogMissing<AudioMixer>(MIXER_PATH);
 
     private static AudioClip? LoadOrLog(string path) =>
         Resources.Exists(path) ? Resources.LoadClip(path) : LogMissing<AudioClip>(path);

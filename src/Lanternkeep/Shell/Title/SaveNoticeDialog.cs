@@ -1,6 +1,4 @@
-using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
-using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell.Buttons;
 using Lanternkeep.Shell.Lib;
 using Lanternkeep.State;
@@ -8,9 +6,8 @@ using Lanternkeep.State;
 namespace Lanternkeep.Shell.Title;
 
 /// <summary>Tells the player once that an unreadable save was kept aside, until OK closes it.</summary>
-internal sealed class SaveNoticeDialog : Component
+internal sealed class SaveNoticeDialog : ModalDialog
 {
-    public GameObject? modalCanvas;
     public Text? noticeText;
 
     protected override void Start()
@@ -20,12 +17,6 @@ internal sealed class SaveNoticeDialog : Component
         if (notice == null) return;
         if (noticeText != null) LibMgr.SetLocalize(ref noticeText, notice);
         SaveRecovery.ClearNotice();
-    }
-
-    public void Show(bool shown)
-    {
-        UiKit.SetShown(modalCanvas, shown);
-        UiKit.SetShown(gameObject, shown);
     }
 }
 

@@ -14,7 +14,8 @@ namespace Lanternkeep.Shell.Title;
 
 /// <summary>
 /// The title screen: version, clear count, the continue button when a run can be continued, and the
-/// time-bonus campaign line from network time. A tap on the start area begins a new run.
+/// time-bonus campaign line from network time. A tap on the start area begins a new run, after asking
+/// when it would replace a run that can be continued.
 /// </summary>
 public sealed class TitleMgr : Component, IPointerClickHandler
 {
@@ -23,6 +24,7 @@ public sealed class TitleMgr : Component, IPointerClickHandler
     public Text? bonusTimesDescText;
     public Text? versionText;
     public Text? timeServerStatusText;
+    public NewRunDialog? newRunDialog;
     public DateTime dateTime;
 
     private NetworkTimeFetch? timeFetch;
@@ -117,8 +119,16 @@ public sealed class TitleMgr : Component, IPointerClickHandler
             LibMgr.SetLocalize(ref bonusTimesDescText, CampaignLine.Text(data.nowDateTime, data.loopData.bonusGetTime, LibMgr.GetLocalize));
     }
 
-    /// <summary>The start area: a new run seeded from the bonus shop, then the setup screen.</summary>
+    /// <summary>The start area covers the window, so a tap that missed Continue must not cost the saved run unasked.</summary>
     public void OnPointerClick(PointerEventData eventData)
+    {
+        var data = Data.Instance;
+        if (newRunDialog != null && CanContinue(data)) newRunDialog.Open(data.lWeek);
+        else StartNewRun();
+    }
+
+    /// <summary>A new run seeded from the bonus shop, then the setup screen.</summary>
+    public void StartNewRun()
     {
         TopInterface.Load();
         var data = Data.Instance;

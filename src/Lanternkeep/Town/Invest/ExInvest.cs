@@ -1,6 +1,8 @@
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Shell;
 using Lanternkeep.Shell.Buttons;
+using Lanternkeep.Shell.Lib;
+using Lanternkeep.Shell.Localization;
 using Lanternkeep.Shell.Telemetry;
 using Lanternkeep.State;
 
@@ -29,11 +31,20 @@ internal abstract class ExInvest(Data.Em_InvestType investType, string eventName
         return true;
     }
 
+    public override bool refusesPress => Data.Instance.lMoney < Data.Instance.CalcInvestCost(investType);
+
+    protected override Text? priceText => m_CostText;
+
     public override void OnPointerClick()
     {
         var data = Data.Instance;
         ref var level = ref LevelOf(data, investType);
-        if (!invest(ref data.lMoney, ref level, investType)) return;
+        if (!invest(ref data.lMoney, ref level, investType))
+        {
+            // Under the button stands the next facility's; the word goes over this row's own figures.
+            Refuse(LibMgr.GetLocalize(LocalizedTextKey.NoticeShortMoney) + HeroSheet.Grouped(data.CalcInvestCost(investType)), toTheLeft: true);
+            return;
+        }
         Analytics.LogEvent(eventName);
         level += data.lInvestRate;
         TopInterface.UpdateTopInterface();

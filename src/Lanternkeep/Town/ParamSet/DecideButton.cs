@@ -27,10 +27,17 @@ internal sealed class DecideButton : ButtonScript
     {
         base.Awake();
         var data = Data.Instance;
-        StatPoint.Write(m_TextRestPointNum, 5 * data.loopData.lInitParamLevel + 5);
+        StatPoint.Write(m_TextRestPointNum, LoopData.FreePoints(data.loopData.lInitParamLevel));
         m_InputFieldName.text = string.IsNullOrEmpty(data.sTeamName) ? Data.TEAM_NAME : data.sTeamName;
         CharaPortrait.Show(ParamSetData.Instance.strImgPath);
         ParamSetData.Instance.TakeNameWarning();
+        m_InputFieldName.onValueChanged.AddListener(HideWarningOnceAcceptable);
+    }
+
+    /// <summary>The warning answers the name as it stood when Start was pressed; a name fit to use ends it.</summary>
+    private static void HideWarningOnceAcceptable(string teamName)
+    {
+        if (TeamNameRules.IsAcceptable(teamName)) UiKit.SetShown(ParamSetData.Instance.NameWarningText, false);
     }
 
     public override void OnPointerClick()

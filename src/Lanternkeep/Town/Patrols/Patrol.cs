@@ -14,7 +14,7 @@ namespace Lanternkeep.Town.Patrols;
 public abstract class PatrolButton : ButtonScript
 {
     /// <summary>How many enemies this patrol draws.</summary>
-    protected abstract int DrawEnemyCount();
+    public abstract int DrawEnemyCount();
 
     /// <summary>How much more likely than a plain patrol this one is to uncover a boss.</summary>
     protected abstract long BossMultiplier { get; }
@@ -50,19 +50,19 @@ public abstract class PatrolButton : ButtonScript
 
 public sealed class Patrol : PatrolButton
 {
-    protected override int DrawEnemyCount() => GameRandom.Range(2, 3);
+    public override int DrawEnemyCount() => GameRandom.Range(2, 3);
     protected override long BossMultiplier => 1;
 }
 
 internal sealed class HardPatrol : PatrolButton
 {
-    protected override int DrawEnemyCount() => GameRandom.Range(5, 9);
+    public override int DrawEnemyCount() => GameRandom.Range(5, 9);
     protected override long BossMultiplier => 2;
 }
 
 internal sealed class SoHardPatrol : PatrolButton
 {
-    protected override int DrawEnemyCount() => GameRandom.Range(8, 19);
+    public override int DrawEnemyCount() => GameRandom.Range(8, 19);
     protected override long BossMultiplier => 3;
 }
 

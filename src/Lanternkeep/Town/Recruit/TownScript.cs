@@ -2,14 +2,13 @@ using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell.Lib;
-using Lanternkeep.Shell.Localization;
 using Lanternkeep.State;
 
 namespace Lanternkeep.Town.Recruit;
 
 /// <summary>
 /// The town's recruit building: while the roster is too large for the facility's level the building takes
-/// no taps and its plaque names the level it needs. The hub header fills the figures and fits the screen.
+/// no taps and its plaque names the level it needs (a tap on it says so at length). The hub header fills the figures and fits the screen.
 /// </summary>
 internal sealed class TownScript : Component
 {
@@ -29,7 +28,6 @@ internal sealed class TownScript : Component
         m_RecruitButton.gameObject.RequireComponent<Image>().color = ClosedTint;
         UiKit.SetShown(m_RecruitText.gameObject, false);
         UiKit.SetShown(m_RecruitDetailText.gameObject, true);
-        LibMgr.SetLocalize(ref m_RecruitDetailText, LibMgr.GetLocalize(LocalizedTextKey.Require) + " "
-            + LibMgr.JoinWords(LibMgr.GetLocalize(LocalizedTextKey.Recruit), "Lv." + HeroSheet.Plain(required)));
+        LibMgr.SetLocalize(ref m_RecruitDetailText, InvitationIcon.RequirementText(required));
     }
 }

@@ -21,6 +21,8 @@ internal abstract class ExTraining(ExTraining.Em_TrainingType trainingType) : Bu
     public enum Em_TrainingType { emHP = 0, emAttack = 1, emGuard = 2, emSpeed = 3 }
 
     public const string TRAINING_SE = "se_sonorik_battle02";
+    /// <summary>An HP drill adds this many points of maximum HP per point of gain.</summary>
+    public const long HP_GAIN_FACTOR = 5;
 
     public GameObject? modalCanvas;
     public GameObject? resultCanvas;
@@ -41,7 +43,7 @@ internal abstract class ExTraining(ExTraining.Em_TrainingType trainingType) : Bu
             var gain = Gain(data.lTraningLevel);
             // The cost catches up with the previous gains first; this gain enters it at the next recomputation.
             var costChange = hero.calcCost();
-            var shownGain = type == Em_TrainingType.emHP ? 5 * gain : gain;
+            var shownGain = type == Em_TrainingType.emHP ? HP_GAIN_FACTOR * gain : gain;
             ref var stat = ref StatOf(hero, type);
             stat += shownGain;
             report += hero.sName + LibMgr.GetLocalize(text1) + " <color=#7fffd4>" + HeroSheet.Grouped(shownGain) + "</color> , "
@@ -56,6 +58,20 @@ internal abstract class ExTraining(ExTraining.Em_TrainingType trainingType) : Bu
 
     /// <summary>One hero's gain: 3 below level 3, otherwise from 3 to the level plus one.</summary>
     public static long Gain(long lTraningLevel) => GameRandom.Range(1, (int)Math.Min(lTraningLevel, int.MaxValue)) + 2;
+
+    public const long MIN_GAIN = 3;
+
+    /// <summary>The largest gain <see cref="Gain"/> can draw at a training level.</summary>
+    public static long MaxGain(long lTraningLevel) => Math.Max(MIN_GAIN, Math.Min(lTraningLevel, int.MaxValue) + 1);
+
+    /// <summary>The drill's tip: the least and the most one hero can gain at the current level, as the report counts them.</summary>
+    public string TipText()
+    {
+        var unit = trainingType == Em_TrainingType.emHP ? 5 : 1;
+        var (least, most) = (MIN_GAIN * unit, MaxGain(Data.Instance.lTraningLevel) * unit);
+        var range = least == most ? HeroSheet.Grouped(least) : HeroSheet.Grouped(least) + " - " + HeroSheet.Grouped(most);
+        return LibMgr.GetLocalize(LocalizedTextKey.TipDrillGain) + "+" + range;
+    }
 
     public void AddScrollText(string text) => ResultLog.Append(resultCanvas, text);
 
