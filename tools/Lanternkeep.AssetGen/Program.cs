@@ -1,5 +1,3 @@
-using Lanternkeep.AssetGen.Text;
-
 namespace Lanternkeep.AssetGen;
 
 public static class Program
@@ -18,11 +16,8 @@ public static class Program
             case "contact-sheet" when args.Length >= 2:
                 ContactSheet.Write(args.Length > 2 ? args[2] : AssetGenerator.DefaultOutput(), args[1], args.Length > 3 ? args[3] : null);
                 return 0;
-            case "extract-glyphs" when args.Length == 3:
-                File.WriteAllText(args[2], GlyphSet.Extract(args[1]));
-                return 0;
             default:
-                Console.Error.WriteLine("usage: generate [outDir [filter]] | contact-sheet out.png [resourcesDir] | extract-glyphs font.ttc out.txt");
+                Console.Error.WriteLine("usage: generate [outDir [filter]] | contact-sheet out.png [resourcesDir]");
                 return 2;
         }
     }
