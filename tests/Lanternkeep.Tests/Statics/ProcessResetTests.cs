@@ -73,7 +73,10 @@ public sealed class ProcessResetTests : IDisposable
     [Fact]
     public void Every_test_of_the_engine_collection_starts_from_the_fresh_process_reset()
     {
-        var left = FixtureStarts.WithoutReset(typeof(ProcessResetTests).Assembly).ToArray();
+        var starts = new FixtureStarts(
+            [typeof(TestProcess).GetMethod(nameof(TestProcess.Reset))!, typeof(GameApp).GetMethod(nameof(GameApp.Start))!],
+            [typeof(ProcessResetTests).Assembly, typeof(TestProcess).Assembly, typeof(FixtureStarts).Assembly]);
+        var left = starts.WithoutReset(typeof(ProcessResetTests).Assembly).ToArray();
         Assert.True(left.Length == 0, "start on what the test before them left: " + string.Join(", ", left));
     }
 

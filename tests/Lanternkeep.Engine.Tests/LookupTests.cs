@@ -1,5 +1,4 @@
 using Lanternkeep.Engine;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -10,7 +9,7 @@ public sealed class LookupTests
 
     public LookupTests()
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         SceneManager.Register("Probe", _ => { });
         SceneManager.Register("Overlay", _ => new GameObject("OverlayRoot"));
         SceneManager.LoadScene("Probe");

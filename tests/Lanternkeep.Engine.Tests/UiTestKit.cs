@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lanternkeep.Engine;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -67,7 +66,7 @@ internal sealed class UiScene
 
     public UiScene()
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         Renderer.textMeasurer = measurer;
         canvas = Canvas.Create().gameObject;
     }

@@ -3,7 +3,7 @@ using Lanternkeep.Engine;
 namespace Lanternkeep;
 
 /// <summary>What a headless run of weekly turns went through.</summary>
-internal sealed record WeekSimulation(int weeksPlayed, int assaults, int bossesDefeated, int runsEnded, IReadOnlyList<bool> assaultByWeek);
+public sealed record WeekSimulation(int weeksPlayed, int assaults, int bossesDefeated, int runsEnded, IReadOnlyList<bool> assaultByWeek);
 
 /// <summary>
 /// Plays weekly turns without screens, for measuring the turn and for tests that need many weeks. Nobody is
@@ -12,7 +12,7 @@ internal sealed record WeekSimulation(int weeksPlayed, int assaults, int bossesD
 /// A run that ends starts anew with the same clear count, so enemy levels stay in the range of a real run. A run
 /// end opens "Result", so the caller registers it (a stand-in will do).
 /// </summary>
-internal static class WeekSimulator
+public static class WeekSimulator
 {
     public const int DEFENDERS = 5;
 

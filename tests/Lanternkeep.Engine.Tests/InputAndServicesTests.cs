@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lanternkeep.Engine;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -12,7 +11,7 @@ public sealed class InputAndServicesTests : IDisposable
 
     public InputAndServicesTests()
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         Application.persistentDataPath = dataDir;
     }
 

@@ -1,6 +1,5 @@
 using System.Text;
 using Lanternkeep.Engine;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -13,7 +12,7 @@ public sealed class PreferencesFileTests : IDisposable
 
     public PreferencesFileTests()
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         Application.persistentDataPath = dataDir;
     }
 

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Lanternkeep.Engine;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
 [Collection("Engine")]
 public sealed class ButtonTests
 {
-    public ButtonTests() => TestProcess.Reset();
+    public ButtonTests() => EngineProcess.Reset();
 
     public enum Setup { Plain, PanelOnTop, PanelBehind, PanelNotRaycast, ZeroScale, ParentZeroScale, NotInteractable, Inactive, TapOnLabel }
 

@@ -1,5 +1,4 @@
 using Lanternkeep.Engine;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -12,7 +11,7 @@ public sealed class LogFileTests : IDisposable
 
     public LogFileTests()
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         Console.SetError(error);
     }
 

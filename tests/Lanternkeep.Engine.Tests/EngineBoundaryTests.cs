@@ -3,7 +3,6 @@ using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using System.Text;
 using Lanternkeep.Engine;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -11,7 +10,7 @@ namespace Lanternkeep.Tests.Engine;
 [Collection("Engine")]
 public sealed class EngineBoundaryTests
 {
-    public EngineBoundaryTests() => TestProcess.Reset();
+    public EngineBoundaryTests() => EngineProcess.Reset();
 
     [Theory]
     [InlineData("Lanternkeep")]
