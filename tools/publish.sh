@@ -8,7 +8,10 @@ cd "$(dirname "$0")/.."
 artifacts=${LANTERNKEEP_ARTIFACTS:-artifacts}
 rids=("$@")
 [ "${#rids[@]}" -gt 0 ] || rids=(linux-x64 win-x64 osx-arm64)
+# The time server program ships beside the game, for players who host their own.
 for rid in "${rids[@]}"; do
-  dotnet publish src/Lanternkeep.Desktop -c Release -r "$rid" --self-contained \
-    --artifacts-path "$artifacts/build" -o "$artifacts/publish/$rid" -nologo
+  for project in src/Lanternkeep.Desktop src/Lanternkeep.TimeServer; do
+    dotnet publish "$project" -c Release -r "$rid" --self-contained \
+      --artifacts-path "$artifacts/build" -o "$artifacts/publish/$rid" -nologo
+  done
 done

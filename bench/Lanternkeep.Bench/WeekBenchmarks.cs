@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Lanternkeep.State;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Bench;
 

@@ -64,7 +64,11 @@ internal sealed class DesktopHost : IDisposable
     /// </summary>
     public static int Run(DesktopOptions options, GameSettings settings, Stopwatch sinceStart)
     {
-        Window.Open(options.Width, options.Height);
+        if (!Window.Open(options.Width, options.Height))
+        {
+            Console.Error.WriteLine($"Lanternkeep could not open a window on the display '{Window.DisplayName()}': is its server running, and may this user reach it?");
+            return Program.NoDisplay;
+        }
         try
         {
             DesktopHost host;

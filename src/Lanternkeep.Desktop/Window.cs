@@ -17,13 +17,24 @@ public static class Window
         return !string.IsNullOrEmpty(getEnv("DISPLAY")) || !string.IsNullOrEmpty(getEnv("WAYLAND_DISPLAY"));
     }
 
-    public static void Open(int width, int height)
+    /// <summary>The display the window goes to, as the environment names it.</summary>
+    public static string DisplayName(Func<string, string?>? getEnv = null)
     {
+        getEnv ??= Environment.GetEnvironmentVariable;
+        return getEnv("DISPLAY") is { Length: > 0 } x ? x : getEnv("WAYLAND_DISPLAY") ?? "";
+    }
+
+    /// <summary>False when the display named cannot be reached: no window opened, and nothing of raylib may be called.</summary>
+    public static bool Open(int width, int height)
+    {
+        if (!XDisplayProbe.Reachable(Environment.GetEnvironmentVariable)) return false;
         NativeHeap.KeepThresholdsFixed();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) return false;
         // Esc is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        return true;
     }
 }

@@ -11,6 +11,18 @@ public sealed class CommandLineTests
         Assert.Contains("DISPLAY", run.Errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_display_that_cannot_be_reached_is_named_and_the_program_exits_without_a_crash()
+    {
+        // A display number no server here answers on: its socket does not exist.
+        var unused = Enumerable.Range(900, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+
+        var run = DesktopProcess.Run(["--mute"], new Dictionary<string, string?> { ["DISPLAY"] = $":{unused}", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(Program.NoDisplay, run.ExitCode);
+        Assert.Contains($"could not open a window on the display ':{unused}'", run.Errors, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string[], string> BadOptions => new()
     {
         { ["--lang", "fr"], "'fr'" },

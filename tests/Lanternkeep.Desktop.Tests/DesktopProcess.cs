@@ -39,6 +39,16 @@ public sealed class DesktopProcess : IDisposable
         return run.Finish();
     }
 
+    /// <summary>
+    /// Runs the program on an X server of its own, so parallel tests never crowd one display: a server busy
+    /// drawing other windows can refuse a new client's connection, which the window system does not retry.
+    /// </summary>
+    public static ProcessResult RunInWindow(IEnumerable<string> args)
+    {
+        using var display = PrivateDisplay.Start(1920, 1080);
+        return Run(args, display.Environment);
+    }
+
     /// <summary>Starts the program and returns at once; <see cref="Finish"/> waits for it to end.</summary>
     public static DesktopProcess Start(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
     {

@@ -26,14 +26,15 @@ public sealed class PublishTests(PublishedGame published) : IClassFixture<Publis
     }
 
     [Theory]
-    [InlineData("linux-x64", "Lanternkeep.Desktop", "libraylib.so", "libcoreclr.so")]
-    [InlineData("win-x64", "Lanternkeep.Desktop.exe", "raylib.dll", "coreclr.dll")]
-    [InlineData("osx-arm64", "Lanternkeep.Desktop", "libraylib.dylib", "libcoreclr.dylib")]
-    public void Each_folder_holds_its_platforms_executable_raylib_and_runtime_beside_every_resource(string runtime, string executable, string raylib, string coreRuntime)
+    [InlineData("linux-x64", "Lanternkeep.Desktop", "Lanternkeep.TimeServer", "libraylib.so", "libcoreclr.so")]
+    [InlineData("win-x64", "Lanternkeep.Desktop.exe", "Lanternkeep.TimeServer.exe", "raylib.dll", "coreclr.dll")]
+    [InlineData("osx-arm64", "Lanternkeep.Desktop", "Lanternkeep.TimeServer", "libraylib.dylib", "libcoreclr.dylib")]
+    public void Each_folder_holds_its_platforms_executables_raylib_and_runtime_beside_every_resource(
+        string runtime, string executable, string timeServer, string raylib, string coreRuntime)
     {
         var game = published.Folder(runtime);
 
-        Assert.All(new[] { executable, raylib, coreRuntime }, file => Assert.Equal(runtime, NativeBinary.RuntimeOf(Path.Combine(game, file))));
+        Assert.All(new[] { executable, timeServer, raylib, coreRuntime }, file => Assert.Equal(runtime, NativeBinary.RuntimeOf(Path.Combine(game, file))));
         var shipped = FilesUnder(Path.Combine(game, "Resources"));
         var missing = FilesUnder(Path.Combine(PublishedGame.RepositoryRoot, "src", "Lanternkeep", "Resources")).Except(shipped).ToList();
         Assert.True(missing.Count == 0, "missing or changed: " + string.Join(", ", missing.Select(f => f.Path)));

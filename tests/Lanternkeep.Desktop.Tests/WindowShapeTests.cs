@@ -61,7 +61,7 @@ public sealed class WindowShapeTests : IDisposable
     public void At_any_window_shape_a_screen_is_drawn_with_its_edge_elements_on_the_edges(string scene, int width, int height)
     {
         var shot = Path.Combine(folder, $"{scene}-{width}x{height}.png");
-        var run = DesktopProcess.Run(["--scene", scene, "--screenshot", shot, "--frames", "3", "--width", width.ToString(CultureInfo.InvariantCulture),
+        var run = DesktopProcess.RunInWindow(["--scene", scene, "--screenshot", shot, "--frames", "3", "--width", width.ToString(CultureInfo.InvariantCulture),
             "--height", height.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(folder, "data"), "--mute"]);
 
         Assert.True(run.ExitCode == 0, run.Failure);

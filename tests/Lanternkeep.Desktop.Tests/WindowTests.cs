@@ -19,7 +19,7 @@ public sealed class WindowTests : IDisposable
     {
         var shot = Path.Combine(folder, "shots", "fontcheck.png");
         // Sound on: without a sound card the window must fall back to silence, not fail.
-        var run = DesktopProcess.Run(["--scene", FontCheckScene.SCENE_NAME, "--screenshot", shot, "--data-dir", DataDir]);
+        var run = DesktopProcess.RunInWindow(["--scene", FontCheckScene.SCENE_NAME, "--screenshot", shot, "--data-dir", DataDir]);
 
         Assert.True(run.ExitCode == 0, run.Failure);
         var image = PngImage.Read(shot);
@@ -47,7 +47,7 @@ public sealed class WindowTests : IDisposable
     public void Screenshot_of_the_first_game_scene_has_the_requested_window_size()
     {
         var shot = Path.Combine(folder, "start.png");
-        var run = DesktopProcess.Run(["--scene", "StartLoading", "--screenshot", shot, "--frames", "3", "--width", "960", "--height", "540",
+        var run = DesktopProcess.RunInWindow(["--scene", "StartLoading", "--screenshot", shot, "--frames", "3", "--width", "960", "--height", "540",
             "--data-dir", DataDir, "--mute"]);
 
         Assert.True(run.ExitCode == 0, run.Failure);
@@ -85,7 +85,7 @@ public sealed class WindowTests : IDisposable
     public void Every_scene_opens_in_the_window_and_draws_a_picture(string scene)
     {
         var shot = Path.Combine(folder, scene + ".png");
-        var run = DesktopProcess.Run(["--scene", scene, "--screenshot", shot, "--frames", "30", "--data-dir", DataDir, "--mute"]);
+        var run = DesktopProcess.RunInWindow(["--scene", scene, "--screenshot", shot, "--frames", "30", "--data-dir", DataDir, "--mute"]);
 
         Assert.True(run.ExitCode == 0, run.Failure);
         var image = PngImage.Read(shot);

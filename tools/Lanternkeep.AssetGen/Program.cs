@@ -1,5 +1,4 @@
 using Lanternkeep.AssetGen.Audio;
-using Lanternkeep.AssetGen.Text;
 
 namespace Lanternkeep.AssetGen;
 
@@ -24,11 +23,8 @@ public static class Program
             case "audio-sheet" when args.Length >= 2:
                 AudioSheet.Write(args.Length > 2 ? args[2] : AssetGenerator.DefaultOutput(), args[1]);
                 return 0;
-            case "extract-glyphs" when args.Length == 3:
-                File.WriteAllText(args[2], GlyphSet.Extract(args[1]));
-                return 0;
             default:
-                Console.Error.WriteLine("usage: generate [outDir [filter]] | contact-sheet out.png [resourcesDir] | audio-sheet out.png [resourcesDir] | extract-glyphs font.ttc out.txt");
+                Console.Error.WriteLine("usage: generate [outDir [filter]] | contact-sheet out.png [resourcesDir] | audio-sheet out.png [resourcesDir]");
                 return 2;
         }
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Lanternkeep.Engine.Core;
 using Lanternkeep.Leaderboard.Contracts;
 
 namespace Lanternkeep.Online;
@@ -19,20 +18,17 @@ public sealed class RankingInfo
     };
 }
 
-/// <summary>The board list, read once from the configuration file "Ranking/RankingBoards"; the board id is the position.</summary>
+/// <summary>The board list the board service also serves by default; the board id is the position.</summary>
 public static class RankingBoards
 {
-    public const string CONFIGURATION = "Ranking/RankingBoards";
-
-    public static IReadOnlyList<RankingInfo> All() =>
-        BoardDefinitions.Parse(Resources.LoadText(CONFIGURATION), CONFIGURATION).Select(RankingInfo.From).ToArray();
+    public static IReadOnlyList<RankingInfo> All() => BoardDefinitions.Default().Select(RankingInfo.From).ToArray();
 
     public static RankingInfo ById(int boardId)
     {
         var boards = All();
         return boardId >= 0 && boardId < boards.Count
             ? boards[boardId]
-            : throw new ArgumentOutOfRangeException(nameof(boardId), boardId, $"no board {boardId.ToString(CultureInfo.InvariantCulture)} in {CONFIGURATION}");
+            : throw new ArgumentOutOfRangeException(nameof(boardId), boardId, $"no board {boardId.ToString(CultureInfo.InvariantCulture)} in the board list");
     }
 }
 

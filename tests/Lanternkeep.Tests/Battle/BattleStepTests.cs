@@ -2,6 +2,7 @@ using Lanternkeep.Battle;
 using Lanternkeep.Chara;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.State;
+using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.State;
 
 namespace Lanternkeep.Tests.Battle;

@@ -2,6 +2,7 @@ using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Platform;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.State;
+using Lanternkeep.Tests.Engine;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.State;

@@ -1,4 +1,5 @@
 using Lanternkeep.State;
+using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.State;
 

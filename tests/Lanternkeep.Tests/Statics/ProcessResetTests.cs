@@ -1,4 +1,5 @@
 using Lanternkeep.Engine.Core;
+using Lanternkeep.Tests.Engine.Statics;
 using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Statics;
@@ -73,7 +74,10 @@ public sealed class ProcessResetTests : IDisposable
     [Fact]
     public void Every_test_of_the_engine_collection_starts_from_the_fresh_process_reset()
     {
-        var left = FixtureStarts.WithoutReset(typeof(ProcessResetTests).Assembly).ToArray();
+        var starts = new FixtureStarts(
+            [typeof(TestProcess).GetMethod(nameof(TestProcess.Reset))!, typeof(GameApp).GetMethod(nameof(GameApp.Start))!],
+            [typeof(ProcessResetTests).Assembly, typeof(TestProcess).Assembly, typeof(FixtureStarts).Assembly]);
+        var left = starts.WithoutReset(typeof(ProcessResetTests).Assembly).ToArray();
         Assert.True(left.Length == 0, "start on what the test before them left: " + string.Join(", ", left));
     }
 

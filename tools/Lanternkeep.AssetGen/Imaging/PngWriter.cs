@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Lanternkeep.Png;
 
 namespace Lanternkeep.AssetGen.Imaging;
 
@@ -35,13 +36,13 @@ internal static class PngWriter
             var prev = y > 0 ? rgba.AsSpan((y - 1) * stride, stride) : new byte[stride];
             long bestScore = long.MaxValue;
             byte bestType = 0;
-            for (byte type = 0; type < 5; type++)
+            for (byte type = 0; type < PngFilter.Count; type++)
             {
                 long score = 0;
                 for (var x = 0; x < stride; x++)
                 {
                     int a = x >= 4 ? row[x - 4] : 0, b = prev[x], c = x >= 4 ? prev[x - 4] : 0;
-                    var predicted = type switch { 0 => 0, 1 => a, 2 => b, 3 => (a + b) / 2, _ => Paeth(a, b, c) };
+                    var predicted = PngFilter.Predict(type, a, b, c);
                     var v = (byte)(row[x] - predicted);
                     candidate[x] = v;
                     score += v < 128 ? v : 256 - v;
@@ -57,13 +58,6 @@ internal static class PngWriter
             best.CopyTo(output, y * (stride + 1) + 1);
         }
         return output;
-    }
-
-    private static int Paeth(int a, int b, int c)
-    {
-        var p = a + b - c;
-        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
     private static byte[] Compress(byte[] data)

@@ -1,20 +1,16 @@
 using System.Globalization;
-using System.Text;
 using Lanternkeep.AssetGen.Imaging;
 
 namespace Lanternkeep.AssetGen.Text;
 
 /// <summary>
 /// The letters our pictures need, as outlines taken once from Noto Sans CJK JP Bold (SIL Open Font Licence,
-/// see Fonts/LICENSE-NotoSansCJK.txt) and kept in the tool, so generation does not depend on installed fonts.
+/// see Fonts/LICENSE-NotoSansCJK.txt) by tools/fonts/extract-fonts.py and kept in the tool, so generation
+/// does not depend on installed fonts.
 /// </summary>
 internal sealed class GlyphSet
 {
     public const string RESOURCE_NAME = "Lanternkeep.AssetGen.glyphs.txt";
-
-    /// <summary>Everything drawn as text: printable ASCII plus the result-banner words.</summary>
-    public static readonly string Characters =
-        new string(Enumerable.Range(32, 95).Select(c => (char)c).ToArray()) + "破産敗北完全勝利";
 
     private readonly Dictionary<char, (double Advance, string Path)> glyphs = [];
     private readonly double unitsPerEm;
@@ -40,20 +36,6 @@ internal sealed class GlyphSet
         using var s = typeof(GlyphSet).Assembly.GetManifestResourceStream(RESOURCE_NAME)
             ?? throw new InvalidOperationException("glyph outlines are missing from the tool");
         return new GlyphSet(new StreamReader(s).ReadToEnd());
-    }
-
-    /// <summary>Writes the outline file from the font (run once when the letter set changes).</summary>
-    public static string Extract(string fontPath)
-    {
-        var font = new CffFontReader(fontPath, faceIndex: 0);
-        var sb = new StringBuilder().Append(font.UnitsPerEm).Append('\n');
-        foreach (var c in Characters)
-        {
-            var g = font.GlyphIndex(c);
-            sb.Append(((int)c).ToString("X4", CultureInfo.InvariantCulture)).Append(' ').Append(font.Advance(g))
-              .Append(' ').Append(font.Outline(g)).Append('\n');
-        }
-        return sb.ToString();
     }
 
     public double Width(string text, double size, double tracking = 0) =>

@@ -1,6 +1,15 @@
 
 
 
+
+
+
+
+
+
+
+
+
 namespace Lanternkeep.Shell.Localization;
 
 /// <summary>Every interface text of the game, one row of the localization table each, in row order.</summary>
@@ -176,7 +185,7 @@ public enum LocalizedTextKey
     UpdateOnlyHighScore = 167,
     Inquiry = 168,
 
-    // The game's own texts, after the 169 of the original table.
+    // Later texts follow the first 169 rows: a row never moves, so new ones go on the end.
     MasterVolume = 169,
     MusicVolume = 170,
     EffectVolume = 171,

@@ -20,7 +20,6 @@ internal sealed class NetworkTimeClient(TimeServerEndpoint endpoint, GameSetting
     /// <summary>A time outside these is a broken or hostile server; rewards wait for a time inside them.</summary>
     public static readonly DateTime EarliestTime = new(2000, 1, 1);
     public static readonly DateTime LatestTime = new(2200, 1, 1);
-    private const string Request = "get_time";
 
     public DateTime Fetch()
     {
@@ -34,8 +33,8 @@ internal sealed class NetworkTimeClient(TimeServerEndpoint endpoint, GameSetting
         using var stream = client.GetStream();
 
         deadline.Run("sending the request", settings.TimeServerWriteTimeoutMs,
-            token => stream.WriteAsync(Encoding.UTF8.GetBytes(Request + "\n"), token));
-        Debug.Log(Request);
+            token => stream.WriteAsync(Encoding.UTF8.GetBytes(TimeRequest.Line), token));
+        Debug.Log(TimeRequest.Word);
         var text = ReceiveReply(client, stream, deadline);
         Debug.Log(text);
         var time = Parse(text);

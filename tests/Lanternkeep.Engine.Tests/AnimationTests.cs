@@ -1,13 +1,12 @@
 using System.Numerics;
 using Lanternkeep.Engine.UI;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
 [Collection("Engine")]
 public sealed class AnimationTests
 {
-    public AnimationTests() => TestProcess.Reset();
+    public AnimationTests() => EngineProcess.Reset();
 
     [Theory]
     [InlineData("InOutCubic", 0, 0)]

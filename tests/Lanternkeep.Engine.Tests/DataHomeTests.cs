@@ -1,5 +1,4 @@
 using Lanternkeep.Engine.Platform;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -10,7 +9,7 @@ public sealed class DataHomeTests : IDisposable
     private readonly string? before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
     private readonly string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
-    public DataHomeTests() => TestProcess.Reset();
+    public DataHomeTests() => EngineProcess.Reset();
 
     public void Dispose() => Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
 

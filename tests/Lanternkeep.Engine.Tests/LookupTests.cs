@@ -1,6 +1,5 @@
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -11,7 +10,7 @@ public sealed class LookupTests
 
     public LookupTests()
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         SceneManager.Register("Probe", _ => { });
         SceneManager.Register("Overlay", _ => new GameObject("OverlayRoot"));
         SceneManager.LoadScene("Probe");

@@ -1,5 +1,4 @@
 using Lanternkeep.Engine.Core;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -42,7 +41,7 @@ public abstract class JournalledEngineTest
 
     protected JournalledEngineTest()
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         host = new GameHost();
         // No fixed ticks in the few frames of a test, so the journals hold only what they are about.
         Time.fixedDeltaTime = 1;

@@ -1,5 +1,4 @@
 using Lanternkeep.Engine.Core;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -9,7 +8,7 @@ public sealed class LifecycleAndSceneTests
     private readonly GameHost host = new();
     private readonly List<string> journal = [];
 
-    public LifecycleAndSceneTests() => TestProcess.Reset();
+    public LifecycleAndSceneTests() => EngineProcess.Reset();
 
     private void RegisterRecorded(string scene, params string[] objects) =>
         SceneManager.Register(scene, _ =>
@@ -153,7 +152,7 @@ public sealed class ScriptGuardTests
         protected override void Update() => updates++;
     }
 
-    public ScriptGuardTests() => TestProcess.Reset();
+    public ScriptGuardTests() => EngineProcess.Reset();
 
     [Fact]
     public void In_the_window_a_failing_script_is_logged_and_the_others_go_on()

@@ -4,7 +4,6 @@ using System.Reflection.PortableExecutable;
 using System.Text;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Platform;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -12,7 +11,7 @@ namespace Lanternkeep.Tests.Engine;
 [Collection("Engine")]
 public sealed class EngineBoundaryTests
 {
-    public EngineBoundaryTests() => TestProcess.Reset();
+    public EngineBoundaryTests() => EngineProcess.Reset();
 
     [Theory]
     [InlineData("Lanternkeep")]

@@ -10,7 +10,6 @@ namespace Lanternkeep.TimeServer;
 /// </summary>
 public sealed class TimeServerHost : IDisposable
 {
-    public const string Request = "get_time";
     private const int MaxRequestBytes = 64;
 
     private readonly TimeServerOptions options;
@@ -88,7 +87,7 @@ public sealed class TimeServerHost : IDisposable
             patience.CancelAfter(options.ClientTimeout);
             var stream = client.GetStream();
             var request = await ReadRequestAsync(stream, patience.Token);
-            if (request != Request)
+            if (request != TimeRequest.Word)
             {
                 options.Log?.Invoke($"{peer}: ignored request \"{Printable(request)}\"");
                 return;

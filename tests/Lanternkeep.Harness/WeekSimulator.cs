@@ -1,11 +1,11 @@
-using Lanternkeep.Battle;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Shell;
+using Lanternkeep.State;
 
-namespace Lanternkeep.State;
+namespace Lanternkeep.Tests.Harness;
 
 /// <summary>What a headless run of weekly turns went through.</summary>
-internal sealed record WeekSimulation(int weeksPlayed, int assaults, int bossesDefeated, int runsEnded, IReadOnlyList<bool> assaultByWeek);
+public sealed record WeekSimulation(int weeksPlayed, int assaults, int bossesDefeated, int runsEnded, IReadOnlyList<bool> assaultByWeek);
 
 /// <summary>
 /// Plays weekly turns without screens, for measuring the turn and for tests that need many weeks. Nobody is
@@ -14,7 +14,7 @@ internal sealed record WeekSimulation(int weeksPlayed, int assaults, int bossesD
 /// A run that ends starts anew with the same clear count, so enemy levels stay in the range of a real run. A run
 /// end opens "Result", so the caller registers it (a stand-in will do).
 /// </summary>
-internal static class WeekSimulator
+public static class WeekSimulator
 {
     public const int DEFENDERS = 5;
 

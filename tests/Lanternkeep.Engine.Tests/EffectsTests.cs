@@ -3,7 +3,6 @@ using Lanternkeep.Engine.Audio;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Effects;
 using Lanternkeep.Engine.UI;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -13,7 +12,7 @@ public sealed class EffectsTests
     [Fact]
     public void A_pushed_body_rises_slows_and_falls_back_under_gravity()
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         var host = new GameHost();
         var go = new GameObject("DamageText");
         var body = go.AddComponent<Rigidbody2D>();
@@ -37,7 +36,7 @@ public sealed class EffectsTests
     [Fact]
     public void A_heavier_or_weightless_body_takes_the_push_by_its_mass_and_gravity_scale()
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         var host = new GameHost();
         var body = new GameObject("Card").AddComponent<Rigidbody2D>();
         body.mass = 2;
@@ -54,7 +53,7 @@ public sealed class EffectsTests
     [Fact]
     public void A_sprite_sheet_effect_shows_its_frames_plays_its_sound_once_and_removes_itself()
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         using var res = new TempResources();
         var device = new RecordingAudioDevice();
         AudioSystem.device = device;
@@ -90,7 +89,7 @@ public sealed class EffectsTests
     [Fact]
     public void A_burst_flies_out_evenly_fades_and_a_looping_system_bursts_again()
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         var host = new GameHost();
         var go = new GameObject("HealOnce").At(500, 500, 10, 10);
         var burst = go.AddComponent<ParticleSystem>();

@@ -1,27 +1,21 @@
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
-using Lanternkeep.Tests.Harness;
 
-namespace Lanternkeep.Tests.Statics;
+namespace Lanternkeep.Tests.Engine.Statics;
 
 /// <summary>
-/// Which tests of the process-wide "Engine" collection start from the fresh-process reset: their fixture's
-/// construction, or else the test itself, calls <see cref="TestProcess.Reset"/> or starts the game (whose start
-/// resets), directly or through the tests' own helpers. Calls are read from the compiled code.
+/// Which tests of the process-wide "Engine" collection start from a fresh-process reset: their fixture's
+/// construction, or else the test itself, calls one of the given resets, directly or through the tests' own
+/// helpers. Calls are read from the compiled code.
 /// </summary>
-internal static class FixtureStarts
+internal sealed class FixtureStarts(IReadOnlyCollection<MethodBase> resets, IReadOnlyCollection<Assembly> helpers)
 {
     private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(f => (OpCode)f.GetValue(null)!).ToDictionary(o => o.Value);
 
-    private static readonly MethodBase[] Resets =
-        [typeof(TestProcess).GetMethod(nameof(TestProcess.Reset))!, typeof(GameApp).GetMethod(nameof(GameApp.Start))!];
-
-    private static readonly Assembly[] Helpers = [typeof(FixtureStarts).Assembly, typeof(TestProcess).Assembly];
-
     /// <summary>"Class.Method" of every test in the collection that may run on what the test before it left.</summary>
-    public static IEnumerable<string> WithoutReset(Assembly tests) =>
+    public IEnumerable<string> WithoutReset(Assembly tests) =>
         from type in tests.GetTypes()
         where type.GetCustomAttributesData().Any(a => a.AttributeType == typeof(CollectionAttribute) && a.ConstructorArguments[0].Value is "Engine")
         where !type.GetConstructors().Any(ReachesReset)
@@ -29,14 +23,14 @@ internal static class FixtureStarts
         where !ReachesReset(test)
         select type.Name + "." + test.Name;
 
-    private static bool ReachesReset(MethodBase start)
+    private bool ReachesReset(MethodBase start)
     {
         var seen = new HashSet<MethodBase>();
         var next = new Stack<MethodBase>([start]);
         while (next.TryPop(out var method))
         {
-            if (Resets.Contains(method)) return true;
-            if (!seen.Add(method) || !Helpers.Contains(method.Module.Assembly)) continue;
+            if (resets.Contains(method)) return true;
+            if (!seen.Add(method) || !helpers.Contains(method.Module.Assembly)) continue;
             foreach (var called in Calls(method)) next.Push(called);
         }
         return false;

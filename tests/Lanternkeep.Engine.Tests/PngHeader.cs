@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Lanternkeep.Tests;
+namespace Lanternkeep.Tests.Engine;
 
 /// <summary>The start of a PNG file up to its size: all that the engine reads of a picture.</summary>
 internal static class PngHeader

@@ -1,7 +1,6 @@
 using System.Text;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Platform;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -14,7 +13,7 @@ public sealed class PreferencesFileTests : IDisposable
 
     public PreferencesFileTests()
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         Application.persistentDataPath = dataDir;
     }
 

@@ -1,13 +1,12 @@
 using Lanternkeep.Engine.Audio;
 using Lanternkeep.Engine.Core;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
 [Collection("Engine")]
 public sealed class AudioTests
 {
-    public AudioTests() => TestProcess.Reset();
+    public AudioTests() => EngineProcess.Reset();
 
     [Theory]
     [InlineData(0, 1)]
@@ -23,31 +22,9 @@ public sealed class AudioTests
     }
 
     [Fact]
-    public void The_game_mixer_routes_music_and_effects_under_the_master_with_its_stored_levels()
-    {
-        TestProcess.Reset();
-
-        var mixer = AudioMixer.Load("Audio/AudioMixer");
-
-        Assert.Same(mixer, AudioMixer.Load("Audio/AudioMixer"));
-        Assert.Equal(["Master", "Master/BGM", "Master/SE"], mixer.allGroups.Select(g => g.path));
-        Assert.Equal("BGM", mixer.FindMatchingGroups("BGM").Single().name);
-        Assert.Equal(3, mixer.FindMatchingGroups("Master").Length);
-        Assert.True(mixer.GetFloat("BGM", out var bgm));
-        Assert.Equal(-8, bgm);
-        Assert.False(mixer.GetFloat("Voice", out _));
-        Assert.False(mixer.SetFloat("Voice", 0));
-
-        mixer.SetFloat("Master", -20);
-        TestProcess.Reset();
-        Assert.True(AudioMixer.Load("Audio/AudioMixer").GetFloat("Master", out var master));
-        Assert.Equal(0, master);
-    }
-
-    [Fact]
     public void A_playing_source_hears_mixer_changes_in_the_next_frame()
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         using var res = new TempResources();
         var device = new RecordingAudioDevice();
         AudioSystem.device = device;
@@ -80,7 +57,7 @@ public sealed class AudioTests
     [InlineData(true, 120, true)]
     public void On_the_silent_device_a_clip_played_once_ends_after_its_length(bool loop, int frames, bool playing)
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         using var res = new TempResources();
         res.Wav("Audio/SE/click", 0.5f);
         var host = new GameHost();
@@ -98,7 +75,7 @@ public sealed class AudioTests
     [Fact]
     public void Destroying_the_object_of_a_playing_source_stops_its_voice()
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         using var res = new TempResources();
         res.Wav("Audio/BGM/theme", 2f);
         var host = new GameHost();

@@ -1,6 +1,5 @@
 using System.Collections;
 using Lanternkeep.Engine.Core;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -9,7 +8,7 @@ public sealed class CoroutineTests
 {
     private readonly GameHost host = new();
 
-    public CoroutineTests() => TestProcess.Reset();
+    public CoroutineTests() => EngineProcess.Reset();
 
     private sealed class Runner : Component;
 
@@ -33,7 +32,7 @@ public sealed class CoroutineTests
     public void Game_seconds_stretch_with_the_time_scale_and_real_seconds_do_not()
     {
         Assert.InRange(FirstResume(new WaitForSeconds(0.5f), timeScale: 0.5f), 0.99f, 1.03f);
-        TestProcess.Reset();
+        EngineProcess.Reset();
         Assert.InRange(FirstResume(new WaitForSecondsRealtime(0.5f), timeScale: 0.5f), 0.49f, 0.53f);
     }
 

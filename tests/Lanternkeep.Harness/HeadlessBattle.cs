@@ -1,13 +1,14 @@
+using Lanternkeep.Battle;
 using Lanternkeep.State;
 
-namespace Lanternkeep.Battle;
+namespace Lanternkeep.Tests.Harness;
 
 /// <summary>
 /// A whole battle without a screen, by the battle step's rules and draws: steps until one side has no one
 /// left, the unison strike whenever a hero is ready. A battle that cannot end (nobody can hurt anybody) is
 /// escaped after <see cref="MAX_STEPS"/> steps, at the escape's price in population.
 /// </summary>
-internal static class HeadlessBattle
+public static class HeadlessBattle
 {
     public const int MAX_STEPS = 300;
 

@@ -1,6 +1,5 @@
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Platform;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -13,7 +12,7 @@ public sealed class LogFileTests : IDisposable
 
     public LogFileTests()
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         Console.SetError(error);
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Rendering;
 using Lanternkeep.Engine.UI;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -69,7 +68,7 @@ internal sealed class UiScene
 
     public UiScene()
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         Renderer.textMeasurer = measurer;
         canvas = Canvas.Create().gameObject;
     }

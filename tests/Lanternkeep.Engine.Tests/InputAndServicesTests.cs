@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Platform;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
@@ -13,7 +12,7 @@ public sealed class InputAndServicesTests : IDisposable
 
     public InputAndServicesTests()
     {
-        TestProcess.Reset();
+        EngineProcess.Reset();
         Application.persistentDataPath = dataDir;
     }
 

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
-using Lanternkeep.Tests.Harness;
 
 namespace Lanternkeep.Tests.Engine;
 
 [Collection("Engine")]
 public sealed class ButtonTests
 {
-    public ButtonTests() => TestProcess.Reset();
+    public ButtonTests() => EngineProcess.Reset();
 
     public enum Setup { Plain, PanelOnTop, PanelBehind, PanelNotRaycast, ZeroScale, ParentZeroScale, NotInteractable, Inactive, TapOnLabel }
 
