@@ -32,7 +32,7 @@ internal static class BigBattle
 /// One battle step of 200 heroes against 50 enemies (250 attacks with their damage, miss, guts, motivation and
 /// gauge rules), beside a plain loop of the same number of damage formulas. Goal: well under 0.5 ms.
 /// </summary>
-[MedianColumn]
+[MemoryDiagnoser, MedianColumn]
 public class BattleStepBenchmarks
 {
     private StateBenchWorld world = null!;

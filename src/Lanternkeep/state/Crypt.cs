@@ -18,6 +18,13 @@ public static class Crypt
         return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), Encoding.UTF8.GetBytes(AesIV), PaddingMode.Zeros));
     }
 
+    /// <summary>Encrypts whole blocks, already zero-padded, into <paramref name="cipher"/> of the same length.</summary>
+    internal static void EncryptBlocks(ReadOnlySpan<byte> plainBlocks, Span<byte> cipher)
+    {
+        using var aes = CreateAes();
+        aes.EncryptCbc(plainBlocks, Encoding.UTF8.GetBytes(AesIV), cipher, PaddingMode.None);
+    }
+
     /// <summary>
     /// The plain text with its zero padding left on (0 to 15 trailing NUL characters). Throws on text that is
     /// not Base64, cipher text that is not whole blocks, and bytes that are not UTF-8.

@@ -62,7 +62,6 @@ public static class SaveData
     {
         /// <summary>Far above the largest game; a bigger file is not read at all.</summary>
         public const long MaxFileBytes = 16L << 20;
-        private static readonly UTF8Encoding Utf8WithBom = new(encoderShouldEmitUTF8Identifier: true);
 
         private string path;
         private string fileName;
@@ -70,6 +69,7 @@ public static class SaveData
         private OrderedDictionary<string, string> saveDictionary = [];
         // Only a file known to be a whole save may become the backup when it is replaced.
         private bool fileIsWhole;
+        private readonly SaveFileWriter writer = new();
 
         public SaveDataBase(string path, string fileName) : this(path, fileName, readFrom: null)
         {
@@ -177,12 +177,11 @@ public static class SaveData
         {
             Debug.Log("SaveData Save");
             Debug.Log("save path : " + path + fileName);
-            var container = new Serialization<string, string> { keys = [.. saveDictionary.Keys], values = [.. saveDictionary.Values] };
-            var text = Crypt.Encrypt(SaveJson.Write(container)) + "\n";
+            var bytes = writer.Write(saveDictionary);
             var full = FullName;
             try
             {
-                fileSystem.Replace(full, [.. Utf8WithBom.GetPreamble(), .. Utf8WithBom.GetBytes(text)], fileIsWhole ? full + SaveRecovery.BackupSuffix : null);
+                fileSystem.Replace(full, bytes, fileIsWhole ? full + SaveRecovery.BackupSuffix : null);
                 fileIsWhole = saveDictionary.Count > 0;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
