@@ -1,10 +1,11 @@
 using System.Security.Cryptography;
+using System.Text;
 
 namespace Lanternkeep.Tests.State;
 
 /// <summary>
 /// A faster writer must leave every byte of the file as it was: the hashes below are of the files the store
-/// wrote before its writer was rebuilt.
+/// wrote before its writer was rebuilt. The reader still takes every file the old one took.
 /// </summary>
 [Collection("Engine")]
 public sealed class SaveBytesTests : IDisposable
@@ -47,5 +48,22 @@ public sealed class SaveBytesTests : IDisposable
         SaveData.Save();
 
         Assert.Equal(hash, SavedFileHash());
+    }
+
+    public static TheoryData<string> TextEncodings => ["utf-16", "utf-16BE", "utf-32"];
+
+    [Theory]
+    [MemberData(nameof(TextEncodings))]
+    public void A_save_a_text_editor_stored_again_in_another_encoding_still_loads(string encoding)
+    {
+        Data.Instance.lWeek = 77;
+        TopInterface.Save();
+        File.WriteAllText(world.SaveFile, File.ReadAllText(world.SaveFile), Encoding.GetEncoding(encoding));
+        TestWorld.Restart();
+
+        TopInterface.Load();
+
+        Assert.Equal(77, Data.Instance.lWeek);
+        Assert.Null(SaveRecovery.PendingNotice);
     }
 }
