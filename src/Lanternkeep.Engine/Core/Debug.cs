@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Lanternkeep.Engine;
 
@@ -23,7 +24,19 @@ public static class Debug
 
     public static bool echoToConsole = true;
 
+    /// <summary>Whether lines are kept for <see cref="History"/>; a process that never reads them may stop it.</summary>
+    public static bool keepHistory = true;
+
+    /// <summary>Whether a line logged now goes anywhere: a line nobody would read is not even formatted.</summary>
+    public static bool IsOpen => echoToConsole || keepHistory || file != null;
+
     public static void Log(object? message) => Write(LogLevel.Info, message);
+
+    /// <summary>A line whose parts are formatted only when <see cref="IsOpen"/>.</summary>
+    public static void Log(ref LogLine line)
+    {
+        if (line.IsFormatted) Write(LogLevel.Info, line.ToStringAndClear());
+    }
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message);
     public static void LogError(object? message) => Write(LogLevel.Error, message);
 
@@ -108,19 +121,47 @@ public static class Debug
         SetLogFile(null);
         ClearHistory();
         echoToConsole = true;
+        keepHistory = true;
     }
 
     private static void Write(LogLevel level, object? message)
     {
+        if (!IsOpen) return;
         var text = message?.ToString() ?? "null";
         var entry = new LogEntry(level, text);
         lock (Gate)
         {
-            if (history.Count >= HistoryLimit) history.RemoveRange(0, HistoryLimit / 2);
-            history.Add(entry);
+            if (keepHistory)
+            {
+                if (history.Count >= HistoryLimit) history.RemoveRange(0, HistoryLimit / 2);
+                history.Add(entry);
+            }
             var line = level == LogLevel.Info ? text : $"[{level}] {text}";
             if (echoToConsole) Echo(level, line);
             WriteToFile(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " " + line);
         }
     }
+}
+
+/// <summary>Builds a log line from an interpolated string, or skips every part when no log sink is open.</summary>
+[InterpolatedStringHandler]
+public ref struct LogLine
+{
+    private DefaultInterpolatedStringHandler text;
+
+    public LogLine(int literalLength, int formattedCount, out bool isOpen)
+    {
+        isOpen = IsFormatted = Debug.IsOpen;
+        if (isOpen) text = new DefaultInterpolatedStringHandler(literalLength, formattedCount);
+    }
+
+    internal bool IsFormatted { get; }
+
+    public void AppendLiteral(string value) => text.AppendLiteral(value);
+
+    public void AppendFormatted<T>(T value) => text.AppendFormatted(value);
+
+    public void AppendFormatted(string? value) => text.AppendFormatted(value);
+
+    internal string ToStringAndClear() => text.ToStringAndClear();
 }
