@@ -24,8 +24,7 @@ public partial class CharaEx
         if (bCritical)
         {
             lBase = BattleRules.Truncate(skills.dCriticalDamageRate * lBase);
-            Debug.Log("クリティカル attacker : " + attacker.sName + ", dCriticalDamageRate : " + skills.dCriticalDamageRate
-                + ". lDamage : " + lBase + ", 相手 Gurad : " + lGuard);
+            Debug.Log($"クリティカル attacker : {attacker.sName}, dCriticalDamageRate : {skills.dCriticalDamageRate}. lDamage : {lBase}, 相手 Gurad : {lGuard}");
         }
         if (lBase <= 0 || lGuard <= 0) return 1;
 
