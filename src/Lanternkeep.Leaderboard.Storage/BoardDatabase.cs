@@ -17,8 +17,8 @@ public sealed class BoardDatabase(Func<DbConnection> open)
 
     /// <summary>
     /// Makes the table and its indexes where missing. Services starting together on a fresh PostgreSQL race here:
-    /// its IF NOT EXISTS is not atomic, so a loser's catalogue entry clashes with the object another just made,
-    /// and the next try finds that one made.
+    /// its IF NOT EXISTS is not atomic, so a loser's catalogue entry (unique violation, duplicate table or type)
+    /// clashes with the object another just made, and the next try finds that one made.
     /// </summary>
     public void EnsureSchema()
     {
@@ -29,7 +29,7 @@ public sealed class BoardDatabase(Func<DbConnection> open)
                 CreateSchema();
                 return;
             }
-            catch (DbException e) when (attempt < SchemaTries && (e.SqlState is "23505" or "42P07"))
+            catch (DbException e) when (attempt < SchemaTries && (e.SqlState is "23505" or "42P07" or "42710"))
             {
             }
         }
