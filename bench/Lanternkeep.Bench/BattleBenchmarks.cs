@@ -27,16 +27,17 @@ internal static class BigBattle
     /// <summary>Back to full health and spirits, so every measured step fights the same battle.</summary>
     public static void Refresh(Data data)
     {
-        foreach (var hero in data.cntHero.Values) (hero.lHP, hero.lMotivation, hero.fStrikeGuage) = (CharaEx.MAX_FIGURE, 200, 0);
-        foreach (var enemy in data.cntEnemy.Values) enemy.lHP = CharaEx.MAX_FIGURE;
+        foreach (var (_, hero) in data.cntHero.Entries) (hero.lHP, hero.lMotivation, hero.fStrikeGuage) = (CharaEx.MAX_FIGURE, 200, 0);
+        foreach (var (_, enemy) in data.cntEnemy.Entries) enemy.lHP = CharaEx.MAX_FIGURE;
     }
 }
 
 /// <summary>
 /// One battle step of 200 heroes against 50 enemies (250 attacks with their damage, miss, guts, motivation and
-/// gauge rules), beside a plain loop of the same number of damage formulas. Goal: well under 0.5 ms.
+/// gauge rules), beside a plain loop of the same number of damage formulas. Goal: well under 0.5 ms and nothing
+/// allocated. No log sink is open, as in a process that keeps no log.
 /// </summary>
-[MedianColumn]
+[MemoryDiagnoser, MedianColumn]
 public class BattleStepBenchmarks
 {
     private StateBenchWorld world = null!;

@@ -9,7 +9,8 @@ namespace Lanternkeep.Bench;
 
 /// <summary>
 /// The whole-game save and load with a large town: 200 heroes and a full table of 50 enemies. Beside each, the
-/// plain way: the same characters' figures as plain records, written as JSON to a file of their own and read back.
+/// plain way: the same characters' figures as plain records, written as JSON to a file of their own (flushed and renamed
+/// into place) and read back.
 /// </summary>
 [MemoryDiagnoser, MedianColumn]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory), CategoriesColumn]
@@ -46,8 +47,18 @@ public class SaveLoadBenchmarks
     [GlobalCleanup]
     public void Cleanup() => world.Dispose();
 
+    /// <summary>Written as safely as the save: to a file beside it, flushed to the disk, renamed over the old one.</summary>
     [Benchmark(Baseline = true), BenchmarkCategory(SAVE)]
-    public void PlainSave() => File.WriteAllBytes(plainFile, JsonSerializer.SerializeToUtf8Bytes(plain));
+    public void PlainSave()
+    {
+        var temp = plainFile + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(JsonSerializer.SerializeToUtf8Bytes(plain));
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, plainFile, overwrite: true);
+    }
 
     [Benchmark, BenchmarkCategory(SAVE)]
     public void Save() => TopInterface.Save();

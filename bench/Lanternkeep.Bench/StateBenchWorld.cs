@@ -14,6 +14,7 @@ internal sealed class StateBenchWorld : IDisposable
         GameHost.ResetEngine();
         GameProcess.Reset();
         Debug.echoToConsole = false;
+        Debug.keepHistory = false;
         var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
         var resources = Path.Combine(root, "Resources");
         // Just enough of a PNG file for the loader: signature and image header.

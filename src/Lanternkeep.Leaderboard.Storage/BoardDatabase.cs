@@ -12,7 +12,30 @@ public sealed class BoardDatabase(Func<DbConnection> open)
 {
     private const string Columns = "object_id, name, score";
 
+    /// <summary>The table and its indexes: a clash on each can cost one try.</summary>
+    private const int SchemaTries = 6;
+
+    /// <summary>
+    /// Makes the table and its indexes where missing. Services starting together on a fresh PostgreSQL race here:
+    /// its IF NOT EXISTS is not atomic, so a loser's catalogue entry (unique violation, duplicate table or type)
+    /// clashes with the object another just made, and the next try finds that one made.
+    /// </summary>
     public void EnsureSchema()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                CreateSchema();
+                return;
+            }
+            catch (DbException e) when (attempt < SchemaTries && (e.SqlState is "23505" or "42P07" or "42710"))
+            {
+            }
+        }
+    }
+
+    private void CreateSchema()
     {
         using var connection = Open();
         Execute(connection, """

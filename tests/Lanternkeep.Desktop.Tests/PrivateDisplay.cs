@@ -47,9 +47,15 @@ public sealed class PrivateDisplay : IDisposable
         return output.Result;
     }
 
+    /// <summary>
+    /// Asks the server to end (SIGTERM), so it removes its lock file and socket before the next server takes the
+    /// same number; one that does not end within a few seconds is killed.
+    /// </summary>
     public void Dispose()
     {
-        server.Kill();
+        using (var term = Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            term.WaitForExit();
+        if (!server.WaitForExit(TimeSpan.FromSeconds(5))) server.Kill();
         server.WaitForExit();
         server.Dispose();
     }

@@ -39,6 +39,7 @@ public sealed class LogFileTests : IDisposable
 
         Debug.SetLogFile(full);
         for (var i = 0; i < 3; i++) Debug.Log("line " + i);
+        Debug.Flush();
 
         var reports = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(reports.Length == 1, kind + ": " + error);
@@ -60,5 +61,36 @@ public sealed class LogFileTests : IDisposable
         Assert.EndsWith(" first\n", File.ReadAllText(path + FileRotation.PREVIOUS_SUFFIX));
         Assert.EndsWith(" second\n", File.ReadAllText(path));
         Assert.DoesNotContain("first", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_line_nobody_would_read_is_not_even_formatted()
+    {
+        var formatted = 0;
+        string Part() => (++formatted).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        (Debug.echoToConsole, Debug.keepHistory) = (false, false);
+
+        Debug.Log($"gauge {Part()}");
+        Debug.keepHistory = true;
+        Debug.Log($"gauge {Part()}");
+
+        Assert.Equal(1, formatted);
+        Assert.Equal(["gauge 1"], Debug.History.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void Lines_reach_the_file_whole_and_in_the_order_they_were_logged()
+    {
+        var path = Path.Combine(folder, "lanternkeep.log");
+        Debug.echoToConsole = false;
+
+        Debug.SetLogFile(path);
+        for (var i = 0; i < 500; i++) Debug.Log($"line {i}");
+        Debug.LogError("last");
+        Debug.SetLogFile(null);
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal([.. Enumerable.Range(0, 500).Select(i => $"line {i}"), "[Error] last"], lines.Select(l => l[(l.IndexOf(' ') + 1)..]));
+        Assert.All(lines, l => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z ", l));
     }
 }

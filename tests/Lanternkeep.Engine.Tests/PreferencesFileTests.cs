@@ -29,6 +29,7 @@ public sealed class PreferencesFileTests : IDisposable
     [InlineData("null")]
     [InlineData("[\"2\"]")]
     [InlineData("{\"speed\":\"2\"}")]
+    [InlineData("\"\\ud800\"")]
     public void A_value_that_is_not_a_text_falls_back_to_its_default_and_the_other_values_survive_the_next_write(string badValue)
     {
         File.WriteAllText(FilePath, $"{{\"board_HiScore_objectId\":\"abc\",\"{Secret}\":\"s3cr3t\",\"BATTLE_SPEED\":{badValue}}}");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Lanternkeep.Engine.Platform;
 
 namespace Lanternkeep.Engine.Core;
@@ -9,8 +10,9 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
 /// The developer log: every line goes to the console, to a file in the data folder when one is set,
-/// and to a short in-memory history that tests read. Logging never fails its caller: a file that cannot be
-/// written is reported once on standard error and dropped.
+/// and to a short in-memory history that tests read. The console and the file are written by a thread of their
+/// own, in the order the lines were logged, so the game never waits on them. Logging never fails its caller: a
+/// file that cannot be written is reported once on standard error and dropped.
 /// </summary>
 public static class Debug
 {
@@ -18,13 +20,28 @@ public static class Debug
     public const long MaxFileBytes = 1L << 20;
     private const int HistoryLimit = 5000;
     private static readonly object Gate = new();
+    // Held by whoever touches the file: the writer thread, and whoever opens or closes the file.
+    private static readonly object FileGate = new();
     private static readonly List<LogEntry> history = [];
+    private static readonly LogOutbox outbox = new();
     private static StreamWriter? file;
     private static string? filePath;
 
     public static bool echoToConsole = true;
 
+    /// <summary>Whether lines are kept for <see cref="History"/>; a process that never reads them may stop it.</summary>
+    public static bool keepHistory = true;
+
+    /// <summary>Whether a line logged now goes anywhere: a line nobody would read is not even formatted.</summary>
+    public static bool IsOpen => echoToConsole || keepHistory || file != null;
+
     public static void Log(object? message) => Write(LogLevel.Info, message);
+
+    /// <summary>A line whose parts are formatted only when <see cref="IsOpen"/>.</summary>
+    public static void Log(ref LogLine line)
+    {
+        if (line.IsFormatted) Write(LogLevel.Info, line.ToStringAndClear());
+    }
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message);
     public static void LogError(object? message) => Write(LogLevel.Error, message);
 
@@ -37,10 +54,11 @@ public static class Debug
 
     public static bool HasLineContaining(string text) => History.Any(e => e.Message.Contains(text, StringComparison.Ordinal));
 
-    /// <summary>Sends the log to a file (appending); null closes the file.</summary>
+    /// <summary>Sends the log to a file (appending); null closes the file. Lines logged before go to the file before.</summary>
     public static void SetLogFile(string? path)
     {
-        lock (Gate)
+        Flush();
+        lock (FileGate)
         {
             CloseFile();
             filePath = path;
@@ -109,19 +127,122 @@ public static class Debug
         SetLogFile(null);
         ClearHistory();
         echoToConsole = true;
+        keepHistory = true;
     }
+
+    /// <summary>Waits until every line logged so far is on the console and in the file.</summary>
+    public static void Flush() => outbox.WaitUntilWritten();
 
     private static void Write(LogLevel level, object? message)
     {
+        if (!IsOpen) return;
         var text = message?.ToString() ?? "null";
-        var entry = new LogEntry(level, text);
         lock (Gate)
         {
-            if (history.Count >= HistoryLimit) history.RemoveRange(0, HistoryLimit / 2);
-            history.Add(entry);
-            var line = level == LogLevel.Info ? text : $"[{level}] {text}";
-            if (echoToConsole) Echo(level, line);
-            WriteToFile(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " " + line);
+            if (keepHistory)
+            {
+                if (history.Count >= HistoryLimit) history.RemoveRange(0, HistoryLimit / 2);
+                history.Add(new LogEntry(level, text));
+            }
+            if (echoToConsole || file != null) outbox.Post(new PendingLine(level, text, DateTime.UtcNow, echoToConsole));
+        }
+    }
+
+    /// <summary>On the writer thread: one line to the console and the file.</summary>
+    internal static void WriteOut(PendingLine pending)
+    {
+        var line = pending.Level == LogLevel.Info ? pending.Text : $"[{pending.Level}] {pending.Text}";
+        if (pending.Echo) Echo(pending.Level, line);
+        lock (FileGate)
+        {
+            if (file != null) WriteToFile(pending.At.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " " + line);
+        }
+    }
+}
+
+/// <summary>Builds a log line from an interpolated string, or skips every part when no log sink is open.</summary>
+[InterpolatedStringHandler]
+public ref struct LogLine
+{
+    private DefaultInterpolatedStringHandler text;
+
+    public LogLine(int literalLength, int formattedCount, out bool isOpen)
+    {
+        isOpen = IsFormatted = Debug.IsOpen;
+        if (isOpen) text = new DefaultInterpolatedStringHandler(literalLength, formattedCount);
+    }
+
+    internal bool IsFormatted { get; }
+
+    public void AppendLiteral(string value) => text.AppendLiteral(value);
+
+    public void AppendFormatted<T>(T value) => text.AppendFormatted(value);
+
+    public void AppendFormatted(string? value) => text.AppendFormatted(value);
+
+    internal string ToStringAndClear() => text.ToStringAndClear();
+}
+
+internal readonly record struct PendingLine(LogLevel Level, string Text, DateTime At, bool Echo);
+
+/// <summary>
+/// Lines waiting for the console and the file, written in order by one background thread that starts with the
+/// first line. What is still waiting when the process ends is written first.
+/// </summary>
+internal sealed class LogOutbox
+{
+    private readonly object gate = new();
+    private readonly Queue<PendingLine> waiting = new();
+    private long posted, written;
+    private Thread? writer;
+
+    public LogOutbox() => AppDomain.CurrentDomain.ProcessExit += (_, _) => WaitUntilWritten();
+
+    public void Post(PendingLine line)
+    {
+        lock (gate)
+        {
+            waiting.Enqueue(line);
+            posted++;
+            writer ??= StartWriter();
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    public void WaitUntilWritten()
+    {
+        lock (gate)
+        {
+            var target = posted;
+            while (written < target && Thread.CurrentThread != writer) Monitor.Wait(gate);
+        }
+    }
+
+    private Thread StartWriter()
+    {
+        var thread = new Thread(WriteForever) { IsBackground = true, Name = "log writer" };
+        thread.Start();
+        return thread;
+    }
+
+    private void WriteForever()
+    {
+        while (true)
+        {
+            PendingLine next;
+            lock (gate)
+            {
+                while (waiting.Count == 0) Monitor.Wait(gate);
+                next = waiting.Dequeue();
+            }
+            // Logging never fails: a line the console or the file refuses in an unforeseen way is lost, not the writer.
+            try { Debug.WriteOut(next); }
+            catch (Exception) { }
+            lock (gate)
+            {
+                written++;
+                Monitor.PulseAll(gate);
+            }
         }
     }
 }

@@ -103,10 +103,26 @@ public static class PlayerPrefs
         return read;
     }
 
+    /// <summary>JSON may escape half of a surrogate pair, which no .NET text can hold: such a name or value costs only itself.</summary>
     private static void TakeValue(Dictionary<string, string> read, JsonProperty preference, string path)
     {
-        if (preference.Value.ValueKind == JsonValueKind.String) read[preference.Name] = preference.Value.GetString()!;
-        else Debug.LogWarning($"preference '{preference.Name}' in {path} is {preference.Value.ValueKind}, not a text; using its default");
+        string name;
+        try { name = preference.Name; }
+        catch (InvalidOperationException)
+        {
+            Debug.LogWarning($"a preference in {path} has a name holding half a surrogate pair; it is dropped");
+            return;
+        }
+        if (preference.Value.ValueKind != JsonValueKind.String)
+        {
+            Debug.LogWarning($"preference '{name}' in {path} is {preference.Value.ValueKind}, not a text; using its default");
+            return;
+        }
+        try { read[name] = preference.Value.GetString()!; }
+        catch (InvalidOperationException)
+        {
+            Debug.LogWarning($"preference '{name}' in {path} holds half a surrogate pair, not a whole text; using its default");
+        }
     }
 
     private static void SetAside(string path, string problem)

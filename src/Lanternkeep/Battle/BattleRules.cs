@@ -55,8 +55,7 @@ internal static class BattleRules
         hero.lMotivation = Math.Max(0, hero.lMotivation - MotivationLoss(lDamage, hero.lMaxHP));
         var gain = StrikeGaugeGain(lDamage, hero.lMaxHP);
         hero.fStrikeGuage = Math.Min(hero.fStrikeGuage + gain, 100f);
-        Debug.Log("fStrikeGuage : " + TwoDecimals(hero.fStrikeGuage) + ", strike increase : " + TwoDecimals(gain)
-            + ", lDamage : " + lDamage + ", lMaxHP : " + hero.lMaxHP);
+        Debug.Log($"fStrikeGuage : {TwoDecimals(hero.fStrikeGuage)}, strike increase : {TwoDecimals(gain)}, lDamage : {lDamage}, lMaxHP : {hero.lMaxHP}");
         return hero.fStrikeGuage >= Data.UNIZONABLE_LIMIT;
     }
 

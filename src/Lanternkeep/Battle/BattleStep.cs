@@ -73,8 +73,8 @@ internal sealed class BattleStep(IBattleView view)
     {
         var data = Data.Instance;
         var delay = 0;
-        foreach (var hero in data.cntHero.Values) HeroAttacks(data, hero, ref delay);
-        foreach (var enemy in data.cntEnemy.Values) EnemyAttacks(data, enemy, ref delay);
+        foreach (var (_, hero) in data.cntHero.Entries) HeroAttacks(data, hero, ref delay);
+        foreach (var (_, enemy) in data.cntEnemy.Entries) EnemyAttacks(data, enemy, ref delay);
         view.updateUnisonGuardianText();
     }
 
@@ -102,18 +102,21 @@ internal sealed class BattleStep(IBattleView view)
     /// <summary>A random enemy; when it has fallen, the last standing one of the table, if any.</summary>
     private static Enemy? EnemyTargetFor(Data data)
     {
-        var keys = data.cntEnemy.Keys.ToArray();
-        if (keys.Length == 0) return null;
-        var target = data.cntEnemy[keys[GameRandom.Range(0, keys.Length)]];
-        return IsStanding(target) ? target : data.cntEnemy.Values.LastOrDefault(IsStanding);
+        var enemies = data.cntEnemy.Entries;
+        if (enemies.Length == 0) return null;
+        var target = enemies[GameRandom.Range(0, enemies.Length)].Value;
+        if (IsStanding(target)) return target;
+        for (var i = enemies.Length - 1; i >= 0; i--)
+            if (IsStanding(enemies[i].Value)) return enemies[i].Value;
+        return null;
     }
 
     private void EnemyAttacks(Data data, Enemy enemy, ref int delay)
     {
         doAutoRecover(enemy);
-        var keys = data.cntHero.Keys.ToArray();
-        if (keys.Length == 0) return;
-        var target = data.cntHero[keys[GameRandom.Range(0, keys.Length)]];
+        var heroes = data.cntHero.Entries;
+        if (heroes.Length == 0) return;
+        var target = heroes[GameRandom.Range(0, heroes.Length)].Value;
         var lDamage = target.calcDamage(enemy, out var bCritical);
         var missed = BattleRules.isMiss(enemy, target, data.emBattleType);
         if (missed) (lDamage, bCritical) = (0, false);
@@ -125,7 +128,7 @@ internal sealed class BattleStep(IBattleView view)
         if (target.damage(lDamage, out var bGuts))
         {
             view.updateHpText(target);
-            Debug.Log(target.sName + "が倒された");
+            Debug.Log($"{target.sName}が倒された");
             data.lTotalDeadHeroNum++;
             view.AddScrollText(Loss(target.sName + " " + LibMgr.GetLocalize(LocalizedTextKey.DefeatedHero)));
             data.soundManager.playSE("se_sonorik_explosion05");
@@ -185,7 +188,7 @@ internal sealed class BattleStep(IBattleView view)
 
     public void defeatEnemy(Enemy enemy)
     {
-        Debug.Log(enemy.sName + "を倒した");
+        Debug.Log($"{enemy.sName}を倒した");
         var data = Data.Instance;
         data.lDefeatNum++;
         data.rewardData.lDefeatEnemyNum++;

@@ -27,8 +27,7 @@ internal static class CharaBattle
         if (bCritical)
         {
             lBase = BattleRules.Truncate(skills.dCriticalDamageRate * lBase);
-            Debug.Log("クリティカル attacker : " + attacker.sName + ", dCriticalDamageRate : " + skills.dCriticalDamageRate
-                + ". lDamage : " + lBase + ", 相手 Gurad : " + defender.lGuard);
+            Debug.Log($"クリティカル attacker : {attacker.sName}, dCriticalDamageRate : {skills.dCriticalDamageRate}. lDamage : {lBase}, 相手 Gurad : {defender.lGuard}");
         }
         if (lBase <= 0 || defender.lGuard <= 0) return 1;
 

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -18,15 +20,44 @@ internal static class Crypt
         return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), Encoding.UTF8.GetBytes(AesIV), PaddingMode.Zeros));
     }
 
+    /// <summary>Encrypts whole blocks, already zero-padded, into <paramref name="cipher"/> of the same length.</summary>
+    internal static void EncryptBlocks(ReadOnlySpan<byte> plainBlocks, Span<byte> cipher)
+    {
+        using var aes = CreateAes();
+        aes.EncryptCbc(plainBlocks, Encoding.UTF8.GetBytes(AesIV), cipher, PaddingMode.None);
+    }
+
     /// <summary>
     /// The plain text with its zero padding left on (0 to 15 trailing NUL characters). Throws on text that is
     /// not Base64, cipher text that is not whole blocks, and bytes that are not UTF-8.
     /// </summary>
-    public static string Decrypt(string cryptText)
+    public static string Decrypt(string cryptText) => StrictUtf8.GetString(DecryptUtf8(Encoding.UTF8.GetBytes(cryptText)));
+
+    /// <summary>The plain bytes of the Base64 text <paramref name="base64Text"/>, zero padding left on; throws as <see cref="Decrypt"/> does.</summary>
+    internal static byte[] DecryptUtf8(ReadOnlySpan<byte> base64Text)
     {
-        using var aes = CreateAes();
-        var plain = aes.DecryptCbc(Convert.FromBase64String(cryptText), Encoding.UTF8.GetBytes(AesIV), PaddingMode.None);
-        return StrictUtf8.GetString(plain);
+        var cipher = ArrayPool<byte>.Shared.Rent(Base64.GetMaxDecodedFromUtf8Length(base64Text.Length));
+        try
+        {
+            if (Base64.DecodeFromUtf8(base64Text, cipher, out _, out var length) != OperationStatus.Done) throw NotBase64(base64Text);
+            using var aes = CreateAes();
+            var plain = aes.DecryptCbc(cipher.AsSpan(0, length), Encoding.UTF8.GetBytes(AesIV), PaddingMode.None);
+            // Counting the characters checks every byte, and fails on the first that is not UTF-8.
+            StrictUtf8.GetCharCount(plain);
+            return plain;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(cipher);
+        }
+    }
+
+    /// <summary>The text decoder's own error, so the log tells what it always did.</summary>
+    private static FormatException NotBase64(ReadOnlySpan<byte> text)
+    {
+        try { Convert.FromBase64String(Encoding.UTF8.GetString(text)); }
+        catch (FormatException e) { return e; }
+        return new FormatException("the text is not Base64");
     }
 
     private static Aes CreateAes()

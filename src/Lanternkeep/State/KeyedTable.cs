@@ -27,6 +27,9 @@ public sealed class KeyedTable<TChara> : IReadOnlyDictionary<long, TChara> where
 
     public IEnumerable<TChara> Values => Snapshot().Select(e => e.Value);
 
+    /// <summary>The entries as they stand, in insertion order; kept until the table changes, so reading it costs nothing.</summary>
+    public ReadOnlySpan<KeyValuePair<long, TChara>> Entries => Snapshot();
+
     /// <summary>Inserts <paramref name="chara"/> unless the id is taken; returns the entry now under the id.</summary>
     public TChara GetOrAdd(long id, TChara chara)
     {

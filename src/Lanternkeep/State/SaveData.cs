@@ -63,7 +63,6 @@ internal static class SaveData
     {
         /// <summary>Far above the largest game; a bigger file is not read at all.</summary>
         public const long MaxFileBytes = 16L << 20;
-        private static readonly UTF8Encoding Utf8WithBom = new(encoderShouldEmitUTF8Identifier: true);
 
         private string path;
         private string fileName;
@@ -71,6 +70,7 @@ internal static class SaveData
         private OrderedDictionary<string, string> saveDictionary = [];
         // Only a file known to be a whole save may become the backup when it is replaced.
         private bool fileIsWhole;
+        private readonly SaveFileWriter writer = new();
 
         public SaveDataBase(string path, string fileName) : this(path, fileName, readFrom: null)
         {
@@ -178,12 +178,11 @@ internal static class SaveData
         {
             Debug.Log("SaveData Save");
             Debug.Log("save path : " + path + fileName);
-            var container = new Serialization<string, string> { keys = [.. saveDictionary.Keys], values = [.. saveDictionary.Values] };
-            var text = Crypt.Encrypt(SaveJson.Write(container)) + "\n";
+            var bytes = writer.Write(saveDictionary);
             var full = FullName;
             try
             {
-                fileSystem.Replace(full, [.. Utf8WithBom.GetPreamble(), .. Utf8WithBom.GetBytes(text)], fileIsWhole ? full + SaveRecovery.BackupSuffix : null);
+                fileSystem.Replace(full, bytes, fileIsWhole ? full + SaveRecovery.BackupSuffix : null);
                 fileIsWhole = saveDictionary.Count > 0;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -217,15 +216,15 @@ internal static class SaveData
         }
 
         // A cipher setting that is not usable raises its own error here: the file is not to blame.
-        private static string Decode(string full)
+        private static byte[] Decode(string full)
         {
-            string text;
+            byte[] file;
             try
             {
                 var size = new FileInfo(full).Length;
                 if (size > MaxFileBytes)
                     throw new SaveFileCorruptException(full, $"it is {size} bytes long, more than a save can be ({MaxFileBytes} bytes)");
-                text = File.ReadAllText(full, Encoding.UTF8);
+                file = File.ReadAllBytes(full);
             }
             catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException && e is not SaveFileCorruptException))
             {
@@ -233,7 +232,7 @@ internal static class SaveData
             }
             try
             {
-                return Crypt.Decrypt(text);
+                return Crypt.DecryptUtf8(Base64TextOf(file));
             }
             catch (Exception e) when (e is FormatException or CryptographicException or DecoderFallbackException)
             {
@@ -241,7 +240,20 @@ internal static class SaveData
             }
         }
 
-        private static Serialization<string, string> ReadContainer(string full, string json)
+        /// <summary>
+        /// The file's text after its byte-order mark. A file that a text editor stored as UTF-16 or UTF-32 is read
+        /// as text, as the game always did.
+        /// </summary>
+        private static ReadOnlySpan<byte> Base64TextOf(byte[] file)
+        {
+            ReadOnlySpan<byte> utf8Bom = [0xEF, 0xBB, 0xBF];
+            if (file.AsSpan().StartsWith(utf8Bom)) return file.AsSpan(utf8Bom.Length);
+            if (file is [0xFE, 0xFF, ..] or [0xFF, 0xFE, ..] or [0, 0, 0xFE, 0xFF, ..])
+                return Encoding.UTF8.GetBytes(new StreamReader(new MemoryStream(file), Encoding.UTF8).ReadToEnd());
+            return file;
+        }
+
+        private static Serialization<string, string> ReadContainer(string full, ReadOnlySpan<byte> json)
         {
             try
             {

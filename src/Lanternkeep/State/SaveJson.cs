@@ -25,6 +25,9 @@ internal static class SaveJson
 
     /// <summary>Reads a record; the cipher's zero padding may trail the text.</summary>
     public static T? Read<T>(string json) => JsonSerializer.Deserialize<T>(json.TrimEnd('\0'), Options);
+
+    /// <summary>Reads a record from UTF-8 bytes; the cipher's zero padding may trail them.</summary>
+    public static T? Read<T>(ReadOnlySpan<byte> utf8) => JsonSerializer.Deserialize<T>(utf8.TrimEnd((byte)0), Options);
 }
 
 [JsonSourceGenerationOptions(

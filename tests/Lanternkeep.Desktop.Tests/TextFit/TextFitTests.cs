@@ -162,6 +162,8 @@ public sealed class TextFitTests : IDisposable
             DataDir = dataDir,
             Language = language,
             Seed = 7,
+            // Screens waiting on network time (title, generator) are measured once it has come, however loaded the machine.
+            FetchNetworkTimeInFrame = true,
             FirstScene = Blank,
             TextMeasurer = new RaylibTextMeasurer(fonts),
             RegisterHostScenes = () => SceneManager.Register(Blank, _ => new GameObject(Blank)),

@@ -48,8 +48,12 @@ public sealed class FuzzInputTests
 
         Assert.Throws<TimeoutException>(() => StoppedChild.Run(start, "{}"u8.ToArray(), TimeSpan.FromSeconds(10)));
 
-        var running = File.ReadAllText(pids).Split(' ', StringSplitOptions.TrimEntries).Where(Running);
-        Assert.Empty(running);
+        // SIGKILL is delivered as the kernel schedules it: a process it is sent to runs none of its own code again,
+        // but on a loaded machine may still be listed for a moment.
+        var started = File.ReadAllText(pids).Split(' ', StringSplitOptions.TrimEntries);
+        var until = DateTime.UtcNow.AddSeconds(5);
+        while (started.Any(Running) && DateTime.UtcNow < until) Thread.Sleep(20);
+        Assert.DoesNotContain(started, Running);
     }
 
     /// <summary>A process that still runs: one killed may stay listed, as a zombie, until its parent takes its exit status.</summary>

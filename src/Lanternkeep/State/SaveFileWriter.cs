@@ -1,0 +1,61 @@
+using System.Buffers;
+using System.Buffers.Text;
+using System.Text.Json;
+
+namespace Lanternkeep;
+
+/// <summary>
+/// Turns the store's entries into the bytes of the save file in one pass: the container's JSON is written as
+/// UTF-8 straight into a buffer kept from save to save, padded, encrypted and Base64-encoded behind the BOM.
+/// The bytes are those of serialising the key-value container with <see cref="SaveJson"/>.
+/// </summary>
+internal sealed class SaveFileWriter
+{
+    private const int Block = 16;
+    private static ReadOnlySpan<byte> Bom => [0xEF, 0xBB, 0xBF];
+    private static readonly JsonWriterOptions JsonOptions = new() { Encoder = SaveJson.Options.Encoder, SkipValidation = true };
+
+    private readonly ArrayBufferWriter<byte> plain = new();
+    private byte[] cipher = [];
+    private Utf8JsonWriter? json;
+
+    public byte[] Write(OrderedDictionary<string, string> entries)
+    {
+        plain.ResetWrittenCount();
+        WriteContainer(entries);
+        var length = PadToBlocks();
+        if (cipher.Length < length) cipher = new byte[Math.Max(length, cipher.Length * 2)];
+        Crypt.EncryptBlocks(plain.WrittenSpan, cipher.AsSpan(0, length));
+
+        var file = new byte[Bom.Length + Base64.GetMaxEncodedToUtf8Length(length) + 1];
+        Bom.CopyTo(file);
+        Base64.EncodeToUtf8(cipher.AsSpan(0, length), file.AsSpan(Bom.Length), out _, out _);
+        file[^1] = (byte)'\n';
+        return file;
+    }
+
+    private void WriteContainer(OrderedDictionary<string, string> entries)
+    {
+        if (json == null) json = new Utf8JsonWriter(plain, JsonOptions);
+        else json.Reset(plain);
+        json.WriteStartObject();
+        json.WriteStartArray("keys");
+        foreach (var key in entries.Keys) json.WriteStringValue(key);
+        json.WriteEndArray();
+        json.WriteStartArray("values");
+        // A null value is stored as the empty string, as every string of the save is.
+        foreach (var value in entries.Values) json.WriteStringValue(value ?? "");
+        json.WriteEndArray();
+        json.WriteEndObject();
+        json.Flush();
+    }
+
+    /// <summary>Zeros up to the next whole block; nothing when the text already ends on one.</summary>
+    private int PadToBlocks()
+    {
+        var padding = (Block - plain.WrittenCount % Block) % Block;
+        plain.GetSpan(padding)[..padding].Clear();
+        plain.Advance(padding);
+        return plain.WrittenCount;
+    }
+}
