@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
+using Lanternkeep.Chara;
+using Lanternkeep.Engine.Core;
 using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
-using Lanternkeep.Engine;
 
 namespace Lanternkeep.Bench;
 

@@ -4,7 +4,7 @@ using System.Net;
 namespace Lanternkeep.TimeServer;
 
 /// <summary>The console program's options, read from its arguments.</summary>
-public sealed record TimeServerCommand(TimeServerOptions Options, bool ShowHelp, bool Verbose = false)
+internal sealed record TimeServerCommand(TimeServerOptions Options, bool ShowHelp, bool Verbose = false)
 {
     public const string Usage = """
         Lanternkeep time server: answers "get_time" with the current time as "YYYY MM DD HH:MM:SS".

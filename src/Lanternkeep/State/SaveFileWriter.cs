@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Buffers.Text;
 using System.Text.Json;
 
-namespace Lanternkeep;
+namespace Lanternkeep.State;
 
 /// <summary>
 /// Turns the store's entries into the bytes of the save file in one pass: the container's JSON is written as

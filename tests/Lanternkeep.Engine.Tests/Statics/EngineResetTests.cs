@@ -1,4 +1,3 @@
-
 namespace Lanternkeep.Tests.Engine.Statics;
 
 public sealed class EngineResetTests

@@ -1,4 +1,3 @@
-
 using Lanternkeep.Shell.Title;
 
 namespace Lanternkeep.Tests.Shell;

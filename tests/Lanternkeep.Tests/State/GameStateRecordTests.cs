@@ -1,4 +1,3 @@
-
 using Lanternkeep.State;
 
 namespace Lanternkeep.Tests.State;

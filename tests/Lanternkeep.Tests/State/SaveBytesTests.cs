@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
+using Lanternkeep.Shell;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Tests.State;
 

@@ -1,15 +1,3 @@
-
-
-
-
-
-
-
-
-
-
-
-
 namespace Lanternkeep.Shell.Localization;
 
 /// <summary>Every interface text of the game, one row of the localization table each, in row order.</summary>
