@@ -122,9 +122,30 @@ public sealed class ClientTests : IAsyncDisposable
         Assert.Equal([("a", "Owls"), ("c", "Crows")], found.records.Select(r => (r.objectId, (string)r[CloudStore.NAME]!)));
     }
 
+    [Fact]
+    public async Task Resetting_the_store_closes_its_connections_and_a_late_request_is_an_error()
+    {
+        var handler = new FixedReply("{\"records\":[]}");
+        var store = new HttpCloudStore(new Uri("http://127.0.0.1:9"), handler);
+        CloudStore.Use(store);
+
+        CloudStore.Reset();
+
+        Assert.True(handler.Disposed);
+        Assert.IsType<ObjectDisposedException>((await store.Find(new CloudQuery("TurnRanking").Limit(30))).error);
+    }
+
     /// <summary>Answers every request with 200 and one JSON body.</summary>
     private sealed class FixedReply(string body) : HttpMessageHandler
     {
+        public bool Disposed { get; private set; }
+
+        protected override void Dispose(bool disposing)
+        {
+            Disposed = true;
+            base.Dispose(disposing);
+        }
+
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
             Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = new StringContent(body, System.Text.Encoding.UTF8, "application/json") });
     }

@@ -19,10 +19,15 @@ internal static class CloudStore
 
     public static ICloudDataStore Instance => instance ??= Create(GameSettings.Current);
 
-    /// <summary>Uses this store from now on (tests hand in a failing one).</summary>
+    /// <summary>Uses this store from now on (tests hand in a failing one, or wrap the one in use).</summary>
     public static void Use(ICloudDataStore store) => instance = store;
 
-    internal static void Reset() => instance = null;
+    /// <summary>Closes the store in use, so its connections end with the process's run, and opens a new one on next use.</summary>
+    internal static void Reset()
+    {
+        (instance as IDisposable)?.Dispose();
+        instance = null;
+    }
 
     private static ICloudDataStore Create(GameSettings settings) => settings.LeaderboardUrl.Length == 0
         ? new EmbeddedCloudStore(Path.Combine(Application.persistentDataPath, DATABASE_FILE), BoardDefinitions.Default())

@@ -7,8 +7,12 @@ using Lanternkeep.Leaderboard.Contracts;
 
 namespace Lanternkeep.Online;
 
-/// <summary>The boards of a board service, over HTTP; a refusal or an unreachable service is the answer's error.</summary>
-internal sealed class HttpCloudStore(Uri service, HttpMessageHandler? handler = null) : ICloudDataStore
+/// <summary>
+/// The boards of a board service, over HTTP; a refusal or an unreachable service is the answer's error. The
+/// store owns its client (its address and handler are its own) and closes it, and its connections, when
+/// disposed; a request still on its way then ends as an error.
+/// </summary>
+internal sealed class HttpCloudStore(Uri service, HttpMessageHandler? handler = null) : ICloudDataStore, IDisposable
 {
     public static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(10);
 
@@ -28,7 +32,7 @@ internal sealed class HttpCloudStore(Uri service, HttpMessageHandler? handler = 
                 Debug.LogWarning($"ranking {query.className}: {sent.Count - records.Length} of {sent.Count} entries in the answer are not whole and are left out");
             return new CloudFindResult(records.Length, records, null);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidDataException or JsonException or NotSupportedException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidDataException or JsonException or NotSupportedException or ObjectDisposedException)
         {
             return CloudFindResult.Failed(e);
         }
@@ -54,11 +58,13 @@ internal sealed class HttpCloudStore(Uri service, HttpMessageHandler? handler = 
             CloudStore.Took(record, saved with { record = Whole(saved.record) });
             return null;
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidDataException or JsonException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidDataException or JsonException or ObjectDisposedException)
         {
             return e;
         }
     }
+
+    public void Dispose() => client.Dispose();
 
     // The JSON reader lets a reply leave out any member; an entry without its id or name is the service's fault.
     private static BoardRecord Whole(BoardRecord? entry) => entry is { objectId: not null, name: not null }
