@@ -8,7 +8,7 @@ namespace Lanternkeep.Engine.Platform;
 /// bytes go to a temporary file beside it, are flushed to disk, and are renamed over the old file. Each process
 /// names its temporary files after itself, so no process renames another's half-written file into place.
 /// </summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
     public const string TempSuffix = ".tmp";
     private const int EINVAL = 22;
@@ -105,11 +105,12 @@ public static class AtomicFile
     private static IOException NativeFailure(string call, string path) =>
         new($"{call} of {path} failed: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
 
-    private static class Native
+    // Paths go to libc as UTF-8, as the runtime passes them on Linux and macOS.
+    private static partial class Native
     {
-        [DllImport("libc", SetLastError = true)] public static extern int open(string path, int flags);
-        [DllImport("libc", SetLastError = true)] public static extern int fsync(int fd);
-        [DllImport("libc", SetLastError = true)] public static extern int close(int fd);
-        [DllImport("libc", SetLastError = true)] public static extern int link(string existing, string link);
+        [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)] public static partial int open(string path, int flags);
+        [LibraryImport("libc", SetLastError = true)] public static partial int fsync(int fd);
+        [LibraryImport("libc", SetLastError = true)] public static partial int close(int fd);
+        [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)] public static partial int link(string existing, string link);
     }
 }
