@@ -27,10 +27,10 @@ public static class Debug
     private static StreamWriter? file;
     private static string? filePath;
 
-    public static bool echoToConsole = true;
+    public static bool echoToConsole { get; set; } = true;
 
     /// <summary>Whether lines are kept for <see cref="History"/>; a process that never reads them may stop it.</summary>
-    public static bool keepHistory = true;
+    public static bool keepHistory { get; set; } = true;
 
     /// <summary>Whether a line logged now goes anywhere: a line nobody would read is not even formatted.</summary>
     public static bool IsOpen => echoToConsole || keepHistory || file != null;

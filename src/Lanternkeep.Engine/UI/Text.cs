@@ -12,7 +12,7 @@ namespace Lanternkeep.Engine.UI;
 public sealed class Text : Graphic
 {
     /// <summary>Font of every label that names none; the game sets it before its first label is drawn.</summary>
-    public static string defaultFont = "";
+    public static string defaultFont { get; set; } = "";
 
     public string text = "";
     /// <summary>Font resource path; null uses <see cref="defaultFont"/>.</summary>

@@ -25,7 +25,7 @@ internal sealed partial class BattleProc : ButtonScript, IBattleView
     public const float AUTO_BATTLE_INTERVAL = 0.1f;
 
     /// <summary>Which attackers' playback has ended; made anew at every opening of the screen.</summary>
-    public static Dictionary<long, bool> cntAnimationFinishedFlg = [];
+    public static Dictionary<long, bool> cntAnimationFinishedFlg { get; private set; } = [];
 
     internal static void ResetProcess() => cntAnimationFinishedFlg = [];
 

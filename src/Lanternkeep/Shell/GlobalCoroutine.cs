@@ -11,7 +11,7 @@ internal sealed class GlobalCoroutine : Component
 {
     public const string HOST_NAME = "GlobalCoroutine";
 
-    public static bool inFirst;
+    public static bool inFirst { get; private set; }
 
     /// <param name="routine">Advanced once a frame until it ends.</param>
     /// <param name="hostName">The host's name; a routine that screens must not wait for runs under another.</param>
