@@ -26,7 +26,6 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibDrawContext drawing;
     private readonly IAudioDevice audio;
     private readonly RaylibPlatformServices platform = new();
-    private readonly InputTranslator input = new();
     private readonly RaylibInput window = new();
     private readonly RedrawGate redraw = new();
     private readonly WindowSnapshots? snapshots;
@@ -112,7 +111,7 @@ internal sealed class DesktopHost : IDisposable
             var frameStart = clock.Elapsed;
             FollowWindowSize();
             var frameInput = window.Read();
-            input.Queue(frameInput);
+            InputTranslator.Queue(frameInput);
             game.Step((float)Math.Min((frameStart - lastStep).TotalSeconds, MaxFrameDelta));
             if (snapshots != null && frameInput.Events.Any(e => e is SnapshotRequest)) snapshots.Take();
             lastStep = frameStart;

@@ -35,15 +35,15 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return new SilentAudioDevice();
     }
 
-    public int Play(AudioClip clip, bool loop, float volume)
+    public int Play(AudioClip clip, bool looping, float volume)
     {
-        var voice = loop || clip.length > StreamLongerThan ? StartMusic(clip, loop, volume) : StartSound(clip, volume);
+        var voice = looping || clip.length > StreamLongerThan ? StartMusic(clip, looping, volume) : StartSound(clip, volume);
         if (voice == null) return 0;
         voices[next] = voice;
         return next++;
     }
 
-    public void Stop(int voice)
+    public void StopVoice(int voice)
     {
         if (!voices.Remove(voice, out var v)) return;
         if (v.Stream is { } music) Raylib.StopMusicStream(music);

@@ -8,10 +8,7 @@ namespace Lanternkeep.Leaderboard.Storage;
 public enum BoardOutcome { Done, Refused, Forbidden, Missing }
 
 /// <summary>An answer of the board service: the value when done, else why not.</summary>
-public sealed record BoardResult<T>(BoardOutcome outcome, T? value, string? problem = null)
-{
-    public static BoardResult<T> Done(T value) => new(BoardOutcome.Done, value);
-}
+public sealed record BoardResult<T>(BoardOutcome outcome, T? value, string? problem = null);
 
 /// <summary>
 /// The rules of the boards over their table: only known boards, readable names and plausible scores; a new
@@ -24,9 +21,9 @@ public sealed class BoardService(BoardDatabase database, IReadOnlyList<BoardDefi
     {
         if (Board(className) == null) return Unknown<IReadOnlyList<BoardRecord>>(className);
         if (objectId != null)
-            return BoardResult<IReadOnlyList<BoardRecord>>.Done(database.Find(className, objectId) is { } found ? [found.record] : []);
+            return Done<IReadOnlyList<BoardRecord>>(database.Find(className, objectId) is { } found ? [found.record] : []);
         var board = Board(className)!;
-        return BoardResult<IReadOnlyList<BoardRecord>>.Done(database.Top(className, order ?? board.Order, Math.Clamp(limit, 1, BoardProtocol.MAX_LIMIT)));
+        return Done<IReadOnlyList<BoardRecord>>(database.Top(className, order ?? board.Order, Math.Clamp(limit, 1, BoardProtocol.MAX_LIMIT)));
     }
 
     public BoardResult<SaveRecordResponse> Create(string className, SaveRecordRequest request)
@@ -36,7 +33,7 @@ public sealed class BoardService(BoardDatabase database, IReadOnlyList<BoardDefi
         var record = new BoardRecord(NewToken(12), BoardRules.CleanName(request.name, out _)!, request.score!.Value);
         var secret = NewToken(32);
         database.Insert(className, record, Hash(secret));
-        return BoardResult<SaveRecordResponse>.Done(new SaveRecordResponse(record, secret));
+        return Done(new SaveRecordResponse(record, secret));
     }
 
     public BoardResult<SaveRecordResponse> Update(string className, string objectId, string? secret, SaveRecordRequest request)
@@ -48,11 +45,13 @@ public sealed class BoardService(BoardDatabase database, IReadOnlyList<BoardDefi
         if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(hash), Encoding.ASCII.GetBytes(stored.secretHash)))
             return new(BoardOutcome.Forbidden, null, "this entry belongs to someone else");
         return database.Update(className, objectId, BoardRules.CleanName(request.name, out _)!, request.score, board.Order, hash) is { } record
-            ? BoardResult<SaveRecordResponse>.Done(new SaveRecordResponse(record, null))
+            ? Done(new SaveRecordResponse(record, null))
             : new(BoardOutcome.Forbidden, null, "this entry belongs to someone else");
     }
 
     private BoardDefinition? Board(string className) => boards.FirstOrDefault(b => b.ClassName == className);
+
+    private static BoardResult<T> Done<T>(T value) => new(BoardOutcome.Done, value);
 
     private static BoardResult<T> Unknown<T>(string className) => new(BoardOutcome.Missing, default, $"no board \"{className}\"");
 

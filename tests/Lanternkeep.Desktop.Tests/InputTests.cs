@@ -33,7 +33,6 @@ public sealed class InputTests
     }
 
     private readonly GameHost host;
-    private readonly InputTranslator input = new();
 
     public InputTests()
     {
@@ -47,7 +46,7 @@ public sealed class InputTests
 
     private void Frame(InputFrame frame)
     {
-        input.Queue(frame);
+        InputTranslator.Queue(frame);
         host.Step(1 / 60f);
     }
 

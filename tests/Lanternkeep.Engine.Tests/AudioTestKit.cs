@@ -11,15 +11,15 @@ internal sealed class RecordingAudioDevice : IAudioDevice
     public readonly Dictionary<int, float> volumes = [];
     public readonly List<string> played = [];
 
-    public int Play(AudioClip clip, bool loop, float volume)
+    public int Play(AudioClip clip, bool looping, float volume)
     {
-        var voice = inner.Play(clip, loop, volume);
+        var voice = inner.Play(clip, looping, volume);
         volumes[voice] = volume;
         played.Add(clip.name);
         return voice;
     }
 
-    public void Stop(int voice) => inner.Stop(voice);
+    public void StopVoice(int voice) => inner.StopVoice(voice);
 
     public void SetVolume(int voice, float volume) => volumes[voice] = volume;
 

@@ -6,9 +6,9 @@ namespace Lanternkeep.Desktop.Input;
 /// Queues a frame of window input on the <see cref="EventSystem"/>, the same path the test harness uses,
 /// event by event in the window's order, with pointer positions moved onto the reference plane.
 /// </summary>
-internal sealed class InputTranslator
+internal static class InputTranslator
 {
-    public void Queue(InputFrame frame)
+    public static void Queue(InputFrame frame)
     {
         foreach (var e in frame.Events) Queue(e);
         if (frame.Wheel != 0) EventSystem.QueueScroll(Screen.ToReference(frame.Pointer), frame.Wheel);

@@ -60,7 +60,7 @@ internal sealed unsafe class LinkedGlfw
             .FirstOrDefault(file => Path.GetFileName(file).StartsWith("libraylib.so", StringComparison.Ordinal));
 
     /// <summary>Values of the wanted names in a little-endian 64-bit ELF file's symbol table.</summary>
-    private static Dictionary<string, ulong> ElfSymbols(ReadOnlySpan<byte> elf, IReadOnlySet<string> wanted)
+    private static Dictionary<string, ulong> ElfSymbols(ReadOnlySpan<byte> elf, HashSet<string> wanted)
     {
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
         if (elf.Length < 64 || !elf.StartsWith("\u007FELF"u8) || elf[4] != 2 || elf[5] != 1) return found;

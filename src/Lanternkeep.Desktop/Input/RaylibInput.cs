@@ -44,7 +44,7 @@ internal sealed class RaylibInput
         return mouse * new Vector2(Raylib.GetRenderWidth() / (float)screenWidth, Raylib.GetRenderHeight() / (float)screenHeight);
     }
 
-    private IReadOnlyList<InputEvent> Polled(Vector2 pointer)
+    private List<InputEvent> Polled(Vector2 pointer)
     {
         var polled = new List<InputEvent>();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) polled.Add(new PointerInput(PointerAction.Down, pointer));

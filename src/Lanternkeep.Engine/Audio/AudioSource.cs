@@ -34,7 +34,7 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         if (voice is not { } v) return;
-        AudioSystem.device.Stop(v);
+        AudioSystem.device.StopVoice(v);
         voice = null;
         sounding.Remove(this);
     }

@@ -9,9 +9,9 @@ namespace Lanternkeep.Engine.Audio;
 public interface IAudioDevice
 {
     /// <summary>Starts the clip from its beginning on a new voice and returns the voice's number.</summary>
-    int Play(AudioClip clip, bool loop, float volume);
+    int Play(AudioClip clip, bool looping, float volume);
 
-    void Stop(int voice);
+    void StopVoice(int voice);
 
     void SetVolume(int voice, float volume);
 
@@ -34,13 +34,13 @@ public sealed class SilentAudioDevice : IAudioDevice
     private readonly Dictionary<int, Voice> voices = [];
     private int next = 1;
 
-    public int Play(AudioClip clip, bool loop, float volume)
+    public int Play(AudioClip clip, bool looping, float volume)
     {
-        voices[next] = new Voice(clip, loop);
+        voices[next] = new Voice(clip, looping);
         return next++;
     }
 
-    public void Stop(int voice)
+    public void StopVoice(int voice)
     {
         if (voices.TryGetValue(voice, out var v)) v.Stopped = true;
     }

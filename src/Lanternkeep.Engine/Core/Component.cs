@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Lanternkeep.Engine.Core;
 
@@ -60,6 +61,7 @@ public abstract class Component
     /// <summary>Runs a routine owned by this component; it stops when the component is destroyed.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Coroutines.Start(routine, this);
 
+    [SuppressMessage("Performance", "CA1822", Justification = "The counterpart of StartCoroutine, called on the component that owns the routine.")]
     public void StopCoroutine(Coroutine coroutine) => coroutine.Stop();
 
     public void StopAllCoroutines() => Coroutines.StopAllOwnedBy(this);

@@ -146,7 +146,7 @@ public static class EventSystem
             if (handlers[i].OnKey(key)) return;
     }
 
-    private static IEnumerable<T> AllHandlers<T>(GameObject? go) where T : class =>
+    private static T[] AllHandlers<T>(GameObject? go) where T : class =>
         go == null ? [] : go.Components.Where(c => c.isActiveAndEnabled).OfType<T>().ToArray();
 
     private static bool IsSelfOrAncestor(GameObject candidate, GameObject? go)

@@ -209,12 +209,12 @@ public sealed class GameObject
     }
 
     /// <summary>Like <see cref="FindChild"/>, for an object that must exist: throws naming it, this object and the scene.</summary>
-    public GameObject GetChild(string childName) => GetChild(childName, typeof(GameObject));
+    public GameObject GetChild(string childName) => RequireChild(childName, typeof(GameObject));
 
     /// <summary>The component of a descendant that must exist; throws naming both, the type and the scene.</summary>
-    public T GetChild<T>(string childName) where T : class => GetChild(childName, typeof(T)).RequireComponent<T>();
+    public T GetChild<T>(string childName) where T : class => RequireChild(childName, typeof(T)).RequireComponent<T>();
 
-    private GameObject GetChild(string childName, Type wanted) =>
+    private GameObject RequireChild(string childName, Type wanted) =>
         FindChild(childName) ?? throw ObjectNotFoundException.NoObject(childName, wanted, $"below '{name}' in scene {scene?.name ?? "(none)"}");
 
     public Vector2 worldScale
@@ -294,12 +294,12 @@ public sealed class GameObject
     public static GameObject? Find(string name) => SceneManager.FindObject(name);
 
     /// <summary>Like <see cref="Find"/>, for an object that must exist: throws naming it and the loaded scenes.</summary>
-    public static GameObject Get(string name) => Get(name, typeof(GameObject));
+    public static GameObject Get(string name) => RequireObject(name, typeof(GameObject));
 
     /// <summary>The component of an object that must exist; throws naming the object, the type and the scene.</summary>
-    public static T Get<T>(string name) where T : class => Get(name, typeof(T)).RequireComponent<T>();
+    public static T Get<T>(string name) where T : class => RequireObject(name, typeof(T)).RequireComponent<T>();
 
-    private static GameObject Get(string name, Type wanted) =>
+    private static GameObject RequireObject(string name, Type wanted) =>
         Find(name) ?? throw ObjectNotFoundException.NoObject(name, wanted, "active in scene " + SceneManager.LoadedSceneNames);
 
     public static void Destroy(GameObject go) => go.DestroyNow();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Lanternkeep.Engine.Core;
 
@@ -12,13 +13,12 @@ public sealed class Canvas : Component
     public static readonly Vector2 referenceResolution = new(Screen.ReferenceWidth, Screen.ReferenceHeight);
 
     /// <summary>0 scales the layout by the window's width, 1 by its height; shared with <see cref="Screen"/>.</summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "Set on the screen's root canvas like its other layout settings; the window's one scale is behind it.")]
     public float matchWidthOrHeight
     {
         get => Screen.matchWidthOrHeight;
         set => Screen.matchWidthOrHeight = value;
     }
-
-    public float scaleFactor => Screen.scaleFactor;
 
     /// <summary>Makes a root object already sized as a screen, so a builder can place children at once.</summary>
     public static Canvas Create(string name = "Canvas")

@@ -11,13 +11,13 @@ namespace Lanternkeep.Engine.UI;
 /// </summary>
 public sealed class Image : Graphic
 {
-    public enum FillMethod { Horizontal, Vertical }
+    public enum FillDirection { Horizontal, Vertical }
 
     public Texture? sprite;
     public bool preserveAspect;
     /// <summary>Nine-slice borders in picture pixels: left, top, right, bottom.</summary>
     public Vector4 border;
-    public FillMethod fillMethod = FillMethod.Horizontal;
+    public FillDirection fillMethod = FillDirection.Horizontal;
     /// <summary>Texture pixels to show instead of the whole picture.</summary>
     public Rect? sourceRect;
 
@@ -49,12 +49,12 @@ public sealed class Image : Graphic
         var shownSource = Crop(source, fill, fillMethod);
         // The fill keeps the visible end of a mirrored bar at the same place on screen.
         var shownDest = Crop(dest, fill, fillMethod);
-        if (mirrorX && fillMethod == FillMethod.Horizontal) shownDest = shownDest with { Position = new Vector2(dest.X + dest.Width - shownDest.Width, dest.Y) };
-        if (mirrorY && fillMethod == FillMethod.Vertical) shownDest = shownDest with { Position = new Vector2(dest.X, dest.Y + dest.Height - shownDest.Height) };
+        if (mirrorX && fillMethod == FillDirection.Horizontal) shownDest = shownDest with { Position = new Vector2(dest.X + dest.Width - shownDest.Width, dest.Y) };
+        if (mirrorY && fillMethod == FillDirection.Vertical) shownDest = shownDest with { Position = new Vector2(dest.X, dest.Y + dest.Height - shownDest.Height) };
         context.DrawTexture(sprite, Mirror(shownSource, mirrorX, mirrorY), shownDest, gameObject.rotation, gameObject.pivot, drawColor);
     }
 
-    private static Rect Crop(Rect r, float amount, FillMethod method) => method == FillMethod.Horizontal
+    private static Rect Crop(Rect r, float amount, FillDirection method) => method == FillDirection.Horizontal
         ? r with { Size = new Vector2(r.Width * amount, r.Height) }
         : r with { Size = new Vector2(r.Width, r.Height * amount) };
 

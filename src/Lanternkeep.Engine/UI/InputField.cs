@@ -45,11 +45,11 @@ public sealed class InputField : Selectable, ITextInput, IDrawable
         if (EventSystem.focused == this) EventSystem.SetFocus(null);
     }
 
-    public void InsertText(string typed)
+    public void InsertText(string text)
     {
         if (!isFocused) return;
         var result = current;
-        var elements = StringInfo.GetTextElementEnumerator(typed);
+        var elements = StringInfo.GetTextElementEnumerator(text);
         while (elements.MoveNext())
         {
             var accepted = Validate(result, elements.GetTextElement());

@@ -148,7 +148,7 @@ internal sealed partial class GenerateMgr : Component
     /// The departure: the network time the screen opened at plus the seconds it ran. Without network time
     /// the last departure stays, so a visit that never synchronised costs the player nothing.
     /// </summary>
-    public void RecordDeparture()
+    public static void RecordDeparture()
     {
         var data = Data.Instance;
         var generateData = data.generateData;

@@ -8,7 +8,7 @@ internal sealed class GenerateReturnButton : ButtonScript
 {
     public override void OnPointerClick()
     {
-        Observer.Entity.generateMgr?.RecordDeparture();
+        if (Observer.Entity.generateMgr != null) GenerateMgr.RecordDeparture();
         TopInterface.Save();
         TopInterface.LoadScene("Title");
     }

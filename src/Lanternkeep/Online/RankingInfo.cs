@@ -37,7 +37,7 @@ internal sealed class NumberScore(double score, string format)
 {
     public double score { get; } = score;
     public string format { get; } = format;
-    public ScoreType type => ScoreType.Number;
+    public static ScoreType type => ScoreType.Number;
 
     public double Value => score;
 

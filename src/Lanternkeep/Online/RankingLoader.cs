@@ -14,8 +14,8 @@ internal static class RankingLoader
     {
         var board = RankingBoards.ById(boardId);
         var numberScore = new NumberScore(score, board.CustomFormat);
-        if (board.Type != numberScore.type)
-            throw new ArgumentException($"the board {board.ClassName} takes {board.Type} scores, not {numberScore.type}", nameof(score));
+        if (board.Type != NumberScore.type)
+            throw new ArgumentException($"the board {board.ClassName} takes {board.Type} scores, not {NumberScore.type}", nameof(score));
         (CurrentRanking, LastScore) = (board, numberScore);
         SceneManager.LoadSceneAdditive(RankingScene.SCENE_NAME);
     }

@@ -36,7 +36,7 @@ public sealed class AdOverlay : Component
 
     private bool finished;
 
-    public bool Rewarded => onFinished != null;
+    public bool GrantsReward => onFinished != null;
 
     public static AdOverlay Open(string name, float seconds, Action? finished, Action closed)
     {
@@ -64,7 +64,7 @@ public sealed class AdOverlay : Component
 
         (overlay.length, overlay.onFinished, overlay.onClosed) = (seconds, finished, closed);
         // An interstitial holds the player for its countdown; a rewarded video may always be left, unpaid.
-        UiKit.SetShown(overlay.closeButton.gameObject, overlay.Rewarded);
+        UiKit.SetShown(overlay.closeButton.gameObject, overlay.GrantsReward);
         overlay.ShowCountdown();
         return overlay;
     }
@@ -95,8 +95,8 @@ public sealed class AdOverlay : Component
         progress.fillAmount = played / length;
         var secondsLeft = (int)MathF.Ceiling(length - played);
         var line = finished
-            ? Rewarded ? LibMgr.GetLocalize(LocalizedTextKey.AdRewardEarned) : ""
-            : LibMgr.GetLocalize(Rewarded ? LocalizedTextKey.AdRewardIn : LocalizedTextKey.AdCloseIn) + secondsLeft + LibMgr.GetLocalize(LocalizedTextKey.Sec);
+            ? GrantsReward ? LibMgr.GetLocalize(LocalizedTextKey.AdRewardEarned) : ""
+            : LibMgr.GetLocalize(GrantsReward ? LocalizedTextKey.AdRewardIn : LocalizedTextKey.AdCloseIn) + secondsLeft + LibMgr.GetLocalize(LocalizedTextKey.Sec);
         LibMgr.SetLocalize(ref countdownText, line);
         UiKit.SetShown(countdownText.gameObject.parent!.FindChild(COUNTDOWN + "Plate"), line.Length > 0);
     }

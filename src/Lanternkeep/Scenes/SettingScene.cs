@@ -32,7 +32,7 @@ internal static class SettingScene
         WebPages(canvas);
 
         var back = RowButton(canvas, "SettingReturnButton", 300, LocalizedTextKey.Return);
-        back.onClick.AddListener(setting.OnReturn);
+        back.onClick.AddListener(Setting.OnReturn);
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, back.name);
         RowButton(canvas, "ToTitleButton", 960, LocalizedTextKey.BackToTitle).AddComponent<ToTitleButtonScript>();
         DataReset(canvas);

@@ -151,7 +151,7 @@ public sealed partial class Data
     private void InsertEnemy(Enemy enemy) => Insert(cntEnemy, enemy);
 
     /// <summary>Puts a character into its table under the next id, whatever the table holds.</summary>
-    private void Insert<T>(KeyedTable<T> table, T chara) where T : CharaEx
+    private void Insert<T>(KeyedDictionary<T> table, T chara) where T : CharaEx
     {
         chara.lId = lCharaId;
         table.GetOrAdd(chara.lId, chara);

@@ -44,9 +44,9 @@ public sealed partial class Data
     [JsonIgnore] public RewardData rewardData = null!;
     [JsonIgnore] public GenerateData generateData = null!;
     public long lCharaId;
-    [JsonIgnore] public KeyedTable<Hero> cntHero = null!;
-    [JsonIgnore] public KeyedTable<Enemy> cntEnemy = null!;
-    [JsonIgnore] public KeyedTable<Hero> cntRecruitHero = null!;
+    [JsonIgnore] public KeyedDictionary<Hero> cntHero = null!;
+    [JsonIgnore] public KeyedDictionary<Enemy> cntEnemy = null!;
+    [JsonIgnore] public KeyedDictionary<Hero> cntRecruitHero = null!;
     [JsonIgnore] public Hero? recruitHero;
     public string sReturnScene = "";
     private bool bAfterAssault;
@@ -115,9 +115,9 @@ public sealed partial class Data
         lPatrolLevel = 1;
         lRecruitLevel = 1;
 
-        cntHero = new KeyedTable<Hero>();
-        cntRecruitHero = new KeyedTable<Hero>();
-        cntEnemy = new KeyedTable<Enemy>();
+        cntHero = new KeyedDictionary<Hero>();
+        cntRecruitHero = new KeyedDictionary<Hero>();
+        cntEnemy = new KeyedDictionary<Enemy>();
         for (var i = 0; i < 3; i++) addEnemy();
 
         bUnisonStrikeExec = false;

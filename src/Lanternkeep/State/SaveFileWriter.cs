@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Text;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Lanternkeep.State;
@@ -9,6 +10,7 @@ namespace Lanternkeep.State;
 /// UTF-8 straight into a buffer kept from save to save, padded, encrypted and Base64-encoded behind the BOM.
 /// The bytes are those of serialising the key-value container with <see cref="SaveJson"/>.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The JSON writer writes into a managed buffer and holds nothing to release; it is kept from save to save.")]
 internal sealed class SaveFileWriter
 {
     private const int Block = 16;

@@ -33,7 +33,7 @@ internal sealed class LocalizationData : SingletonScriptableObject<LocalizationD
 
     public AvailableLanguage CurrentLanguage => _currentLanguage;
 
-    public AvailableLanguage DefaultLanguage => AvailableLanguage.English;
+    public static AvailableLanguage DefaultLanguage => AvailableLanguage.English;
 
     /// <summary>The stored choice, or on a first launch the device's language; English when neither is offered.</summary>
     public override void Init()
@@ -43,7 +43,7 @@ internal sealed class LocalizationData : SingletonScriptableObject<LocalizationD
     }
 
     /// <summary>Whether an earlier launch stored a language that <see cref="Init"/> took.</summary>
-    public bool HasStoredLanguage => IsAvailableLanguage(PlayerPrefs.GetString(CURRENT_LANGUAGE_SAVE_KEY));
+    public static bool HasStoredLanguage => IsAvailableLanguage(PlayerPrefs.GetString(CURRENT_LANGUAGE_SAVE_KEY));
 
     public void ChangeLanguage(AvailableLanguage language)
     {
@@ -53,7 +53,7 @@ internal sealed class LocalizationData : SingletonScriptableObject<LocalizationD
     }
 
     /// <summary>Exact comparison with the member names, so "english" or "2" are not languages.</summary>
-    public bool IsAvailableLanguage(string languageName) =>
+    public static bool IsAvailableLanguage(string languageName) =>
         Enum.GetNames<AvailableLanguage>().Contains(languageName, StringComparer.Ordinal);
 
     /// <summary>The key's text in the current language; empty (after a logged error) when the table lacks the key.</summary>

@@ -46,7 +46,7 @@ public sealed class Setting : Component
     }
 
     /// <summary>Back to the screen the settings were opened from.</summary>
-    public void OnReturn() => TopInterface.LoadScene(Data.Instance.sLoadScene);
+    public static void OnReturn() => TopInterface.LoadScene(Data.Instance.sLoadScene);
 
     private IEnumerable<(Slider, string)> Volumes()
     {

@@ -23,7 +23,10 @@ internal sealed class NewRunOKButton : ButtonScript
 {
     public TitleMgr? title;
 
-    public override void OnPointerClick() => title?.StartNewRun();
+    public override void OnPointerClick()
+    {
+        if (title != null) TitleMgr.StartNewRun();
+    }
 }
 
 internal sealed class NewRunCancelButton : ButtonScript

@@ -87,7 +87,7 @@ internal sealed class StartLoadingMgr : Component
         if (data.emLanguageType == Data.Em_LanguageType.emUndef)
         {
             // A save without a choice may still follow a launch that chose one: the player keeps what they saw.
-            if (localization?.HasStoredLanguage == true) data.emLanguageType = LanguageTypeOf(localization.CurrentLanguage);
+            if (localization != null && LocalizationData.HasStoredLanguage) data.emLanguageType = LanguageTypeOf(localization.CurrentLanguage);
             else
             {
                 var (type, language) = FirstLaunchLanguage(Application.systemLanguage);

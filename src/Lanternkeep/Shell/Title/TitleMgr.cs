@@ -128,7 +128,7 @@ public sealed class TitleMgr : Component, IPointerClickHandler
     }
 
     /// <summary>A new run seeded from the bonus shop, then the setup screen.</summary>
-    public void StartNewRun()
+    public static void StartNewRun()
     {
         TopInterface.Load();
         var data = Data.Instance;

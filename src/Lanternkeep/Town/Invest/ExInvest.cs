@@ -20,7 +20,7 @@ internal abstract class ExInvest(Data.Em_InvestType investType, string eventName
     public Text? m_CostText;
 
     /// <summary>Pays the price of the next levels from the town's money; false, and nothing paid, when it falls short.</summary>
-    public bool invest(ref long lMoney, ref long lLevel, Data.Em_InvestType emInvestType)
+    public static bool invest(ref long lMoney, ref long lLevel, Data.Em_InvestType emInvestType)
     {
         var data = Data.Instance;
         var cost = data.CalcInvestCost(emInvestType);

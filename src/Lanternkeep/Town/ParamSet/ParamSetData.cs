@@ -18,7 +18,7 @@ internal sealed class ParamSetData
 
     private static ParamSetData? instance;
 
-    public KeyedTable<string> cntImagePath = new();
+    public KeyedDictionary<string> cntImagePath = new();
     public long lCharaImgPathId;
     public string strImgPath = "";
     public GameObject? NameWarningText;
@@ -32,7 +32,7 @@ internal sealed class ParamSetData
 
     public void initData()
     {
-        cntImagePath = new KeyedTable<string>();
+        cntImagePath = new KeyedDictionary<string>();
         lCharaImgPathId = 0;
         createImageList();
         strImgPath = PathAt(lCharaImgPathId);

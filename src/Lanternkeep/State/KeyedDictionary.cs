@@ -7,7 +7,7 @@ namespace Lanternkeep.State;
 /// roster, the battle line-up and the save keep the order in which characters joined. Enumeration walks
 /// a snapshot, so entries may be removed while walking (the battle does).
 /// </summary>
-public sealed class KeyedTable<TChara> : IReadOnlyDictionary<long, TChara> where TChara : class
+public sealed class KeyedDictionary<TChara> : IReadOnlyDictionary<long, TChara> where TChara : class
 {
     private readonly Lock gate = new();
     private readonly OrderedDictionary<long, TChara> entries = [];
