@@ -24,6 +24,8 @@ internal sealed class StateBenchWorld : IDisposable
             var dir = Directory.CreateDirectory(Path.Combine(resources, "BattleImg", "Chara", folder)).FullName;
             foreach (var name in new[] { "a", "b", "c" }) File.WriteAllBytes(Path.Combine(dir, name + ".png"), png);
         }
+        // Heroes are named from the game's own word lists.
+        Directory.CreateSymbolicLink(Path.Combine(resources, "Names"), Path.Combine(AppContext.BaseDirectory, "Resources", "Names"));
         Resources.root = resources;
         Application.persistentDataPath = data;
         // A run end of the week simulator opens "Result"; an empty stand-in will do.

@@ -1,4 +1,5 @@
 using Lanternkeep.Battle;
+using Lanternkeep.Chara;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Platform;
 using Lanternkeep.Generator;
@@ -35,6 +36,7 @@ internal static class GameProcess
         InterstitialAds.Reset();
         GlobalCoroutine.Reset();
         BattleProc.ResetProcess();
+        CharaEx.ForgetNameLists();
         CloudStore.Reset();
         Observer.Reset();
         RankingLoader.Reset();

@@ -6,21 +6,27 @@ namespace Lanternkeep.Chara;
 /// <summary>Random names: an epithet, a space, and random letters whose number grows with the level.</summary>
 public partial class CharaEx
 {
+    // The first 45 Japanese letters may open a word, the first 56 may follow.
     private const int JapaneseOpeningLetters = 45;
     private const int JapaneseFollowingLetters = 56;
     private const int EnglishDrawnLetters = 25;
 
-    private static readonly NameLists Japanese = new(
-        NameWords.JapaneseAdjectives.Split(NameWords.JapaneseSeparator)[..^1],
-        NameWords.JapaneseTitles.Split(NameWords.JapaneseSeparator),
-        NameWords.JapaneseKinds.Split(NameWords.JapaneseSeparator),
-        withGenerationEntry: true);
+    // Read from the resources in use at the first name after a reset; a second reader racing the first reads the same.
+    private static NameLists? japaneseLists, englishLists;
+    private static string? japaneseLetters;
 
-    private static readonly NameLists English = new(
-        NameWords.EnglishAdjectives.Split(NameWords.EnglishSeparator),
-        NameWords.EnglishTitles.Split(NameWords.EnglishSeparator),
-        NameWords.EnglishKinds.Split(NameWords.EnglishSeparator),
-        withGenerationEntry: false);
+    internal static void ForgetNameLists() => (japaneseLists, englishLists, japaneseLetters) = (null, null, null);
+
+    private static NameLists Japanese => japaneseLists ??= new(
+        NameWords.Read("ja/adjectives"), NameWords.Read("ja/titles"), NameWords.Read("ja/kinds"), withGenerationEntry: true);
+
+    // An English title or kind follows the adjective after a space, so the space is part of the entry.
+    private static NameLists English => englishLists ??= new(
+        NameWords.Read("en/adjectives"), Spaced(NameWords.Read("en/titles")), Spaced(NameWords.Read("en/kinds")), withGenerationEntry: false);
+
+    private static string JapaneseLetters => japaneseLetters ??= NameWords.Read("ja/letters").Single();
+
+    private static string[] Spaced(string[] entries) => Array.ConvertAll(entries, e => " " + e);
 
     internal sealed record NameLists(string[] adjectives, string[] titles, string[] kinds, bool withGenerationEntry)
     {
@@ -63,9 +69,9 @@ public partial class CharaEx
         var digits = (long)MathF.Log10(lv) + 1;
         for (var word = 0L; word < digits; word++)
         {
-            name.Append(NameWords.JapaneseLetters[GameRandom.Range(0, JapaneseOpeningLetters)]);
+            name.Append(JapaneseLetters[GameRandom.Range(0, JapaneseOpeningLetters)]);
             for (var letter = 0L; letter < digits; letter++)
-                name.Append(NameWords.JapaneseLetters[GameRandom.Range(0, JapaneseFollowingLetters)]);
+                name.Append(JapaneseLetters[GameRandom.Range(0, JapaneseFollowingLetters)]);
         }
     }
 

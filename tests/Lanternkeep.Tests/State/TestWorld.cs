@@ -25,7 +25,7 @@ internal sealed class TestWorld : IDisposable
         ResourcesRoot = Path.Combine(root, "Resources");
         Directory.CreateDirectory(DataDir);
         WritePortraits(ResourcesRoot);
-        CopyPackaged(ResourcesRoot, "Localization", "Audio/AudioMixer.json", "Audio/SE/aleart05.wav", "UI/PanelDark.png");
+        CopyPackaged(ResourcesRoot, "Localization", "Names/ja", "Names/en", "Audio/AudioMixer.json", "Audio/SE/aleart05.wav", "UI/PanelDark.png");
         Resources.root = ResourcesRoot;
         Application.persistentDataPath = DataDir;
         LocalizationData.Entity!.ChangeLanguage(AvailableLanguage.English);
@@ -34,7 +34,7 @@ internal sealed class TestWorld : IDisposable
         Data.ResetInstance();
     }
 
-    // Names and level-up lines read the real text table, the turn's alarm plays the real clip and a failed save shows its notice.
+    // Names read the real word lists and level-up lines the real text table, the turn's alarm plays the real clip and a failed save shows its notice.
     private static void CopyPackaged(string resourcesRoot, params string[] paths)
     {
         var packaged = Path.Combine(AppContext.BaseDirectory, "Resources");

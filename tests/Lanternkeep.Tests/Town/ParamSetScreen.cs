@@ -26,7 +26,7 @@ internal sealed class ParamSetScreen : IDisposable
             "UI/ArrowLeft", "UI/ArrowRight", "UI/Plus", "UI/Minus", ParamSetScene.BACKGROUND,
         ];
 
-    private static readonly string[] SharedContent = ["Localization", "Fonts", "Audio"];
+    private static readonly string[] SharedContent = ["Localization", "Names", "Fonts", "Audio"];
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "lk-paramset-" + Guid.NewGuid().ToString("N"));
 
