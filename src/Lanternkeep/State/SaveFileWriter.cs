@@ -6,7 +6,8 @@ namespace Lanternkeep.State;
 
 /// <summary>
 /// Turns the store's entries into the bytes of the save file in one pass: the container's JSON is written as
-/// UTF-8 straight into a buffer kept from save to save, padded, encrypted and Base64-encoded behind the BOM.
+/// UTF-8 straight into a buffer kept from save to save (the values copied as the store keeps them, already
+/// escaped), padded, encrypted and Base64-encoded behind the BOM.
 /// The bytes are those of serialising the key-value container with <see cref="SaveJson"/>.
 /// </summary>
 internal sealed class SaveFileWriter
@@ -19,7 +20,7 @@ internal sealed class SaveFileWriter
     private byte[] cipher = [];
     private Utf8JsonWriter? json;
 
-    public byte[] Write(OrderedDictionary<string, string> entries)
+    public byte[] Write(SaveEntries entries)
     {
         plain.ResetWrittenCount();
         WriteContainer(entries);
@@ -34,7 +35,7 @@ internal sealed class SaveFileWriter
         return file;
     }
 
-    private void WriteContainer(OrderedDictionary<string, string> entries)
+    private void WriteContainer(SaveEntries entries)
     {
         if (json == null) json = new Utf8JsonWriter(plain, JsonOptions);
         else json.Reset(plain);
@@ -43,8 +44,7 @@ internal sealed class SaveFileWriter
         foreach (var key in entries.Keys) json.WriteStringValue(key);
         json.WriteEndArray();
         json.WriteStartArray("values");
-        // A null value is stored as the empty string, as every string of the save is.
-        foreach (var value in entries.Values) json.WriteStringValue(value ?? "");
+        entries.WriteValues(json);
         json.WriteEndArray();
         json.WriteEndObject();
         json.Flush();
