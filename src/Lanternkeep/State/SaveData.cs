@@ -327,12 +327,12 @@ internal sealed class SaveFailedException(string filePath, Exception inner)
 internal interface ISaveFileSystem
 {
     /// <summary>With a backup path, the file being replaced becomes the backup.</summary>
-    void Replace(string path, byte[] bytes, string? backupPath);
+    void Replace(string path, ReadOnlySpan<byte> bytes, string? backupPath);
 }
 
 internal sealed class DiskSaveFileSystem : ISaveFileSystem
 {
     public static readonly DiskSaveFileSystem Instance = new();
 
-    public void Replace(string path, byte[] bytes, string? backupPath) => AtomicFile.Write(path, bytes, backupPath);
+    public void Replace(string path, ReadOnlySpan<byte> bytes, string? backupPath) => AtomicFile.Write(path, bytes, backupPath);
 }

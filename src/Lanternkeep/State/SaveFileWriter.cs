@@ -18,22 +18,28 @@ internal sealed class SaveFileWriter
 
     private readonly ArrayBufferWriter<byte> plain = new();
     private byte[] cipher = [];
+    private byte[] file = [];
     private Utf8JsonWriter? json;
 
-    public byte[] Write(SaveEntries entries)
+    /// <summary>The file's bytes, in a buffer of the writer's own: valid until the next call.</summary>
+    public ReadOnlySpan<byte> Write(SaveEntries entries)
     {
         plain.ResetWrittenCount();
         WriteContainer(entries);
         var length = PadToBlocks();
-        if (cipher.Length < length) cipher = new byte[Math.Max(length, cipher.Length * 2)];
+        cipher = Room(cipher, length);
         Crypt.EncryptBlocks(plain.WrittenSpan, cipher.AsSpan(0, length));
 
-        var file = new byte[Bom.Length + Base64.GetMaxEncodedToUtf8Length(length) + 1];
+        var fileLength = Bom.Length + Base64.GetMaxEncodedToUtf8Length(length) + 1;
+        file = Room(file, fileLength);
         Bom.CopyTo(file);
         Base64.EncodeToUtf8(cipher.AsSpan(0, length), file.AsSpan(Bom.Length), out _, out _);
-        file[^1] = (byte)'\n';
-        return file;
+        file[fileLength - 1] = (byte)'\n';
+        return file.AsSpan(0, fileLength);
     }
+
+    private static byte[] Room(byte[] buffer, int length) =>
+        buffer.Length < length ? new byte[Math.Max(length, buffer.Length * 2)] : buffer;
 
     private void WriteContainer(SaveEntries entries)
     {
