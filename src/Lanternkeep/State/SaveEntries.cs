@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Lanternkeep.State;
@@ -140,22 +141,71 @@ internal sealed class SaveEntries
 
     private bool TryReadContainer(byte[] text)
     {
-        var reader = new Utf8JsonReader(text.AsSpan().TrimEnd((byte)0));
+        var json = text.AsSpan().TrimEnd((byte)0);
+        var reader = new Utf8JsonReader(json);
         var keys = new List<string>();
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject || !ReadArrayName(ref reader, "keys"u8)) return false;
         while (reader.Read() && reader.TokenType == JsonTokenType.String) keys.Add(reader.GetString()!);
         if (reader.TokenType != JsonTokenType.EndArray || !ReadArrayName(ref reader, "values"u8)) return false;
-        var n = 0;
-        while (reader.Read() && reader.TokenType == JsonTokenType.String)
+        // The values are most of the file; finding where each ends is all they need here.
+        var at = (int)reader.BytesConsumed;
+        for (var n = 0; n < keys.Count; n++)
         {
-            // Unescaping finds what the serializer refuses, such as half a surrogate pair.
-            if (reader.ValueIsEscaped && reader.ValueSpan.IndexOf("\\u"u8) >= 0) reader.GetString();
-            if (n >= keys.Count || !slices.TryAdd(keys[n++], new Slice((int)reader.TokenStartIndex, reader.ValueSpan.Length + 2))) return false;
+            if (n > 0 && !Skip(json, ref at, (byte)',')) return false;
+            var length = LiteralLength(json[at..]);
+            if (length < 0 || !slices.TryAdd(keys[n], new Slice(at, length))) return false;
+            at += length;
         }
-        if (reader.TokenType != JsonTokenType.EndArray || n != keys.Count) return false;
-        if (!reader.Read() || reader.TokenType != JsonTokenType.EndObject || reader.Read()) return false;
+        if (!json[at..].SequenceEqual("]}"u8)) return false;
         arena.Bytes = text;
         arena.Used = text.Length;
+        return true;
+    }
+
+    private static bool Skip(ReadOnlySpan<byte> json, ref int at, byte expected)
+    {
+        if (at >= json.Length || json[at] != expected) return false;
+        at++;
+        return true;
+    }
+
+    /// <summary>
+    /// The length, quotes included, of the string literal <paramref name="json"/> starts with; -1 unless it is one
+    /// the serializer takes, which then reads it instead and raises what it finds.
+    /// </summary>
+    private static int LiteralLength(ReadOnlySpan<byte> json)
+    {
+        if (json.IsEmpty || json[0] != '"') return -1;
+        for (var i = 1; i < json.Length;)
+        {
+            var next = json[i..].IndexOfAny((byte)'"', (byte)'\\');
+            if (next < 0) return -1;
+            i += next;
+            if (json[i] == '"') return json[..i].IndexOfAnyInRange((byte)0, (byte)0x1F) < 0 ? i + 1 : -1;
+            var escape = EscapeLength(json[i..]);
+            if (escape < 0) return -1;
+            i += escape;
+        }
+        return -1;
+    }
+
+    /// <summary>The length of the escape <paramref name="json"/> starts with, a surrogate pair as one; -1 for half a pair or no escape at all.</summary>
+    private static int EscapeLength(ReadOnlySpan<byte> json)
+    {
+        if (json.Length < 2) return -1;
+        if (json[1] != 'u') return "\"\\/bfnrt"u8.Contains(json[1]) ? 2 : -1;
+        if (!TryEscapedUnit(json, out var unit) || char.IsLowSurrogate(unit)) return -1;
+        if (!char.IsHighSurrogate(unit)) return 6;
+        return json.Length > 6 && json[6] == '\\' && TryEscapedUnit(json[6..], out var low) && char.IsLowSurrogate(low) ? 12 : -1;
+    }
+
+    /// <summary>The UTF-16 unit of a \uXXXX escape.</summary>
+    private static bool TryEscapedUnit(ReadOnlySpan<byte> json, out char unit)
+    {
+        unit = default;
+        if (json.Length < 6 || json[1] != 'u'
+            || !ushort.TryParse(json.Slice(2, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value)) return false;
+        unit = (char)value;
         return true;
     }
 
