@@ -11,6 +11,9 @@ public static class Program
             case [TimeServerLoad.Command]:
                 TimeServerLoad.Run();
                 break;
+            case [TimeServerClients.Command, .. var rest]:
+                TimeServerClients.Run(rest);
+                break;
             case [BoardServiceLoad.Command, .. var rest]:
                 BoardServiceLoad.Run(rest);
                 break;

@@ -39,5 +39,5 @@ internal sealed class StateBenchWorld : IDisposable
 /// <summary>Keeps the save in memory, to measure the turn without the disk.</summary>
 internal sealed class MemorySaveFileSystem : ISaveFileSystem
 {
-    public void Replace(string path, byte[] bytes, string? backupPath) { }
+    public void Replace(string path, ReadOnlySpan<byte> bytes, string? backupPath) { }
 }

@@ -11,12 +11,14 @@ namespace Lanternkeep.TimeServer;
 public sealed class TimeServerHost : IDisposable
 {
     private const int MaxRequestBytes = 64;
+    private static ReadOnlySpan<byte> RequestWord => "get_time"u8;
 
     private readonly TimeServerOptions options;
     private readonly TcpListener listener;
     private readonly SemaphoreSlim freeSlots;
     private readonly CancellationTokenSource stopping = new();
-    private readonly Task acceptLoop;
+    private readonly Task[] acceptLoops;
+    private Answer? lastAnswer;
 
     /// <summary>Starts listening at once; throws <see cref="SocketException"/> when the port is taken.</summary>
     public TimeServerHost(TimeServerOptions options)
@@ -27,7 +29,8 @@ public sealed class TimeServerHost : IDisposable
         listener = new TcpListener(options.Address, options.Port);
         listener.Start();
         LocalEndpoint = (IPEndPoint)listener.LocalEndpoint;
-        acceptLoop = Task.Run(AcceptLoopAsync);
+        // Several loops take connections at once, so a burst of clients is not queued behind one accept at a time.
+        acceptLoops = Enumerable.Range(0, Math.Clamp(Environment.ProcessorCount / 2, 1, 8)).Select(_ => Task.Run(AcceptLoopAsync)).ToArray();
     }
 
     public IPEndPoint LocalEndpoint { get; }
@@ -37,15 +40,27 @@ public sealed class TimeServerHost : IDisposable
         if (stopping.IsCancellationRequested) return;
         stopping.Cancel();
         listener.Stop();
-        acceptLoop.Wait(TimeSpan.FromSeconds(1));
+        Task.WaitAll(acceptLoops, TimeSpan.FromSeconds(1));
     }
 
-    private DateTime ZoneNow()
+    /// <summary>The answer line's bytes, made once a second: every client in that second gets the same line.</summary>
+    private byte[] AnswerNow(out string text)
     {
         var now = options.Clock();
         var utc = now.Kind == DateTimeKind.Local ? now.ToUniversalTime() : DateTime.SpecifyKind(now, DateTimeKind.Utc);
-        return TimeZoneInfo.ConvertTimeFromUtc(utc, options.Zone);
+        var second = utc.Ticks / TimeSpan.TicksPerSecond;
+        var answer = Volatile.Read(ref lastAnswer);
+        if (answer == null || answer.Second != second)
+        {
+            var line = TimeReply.Text(TimeZoneInfo.ConvertTimeFromUtc(utc, options.Zone));
+            answer = new Answer(second, line, Encoding.UTF8.GetBytes(line + "\n"));
+            Volatile.Write(ref lastAnswer, answer);
+        }
+        text = answer.Text;
+        return answer.Bytes;
     }
+
+    private sealed record Answer(long Second, string Text, byte[] Bytes);
 
     private async Task AcceptLoopAsync()
     {
@@ -55,10 +70,10 @@ public sealed class TimeServerHost : IDisposable
             while (true)
             {
                 await freeSlots.WaitAsync(token);
-                TcpClient client;
+                Socket client;
                 try
                 {
-                    client = await listener.AcceptTcpClientAsync(token);
+                    client = await listener.AcceptSocketAsync(token);
                 }
                 catch (SocketException e)
                 {
@@ -78,23 +93,25 @@ public sealed class TimeServerHost : IDisposable
         }
     }
 
-    private async Task ServeAsync(TcpClient client, CancellationToken stopToken)
+    private async Task ServeAsync(Socket client, CancellationToken stopToken)
     {
-        var peer = client.Client.RemoteEndPoint?.ToString() ?? "unknown peer";
+        // Asking the system for the peer's address costs a call per connection; only a log needs it.
+        var peer = options.Log == null ? "" : client.RemoteEndPoint?.ToString() ?? "unknown peer";
         try
         {
             using var patience = CancellationTokenSource.CreateLinkedTokenSource(stopToken);
             patience.CancelAfter(options.ClientTimeout);
-            var stream = client.GetStream();
-            var request = await ReadRequestAsync(stream, patience.Token);
-            if (request != TimeRequest.Word)
+            var buffer = new byte[MaxRequestBytes];
+            var length = await ReadRequestAsync(client, buffer, patience.Token);
+            var request = buffer.AsSpan(0, length).TrimEnd((byte)'\r');
+            if (!request.SequenceEqual(RequestWord))
             {
-                options.Log?.Invoke($"{peer}: ignored request \"{Printable(request)}\"");
+                options.Log?.Invoke($"{peer}: ignored request \"{Printable(Encoding.UTF8.GetString(request))}\"");
                 return;
             }
-            var answer = TimeReply.Text(ZoneNow());
-            await stream.WriteAsync(Encoding.UTF8.GetBytes(answer + "\n"), patience.Token);
-            options.Log?.Invoke($"{peer}: {answer}");
+            var answer = AnswerNow(out var text);
+            await client.SendAsync(answer, SocketFlags.None, patience.Token);
+            options.Log?.Invoke($"{peer}: {text}");
         }
         catch (Exception e)
         {
@@ -103,29 +120,37 @@ public sealed class TimeServerHost : IDisposable
         }
         finally
         {
-            client.Dispose();
+            Close(client);
             freeSlots.Release();
         }
     }
 
-    /// <summary>Reads up to the first line feed, the end of the stream or the size limit.</summary>
-    private static async Task<string> ReadRequestAsync(NetworkStream stream, CancellationToken token)
+    /// <summary>Reads up to the first line feed, the end of the stream or the size limit; the length of the line.</summary>
+    private static async Task<int> ReadRequestAsync(Socket client, byte[] buffer, CancellationToken token)
     {
-        var buffer = new byte[MaxRequestBytes];
         var length = 0;
         while (length < buffer.Length)
         {
-            var read = await stream.ReadAsync(buffer.AsMemory(length), token);
+            var read = await client.ReceiveAsync(buffer.AsMemory(length), SocketFlags.None, token);
             if (read == 0) break;
             var lineEnd = Array.IndexOf(buffer, (byte)'\n', length, read);
             length += read;
-            if (lineEnd >= 0)
-            {
-                length = lineEnd;
-                break;
-            }
+            if (lineEnd >= 0) return lineEnd;
         }
-        return Encoding.UTF8.GetString(buffer, 0, length).TrimEnd('\r');
+        return length;
+    }
+
+    /// <summary>Ends both directions before closing, as the stream over the socket did.</summary>
+    private static void Close(Socket client)
+    {
+        try
+        {
+            client.Shutdown(SocketShutdown.Both);
+        }
+        catch (SocketException)
+        {
+        }
+        client.Dispose();
     }
 
     private static string Printable(string text) =>

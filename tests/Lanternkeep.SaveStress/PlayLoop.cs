@@ -62,7 +62,7 @@ internal static class PlayLoop
     /// <summary>The game's own file writes, announced before they start and acknowledged once they return.</summary>
     private sealed class AcknowledgedSaves(ISaveFileSystem disk) : ISaveFileSystem
     {
-        public void Replace(string path, byte[] bytes, string? backupPath)
+        public void Replace(string path, ReadOnlySpan<byte> bytes, string? backupPath)
         {
             var saving = Now;
             Console.WriteLine(PlayReport.SavingLine(saving));

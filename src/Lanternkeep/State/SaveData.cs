@@ -67,7 +67,7 @@ internal static class SaveData
         private string path;
         private string fileName;
         // Keys compare ordinally (the default for strings) and enumerate in insertion order.
-        private OrderedDictionary<string, string> saveDictionary = [];
+        private SaveEntries entries = new();
         // Only a file known to be a whole save may become the backup when it is replaced.
         private bool fileIsWhole;
         private readonly SaveFileWriter writer = new();
@@ -96,14 +96,13 @@ internal static class SaveData
         public void SetClass<T>(string key, T record) where T : class
         {
             keyCheck(key);
-            saveDictionary[key] = SaveJson.Write(record);
+            entries.SetRecord(key, record);
         }
 
         public T GetClass<T>(string key, T defaultValue) where T : class, new()
         {
             keyCheck(key);
-            var json = GetJsonString(key);
-            if (json == null) return defaultValue;
+            if (!entries.TryGetUtf8(key, out var json)) return defaultValue;
             try
             {
                 return SaveJson.Read<T>(json) ?? new T();
@@ -117,7 +116,7 @@ internal static class SaveData
         public void SetString(string key, string value)
         {
             keyCheck(key);
-            saveDictionary[key] = value;
+            entries.SetText(key, value);
         }
 
         public string GetString(string key, string defaultValue)
@@ -157,16 +156,16 @@ internal static class SaveData
         public void Remove(string key)
         {
             keyCheck(key);
-            saveDictionary.Remove(key);
+            entries.Remove(key);
         }
 
-        public bool ContainsKey(string key) => key != null && saveDictionary.ContainsKey(key);
+        public bool ContainsKey(string key) => key != null && entries.ContainsKey(key);
 
-        public List<string> Keys() => [.. saveDictionary.Keys];
+        public List<string> Keys() => [.. entries.Keys];
 
         public void Clear()
         {
-            saveDictionary.Clear();
+            entries.Clear();
             ReadFrom = null;
         }
 
@@ -178,12 +177,12 @@ internal static class SaveData
         {
             Debug.Log("SaveData Save");
             Debug.Log("save path : " + path + fileName);
-            var bytes = writer.Write(saveDictionary);
+            var bytes = writer.Write(entries);
             var full = FullName;
             try
             {
                 fileSystem.Replace(full, bytes, fileIsWhole ? full + SaveRecovery.BackupSuffix : null);
-                fileIsWhole = saveDictionary.Count > 0;
+                fileIsWhole = entries.Count > 0;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -193,7 +192,7 @@ internal static class SaveData
             }
         }
 
-        internal string? GetJsonString(string key) => saveDictionary.TryGetValue(key, out var value) ? value : null;
+        internal string? GetJsonString(string key) => entries.GetText(key);
 
         private static void keyCheck(string key)
         {
@@ -206,11 +205,19 @@ internal static class SaveData
         /// </summary>
         private void Load(string file, bool requireWhole)
         {
-            var container = ReadContainer(file, Decode(file));
-            var whole = container.target.Count > 0 && container.keys.Count == container.values.Count;
+            var text = Decode(file);
+            var read = SaveEntries.TryParse(text);
+            var (keys, values) = (read?.Count, read?.Count);
+            if (read == null)
+            {
+                var container = ReadContainer(file, text);
+                (keys, values) = (container.keys.Count, container.values.Count);
+                read = SaveEntries.FromTexts(container.target);
+            }
+            var whole = read.Count > 0 && keys == values;
             if (requireWhole && !whole)
-                throw new SaveFileCorruptException(file, $"it holds {container.keys.Count} keys and {container.values.Count} values, not a whole save");
-            saveDictionary = container.target;
+                throw new SaveFileCorruptException(file, $"it holds {keys} keys and {values} values, not a whole save");
+            entries = read;
             ReadFrom = file;
             fileIsWhole = whole && file == FullName;
         }
@@ -320,12 +327,12 @@ internal sealed class SaveFailedException(string filePath, Exception inner)
 internal interface ISaveFileSystem
 {
     /// <summary>With a backup path, the file being replaced becomes the backup.</summary>
-    void Replace(string path, byte[] bytes, string? backupPath);
+    void Replace(string path, ReadOnlySpan<byte> bytes, string? backupPath);
 }
 
 internal sealed class DiskSaveFileSystem : ISaveFileSystem
 {
     public static readonly DiskSaveFileSystem Instance = new();
 
-    public void Replace(string path, byte[] bytes, string? backupPath) => AtomicFile.Write(path, bytes, backupPath);
+    public void Replace(string path, ReadOnlySpan<byte> bytes, string? backupPath) => AtomicFile.Write(path, bytes, backupPath);
 }

@@ -7,7 +7,8 @@ namespace Lanternkeep.State;
 
 /// <summary>
 /// Turns the store's entries into the bytes of the save file in one pass: the container's JSON is written as
-/// UTF-8 straight into a buffer kept from save to save, padded, encrypted and Base64-encoded behind the BOM.
+/// UTF-8 straight into a buffer kept from save to save (the values copied as the store keeps them, already
+/// escaped), padded, encrypted and Base64-encoded behind the BOM.
 /// The bytes are those of serialising the key-value container with <see cref="SaveJson"/>.
 /// </summary>
 [SuppressMessage("Design", "CA1001", Justification = "The JSON writer writes into a managed buffer and holds nothing to release; it is kept from save to save.")]
@@ -19,24 +20,30 @@ internal sealed class SaveFileWriter
 
     private readonly ArrayBufferWriter<byte> plain = new();
     private byte[] cipher = [];
+    private byte[] file = [];
     private Utf8JsonWriter? json;
 
-    public byte[] Write(OrderedDictionary<string, string> entries)
+    /// <summary>The file's bytes, in a buffer of the writer's own: valid until the next call.</summary>
+    public ReadOnlySpan<byte> Write(SaveEntries entries)
     {
         plain.ResetWrittenCount();
         WriteContainer(entries);
         var length = PadToBlocks();
-        if (cipher.Length < length) cipher = new byte[Math.Max(length, cipher.Length * 2)];
+        cipher = Room(cipher, length);
         Crypt.EncryptBlocks(plain.WrittenSpan, cipher.AsSpan(0, length));
 
-        var file = new byte[Bom.Length + Base64.GetMaxEncodedToUtf8Length(length) + 1];
+        var fileLength = Bom.Length + Base64.GetMaxEncodedToUtf8Length(length) + 1;
+        file = Room(file, fileLength);
         Bom.CopyTo(file);
         Base64.EncodeToUtf8(cipher.AsSpan(0, length), file.AsSpan(Bom.Length), out _, out _);
-        file[^1] = (byte)'\n';
-        return file;
+        file[fileLength - 1] = (byte)'\n';
+        return file.AsSpan(0, fileLength);
     }
 
-    private void WriteContainer(OrderedDictionary<string, string> entries)
+    private static byte[] Room(byte[] buffer, int length) =>
+        buffer.Length < length ? new byte[Math.Max(length, buffer.Length * 2)] : buffer;
+
+    private void WriteContainer(SaveEntries entries)
     {
         if (json == null) json = new Utf8JsonWriter(plain, JsonOptions);
         else json.Reset(plain);
@@ -45,8 +52,7 @@ internal sealed class SaveFileWriter
         foreach (var key in entries.Keys) json.WriteStringValue(key);
         json.WriteEndArray();
         json.WriteStartArray("values");
-        // A null value is stored as the empty string, as every string of the save is.
-        foreach (var value in entries.Values) json.WriteStringValue(value ?? "");
+        entries.WriteValues(json);
         json.WriteEndArray();
         json.WriteEndObject();
         json.Flush();

@@ -21,11 +21,6 @@ internal static class SaveJson
         TypeInfoResolver = JsonTypeInfoResolver.Combine(SaveJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
-    public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
-
-    /// <summary>Reads a record; the cipher's zero padding may trail the text.</summary>
-    public static T? Read<T>(string json) => JsonSerializer.Deserialize<T>(json.TrimEnd('\0'), Options);
-
     /// <summary>Reads a record from UTF-8 bytes; the cipher's zero padding may trail them.</summary>
     public static T? Read<T>(ReadOnlySpan<byte> utf8) => JsonSerializer.Deserialize<T>(utf8.TrimEnd((byte)0), Options);
 }

@@ -390,7 +390,7 @@ public sealed class SaveRecoveryTests : IDisposable
 
     private sealed class FullDisk : ISaveFileSystem
     {
-        public void Replace(string path, byte[] bytes, string? backupPath)
+        public void Replace(string path, ReadOnlySpan<byte> bytes, string? backupPath)
         {
             File.WriteAllBytes(AtomicFile.TempFileOf(path), bytes[..(bytes.Length / 2)]);
             throw new IOException("No space left on device", hresult: 28);
@@ -399,6 +399,6 @@ public sealed class SaveRecoveryTests : IDisposable
 
     private sealed class BrokenFileSystem : ISaveFileSystem
     {
-        public void Replace(string path, byte[] bytes, string? backupPath) => throw new InvalidOperationException("a fault no write expects");
+        public void Replace(string path, ReadOnlySpan<byte> bytes, string? backupPath) => throw new InvalidOperationException("a fault no write expects");
     }
 }
