@@ -137,6 +137,13 @@ public sealed class GameHarness : IDisposable
         Frames(1);
     }
 
+    /// <summary>Presses a gamepad button, as the window's pad reader would, then runs one frame.</summary>
+    public void Pad(PadButton button)
+    {
+        EventSystem.QueuePad(button);
+        Frames(1);
+    }
+
     private Vector2 CentreOf(string objectName) => Find(objectName).worldRect.Center;
 
     public void Dispose()

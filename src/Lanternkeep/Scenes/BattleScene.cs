@@ -57,6 +57,7 @@ internal static class BattleScene
         canvas.GetChild<ResultOKButton>(RESULT_OK_BUTTON).topSettingButton = topSetting;
         var keys = canvas.AddComponent<KeyShortcut>();
         foreach (var (key, button) in Shortcuts) keys.On(key, button);
+        foreach (var (pad, button) in PadShortcuts) keys.On(pad, button);
         foreach (var button in Shortcuts.Select(s => s.button).Distinct()) ShowKeyCaption(canvas.GetChild(button), KeyCaptionOf(button));
     }
 
@@ -66,6 +67,13 @@ internal static class BattleScene
         (Key.Space, BattleProc.ATTACK_BUTTON), (Key.Enter, BattleProc.ATTACK_BUTTON),
         (Key.A, AUTO_BATTLE_BUTTON), (Key.S, ANIMATION_SKIP_BUTTON), (Key.U, BattleProc.UNISON_STRIKE_BUTTON),
         (Key.F, BATTLE_SPEED_BUTTON), (Key.T, BATTLE_TYPE_BUTTON), (Key.Escape, ESCAPE_BUTTON),
+    ];
+
+    /// <summary>The battle on a gamepad: A attacks and B escapes as Enter and Esc do; the rest sit on the other face and shoulder buttons.</summary>
+    public static readonly (PadButton pad, string button)[] PadShortcuts =
+    [
+        (PadButton.X, AUTO_BATTLE_BUTTON), (PadButton.Y, BattleProc.UNISON_STRIKE_BUTTON),
+        (PadButton.RightShoulder, ANIMATION_SKIP_BUTTON), (PadButton.LeftShoulder, BATTLE_SPEED_BUTTON), (PadButton.Back, BATTLE_TYPE_BUTTON),
     ];
 
     public static string KeyCaptionOf(string button) =>
