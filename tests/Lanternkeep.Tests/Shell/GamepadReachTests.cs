@@ -1,6 +1,9 @@
+using Lanternkeep.Battle;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell;
 using Lanternkeep.Shell.Hub;
 
 namespace Lanternkeep.Tests.Shell;
@@ -74,5 +77,27 @@ public sealed class GamepadReachTests
 
         game.Key(Key.Left);
         Assert.Equal(InputDevice.Keyboard, EventSystem.lastDevice);
+    }
+
+    [Theory]
+    [InlineData("Battle", BattleScene.AUTO_BATTLE_BUTTON, "caption|glyph|caption")]
+    [InlineData("Battle", BattleProc.ATTACK_BUTTON, "caption|glyph|caption")]
+    [InlineData("Town", TopInterface.TOP_SETTING_BUTTON, "|glyph|")]
+    public void The_prompts_show_the_pad_glyph_after_a_pad_press_and_the_key_caption_after_a_key(string scene, string button, string expected)
+    {
+        using var game = HubGame.At(scene);
+        var control = game.Find(button);
+        string Shown() => string.Join(' ', new[] { (PadPrompt.GLYPH, "glyph"), (BattleScene.KEY_CAPTION, "caption") }
+            .Where(p => control.FindChild(p.Item1) is { } part && UiKit.IsShown(part)).Select(p => p.Item2).Order(StringComparer.Ordinal));
+        var shown = new List<string> { Shown() };
+
+        game.Pad(PadButton.Up);
+        game.Frames(1);
+        shown.Add(Shown());
+        game.Key(Key.Down);
+        game.Frames(1);
+        shown.Add(Shown());
+
+        Assert.Equal(expected, string.Join('|', shown));
     }
 }

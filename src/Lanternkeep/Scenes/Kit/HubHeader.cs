@@ -67,6 +67,7 @@ internal static class HubHeader
         button.gameObject.AnchorTo(RectAnchor.TopRight);
         button.AddComponent<TopSettingButton>();
         button.AddComponent<KeyShortcut>().On(PadButton.Start, TopInterface.TOP_SETTING_BUTTON);
+        PadPrompt.Add(button.gameObject, PadButton.Start);
         var caption = button.gameObject.GetChild("Text");
         caption.At(SettingWidth / 2 + 28, 42, SettingWidth - 96, 64);
         UiKit.Icon(button.gameObject, "SettingIcon", "UI/Icons/Settings", 44, 42, 52, 52, tappable: false);

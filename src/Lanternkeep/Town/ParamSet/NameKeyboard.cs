@@ -26,6 +26,12 @@ internal sealed class NameKeyboard : Component
     public const string CANCEL_BUTTON = "KeyboardCancel";
     public const string DONE_BUTTON = "KeyboardDone";
 
+    private static readonly (PadButton pad, string button)[] PadKeys =
+    [
+        (PadButton.LeftTrigger, PREV_PAGE_BUTTON), (PadButton.RightTrigger, NEXT_PAGE_BUTTON), (PadButton.Y, SPACE_BUTTON),
+        (PadButton.X, ERASE_BUTTON), (PadButton.Start, DONE_BUTTON),
+    ];
+
     private const float KeyStep = 120, KeyRowStep = 100;
     private const int Slots = KeyboardPages.Columns * KeyboardPages.Rows;
 
@@ -78,9 +84,13 @@ internal sealed class NameKeyboard : Component
         UiKit.Button(panel, CANCEL_BUTTON, 1170, y, 240, 96, LocalizedTextKey.Cancel).onClick.AddListener(Close);
         UiKit.Button(panel, DONE_BUTTON, 1420, y, 240, 96, LocalizedTextKey.KeyboardDone).onClick.AddListener(Done);
         focus.Row(PREV_PAGE_BUTTON, NEXT_PAGE_BUTTON, SPACE_BUTTON, ERASE_BUTTON, CANCEL_BUTTON, DONE_BUTTON);
-        panel.AddComponent<KeyShortcut>().On(Engine.Core.Key.Escape, CANCEL_BUTTON)
-            .On(PadButton.X, ERASE_BUTTON).On(PadButton.Y, SPACE_BUTTON).On(PadButton.Start, DONE_BUTTON)
-            .On(PadButton.LeftTrigger, PREV_PAGE_BUTTON).On(PadButton.RightTrigger, NEXT_PAGE_BUTTON);
+        var keys = panel.AddComponent<KeyShortcut>().On(Engine.Core.Key.Escape, CANCEL_BUTTON);
+        foreach (var (pad, button) in PadKeys)
+        {
+            keys.On(pad, button);
+            PadPrompt.Add(panel.GetChild(button), pad);
+        }
+        PadPrompt.Add(panel.GetChild(CANCEL_BUTTON), PadButton.B);
     }
 
     /// <summary>A field chosen from the pad opens the keyboard in place of waiting for keys that never come.</summary>
