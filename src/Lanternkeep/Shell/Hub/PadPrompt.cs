@@ -10,7 +10,7 @@ namespace Lanternkeep.Shell.Hub;
 internal sealed class PadPrompt : Component
 {
     public const string GLYPH = "PadGlyph";
-    private const float GlyphSize = 44;
+    private const float GlyphSize = 42;
 
     private GameObject glyph = null!;
     private GameObject? keyCaption;
@@ -18,12 +18,12 @@ internal sealed class PadPrompt : Component
 
     public static string GlyphPath(PadButton button) => "UI/Pad/" + button;
 
-    /// <summary>Puts the prompt for <paramref name="button"/> at the control's top right corner.</summary>
+    /// <summary>Puts the prompt for <paramref name="button"/> on the control's bottom right corner, hanging over its edge so it hides little of the caption.</summary>
     public static PadPrompt Add(GameObject control, PadButton button, GameObject? keyCaption = null)
     {
         var prompt = control.AddComponent<PadPrompt>();
         var size = control.size;
-        prompt.glyph = UiKit.Icon(control, GLYPH, GlyphPath(button), size.X - GlyphSize / 2 - 4, GlyphSize / 2 + 4, GlyphSize, GlyphSize, tappable: false).gameObject;
+        prompt.glyph = UiKit.Icon(control, GLYPH, GlyphPath(button), size.X - GlyphSize / 4, size.Y - GlyphSize / 4, GlyphSize, GlyphSize, tappable: false).gameObject;
         prompt.keyCaption = keyCaption;
         prompt.Follow();
         return prompt;
