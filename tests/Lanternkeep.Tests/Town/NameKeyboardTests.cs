@@ -2,7 +2,6 @@ using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes;
 using Lanternkeep.Scenes.Kit;
-using Lanternkeep.Shell.Hub;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
 using Lanternkeep.Town.ParamSet;
@@ -23,7 +22,7 @@ public sealed class NameKeyboardTests
     {
         using var game = OpenKeyboard(language);
 
-        foreach (var c in typed) PadType(game, c);
+        PadDriver.Type(game, typed);
         game.Pad(PadButton.Start);
 
         Assert.Equal(expected, game.Find<InputField>(ParamSetScene.TEAM_NAME_INPUT).text);
@@ -81,39 +80,4 @@ public sealed class NameKeyboardTests
         Assert.True(UiKit.IsShown(game.Find(NameKeyboard.PANEL)));
         return game;
     }
-
-    /// <summary>Walks the focus to the key that types <paramref name="c"/>, turning pages until one holds it, and presses A; Y types a space.</summary>
-    private static void PadType(GameHarness game, char c)
-    {
-        if (c == ' ')
-        {
-            game.Pad(PadButton.Y);
-            return;
-        }
-        for (var step = 0; step < 60; step++)
-        {
-            var slot = Slot(game, c);
-            var at = int.Parse(Focus().focused!.name[(NameKeyboard.KeyName(0).Length - 1)..], System.Globalization.CultureInfo.InvariantCulture);
-            var (row, column) = (slot / KeyboardPages.Columns, slot % KeyboardPages.Columns);
-            var (atRow, atColumn) = (at / KeyboardPages.Columns, at % KeyboardPages.Columns);
-            PadButton? move = slot < 0 ? PadButton.RightTrigger
-                : row < atRow ? PadButton.Up : row > atRow ? PadButton.Down
-                : column < atColumn ? PadButton.Left : column > atColumn ? PadButton.Right : null;
-            game.Pad(move ?? PadButton.A);
-            if (move == null) return;
-        }
-        Assert.Fail($"no key types {c}");
-    }
-
-    private static int Slot(GameHarness game, char c)
-    {
-        for (var slot = 0; slot < KeyboardPages.Columns * KeyboardPages.Rows; slot++)
-        {
-            var key = game.Find(NameKeyboard.KeyName(slot));
-            if (UiKit.IsShown(key) && key.GetChild<Text>("Text").text == c.ToString()) return slot;
-        }
-        return -1;
-    }
-
-    private static KeyFocus Focus() => GameObject.Get(NameKeyboard.PANEL).GetComponent<KeyFocus>()!;
 }

@@ -34,7 +34,10 @@ internal sealed class KeyShortcut : Component, IKeyHandler, IPadHandler
         return this;
     }
 
-    /// <summary>The pad button that presses this button, if one does, for the prompts beside it.</summary>
+    /// <summary>The key that presses this button, if one does.</summary>
+    public Key? KeyOf(string buttonName) => targets.Where(t => t.Value == buttonName).Select(t => (Key?)t.Key).FirstOrDefault();
+
+    /// <summary>The pad button of its own that presses this button, if one does.</summary>
     public PadButton? PadButtonOf(string buttonName) =>
         padTargets.Where(t => t.Value == buttonName).Select(t => (PadButton?)t.Key).FirstOrDefault();
 
