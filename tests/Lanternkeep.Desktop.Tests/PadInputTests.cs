@@ -98,6 +98,29 @@ public sealed class PadInputTests
         Assert.Equal(InputDevice.Gamepad, EventSystem.lastDevice);
     }
 
+    [WindowFact]
+    public void In_a_window_the_pad_presses_follow_the_window_s_own_input_into_the_engine_and_no_pad_is_seen_under_x() => HiddenWindow.Run(() =>
+    {
+        GameHost.ResetEngine();
+        GameProcess.Reset();
+        var host = new GameHost();
+        var probe = new GameObject("Probe").AddComponent<PadProbe>();
+        var pad = new FakePad();
+        var window = new RaylibInput(pad);
+        var translator = new InputTranslator();
+
+        foreach (var state in new[] { "RightFaceDown", "RightFaceDown", "RightFaceLeft MiddleRight" })
+        {
+            pad.Hold(state);
+            Raylib.PollInputEvents();
+            translator.Queue(window.Read());
+            host.Step(1 / 60f);
+        }
+
+        Assert.Equal(["pad A", "key Enter", "pad X", "pad Start"], probe.received);
+        Assert.False(new RaylibPadState().Available);
+    });
+
     /// <summary>Takes X for itself and lets the other buttons go on as their keys.</summary>
     private sealed class PadProbe : Component, IPadHandler, IKeyHandler
     {

@@ -12,7 +12,10 @@ namespace Lanternkeep.Desktop.Input;
 internal sealed class RaylibInput
 {
     private readonly WindowEvents? events = WindowEvents.Listen();
-    private readonly PadReader pad = new(new RaylibPadState());
+    private readonly PadReader pad;
+
+    /// <summary>Reads the window's input and <paramref name="padState"/>, by default the first gamepad raylib knows.</summary>
+    public RaylibInput(IPadState? padState = null) => pad = new PadReader(padState ?? new RaylibPadState());
     private Vector2 lastPointer;
 
     /// <summary>False where a press and release inside one frame are lost (the mouse is read once a frame).</summary>
