@@ -57,6 +57,21 @@ public sealed class NameKeyboardTests
     }
 
     [Fact]
+    public void The_board_s_name_field_opens_the_keyboard_too()
+    {
+        using var game = HubGame.At("Ranking");
+        var field = game.Find<InputField>(RankingScene.NAME_FIELD);
+        field.text = "";
+        game.Pad(PadButton.A);
+        game.Frames(1);
+
+        PadDriver.Type(game, "Ko 9");
+        game.Pad(PadButton.Start);
+
+        Assert.Equal("Ko 9", field.text);
+    }
+
+    [Fact]
     public void A_physical_keyboard_types_into_the_field_itself()
     {
         using var game = HubGame.At("ParamSet");
