@@ -59,6 +59,9 @@ public sealed class GameHarness : IDisposable
         return game;
     }
 
+    /// <summary>Taps, presses and keys sent so far: a game played with the gamepad alone sends none.</summary>
+    public int KeyboardAndPointerInputs { get; private set; }
+
     public void Frames(int count, float delta = FrameDelta)
     {
         for (var i = 0; i < count; i++) Host.Step(delta);
@@ -105,6 +108,7 @@ public sealed class GameHarness : IDisposable
     /// <summary>Presses and releases at the centre of the object's on-screen rectangle, then runs one frame.</summary>
     public void Tap(string objectName)
     {
+        KeyboardAndPointerInputs++;
         var at = CentreOf(objectName);
         EventSystem.QueuePointerDown(at);
         EventSystem.QueuePointerUp(at);
@@ -113,12 +117,14 @@ public sealed class GameHarness : IDisposable
 
     public void PressDown(string objectName)
     {
+        KeyboardAndPointerInputs++;
         EventSystem.QueuePointerDown(CentreOf(objectName));
         Frames(1);
     }
 
     public void PressUp(string objectName)
     {
+        KeyboardAndPointerInputs++;
         EventSystem.QueuePointerUp(CentreOf(objectName));
         Frames(1);
     }
@@ -133,7 +139,15 @@ public sealed class GameHarness : IDisposable
 
     public void Key(Key key)
     {
+        KeyboardAndPointerInputs++;
         EventSystem.QueueKey(key);
+        Frames(1);
+    }
+
+    /// <summary>Presses a gamepad button, as the window's pad reader would, then runs one frame.</summary>
+    public void Pad(PadButton button)
+    {
+        EventSystem.QueuePad(button);
         Frames(1);
     }
 

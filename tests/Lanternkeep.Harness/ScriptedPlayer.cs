@@ -18,7 +18,7 @@ using Xunit;
 namespace Lanternkeep.Tests.Harness;
 
 /// <summary>
-/// A player who plays the whole game by taps and keys alone, from a fresh data folder: runs from the setup to
+/// A player who plays the whole game by taps and keys alone (or by the gamepad alone), from a fresh data folder: runs from the setup to
 /// their result, the loop to the title, the bonus shop, the generator and the time bonus. After every week
 /// the player goes back to the title (which saves), quits, starts the game again on the same data folder and
 /// continues: the run must come back exactly as it was (unless <see cref="ReloadsEveryWeek"/> is off). Every wait
@@ -51,6 +51,9 @@ public sealed class ScriptedPlayer : IDisposable
         Game = GameHarness.StartAtTitle(dataDir: dataDir, seed: seed, settings: this.settings);
     }
 
+    /// <summary>Whether every control is pressed with the virtual gamepad in place of taps and keys.</summary>
+    public bool PlaysWithGamepad { get; init; }
+
     /// <summary>Whether every week ends with the save checked in a new process; off, the same process plays on.</summary>
     public bool ReloadsEveryWeek { get; init; } = true;
 
@@ -79,12 +82,33 @@ public sealed class ScriptedPlayer : IDisposable
     public void NewRun(string teamName)
     {
         Go("TitleStart", "ParamSet");
-        Game.Tap(ParamSetScene.TEAM_NAME_INPUT);
-        for (var i = 0; i < TeamNameRules.CHARACTER_LIMIT; i++) Game.Key(Key.Backspace);
-        Game.Type(ParamSetScene.TEAM_NAME_INPUT, teamName);
-        while (Points > 0) Game.Tap("AttackUpButton");
+        if (PlaysWithGamepad) EnterNameOnPad(teamName);
+        else
+        {
+            Game.Tap(ParamSetScene.TEAM_NAME_INPUT);
+            for (var i = 0; i < TeamNameRules.CHARACTER_LIMIT; i++) Game.Key(Key.Backspace);
+            Game.Type(ParamSetScene.TEAM_NAME_INPUT, teamName);
+        }
+        while (Points > 0) Press("AttackUpButton");
         Go(ParamSetScene.DECIDE_BUTTON, "Town");
         Runs++;
+    }
+
+    /// <summary>The name field chosen from the pad opens the on-screen keyboard: the old name erased, the new one typed, Start.</summary>
+    private void EnterNameOnPad(string teamName)
+    {
+        Press(ParamSetScene.TEAM_NAME_INPUT);
+        Game.Frames(1);
+        for (var i = 0; i < TeamNameRules.CHARACTER_LIMIT; i++) Game.Pad(PadButton.X);
+        PadDriver.Type(Game, teamName);
+        Game.Pad(PadButton.Start);
+    }
+
+    /// <summary>A tap, or with <see cref="PlaysWithGamepad"/> the pad's way to the same control.</summary>
+    private void Press(string name)
+    {
+        if (PlaysWithGamepad) PadDriver.Press(Game, name);
+        else Game.Tap(name);
     }
 
     private long Points => long.Parse(Game.Find<Text>(ParamSetScene.REMAIN_POINT_TEXT).text, CultureInfo.InvariantCulture);
@@ -95,7 +119,7 @@ public sealed class ScriptedPlayer : IDisposable
         Go(ResultScene.OK_BUTTON, "Title");
         if (!Game.Exists(AdOverlay.INTERSTITIAL)) return;
         Game.RunUntil(() => Shown(AdOverlay.CLOSE_BUTTON), AdFrames, "the interstitial's countdown");
-        Game.Tap(AdOverlay.CLOSE_BUTTON);
+        Press(AdOverlay.CLOSE_BUTTON);
         Game.Frames(1);
     }
 
@@ -104,7 +128,7 @@ public sealed class ScriptedPlayer : IDisposable
     public void Train(string drill)
     {
         Go("TrainingIcon", "Training");
-        Game.Tap(drill);
+        Press(drill);
         EndWeek("Training");
         if (Game.CurrentScene == "Training" && !Shown(TopInterface.ASSAULT_BUTTON)) Go(TrainingScene.RETURN_BUTTON, "Town");
         AfterWeek();
@@ -113,7 +137,7 @@ public sealed class ScriptedPlayer : IDisposable
     public void Rest()
     {
         Go("HotelIcon", "Hotel");
-        Game.Tap(HotelScene.REST_BUTTON);
+        Press(HotelScene.REST_BUTTON);
         EndWeek("Town");
         AfterWeek();
     }
@@ -123,8 +147,8 @@ public sealed class ScriptedPlayer : IDisposable
     {
         if (!Game.Find<Button>("InvitationIcon").interactable) return false;
         Go("InvitationIcon", "Recruit");
-        Game.Tap(RecruitScene.RECRUIT_BUTTON);
-        Game.Tap(RecruitScene.HIRE_BUTTON);
+        Press(RecruitScene.RECRUIT_BUTTON);
+        Press(RecruitScene.HIRE_BUTTON);
         WaitForTheTurn("Town");
         AfterWeek();
         return true;
@@ -152,8 +176,8 @@ public sealed class ScriptedPlayer : IDisposable
 
     private void Escape()
     {
-        Game.Tap(BattleScene.ESCAPE_BUTTON);
-        Game.Tap(BattleScene.ESCAPE_OK_BUTTON);
+        Press(BattleScene.ESCAPE_BUTTON);
+        Press(BattleScene.ESCAPE_OK_BUTTON);
         Battles++;
         EndWeek("Town");
     }
@@ -165,9 +189,9 @@ public sealed class ScriptedPlayer : IDisposable
     public int Invest(Data.Em_InvestType type, string rateButton = InvestRateButton.RATE_1_BUTTON, int atMost = 1, long keep = 0)
     {
         Go("ResearchIcon", "Research");
-        Game.Tap(rateButton);
+        Press(rateButton);
         var presses = 0;
-        for (; presses < atMost && Data.lMoney - Data.CalcInvestCost(type) >= keep; presses++) Game.Tap(InvestButtons[(int)type]);
+        for (; presses < atMost && Data.lMoney - Data.CalcInvestCost(type) >= keep; presses++) Press(InvestButtons[(int)type]);
         Go(ResearchScene.RETURN_BUTTON, "Town");
         return presses;
     }
@@ -183,7 +207,7 @@ public sealed class ScriptedPlayer : IDisposable
         Go("TeamIcon", "Team");
         while (Data.cntHero.Values.Any(h => h.lMotivation < MotivationBonus.MOTIVATION_CAP)
                && Data.lMoney > moneyOverPrice * Data.cntHero.Values.Sum(h => h.lCost))
-            Game.Tap(TeamScene.ALL_BONUS_BUTTON);
+            Press(TeamScene.ALL_BONUS_BUTTON);
         Go(TeamScene.RETURN_BUTTON, "Town");
     }
 
@@ -194,18 +218,18 @@ public sealed class ScriptedPlayer : IDisposable
     private void Fight()
     {
         if (!Game.Find(BattleScene.ANIMATION_SKIP_BUTTON).GetComponentInChildren<Text>()!.text.EndsWith("On", StringComparison.Ordinal))
-            Game.Tap(BattleScene.ANIMATION_SKIP_BUTTON);
-        Game.Tap(BattleScene.AUTO_BATTLE_BUTTON);
+            Press(BattleScene.ANIMATION_SKIP_BUTTON);
+        Press(BattleScene.AUTO_BATTLE_BUTTON);
         bool Over()
         {
-            if (UnisonReady) Game.Tap(BattleProc.UNISON_STRIKE_BUTTON);
+            if (UnisonReady) Press(BattleProc.UNISON_STRIKE_BUTTON);
             return Shown(ResultPanel.RESULT_CANVAS);
         }
         if (!EscapesStalemates) Game.RunUntil(Over, BattleFrames, "the automatic battle's end", BattleFrameDelta);
         else if (!Game.TryRunUntil(Over, BattleFrames, BattleFrameDelta))
         {
             // The escape is refused while an attack plays.
-            Game.Tap(BattleScene.AUTO_BATTLE_BUTTON);
+            Press(BattleScene.AUTO_BATTLE_BUTTON);
             Game.RunUntil(() => !Game.Exists(GlobalCoroutine.HOST_NAME), SceneFrames, "the last attack's end", BattleFrameDelta);
             Escape();
             return;
@@ -220,7 +244,7 @@ public sealed class ScriptedPlayer : IDisposable
     /// <summary>The result's OK lets the week turn.</summary>
     private void EndWeek(string returnScene)
     {
-        Game.Tap(ResultPanel.RESULT_OK_BUTTON);
+        Press(ResultPanel.RESULT_OK_BUTTON);
         WaitForTheTurn(returnScene);
     }
 
@@ -274,14 +298,14 @@ public sealed class ScriptedPlayer : IDisposable
     {
         foreach (var name in RankingButton.BUTTONS.Where(b => Game.Find<Button>(b).interactable))
         {
-            Game.Tap(name);
+            Press(name);
             var overlay = Game.Find<RankingSceneManager>("RankingPanel");
             RunWithTheStore(() => overlay.bReady, "the board behind " + name);
             Game.Frames(1);
             if (Game.Find<RankingButton>(name).bSendFinished)
                 RunWithTheStore(() => overlay.highScoreText!.text == overlay.lastScore!.TextForDisplay()
                     && overlay.listContent!.Children.Any(r => r.name != "RankingMessage"), "the list read after the send from " + name);
-            Game.Tap(RankingScene.CLOSE_BUTTON);
+            Press(RankingScene.CLOSE_BUTTON);
             Game.Frames(2);
         }
     }
@@ -300,7 +324,7 @@ public sealed class ScriptedPlayer : IDisposable
     /// <summary>Shares the result; returns the note the screen shows.</summary>
     public string Share()
     {
-        Game.Tap(ResultScene.SHARE_BUTTON);
+        Press(ResultScene.SHARE_BUTTON);
         Game.RunUntil(() => Shown("SharedText"), SceneFrames, "the share note");
         return Game.Find<Text>("SharedText").text;
     }
@@ -324,10 +348,10 @@ public sealed class ScriptedPlayer : IDisposable
     {
         Go("GenerateBonusButton", "GenerateBonus");
         Game.RunUntil(() => !Shown(GenerateBonusScene.MODAL_CANVAS), SceneFrames, "the generator's network time");
-        if (Shown(GenerateBonusScene.WELCOME_BACK)) Game.Tap(GenerateBonusScene.WELCOME_BACK_OK);
-        for (var i = 0; i < taps; i++) Game.Tap(GenerateBonusScene.TAP_BUTTON);
-        Game.Tap(GenerateBonusScene.COLLECT_BUTTON);
-        while (nextUpgrade() is { } upgrade) Game.Tap(upgrade);
+        if (Shown(GenerateBonusScene.WELCOME_BACK)) Press(GenerateBonusScene.WELCOME_BACK_OK);
+        for (var i = 0; i < taps; i++) Press(GenerateBonusScene.TAP_BUTTON);
+        Press(GenerateBonusScene.COLLECT_BUTTON);
+        while (nextUpgrade() is { } upgrade) Press(upgrade);
         Go(GenerateBonusScene.RETURN_BUTTON, "Title");
     }
 
@@ -335,26 +359,26 @@ public sealed class ScriptedPlayer : IDisposable
     public void ClaimTimeBonus()
     {
         Game.RunUntil(() => RewardVideo.Instance.bLoaded, AdFrames, "the rewarded video's load");
-        Game.Tap("GetBonusButton");
+        Press("GetBonusButton");
         var video = Game.Find<AdOverlay>(AdOverlay.REWARDED);
         Game.RunUntil(() => video.played >= video.length, AdFrames, "the rewarded video's end");
         Game.Frames(1);
-        Game.Tap(AdOverlay.CLOSE_BUTTON);
+        Press(AdOverlay.CLOSE_BUTTON);
         Game.RunUntil(() => !Game.Exists(AdOverlay.REWARDED), SceneFrames, "the video's close");
-        Game.Tap("VideoOKButton");
+        Press("VideoOKButton");
     }
 
     /// <summary>The bonus shop: each named starting level bought once, in order, then back to the title.</summary>
     public void Shop(params string[] levelButtons)
     {
         Go("UseBonusButton", "UseBonus");
-        foreach (var button in levelButtons) Game.Tap(button);
+        foreach (var button in levelButtons) Press(button);
         Go(UseBonusScene.RETURN_BUTTON, "Title");
     }
 
     public void Go(string button, string scene)
     {
-        Game.Tap(button);
+        Press(button);
         Game.RunUntil(() => Game.CurrentScene == scene, SceneFrames, $"'{button}' opening {scene}");
         Game.Frames(1);
     }

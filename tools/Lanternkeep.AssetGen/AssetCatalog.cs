@@ -22,6 +22,7 @@ internal static class AssetCatalog
         .. Icons.Drills.Select(m => Png("UI/Drills/" + m.Name, () => Icons.Draw(160, m.Draw))),
         .. Icons.Interface.Select(m => Png("UI/Icons/" + m.Name, () => Icons.Draw(96, m.Draw))),
         Png("UI/Lantern", Icons.Lantern),
+        .. PadGlyphs.All.Select(g => Png("UI/Pad/" + g.Name, () => PadGlyphs.Draw(g.Draw))),
         .. Backgrounds.All.Select(b => Png("Backgrounds/" + b.Name, () => Backgrounds.Draw(b.Name, b.Draw))),
         .. TownBuildings.All.Select(b => Png("UI/Town/" + b.Name, () => TownBuildings.Draw(b.Draw))),
         .. UiSkin.All.Select(u => Png(u.Path, u.Draw)),

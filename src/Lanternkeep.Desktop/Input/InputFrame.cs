@@ -3,7 +3,7 @@ using Lanternkeep.Engine.Core;
 
 namespace Lanternkeep.Desktop.Input;
 
-/// <summary>What the player did with mouse and keyboard since the last frame, in window pixels.</summary>
+/// <summary>What the player did with mouse, keyboard and gamepad since the last frame, in window pixels.</summary>
 internal sealed record InputFrame
 {
     /// <summary>Where the pointer is now; the wheel scrolls what lies under it.</summary>
@@ -22,6 +22,9 @@ internal sealed record PointerInput(PointerAction Action, Vector2 Position) : In
 
 /// <summary>An editing or navigation key, pressed or repeated while held.</summary>
 internal sealed record KeyInput(Key Key) : InputEvent;
+
+/// <summary>A gamepad button gone down, or a direction held on and repeating.</summary>
+internal sealed record PadInput(PadButton Button) : InputEvent;
 
 /// <summary>Typed characters (Unicode codepoints) or pasted text, control characters not yet removed.</summary>
 internal sealed record TypedInput(string Text) : InputEvent;

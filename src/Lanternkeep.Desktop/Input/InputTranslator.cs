@@ -30,6 +30,9 @@ internal static class InputTranslator
             case KeyInput k:
                 EventSystem.QueueKey(k.Key);
                 break;
+            case PadInput pad:
+                EventSystem.QueuePad(pad.Button);
+                break;
             case TypedInput t when TypedText.Clean(t.Text) is { Length: > 0 } text:
                 EventSystem.QueueText(text);
                 break;

@@ -6,11 +6,16 @@ namespace Lanternkeep.Desktop.Input;
 
 /// <summary>
 /// The window's input, frame by frame: taken from <see cref="WindowEvents"/> where GLFW can be reached,
-/// otherwise read from raylib's key and character queues and its once-a-frame mouse state.
+/// otherwise read from raylib's key and character queues and its once-a-frame mouse state; the gamepad's
+/// presses follow, read from its once-a-frame state.
 /// </summary>
 internal sealed class RaylibInput
 {
     private readonly WindowEvents? events = WindowEvents.Listen();
+    private readonly PadReader pad;
+
+    /// <summary>Reads the window's input and <paramref name="padState"/>, by default the first gamepad raylib knows.</summary>
+    public RaylibInput(IPadState? padState = null) => pad = new PadReader(padState ?? new RaylibPadState());
     private Vector2 lastPointer;
 
     /// <summary>False where a press and release inside one frame are lost (the mouse is read once a frame).</summary>
@@ -20,7 +25,14 @@ internal sealed class RaylibInput
     public InputFrame Read()
     {
         var pointer = PointerInRenderPixels();
-        var frame = new InputFrame { Pointer = pointer, Wheel = Raylib.GetMouseWheelMove(), Events = events?.Take() ?? Polled(pointer) };
+        var windowEvents = events?.Take() ?? Polled(pointer);
+        var presses = pad.Read(TimeSpan.FromSeconds(Raylib.GetTime()));
+        var frame = new InputFrame
+        {
+            Pointer = pointer,
+            Wheel = Raylib.GetMouseWheelMove(),
+            Events = presses.Count == 0 ? windowEvents : [.. windowEvents, .. presses.Select(p => new PadInput(p))],
+        };
         lastPointer = pointer;
         return frame;
     }

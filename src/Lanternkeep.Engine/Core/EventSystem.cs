@@ -36,13 +36,28 @@ public static class EventSystem
     public static Vector2? pointerPosition { get; private set; }
     /// <summary>The object currently pressed, which draws its pressed state.</summary>
     public static GameObject? pressedObject => pointerHeld ? clickTarget : null;
+    /// <summary>The device of the last press, key or typed text; mouse and keyboard count as one.</summary>
+    public static InputDevice lastDevice { get; private set; }
 
-    public static void QueuePointerDown(Vector2 referencePos) => queued.Enqueue(() => PointerDown(referencePos));
+    public static void QueuePointerDown(Vector2 referencePos) => queued.Enqueue(() =>
+    {
+        lastDevice = InputDevice.Keyboard;
+        PointerDown(referencePos);
+    });
     public static void QueuePointerUp(Vector2 referencePos) => queued.Enqueue(() => PointerUp(referencePos));
     public static void QueuePointerMove(Vector2 referencePos) => queued.Enqueue(() => PointerMove(referencePos));
     public static void QueueScroll(Vector2 referencePos, float delta) => queued.Enqueue(() => Scroll(referencePos, delta));
-    public static void QueueText(string text) => queued.Enqueue(() => focused?.InsertText(text));
-    public static void QueueKey(Key key) => queued.Enqueue(() => KeyDown(key));
+    public static void QueueText(string text) => queued.Enqueue(() =>
+    {
+        lastDevice = InputDevice.Keyboard;
+        focused?.InsertText(text);
+    });
+    public static void QueueKey(Key key) => queued.Enqueue(() =>
+    {
+        lastDevice = InputDevice.Keyboard;
+        KeyDown(key);
+    });
+    public static void QueuePad(PadButton button) => queued.Enqueue(() => PadDown(button));
 
     public static void SetFocus(ITextInput? input)
     {
@@ -138,12 +153,26 @@ public static class EventSystem
     private static void KeyDown(Key key)
     {
         if (focused != null && focused.OnKey(key)) return;
-        // Copied first: a handler may change the tree. The last drawn, on top, is asked first.
-        var handlers = new List<IKeyHandler>();
+        TopFirst<IKeyHandler>(handler => handler.OnKey(key));
+    }
+
+    /// <summary>Pad handlers on top are asked first, as for keys; a button none of them takes acts as its key.</summary>
+    private static void PadDown(PadButton button)
+    {
+        lastDevice = InputDevice.Gamepad;
+        if (!TopFirst<IPadHandler>(handler => handler.OnPad(button)) && PadKeys.Of(button) is { } key) KeyDown(key);
+    }
+
+    /// <summary>Asks the active handlers, the last drawn (on top) first, until one takes the input.</summary>
+    private static bool TopFirst<T>(Func<T, bool> takes) where T : class
+    {
+        // Copied first: a handler may change the tree.
+        var handlers = new List<T>();
         foreach (var c in SceneManager.ActiveObjectComponents())
-            if (c is IKeyHandler handler && c.isActiveAndEnabled) handlers.Add(handler);
+            if (c is T handler && c.isActiveAndEnabled) handlers.Add(handler);
         for (var i = handlers.Count - 1; i >= 0; i--)
-            if (handlers[i].OnKey(key)) return;
+            if (takes(handlers[i])) return true;
+        return false;
     }
 
     private static T[] AllHandlers<T>(GameObject? go) where T : class =>
@@ -169,5 +198,6 @@ public static class EventSystem
         focused = null;
         pointerHeld = false;
         pointerPosition = null;
+        lastDevice = InputDevice.Keyboard;
     }
 }

@@ -57,7 +57,10 @@ internal static class BattleScene
         canvas.GetChild<ResultOKButton>(RESULT_OK_BUTTON).topSettingButton = topSetting;
         var keys = canvas.AddComponent<KeyShortcut>();
         foreach (var (key, button) in Shortcuts) keys.On(key, button);
+        foreach (var (pad, button) in PadShortcuts) keys.On(pad, button);
         foreach (var button in Shortcuts.Select(s => s.button).Distinct()) ShowKeyCaption(canvas.GetChild(button), KeyCaptionOf(button));
+        foreach (var (pad, button) in PadPrompts)
+            PadPrompt.Add(canvas.GetChild(button), pad, canvas.GetChild(button).FindChild(KEY_CAPTION));
     }
 
     /// <summary>The battle's keyboard: every control that has a key shows it in a small caption.</summary>
@@ -67,6 +70,17 @@ internal static class BattleScene
         (Key.A, AUTO_BATTLE_BUTTON), (Key.S, ANIMATION_SKIP_BUTTON), (Key.U, BattleProc.UNISON_STRIKE_BUTTON),
         (Key.F, BATTLE_SPEED_BUTTON), (Key.T, BATTLE_TYPE_BUTTON), (Key.Escape, ESCAPE_BUTTON),
     ];
+
+    /// <summary>The battle on a gamepad: A attacks and B escapes as Enter and Esc do; the rest sit on the other face and shoulder buttons.</summary>
+    public static readonly (PadButton pad, string button)[] PadShortcuts =
+    [
+        (PadButton.X, AUTO_BATTLE_BUTTON), (PadButton.Y, BattleProc.UNISON_STRIKE_BUTTON),
+        (PadButton.RightShoulder, ANIMATION_SKIP_BUTTON), (PadButton.LeftShoulder, BATTLE_SPEED_BUTTON), (PadButton.Back, BATTLE_TYPE_BUTTON),
+    ];
+
+    /// <summary>The pad button each control's prompt shows: A and B stand for Enter and Esc, the rest are the battle's own.</summary>
+    public static readonly (PadButton pad, string button)[] PadPrompts =
+        [(PadButton.A, BattleProc.ATTACK_BUTTON), (PadButton.B, ESCAPE_BUTTON), .. PadShortcuts];
 
     public static string KeyCaptionOf(string button) =>
         string.Join(" / ", Shortcuts.Where(s => s.button == button).Select(s => s.key == Key.Escape ? "Esc" : s.key.ToString()));

@@ -50,6 +50,7 @@ internal static class ParamSetScene
         var focus = root.AddComponent<KeyFocus>().Row(DECIDE_BUTTON).Row("CharaLeftButton", "CharaRightButton").Row(TEAM_NAME_INPUT);
         foreach (var row in Rows) focus.Row(row.Prefix + "DownButton", row.Prefix + "UpButton");
         focus.Row(RETURN_BUTTON);
+        NameKeyboard.Build(root, root.GetChild<InputField>(TEAM_NAME_INPUT));
     }
 
     private static void BuildPortraitPanel(GameObject panel)

@@ -53,6 +53,7 @@ internal static class RankingScene
         // On the board, over the backdrop that holds back every key from the screen beneath.
         board.AddComponent<KeyShortcut>().On(Key.Escape, CLOSE_BUTTON);
         board.AddComponent<KeyFocus>().Row(NAME_FIELD, SEND_BUTTON).Row(ShellKit.ScrollFrameOf(LIST)).Row(CLOSE_BUTTON);
+        NameKeyboard.Build(canvas, manager.nameField);
     }
 
     private static InputField NameField(GameObject board)

@@ -81,7 +81,8 @@ internal static class RecruitScene
         book.prev = HeroSheetView.Arrow(canvas, PREV_BUTTON, forward: false, 200, 575);
         book.next = HeroSheetView.Arrow(canvas, NEXT_BUTTON, forward: true, 1720, 575);
         book.canvas.AddComponent<KeyShortcut>().On(Key.Enter, HIRE_BUTTON).On(Key.Delete, HIRE_CANCEL_BUTTON)
-            .On(Key.Left, PREV_BUTTON).On(Key.Right, NEXT_BUTTON);
+            .On(Key.Left, PREV_BUTTON).On(Key.Right, NEXT_BUTTON)
+            .On(PadButton.B, HIRE_CANCEL_BUTTON).On(PadButton.LeftTrigger, PREV_BUTTON).On(PadButton.RightTrigger, NEXT_BUTTON);
     }
 
     private static void Wire(GameObject canvas, Book book, Button topSetting)

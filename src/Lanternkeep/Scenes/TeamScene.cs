@@ -29,7 +29,8 @@ internal static class TeamScene
         var canvas = HubScreen.Build(BACKGROUND, Content);
         // Added first, so the page keys below are asked before it and Left and Right keep turning pages.
         HubScreen.Focus(canvas, [BONUS_BUTTON], [ALL_BONUS_BUTTON], [RETURN_BUTTON]);
-        canvas.AddComponent<KeyShortcut>().On(Key.Left, PREV_BUTTON).On(Key.Right, NEXT_BUTTON).On(Key.Escape, RETURN_BUTTON);
+        canvas.AddComponent<KeyShortcut>().On(Key.Left, PREV_BUTTON).On(Key.Right, NEXT_BUTTON).On(Key.Escape, RETURN_BUTTON)
+            .On(PadButton.LeftTrigger, PREV_BUTTON).On(PadButton.RightTrigger, NEXT_BUTTON);
         TooltipLayer.AddTo(canvas);
     }
 

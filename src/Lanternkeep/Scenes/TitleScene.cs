@@ -49,6 +49,7 @@ public static class TitleScene
         HowToPlayDialog.Build(canvas).Wire(howToPlay.gameObject);
         NewRunConfirmation(canvas, title);
         SaveNotice(canvas);
+        canvas.AddComponent<KeyShortcut>().On(PadButton.Start, "SettingButton");
         canvas.AddComponent<KeyFocus>().Row(START_AREA).Row("LoadButton")
             .Row("GenerateBonusButton", "UseBonusButton", "GetBonusButton", "HowToPlayButton", "SettingButton", "ExitButton");
     }

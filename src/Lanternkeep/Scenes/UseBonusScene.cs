@@ -42,7 +42,7 @@ internal static class UseBonusScene
         BottomButton(canvas, RETURN_BUTTON, 260, null, LocalizedTextKey.Return).AddComponent<UseBonusReturnButton>();
         BottomButton(canvas, END_AD_BUTTON, 1660, LocalizedTextKey.TipAdsDisable).AddComponent<EndAdDisableButton>();
 
-        canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON).On(Key.Tab, SELL_MODE_BUTTON);
+        canvas.AddComponent<KeyShortcut>().On(Key.Escape, RETURN_BUTTON).On(Key.Tab, SELL_MODE_BUTTON).On(PadButton.Y, SELL_MODE_BUTTON);
         var focus = canvas.AddComponent<KeyFocus>().Row([.. LevelButtonNames, SELL_MODE_BUTTON, END_AD_BUTTON, RETURN_BUTTON]);
         TooltipLayer.AddTo(canvas).Follow(focus);
     }

@@ -27,12 +27,10 @@ public sealed class KeyboardReachTests
     public void Every_control_a_player_can_tap_is_reached_by_the_arrows_or_has_a_key(string scene)
     {
         using var game = HubGame.At(scene);
-        var tappable = SceneManager.FindObjectsOfType<Selectable>()
-            .Where(c => c.isActiveAndEnabled && c.interactable && UiKit.IsShown(c.gameObject) && KeyShortcut.IsTopmostAt(c.gameObject))
-            .Select(c => c.gameObject.name).ToList();
+        var tappable = Tappable();
         var keyed = SceneManager.FindObjectsOfType<KeyShortcut>().SelectMany(k => k.buttonNames).ToList();
 
-        var reached = Walk(game);
+        var reached = Walk(() => game.Key(Key.Right), () => game.Key(Key.Down));
 
         Assert.Empty(tappable.Except(reached).Except(keyed));
     }
@@ -136,10 +134,15 @@ public sealed class KeyboardReachTests
     }
 
     /// <summary>The screen's own focus, on its canvas ahead of its dialogs' focuses.</summary>
-    private static KeyFocus? Focus() => SceneManager.FindObjectsOfType<KeyFocus>().FirstOrDefault();
+    internal static KeyFocus? Focus() => SceneManager.FindObjectsOfType<KeyFocus>().FirstOrDefault();
 
-    /// <summary>The controls the focus rests on while Right walks each row and Down moves to the next.</summary>
-    private static HashSet<string> Walk(GameHarness game)
+    /// <summary>The controls a player could tap now: shown, interactable and uncovered.</summary>
+    internal static List<string> Tappable() => SceneManager.FindObjectsOfType<Selectable>()
+        .Where(c => c.isActiveAndEnabled && c.interactable && UiKit.IsShown(c.gameObject) && KeyShortcut.IsTopmostAt(c.gameObject))
+        .Select(c => c.gameObject.name).ToList();
+
+    /// <summary>The controls the focus rests on while <paramref name="right"/> walks each row and <paramref name="down"/> moves to the next.</summary>
+    internal static HashSet<string> Walk(Action right, Action down)
     {
         var reached = new HashSet<string>();
         for (var row = 0; row < RowsWalked; row++)
@@ -147,9 +150,9 @@ public sealed class KeyboardReachTests
             for (var step = 0; step < StepsPerRow; step++)
             {
                 if (Focus()?.focused is { } focused) reached.Add(focused.name);
-                game.Key(Key.Right);
+                right();
             }
-            game.Key(Key.Down);
+            down();
         }
         return reached;
     }

@@ -3,6 +3,7 @@ using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Shell;
 using Lanternkeep.Shell.Buttons;
+using Lanternkeep.Shell.Hub;
 using Lanternkeep.Shell.Localization;
 
 namespace Lanternkeep.Scenes.Kit;
@@ -65,6 +66,8 @@ internal static class HubHeader
             LocalizedTextKey.Setting, size: 32);
         button.gameObject.AnchorTo(RectAnchor.TopRight);
         button.AddComponent<TopSettingButton>();
+        button.AddComponent<KeyShortcut>().On(PadButton.Start, TopInterface.TOP_SETTING_BUTTON);
+        PadPrompt.Add(button.gameObject, PadButton.Start);
         var caption = button.gameObject.GetChild("Text");
         caption.At(SettingWidth / 2 + 28, 42, SettingWidth - 96, 64);
         UiKit.Icon(button.gameObject, "SettingIcon", "UI/Icons/Settings", 44, 42, 52, 52, tappable: false);

@@ -35,6 +35,9 @@ internal sealed class KeyFocus : Component, IKeyHandler
     /// <summary>Raised when the arrow keys move the focus, so a tooltip can follow the keyboard.</summary>
     public event Action<GameObject>? Moved;
 
+    /// <summary>Whether one of the rows names this button.</summary>
+    public bool Holds(string buttonName) => rows.Any(names => names.Contains(buttonName));
+
     /// <summary>Adds a row of buttons, named in the order Right walks them.</summary>
     public KeyFocus Row(params string[] buttonNames)
     {

@@ -8,14 +8,19 @@ namespace Lanternkeep.Shell.Hub;
 /// Presses a named button of this screen when a key goes down: Esc for the screen's return or close
 /// button, Enter for an open dialog's OK. The button is pressed only where a player could tap it: active,
 /// shown, interactable and not covered by anything at its centre. Shortcuts placed later in the screen
-/// (dialogs drawn on top) are asked first.
+/// (dialogs drawn on top) are asked first. Gamepad buttons press named buttons the same way.
 /// </summary>
-internal sealed class KeyShortcut : Component, IKeyHandler
+internal sealed class KeyShortcut : Component, IKeyHandler, IPadHandler
 {
     private readonly Dictionary<Key, string> targets = [];
+    private readonly Dictionary<PadButton, string> padTargets = [];
 
     /// <summary>The buttons these keys press.</summary>
     public IEnumerable<string> buttonNames => targets.Values;
+
+    /// <summary>The buttons a gamepad presses here: by a pad button of their own or by a key a pad button stands for.</summary>
+    public IEnumerable<string> padButtonNames =>
+        padTargets.Values.Concat(Enum.GetValues<PadButton>().Select(PadKeys.Of).OfType<Key>().Where(targets.ContainsKey).Select(k => targets[k]));
 
     public KeyShortcut On(Key key, string buttonName)
     {
@@ -23,13 +28,28 @@ internal sealed class KeyShortcut : Component, IKeyHandler
         return this;
     }
 
+    public KeyShortcut On(PadButton button, string buttonName)
+    {
+        padTargets[button] = buttonName;
+        return this;
+    }
+
+    /// <summary>The key that presses this button, if one does.</summary>
+    public Key? KeyOf(string buttonName) => targets.Where(t => t.Value == buttonName).Select(t => (Key?)t.Key).FirstOrDefault();
+
+    /// <summary>The pad button of its own that presses this button, if one does.</summary>
+    public PadButton? PadButtonOf(string buttonName) =>
+        padTargets.Where(t => t.Value == buttonName).Select(t => (PadButton?)t.Key).FirstOrDefault();
+
     /// <summary>A misspelt button name would leave its key dead without a word; the screen's opening names it instead.</summary>
     protected override void Start()
     {
-        foreach (var name in targets.Values) Root().GetChild(name);
+        foreach (var name in targets.Values.Concat(padTargets.Values)) Root().GetChild(name);
     }
 
     public bool OnKey(Key key) => targets.TryGetValue(key, out var name) && Press(Root().GetChild(name));
+
+    public bool OnPad(PadButton button) => padTargets.TryGetValue(button, out var name) && Press(Root().GetChild(name));
 
     /// <summary>
     /// Presses the button, toggle or text field as a tap at its centre would: down, up and click, so a

@@ -293,4 +293,9 @@ public enum LocalizedTextKey
     NewRunConf1 = 269,
     NewRunConf2 = 270,
     DataInitializeConsent = 271,
+    // The on-screen keyboard for entering the team name with a gamepad.
+    KeyboardSpace = 272,
+    KeyboardErase = 273,
+    KeyboardDone = 274,
+    NameRefused = 275,
 }
