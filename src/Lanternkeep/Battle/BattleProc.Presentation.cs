@@ -6,6 +6,7 @@ using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell;
+using Lanternkeep.Shell.Display;
 using Lanternkeep.State;
 
 namespace Lanternkeep.Battle;
@@ -43,6 +44,43 @@ internal sealed partial class BattleProc
             placed.Add(PlaceHero(hero, placed));
         }
         foreach (var enemy in data.cntEnemy.Values) PlaceEnemy(enemy);
+        ArrangeLabels(data);
+    }
+
+    /// <summary>Where the fighters' labels may stand, in the layer: under the header and clear of the controls' column.</summary>
+    public static readonly Rect LabelField = new(8, 112, 1660, 960);
+
+    /// <summary>
+    /// Each fighter's bars and labels move as one block to a place no other block takes: bosses first, then the
+    /// player's own guardian, then front to back. A block with no room near its fighter is hidden; the
+    /// fighter's sheet still shows under the pointer.
+    /// </summary>
+    private void ArrangeLabels(Data data)
+    {
+        var fighters = data.cntEnemy.Values.Cast<CharaEx>().Concat(data.cntHero.Values)
+            .OrderByDescending(c => c.bBoss).ThenByDescending(c => c.bYou).ThenBy(c => c.vInitPos.Y).ToArray();
+        var layer = Layer();
+        var field = new Rect(layer.worldRect.Position + LabelField.Position * layer.worldScale, LabelField.Size * layer.worldScale);
+        var moves = LabelLayout.Arrange([.. fighters.Select(c => LabelBlock(c).Aggregate(Union))], field);
+        for (var i = 0; i < fighters.Length; i++)
+            foreach (var part in LabelParts(fighters[i]))
+            {
+                if (moves[i] is { } move) part.localPosition += move / layer.worldScale;
+                else UiKit.SetShown(part, false);
+            }
+    }
+
+    private static IEnumerable<GameObject> LabelParts(CharaEx chara) =>
+        new[] { chara.hpBar, chara.hpText, chara.expBar, chara.expText }.OfType<GameObject>();
+
+    /// <summary>The drawn rectangles of a fighter's bars and label texts.</summary>
+    public static IEnumerable<Rect> LabelBlock(CharaEx chara) =>
+        LabelParts(chara).Select(part => part.GetComponent<Text>() is { } text ? text.drawnRect : part.worldRect);
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        var min = Vector2.Min(a.Position, b.Position);
+        return new Rect(min, Vector2.Max(a.Position + a.Size, b.Position + b.Size) - min);
     }
 
     /// <summary>Heroes stand in the lower right; a draw too close to a placed hero is drawn again, up to 16 times.</summary>
@@ -92,6 +130,21 @@ internal sealed partial class BattleProc
         image.preserveAspect = true;
         image.raycastTarget = false;
         chara.imageObject = picture;
+        AddSheetTip(chara, picture);
+    }
+
+    public const string SHEET_TIP_SUFFIX = "Sheet";
+
+    /// <summary>
+    /// An unseen area over the fighter's home whose tip is the fighter's sheet; apart from the picture, which
+    /// lunges and faces either way, so the pointer finds it where the fighter stands.
+    /// </summary>
+    private void AddSheetTip(CharaEx chara, GameObject picture)
+    {
+        var area = new GameObject(picture.name + SHEET_TIP_SUFFIX, Layer()) { size = picture.size };
+        area.localPosition = picture.localPosition;
+        area.AddComponent<Image>().color = Color.Clear;
+        area.AddComponent<Tooltip>().text = () => IsStanding(chara) ? FighterSheet.Of(chara) : null;
     }
 
     /// <summary>HP bar and label over the picture, and for heroes the experience bar and label under them.</summary>
@@ -102,8 +155,10 @@ internal sealed partial class BattleProc
         chara.hpBar = Bar(BattleTemplates.HP_BAR, fRandPx, fRandPy + o, s, chara.lMaxHP, chara.lHP);
         chara.hpText = BarLabel(fRandPx, fRandPy + o, t, HpFigures(chara));
         if (chara is not Hero) return;
-        chara.expBar = Bar(BattleTemplates.EXP_BAR, fRandPx, fRandPy + o - 30, s, chara.lMaxExp, chara.lExp);
-        chara.expText = BarLabel(fRandPx, fRandPy + o - 30, t, chara.lExp + "/" + chara.lMaxExp);
+        // Stacked a label's height under the HP row, so the two rows' figures never touch.
+        var y = fRandPy + o - BattleTemplates.BAR_LABEL_HEIGHT * t;
+        chara.expBar = Bar(BattleTemplates.EXP_BAR, fRandPx, y, s, chara.lMaxExp, chara.lExp);
+        chara.expText = BarLabel(fRandPx, y, t, chara.lExp + "/" + chara.lMaxExp);
     }
 
     private GameObject Bar(string template, float x, float y, float scale, long max, long value)

@@ -6,6 +6,7 @@ using Lanternkeep.Engine.Rendering;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell;
+using Lanternkeep.Shell.Display;
 using Lanternkeep.Shell.Hub;
 using Lanternkeep.Shell.Localization;
 
@@ -58,6 +59,7 @@ internal static class BattleScene
         var keys = canvas.AddComponent<KeyShortcut>();
         foreach (var (key, button) in Shortcuts) keys.On(key, button);
         foreach (var button in Shortcuts.Select(s => s.button).Distinct()) ShowKeyCaption(canvas.GetChild(button), KeyCaptionOf(button));
+        TooltipLayer.AddTo(canvas);
     }
 
     /// <summary>The battle's keyboard: every control that has a key shows it in a small caption.</summary>
