@@ -332,21 +332,24 @@ internal sealed partial class BattleProc
         // A faster battle takes several of the lunge's steps per frame; the steps themselves stay the same.
         var stepsPerFrame = BattleSpeed.Factor;
         var steps = 0;
-        while (past <= 50)
+        foreach (var next in LungePath(past))
         {
-            past += 10;
-            Place();
-            if (++steps % stepsPerFrame == 0) yield return null;
-        }
-        while (past >= 0)
-        {
-            past -= 10;
+            // A paused battle holds the lunge where it is.
+            while (BattlePause.Paused) yield return null;
+            past = next;
             Place();
             if (++steps % stepsPerFrame == 0) yield return null;
         }
         picture.localPosition = ToLayer(chara.vInitPos);
         cntAnimationFinishedFlg[chara.lId] = true;
         resultCheck();
+    }
+
+    /// <summary>The lunge's distances past home, one a step: 10 units on while no more than 50 past, then back until past home.</summary>
+    private static IEnumerable<float> LungePath(float past)
+    {
+        while (past <= 50) yield return past += 10;
+        while (past >= 0) yield return past -= 10;
     }
 
     /// <summary>Appends a line to the log in the result panel's scroll view.</summary>

@@ -293,4 +293,8 @@ public enum LocalizedTextKey
     NewRunConf1 = 269,
     NewRunConf2 = 270,
     DataInitializeConsent = 271,
+    // The battle's pause banner, and the settings' accessibility row.
+    BattlePaused = 272,
+    Accessibility = 273,
+    ReduceMotion = 274,
 }
