@@ -7,6 +7,8 @@ using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell;
 using Lanternkeep.Shell.Display;
+using Lanternkeep.Shell.Lib;
+using Lanternkeep.Shell.Localization;
 using Lanternkeep.State;
 
 namespace Lanternkeep.Battle;
@@ -153,12 +155,12 @@ internal sealed partial class BattleProc
         var boss = chara.bBoss;
         float s = boss ? 6 : 4, t = boss ? 3 : 2, o = boss ? 250 : 100;
         chara.hpBar = Bar(BattleTemplates.HP_BAR, fRandPx, fRandPy + o, s, chara.lMaxHP, chara.lHP);
-        chara.hpText = BarLabel(fRandPx, fRandPy + o, t, HpFigures(chara));
+        chara.hpText = BarLabel(fRandPx, fRandPy + o, t, HpLabel(chara));
         if (chara is not Hero) return;
         // Stacked a label's height under the HP row, so the two rows' figures never touch.
         var y = fRandPy + o - BattleTemplates.BAR_LABEL_HEIGHT * t;
         chara.expBar = Bar(BattleTemplates.EXP_BAR, fRandPx, y, s, chara.lMaxExp, chara.lExp);
-        chara.expText = BarLabel(fRandPx, y, t, chara.lExp + "/" + chara.lMaxExp);
+        chara.expText = BarLabel(fRandPx, y, t, ExpLabel(chara));
     }
 
     private GameObject Bar(string template, float x, float y, float scale, long max, long value)
@@ -184,6 +186,16 @@ internal sealed partial class BattleProc
         return label;
     }
 
+    /// <summary>
+    /// A bar's label names its bar, so HP and experience read apart without their colours; the figures are
+    /// the value and its maximum.
+    /// </summary>
+    public static string HpLabel(CharaEx chara) => BarCaption(LocalizedTextKey.HP, HpFigures(chara));
+
+    public static string ExpLabel(CharaEx chara) => BarCaption(LocalizedTextKey.ExpBarCaption, chara.lExp + "/" + chara.lMaxExp);
+
+    private static string BarCaption(LocalizedTextKey bar, string figures) => LibMgr.GetLocalize(bar).Trim() + " " + figures;
+
     /// <summary>HP and maximum; figures of six digits or more read "?????".</summary>
     public static string HpFigures(CharaEx chara) => Figure(chara.lHP) + "/" + Figure(chara.lMaxHP);
 
@@ -192,7 +204,7 @@ internal sealed partial class BattleProc
     public void updateHpText(CharaEx chara)
     {
         if (chara.hpBar?.GetComponent<Slider>() is { } bar) bar.value = chara.lHP;
-        if (chara.hpText?.GetComponent<Text>() is { } label) label.text = HpFigures(chara);
+        if (chara.hpText?.GetComponent<Text>() is { } label) label.text = HpLabel(chara);
     }
 
     public void addShader(string effectName, GameObject targetObj, CharaEx chara)
@@ -293,7 +305,7 @@ internal sealed partial class BattleProc
             bar.maxValue = hero.lMaxExp;
             bar.value = hero.lExp;
         }
-        if (hero.expText?.GetComponent<Text>() is { } label) label.text = hero.lExp + "/" + hero.lMaxExp;
+        if (hero.expText?.GetComponent<Text>() is { } label) label.text = ExpLabel(hero);
     }
 
     private void ShowDamageNumber(GameObject? targetObj, string text, DamageNumberSize size)

@@ -297,4 +297,6 @@ public enum LocalizedTextKey
     BattlePaused = 272,
     Accessibility = 273,
     ReduceMotion = 274,
+    // The experience bar's caption in the battle, as short as "HP" beside it.
+    ExpBarCaption = 275,
 }
