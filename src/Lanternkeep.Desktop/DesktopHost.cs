@@ -49,7 +49,7 @@ internal sealed class DesktopHost : IDisposable
             AudioDevice = audio,
             Platform = platform,
             TextMeasurer = new RaylibTextMeasurer(fonts),
-            RegisterHostScenes = () => { FontCheckScene.Register(); AdPreviewScene.Register(); },
+            RegisterHostScenes = () => { FontCheckScene.Register(); AdPreviewScene.Register(); CrowdedBattleScene.Register(); },
             ContinueAfterScriptErrors = true,
         });
         // A desktop asks no tracking permission, so the answer is always the same.

@@ -7,6 +7,7 @@ using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.Shell.Network;
+using Lanternkeep.Shell.Settings;
 using Lanternkeep.Town.Hotel;
 
 namespace Lanternkeep;
@@ -68,6 +69,7 @@ public static class GameApp
         else Debug.LogError(DataFolderInUseScene.LOG_LINE + Application.persistentDataPath);
         if (options.Language != null) Application.systemLanguageOverride = LanguageFromCode(options.Language);
         GameRandom.InitState(options.Seed ?? Environment.TickCount64);
+        MotionPreference.Apply();
         FollowLanguageFont();
         SceneCatalog.RegisterAll();
         BattleTemplates.RegisterAll();

@@ -90,6 +90,7 @@ public sealed class GameHost
         Coroutines.Reset();
         EventSystem.Reset();
         Time.Reset();
+        Motion.Reset();
         Resources.Reset();
         Screen.Reset();
         Application.Reset();

@@ -8,7 +8,8 @@ namespace Lanternkeep.Engine.Effects;
 
 /// <summary>
 /// A short effect: a sprite sheet played on the object's image, a burst of simple particles flying out
-/// from its centre and fading, or both, with an optional sound played once per play.
+/// from its centre and fading, or both, with an optional sound played once per play. Under
+/// <see cref="Motion.reduced"/> a play shows the sheet's middle picture alone, for as long as it lasts.
 /// </summary>
 public sealed class ParticleSystem : Component, IDrawable
 {
@@ -123,6 +124,7 @@ public sealed class ParticleSystem : Component, IDrawable
 
     private void Emit()
     {
+        if (Motion.reduced) return;
         for (var i = 0; i < burstCount; i++)
         {
             var angle = 2 * MathF.PI * i / burstCount;
@@ -155,7 +157,9 @@ public sealed class ParticleSystem : Component, IDrawable
         if (SheetImage() is not { } image) return;
         image.enabled = true;
         image.sprite = sheet!.texture;
-        image.sourceRect = sheet.FrameRect(Math.Min((int)(time * sheet.fps), sheet.frames - 1));
+        // Reduced motion holds the sheet's middle picture for the whole play.
+        var frame = Motion.reduced ? sheet.frames / 2 : Math.Min((int)(time * sheet.fps), sheet.frames - 1);
+        image.sourceRect = sheet.FrameRect(frame);
     }
 
     private void PlaySound()

@@ -60,7 +60,7 @@ public sealed class Animator : Component
     }
 
     /// <summary>
-    /// Scales between 1 and 1 + growth and back each period. A scale set from outside (shown or hidden by
+    /// Scales between 1 and 1 + growth and back each period (held at 1 under reduced motion). A scale set from outside (shown or hidden by
     /// scaling) becomes the base it pulses around, so a hidden object stays hidden.
     /// </summary>
     private static Func<float, GameObject, bool> Pulse(float period, float growth)
@@ -70,7 +70,7 @@ public sealed class Animator : Component
         return (t, go) =>
         {
             if (written != go.localScale) baseScale = go.localScale;
-            var factor = 1 + growth * 0.5f * (1 - MathF.Cos(2 * MathF.PI * t / period));
+            var factor = Motion.reduced ? 1 : 1 + growth * 0.5f * (1 - MathF.Cos(2 * MathF.PI * t / period));
             go.localScale = baseScale * factor;
             written = go.localScale;
             return false;

@@ -137,6 +137,20 @@ public sealed class Text : Graphic
         if (still.Count > 0) context.DrawGlyphs(fontPath, l.fontSize * scale.Y, still, Outline);
     }
 
+    /// <summary>Where the laid-out lines stand on screen: the block of text itself, not the whole rectangle around it.</summary>
+    public Rect drawnRect
+    {
+        get
+        {
+            var l = layout;
+            var rect = ScreenRect(out _, out _);
+            var scale = Vector2.Abs(gameObject.worldScale);
+            var origin = BlockOrigin(l, rect, scale);
+            var left = origin.X + (gameObject.size.X - l.width) * alignment.Horizontal() * scale.X;
+            return new Rect(left, origin.Y, l.width * scale.X, l.height * scale.Y);
+        }
+    }
+
     /// <summary>Top-left of the laid-out block on screen, after the vertical alignment.</summary>
     internal Vector2 BlockOrigin(TextLayout l, Rect rect, Vector2 scale) =>
         rect.Position + new Vector2(0, (gameObject.size.Y - l.height) * alignment.Vertical() * scale.Y);

@@ -59,7 +59,7 @@ public sealed class TextCharAnimator : Component
     protected override void Update()
     {
         if (!isPlaying || target == null) return;
-        elapsed += Time.deltaTime;
+        elapsed += Motion.TweenDelta(Time.deltaTime);
         var total = TotalDuration(AnimatedCount(target.layout));
         if (elapsed < total) return;
         if (loop && total > 0) elapsed %= total;

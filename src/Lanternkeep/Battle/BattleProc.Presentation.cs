@@ -6,6 +6,9 @@ using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell;
+using Lanternkeep.Shell.Display;
+using Lanternkeep.Shell.Lib;
+using Lanternkeep.Shell.Localization;
 using Lanternkeep.State;
 
 namespace Lanternkeep.Battle;
@@ -43,6 +46,43 @@ internal sealed partial class BattleProc
             placed.Add(PlaceHero(hero, placed));
         }
         foreach (var enemy in data.cntEnemy.Values) PlaceEnemy(enemy);
+        ArrangeLabels(data);
+    }
+
+    /// <summary>Where the fighters' labels may stand, in the layer: under the header and clear of the controls' column.</summary>
+    public static readonly Rect LabelField = new(8, 112, 1660, 960);
+
+    /// <summary>
+    /// Each fighter's bars and labels move as one block to a place no other block takes: bosses first, then the
+    /// player's own guardian, then front to back. A block with no room near its fighter is hidden; the
+    /// fighter's sheet still shows under the pointer.
+    /// </summary>
+    private void ArrangeLabels(Data data)
+    {
+        var fighters = data.cntEnemy.Values.Cast<CharaEx>().Concat(data.cntHero.Values)
+            .OrderByDescending(c => c.bBoss).ThenByDescending(c => c.bYou).ThenBy(c => c.vInitPos.Y).ToArray();
+        var layer = Layer();
+        var field = new Rect(layer.worldRect.Position + LabelField.Position * layer.worldScale, LabelField.Size * layer.worldScale);
+        var moves = LabelLayout.Arrange([.. fighters.Select(c => LabelBlock(c).Aggregate(Union))], field);
+        for (var i = 0; i < fighters.Length; i++)
+            foreach (var part in LabelParts(fighters[i]))
+            {
+                if (moves[i] is { } move) part.localPosition += move / layer.worldScale;
+                else UiKit.SetShown(part, false);
+            }
+    }
+
+    private static IEnumerable<GameObject> LabelParts(CharaEx chara) =>
+        new[] { chara.hpBar, chara.hpText, chara.expBar, chara.expText }.OfType<GameObject>();
+
+    /// <summary>The drawn rectangles of a fighter's bars and label texts.</summary>
+    public static IEnumerable<Rect> LabelBlock(CharaEx chara) =>
+        LabelParts(chara).Select(part => part.GetComponent<Text>() is { } text ? text.drawnRect : part.worldRect);
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        var min = Vector2.Min(a.Position, b.Position);
+        return new Rect(min, Vector2.Max(a.Position + a.Size, b.Position + b.Size) - min);
     }
 
     /// <summary>Heroes stand in the lower right; a draw too close to a placed hero is drawn again, up to 16 times.</summary>
@@ -92,6 +132,21 @@ internal sealed partial class BattleProc
         image.preserveAspect = true;
         image.raycastTarget = false;
         chara.imageObject = picture;
+        AddSheetTip(chara, picture);
+    }
+
+    public const string SHEET_TIP_SUFFIX = "Sheet";
+
+    /// <summary>
+    /// An unseen area over the fighter's home whose tip is the fighter's sheet; apart from the picture, which
+    /// lunges and faces either way, so the pointer finds it where the fighter stands.
+    /// </summary>
+    private void AddSheetTip(CharaEx chara, GameObject picture)
+    {
+        var area = new GameObject(picture.name + SHEET_TIP_SUFFIX, Layer()) { size = picture.size };
+        area.localPosition = picture.localPosition;
+        area.AddComponent<Image>().color = Color.Clear;
+        area.AddComponent<Tooltip>().text = () => IsStanding(chara) ? FighterSheet.Of(chara) : null;
     }
 
     /// <summary>HP bar and label over the picture, and for heroes the experience bar and label under them.</summary>
@@ -100,10 +155,12 @@ internal sealed partial class BattleProc
         var boss = chara.bBoss;
         float s = boss ? 6 : 4, t = boss ? 3 : 2, o = boss ? 250 : 100;
         chara.hpBar = Bar(BattleTemplates.HP_BAR, fRandPx, fRandPy + o, s, chara.lMaxHP, chara.lHP);
-        chara.hpText = BarLabel(fRandPx, fRandPy + o, t, HpFigures(chara));
+        chara.hpText = BarLabel(fRandPx, fRandPy + o, t, HpLabel(chara));
         if (chara is not Hero) return;
-        chara.expBar = Bar(BattleTemplates.EXP_BAR, fRandPx, fRandPy + o - 30, s, chara.lMaxExp, chara.lExp);
-        chara.expText = BarLabel(fRandPx, fRandPy + o - 30, t, chara.lExp + "/" + chara.lMaxExp);
+        // Stacked a label's height under the HP row, so the two rows' figures never touch.
+        var y = fRandPy + o - BattleTemplates.BAR_LABEL_HEIGHT * t;
+        chara.expBar = Bar(BattleTemplates.EXP_BAR, fRandPx, y, s, chara.lMaxExp, chara.lExp);
+        chara.expText = BarLabel(fRandPx, y, t, ExpLabel(chara));
     }
 
     private GameObject Bar(string template, float x, float y, float scale, long max, long value)
@@ -129,6 +186,16 @@ internal sealed partial class BattleProc
         return label;
     }
 
+    /// <summary>
+    /// A bar's label names its bar, so HP and experience read apart without their colours; the figures are
+    /// the value and its maximum.
+    /// </summary>
+    public static string HpLabel(CharaEx chara) => BarCaption(LocalizedTextKey.HP, HpFigures(chara));
+
+    public static string ExpLabel(CharaEx chara) => BarCaption(LocalizedTextKey.ExpBarCaption, chara.lExp + "/" + chara.lMaxExp);
+
+    private static string BarCaption(LocalizedTextKey bar, string figures) => LibMgr.GetLocalize(bar).Trim() + " " + figures;
+
     /// <summary>HP and maximum; figures of six digits or more read "?????".</summary>
     public static string HpFigures(CharaEx chara) => Figure(chara.lHP) + "/" + Figure(chara.lMaxHP);
 
@@ -137,7 +204,7 @@ internal sealed partial class BattleProc
     public void updateHpText(CharaEx chara)
     {
         if (chara.hpBar?.GetComponent<Slider>() is { } bar) bar.value = chara.lHP;
-        if (chara.hpText?.GetComponent<Text>() is { } label) label.text = HpFigures(chara);
+        if (chara.hpText?.GetComponent<Text>() is { } label) label.text = HpLabel(chara);
     }
 
     public void addShader(string effectName, GameObject targetObj, CharaEx chara)
@@ -238,7 +305,7 @@ internal sealed partial class BattleProc
             bar.maxValue = hero.lMaxExp;
             bar.value = hero.lExp;
         }
-        if (hero.expText?.GetComponent<Text>() is { } label) label.text = hero.lExp + "/" + hero.lMaxExp;
+        if (hero.expText?.GetComponent<Text>() is { } label) label.text = ExpLabel(hero);
     }
 
     private void ShowDamageNumber(GameObject? targetObj, string text, DamageNumberSize size)
@@ -277,21 +344,24 @@ internal sealed partial class BattleProc
         // A faster battle takes several of the lunge's steps per frame; the steps themselves stay the same.
         var stepsPerFrame = BattleSpeed.Factor;
         var steps = 0;
-        while (past <= 50)
+        foreach (var next in LungePath(past))
         {
-            past += 10;
-            Place();
-            if (++steps % stepsPerFrame == 0) yield return null;
-        }
-        while (past >= 0)
-        {
-            past -= 10;
+            // A paused battle holds the lunge where it is.
+            while (BattlePause.Paused) yield return null;
+            past = next;
             Place();
             if (++steps % stepsPerFrame == 0) yield return null;
         }
         picture.localPosition = ToLayer(chara.vInitPos);
         cntAnimationFinishedFlg[chara.lId] = true;
         resultCheck();
+    }
+
+    /// <summary>The lunge's distances past home, one a step: 10 units on while no more than 50 past, then back until past home.</summary>
+    private static IEnumerable<float> LungePath(float past)
+    {
+        while (past <= 50) yield return past += 10;
+        while (past >= 0) yield return past -= 10;
     }
 
     /// <summary>Appends a line to the log in the result panel's scroll view.</summary>

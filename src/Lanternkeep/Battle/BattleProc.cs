@@ -90,7 +90,7 @@ internal sealed partial class BattleProc : ButtonScript, IBattleView
 
     private void OnAttackButton()
     {
-        if (GameObject.Find(GlobalCoroutine.HOST_NAME) != null) return;
+        if (GameObject.Find(GlobalCoroutine.HOST_NAME) != null || BattlePause.Paused) return;
         var data = Data.Instance;
         if (!data.bAnimationSkip && cntAnimationFinishedFlg.Any(e => !e.Value && IsInBattle(data, e.Key))) return;
         battle();
@@ -102,6 +102,7 @@ internal sealed partial class BattleProc : ButtonScript, IBattleView
     private void OnUnisonStrikeButton()
     {
         Debug.Log(name);
+        if (BattlePause.Paused) return;
         var data = Data.Instance;
         if (data.cntHero.Values.Any(IsReady)) data.bUnisonStrikeExec = true;
         if (data.bUnisonStrikeExec && !data.bAutoBattle) unisonStrike();

@@ -32,6 +32,8 @@ internal static class BattleTemplates
     private const int SmallestLabelSize = 9;
     /// <summary>One line of the game's faces is about 1.45 em tall; a rectangle any lower shrinks every label.</summary>
     private const float LineHeightEm = 1.5f;
+    /// <summary>A bar label's height at scale 1: the experience row stands this far under the HP row, scaled alike.</summary>
+    public const float BAR_LABEL_HEIGHT = LabelSize * LineHeightEm;
     /// <summary>The picture size of an effect at scale 1.</summary>
     private const float EffectSize = 96;
 
@@ -90,10 +92,13 @@ internal static class BattleTemplates
         return go;
     }
 
-    /// <summary>HP or experience over a bar: figures grow with the run, so the label shrinks to its width.</summary>
+    /// <summary>
+    /// HP or experience over a bar: figures grow with the run, so the label shrinks to its width, the bar's
+    /// own at the battle's scales (labels at half a bar's), so a label never reaches past its bar into a neighbour's.
+    /// </summary>
     private static GameObject BarLabel(GameObject? parent)
     {
-        var go = Label("HpText", parent, LabelSize, 120);
+        var go = Label("HpText", parent, LabelSize, 2 * BarSize.X);
         var text = go.RequireComponent<Text>();
         text.bestFit = true;
         text.minFontSize = SmallestLabelSize;

@@ -6,6 +6,7 @@ using Lanternkeep.Engine.Rendering;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell;
+using Lanternkeep.Shell.Display;
 using Lanternkeep.Shell.Hub;
 using Lanternkeep.Shell.Localization;
 
@@ -33,6 +34,8 @@ internal static class BattleScene
     public const string FALLEN_TEXT = "FallenGuardiansText";
     public const string BOSS_BANNER = "BossBanner";
     public const string BOSS_TEXT = "BossNameText";
+    public const string PAUSE_BANNER = "PauseBanner";
+    public const string PAUSED_TEXT = "PausedText";
 
     private const float ColumnX = 1790, ButtonWidth = 230, ButtonHeight = 100, UnisonHeight = 164;
     /// <summary>Automatic battle and the battle speed share a row of the column.</summary>
@@ -61,6 +64,7 @@ internal static class BattleScene
         foreach (var button in Shortcuts.Select(s => s.button).Distinct()) ShowKeyCaption(canvas.GetChild(button), KeyCaptionOf(button));
         foreach (var (pad, button) in PadPrompts)
             PadPrompt.Add(canvas.GetChild(button), pad, canvas.GetChild(button).FindChild(KEY_CAPTION));
+        TooltipLayer.AddTo(canvas);
     }
 
     /// <summary>The battle's keyboard: every control that has a key shows it in a small caption.</summary>
@@ -102,6 +106,7 @@ internal static class BattleScene
         UiKit.SetShown(caption.gameObject, false);
         controls.unisonCaption = caption;
         controls.bossBanner = BossBanner(canvas);
+        canvas.AddComponent<BattlePause>().banner = PauseBanner(canvas);
 
         ColumnButton(canvas, ESCAPE_BUTTON, 215, LocalizedTextKey.Escape).AddComponent<Escape>();
         ColumnButton(canvas, BATTLE_TYPE_BUTTON, 335, LocalizedTextKey.BattleTypeNormal).AddComponent<BattleType>();
@@ -149,6 +154,16 @@ internal static class BattleScene
         var announcement = banner.AddComponent<BossAnnouncement>();
         (announcement.bossText, announcement.bossPicture) = (names, picture);
         UiKit.SetShown(banner.gameObject, false);
+        return banner.gameObject;
+    }
+
+    /// <summary>Says the battle stands still, in the middle of the field, and which key goes on.</summary>
+    private static GameObject PauseBanner(GameObject canvas)
+    {
+        var banner = UiKit.Panel(canvas, PAUSE_BANNER, 860, 560, 640, 190, dark: true);
+        banner.raycastTarget = false;
+        UiKit.Localized(banner.gameObject, PAUSED_TEXT, LocalizedTextKey.BattlePaused, 320, 80, 600, 100, 72, color: UiKit.Gold);
+        UiKit.Label(banner.gameObject, "PauseKeyCaption", 320, 152, 600, 40, BattlePause.KEY.ToString(), 28, color: UiKit.InkDim);
         return banner.gameObject;
     }
 

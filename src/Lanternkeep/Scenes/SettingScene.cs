@@ -28,6 +28,7 @@ internal static class SettingScene
             .gameObject.AnchorTo(RectAnchor.Top);
 
         Volumes(canvas, setting);
+        Accessibility(canvas);
         Languages(canvas, setting);
         WebPages(canvas);
 
@@ -38,7 +39,7 @@ internal static class SettingScene
         DataReset(canvas);
         PageAddress(canvas);
         // Each panel's controls stand one under another, so Up and Down walk them and Left and Right set a volume.
-        canvas.AddComponent<KeyFocus>().Column("MasterSlider", "BGMSlider", "SESlider")
+        canvas.AddComponent<KeyFocus>().Column("MasterSlider", "BGMSlider", "SESlider", REDUCE_MOTION_TOGGLE)
             .Column("JapaneseToggle", "EnglishToggle", "ChineseToggle", "KoreanToggle")
             .Column("CreditButton", "PrivacyPolicyButton", "TAndCButton", "InquiryButton")
             .Row(back.name, "ToTitleButton", "DataInitializeButton");
@@ -67,6 +68,19 @@ internal static class SettingScene
         var value = UiKit.Label(panel, name + "Value", 685, y, 110, 60, "", alignment: TextAnchor.MiddleRight);
         value.AddComponent<SliderValueText>().slider = slider;
         return slider;
+    }
+
+    public const string REDUCE_MOTION_TOGGLE = "ReduceMotionToggle";
+
+    /// <summary>Under the volumes, a strip of its own for how much the screens move.</summary>
+    private static void Accessibility(GameObject canvas)
+    {
+        // In the gap between the panels and the bottom row, clear of both.
+        var strip = UiKit.Panel(canvas, "AccessibilityPanel", 440, PanelTop + PanelHeight + 41, 760, 66).gameObject;
+        UiKit.Localized(strip, "AccessibilitySettingText", LocalizedTextKey.Accessibility, 175, 33, 300, 56, 32, TextAnchor.MiddleLeft, UiKit.Gold);
+        var toggle = ShellKit.Toggle(strip, REDUCE_MOTION_TOGGLE, LocalizedTextKey.ReduceMotion, null, 540, 33, 400, 52);
+        toggle.isOn = MotionPreference.Reduced;
+        toggle.onValueChanged.AddListener(on => MotionPreference.Reduced = on);
     }
 
     private static void Languages(GameObject canvas, Setting setting)

@@ -2,6 +2,7 @@ using Lanternkeep.Engine.Audio;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Platform;
 using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes;
 using Lanternkeep.Shell;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.Shell.Sound;
@@ -75,6 +76,24 @@ public sealed class SettingTests
         ShellScreens.Open(next, "Setting");
         Assert.Equal(50, next.Find<Slider>("MasterSlider").value);
         Assert.Equal(92, next.Find<Slider>("BGMSlider").value);
+    }
+
+    [Fact]
+    public void Reduce_motion_set_on_the_settings_screen_stills_the_game_at_once_and_at_the_next_launch()
+    {
+        var first = GameHarness.StartAtTitle();
+        ShellScreens.Open(first, "Setting");
+        Assert.False(first.Find<Toggle>(SettingScene.REDUCE_MOTION_TOGGLE).isOn);
+        first.Tap(SettingScene.REDUCE_MOTION_TOGGLE);
+        Assert.True(Motion.reduced);
+        TestProcess.Reset(); // the game closes; its data folder stays for the next launch
+        Assert.False(Motion.reduced);
+
+        using var next = GameHarness.StartAtTitle(dataDir: first.DataDir);
+
+        Assert.True(Motion.reduced);
+        ShellScreens.Open(next, "Setting");
+        Assert.True(next.Find<Toggle>(SettingScene.REDUCE_MOTION_TOGGLE).isOn);
     }
 
     [Theory]

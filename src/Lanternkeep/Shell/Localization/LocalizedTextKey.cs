@@ -298,4 +298,10 @@ public enum LocalizedTextKey
     KeyboardErase = 273,
     KeyboardDone = 274,
     NameRefused = 275,
+    // The battle's pause banner, and the settings' accessibility row.
+    BattlePaused = 276,
+    Accessibility = 277,
+    ReduceMotion = 278,
+    // The experience bar's caption in the battle, as short as "HP" beside it.
+    ExpBarCaption = 279,
 }

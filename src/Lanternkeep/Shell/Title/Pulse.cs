@@ -21,7 +21,8 @@ public sealed class Pulse : Component
     protected override void Update()
     {
         if (graphic == null) return;
-        var wave = 0.5f + 0.5f * MathF.Cos(Time.unscaledTime * MathF.Tau / period);
+        // Reduced motion holds the label at full strength instead of breathing.
+        var wave = Motion.reduced ? 1 : 0.5f + 0.5f * MathF.Cos(Time.unscaledTime * MathF.Tau / period);
         graphic.color = baseColor.MultiplyAlpha(minAlpha + (1 - minAlpha) * wave);
     }
 }
