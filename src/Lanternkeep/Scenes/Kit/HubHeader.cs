@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
+using Lanternkeep.Records;
 using Lanternkeep.Shell;
 using Lanternkeep.Shell.Buttons;
 using Lanternkeep.Shell.Localization;
@@ -15,6 +16,7 @@ namespace Lanternkeep.Scenes.Kit;
 internal static class HubHeader
 {
     public const string BAR_NAME = "TopInterface";
+    public const string HEADER_RECORDS_BUTTON = "TopRecordsButton";
     /// <summary>The bar's picture; its lowest 20 px are the gold edge and its shadow.</summary>
     public const float Height = 120;
 
@@ -31,7 +33,8 @@ internal static class HubHeader
     private const float Margin = 24;
     private const float Band = 100;
     private const float SettingWidth = 260;
-    private const float FiguresWidth = 1920 - 3 * Margin - SettingWidth;
+    private const float RecordsWidth = 96;
+    private const float FiguresWidth = 1920 - 4 * Margin - SettingWidth - RecordsWidth;
     private const float CellWidth = FiguresWidth / 6f;
     private const float IconSize = 64;
 
@@ -42,6 +45,7 @@ internal static class HubHeader
         var figures = UiKit.Node(bar, "HeaderFigures", Margin + FiguresWidth / 2, Band / 2, FiguresWidth, Band)
             .AnchorTo(RectAnchor.TopLeft, RectAnchor.TopRight);
         for (var i = 0; i < Figures.Length; i++) FigureCell(figures, i);
+        RecordsButton(bar);
         SettingsButton(bar);
         return bar;
     }
@@ -57,6 +61,14 @@ internal static class HubHeader
         UiKit.Icon(cell, figure + "Icon", "UI/Icons/" + icon, IconSize / 2 + 4, Band / 2, IconSize, IconSize, tappable: false);
         UiKit.Localized(cell, figure + "Caption", caption, textCentre, 30, textWidth, 34, 28, TextAnchor.MiddleLeft, UiKit.Gold);
         UiKit.Label(cell, figure, textCentre, 70, textWidth, 44, "0", 40, TextAnchor.MiddleLeft);
+    }
+
+    private static void RecordsButton(GameObject bar)
+    {
+        var button = UiKit.Button(bar, HEADER_RECORDS_BUTTON, 1920 - 2 * Margin - SettingWidth - RecordsWidth / 2, Band / 2, RecordsWidth, 84);
+        button.gameObject.AnchorTo(RectAnchor.TopRight);
+        button.AddComponent<RecordsButton>();
+        UiKit.Node(button.gameObject, "RecordsGlyph", RecordsWidth / 2, 42, 52, 48).AddComponent<ChartGlyph>().raycastTarget = false;
     }
 
     private static void SettingsButton(GameObject bar)

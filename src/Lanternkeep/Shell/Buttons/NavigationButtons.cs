@@ -49,3 +49,20 @@ internal sealed class ExitButtonScript : ButtonScript
 {
     public override void OnPointerClick() => Application.Quit();
 }
+
+/// <summary>
+/// Opens the records without the hub's scene switch, so that <see cref="Data.sLoadScene"/> keeps naming the
+/// screen they return to.
+/// </summary>
+internal sealed class RecordsButton : ButtonScript
+{
+    public const string RECORDS_SCENE = "Records";
+
+    public override void OnPointerClick() => SceneManager.LoadScene(RECORDS_SCENE);
+}
+
+/// <summary>Back from the records to the screen that opened them.</summary>
+internal sealed class RecordsReturnButton : ButtonScript
+{
+    public override void OnPointerClick() => TopInterface.LoadScene(Data.Instance.sLoadScene);
+}
