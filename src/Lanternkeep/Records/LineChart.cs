@@ -21,7 +21,7 @@ internal sealed class LineChart : Graphic
     private const float DotSize = 12;
     private static readonly Color Grid = new(255, 255, 255, 40);
     private static readonly Color Axis = new(245, 236, 214, 160);
-    private static readonly Color Backing = new(8, 12, 28, 200);
+    private static readonly Color Backing = new(8, 12, 28, 235);
 
     /// <summary>Value labels from the foot up, one per gridline; week labels from the left.</summary>
     public Text[] valueLabels = [];
@@ -72,7 +72,7 @@ internal sealed class LineChart : Graphic
     }
 
     /// <summary>Moves the cursor by weeks, stopping at the ends; true when it moved.</summary>
-    public bool MoveCursor(int by) => PlaceCursor(Math.Clamp(cursor + by, 0, weeks.Count - 1));
+    public bool MoveCursor(int by) => weeks.Count > 0 && PlaceCursor(Math.Clamp(cursor + by, 0, weeks.Count - 1));
 
     public bool PlaceCursor(int index)
     {

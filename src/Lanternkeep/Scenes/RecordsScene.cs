@@ -45,6 +45,7 @@ internal static class RecordsScene
         // After the focus, so its arrows reach the chart's cursor first.
         var screen = canvas.AddComponent<RecordsScreen>();
         (screen.chart, screen.table, screen.tabs, screen.focus) = (chart, table, tabs, focus);
+        UiKit.Panel(canvas, "ReadoutPlate", 960, (LegendY + ReadoutY) / 2, ChartWidth, ReadoutY - LegendY + 64, dark: true).raycastTarget = false;
         screen.readout = UiKit.Label(canvas, READOUT, 960, ReadoutY, ChartWidth, 44, "", 30);
         screen.readout.wrap = false;
         screen.emptyChartText = UiKit.Localized(canvas, "NoWeeksText", LocalizedTextKey.NoWeeksYet, 960, ChartTop + ChartHeight / 2, 1200, 60, 34, color: UiKit.InkDim);

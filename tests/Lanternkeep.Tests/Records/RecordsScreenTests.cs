@@ -107,13 +107,25 @@ public sealed class RecordsScreenTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Outcomes_read_in_the_players_language_and_a_run_without_weeks_says_so()
+    public void A_result_waiting_for_its_OK_takes_the_header_records_button_away_with_the_settings()
+    {
+        using var game = HubGame.At("Training", language: "en");
+
+        game.Tap("HPTrainingButton");
+        game.Tap(HubHeader.HEADER_RECORDS_BUTTON);
+
+        Assert.Equal("Training", game.CurrentScene);
+        Assert.False(UiKit.IsShown(game.Find(HubHeader.HEADER_RECORDS_BUTTON)));
+    }
+
+    [Fact]
+    public void The_records_key_opens_them_with_outcomes_in_the_players_language_and_a_run_without_weeks_says_so()
     {
         using var game = HubGame.At("Town", language: "ja");
         File.WriteAllText(RunArchive.FilePath, """[{"sTeamName":"Ants","emResultType":1},{"sTeamName":"Bees","emResultType":3}]""");
         Data.Instance.runStats = new RunStats();
 
-        game.Tap(HubHeader.HEADER_RECORDS_BUTTON);
+        game.Key(Key.R);
 
         Assert.Equal(["破産", "クリア"], Column(game, 1));
         Assert.True(UiKit.IsShown(game.Find("NoWeeksText")));

@@ -4,6 +4,7 @@ using Lanternkeep.Engine.UI;
 using Lanternkeep.Records;
 using Lanternkeep.Shell;
 using Lanternkeep.Shell.Buttons;
+using Lanternkeep.Shell.Hub;
 using Lanternkeep.Shell.Localization;
 
 namespace Lanternkeep.Scenes.Kit;
@@ -45,8 +46,7 @@ internal static class HubHeader
         var figures = UiKit.Node(bar, "HeaderFigures", Margin + FiguresWidth / 2, Band / 2, FiguresWidth, Band)
             .AnchorTo(RectAnchor.TopLeft, RectAnchor.TopRight);
         for (var i = 0; i < Figures.Length; i++) FigureCell(figures, i);
-        RecordsButton(bar);
-        SettingsButton(bar);
+        RecordsButton(bar, SettingsButton(bar));
         return bar;
     }
 
@@ -63,15 +63,17 @@ internal static class HubHeader
         UiKit.Label(cell, figure, textCentre, 70, textWidth, 44, "0", 40, TextAnchor.MiddleLeft);
     }
 
-    private static void RecordsButton(GameObject bar)
+    private static void RecordsButton(GameObject bar, GameObject settings)
     {
         var button = UiKit.Button(bar, HEADER_RECORDS_BUTTON, 1920 - 2 * Margin - SettingWidth - RecordsWidth / 2, Band / 2, RecordsWidth, 84);
         button.gameObject.AnchorTo(RectAnchor.TopRight);
-        button.AddComponent<RecordsButton>();
+        button.AddComponent<RecordsButton>().shownWith = settings;
+        // A key of its own: the arrows keep to the screen's controls and the settings below the header.
+        button.AddComponent<KeyShortcut>().On(Key.R, HEADER_RECORDS_BUTTON);
         UiKit.Node(button.gameObject, "RecordsGlyph", RecordsWidth / 2, 42, 52, 48).AddComponent<ChartGlyph>().raycastTarget = false;
     }
 
-    private static void SettingsButton(GameObject bar)
+    private static GameObject SettingsButton(GameObject bar)
     {
         var button = UiKit.Button(bar, TopInterface.TOP_SETTING_BUTTON, 1920 - Margin - SettingWidth / 2, Band / 2, SettingWidth, 84,
             LocalizedTextKey.Setting, size: 32);
@@ -80,5 +82,6 @@ internal static class HubHeader
         var caption = button.gameObject.GetChild("Text");
         caption.At(SettingWidth / 2 + 28, 42, SettingWidth - 96, 64);
         UiKit.Icon(button.gameObject, "SettingIcon", "UI/Icons/Settings", 44, 42, 52, 52, tappable: false);
+        return button.gameObject;
     }
 }
