@@ -39,6 +39,15 @@ public sealed class BenchWindow : IDisposable
         RegisterHostScenes = () => SceneManager.Register(sceneName, build),
     });
 
+    /// <summary>The game on one of its own scenes, after <paramref name="beforeFirstScene"/> has set up its state.</summary>
+    public GameHost StartGameScene(string sceneName, Action beforeFirstScene) => GameApp.Start(new GameStartOptions
+    {
+        DataDir = DataDir,
+        FirstScene = sceneName,
+        TextMeasurer = new RaylibTextMeasurer(Fonts),
+        BeforeFirstScene = beforeFirstScene,
+    });
+
     public void Draw() => Draw(Drawing);
 
     /// <summary>One frame's drawing, exactly as the game's window draws it.</summary>

@@ -15,14 +15,17 @@ internal sealed class RecordedFrame
 
     private readonly record struct Fill(Raylib_cs.Rectangle destination, Raylib_cs.Color color);
 
+    private readonly record struct Line(System.Numerics.Vector2 from, System.Numerics.Vector2 to, float thickness, Raylib_cs.Color color);
+
     private readonly record struct Glyph(int codepoint, System.Numerics.Vector2 position, float size, Raylib_cs.Color tint);
 
     private readonly List<Quad> quads = [];
     private readonly List<Fill> fills = [];
+    private readonly List<Line> lines = [];
     private readonly List<Glyph> glyphs = [];
     private readonly Raylib_cs.Font font = Raylib_cs.Raylib.GetFontDefault();
 
-    public int quadCount => quads.Count + fills.Count;
+    public int quadCount => quads.Count + fills.Count + lines.Count;
     public int glyphCount => glyphs.Count;
 
     public static RecordedFrame Of(TextureCache textures)
@@ -39,6 +42,7 @@ internal sealed class RecordedFrame
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
         foreach (var q in quads) Raylib_cs.Raylib.DrawTexturePro(q.texture, q.source, q.destination, q.origin, q.rotation, q.tint);
         foreach (var f in fills) Raylib_cs.Raylib.DrawRectangleRec(f.destination, f.color);
+        foreach (var l in lines) Raylib_cs.Raylib.DrawLineEx(l.from, l.to, l.thickness, l.color);
         foreach (var g in glyphs) Raylib_cs.Raylib.DrawTextCodepoint(font, g.codepoint, g.position, g.size, g.tint);
         Raylib_cs.Raylib.EndDrawing();
     }
@@ -59,6 +63,9 @@ internal sealed class RecordedFrame
 
         public void FillRect(Rect destination, Color color) =>
             frame.fills.Add(new Fill(new(Screen.ToPixels(destination.Position), destination.Size * Screen.scaleFactor), ToRaylib(color)));
+
+        public void DrawLine(System.Numerics.Vector2 from, System.Numerics.Vector2 to, float thickness, Color color) =>
+            frame.lines.Add(new Line(Screen.ToPixels(from), Screen.ToPixels(to), Math.Max(1, thickness * Screen.scaleFactor), ToRaylib(color)));
 
         public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> placed, TextOutline? outline)
         {

@@ -99,6 +99,8 @@ public sealed class CountingDrawContext : IDrawContext
 
     public void FillRect(Rect destination, Color color) => calls++;
 
+    public void DrawLine(System.Numerics.Vector2 from, System.Numerics.Vector2 to, float thickness, Color color) => calls++;
+
     public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline) => calls++;
 
     public void PushClip(Rect rect) => calls++;

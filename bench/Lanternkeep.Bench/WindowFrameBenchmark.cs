@@ -28,6 +28,13 @@ public abstract class WindowFrameBenchmark
         host = window.StartGame(sceneName, build, seed);
     }
 
+    /// <summary>Opens the window with the game on its own scene <paramref name="sceneName"/>.</summary>
+    protected void OpenGameScene(string sceneName, Action beforeFirstScene)
+    {
+        window = new BenchWindow();
+        host = window.StartGameScene(sceneName, beforeFirstScene);
+    }
+
     /// <summary>Takes down what the screen draws now as the baseline's frame.</summary>
     protected void RecordFrame() => recorded = RecordedFrame.Of(window.Textures);
 

@@ -29,6 +29,12 @@ public sealed class RaylibDrawContext(TextureCache textures, FontLibrary fonts) 
         Raylib.DrawRectangleRec(new Rectangle(Screen.ToPixels(destination.Position), destination.Size * Screen.scaleFactor), ToRaylib(color));
     }
 
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Lanternkeep.Engine.Core.Color color)
+    {
+        fonts.EndOutlines();
+        Raylib.DrawLineEx(Screen.ToPixels(from), Screen.ToPixels(to), Math.Max(1, thickness * Screen.scaleFactor), ToRaylib(color));
+    }
+
     public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline) =>
         fonts.Draw(fontPath, size, glyphs, outline);
 

@@ -229,6 +229,7 @@ public sealed class ObjectTreeTests : JournalledEngineTest
 
         public void DrawTexture(Texture texture, Rect source, Rect destination, float rotationDegrees, Vector2 pivot, Color tint) { }
         public void FillRect(Rect destination, Color color) => calls.Add("fill " + destination.Width);
+        public void DrawLine(System.Numerics.Vector2 from, System.Numerics.Vector2 to, float thickness, Color color) { }
         public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline) { }
         public void PushClip(Rect rect) => calls.Add("clip " + rect.Width);
         public void PopClip() => calls.Add("end clip");

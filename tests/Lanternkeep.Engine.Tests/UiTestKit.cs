@@ -21,6 +21,10 @@ internal sealed class RecordingDrawContext : IDrawContext
 
     public void FillRect(Rect destination, Color color) => fills.Add((destination, color));
 
+    public readonly List<(Vector2 from, Vector2 to, Color color)> lines = [];
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => lines.Add((from, to, color));
+
     public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline)
     {
         glyphCalls.Add((fontPath, size, [.. glyphs], outline));

@@ -171,6 +171,9 @@ public sealed class ScriptedPlayer : IDisposable
         AfterWeek();
     }
 
+    /// <summary>Called as each week turns, with the new week's figures in front of the player.</summary>
+    public Action<Data>? WeekTurned { get; init; }
+
     /// <summary>Whether the player runs from assaults too, paying for them in people.</summary>
     public bool RunsFromAssaults { get; set; }
 
@@ -254,6 +257,7 @@ public sealed class ScriptedPlayer : IDisposable
         Game.RunUntil(() => RunEnded || Shown(TopInterface.ASSAULT_BUTTON)
             || (Game.CurrentScene == returnScene && !Shown(ResultPanel.RESULT_CANVAS)), SceneFrames, "the week's turn");
         Weeks++;
+        WeekTurned?.Invoke(Data);
         Game.Frames(1);
     }
 

@@ -61,6 +61,15 @@ internal sealed class DrawFingerprint : IDrawContext
         Add(color);
     }
 
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        Add(4);
+        Add(from);
+        Add(to);
+        Add(thickness);
+        Add(color);
+    }
+
     public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline)
     {
         Add(3);

@@ -34,6 +34,7 @@ internal sealed partial class BattleProc : ButtonScript, IBattleView
     public GameObject? resultCanvas;
     public GameObject? victoryShader;
     public GameObject? loseShader;
+    private bool outcomeCounted;
     public Button? m_TopSettingButton;
     public ParticleSystem? unisonStrikeButtonParticle;
     public ParticleSystem? unisonStrikeExplosionParticle;
@@ -245,6 +246,7 @@ internal sealed partial class BattleProc : ButtonScript, IBattleView
         }
         if (data.cntHero.Count == 0)
         {
+            CountOutcome(won: false);
             // The defeat gets its headline as an escape does, so the panel never opens without one.
             UiKit.SetShown(loseShader, true);
             ShowResultPanel();
@@ -254,11 +256,22 @@ internal sealed partial class BattleProc : ButtonScript, IBattleView
             return true;
         }
         if (data.cntEnemy.Count > 0) return true;
+        CountOutcome(won: true);
         UiKit.SetShown(victoryShader, true);
         ShowResultPanel();
         TopInterface.UpdateTopInterface();
         HideMarkers(data);
         return true;
+    }
+
+    /// <summary>Later playbacks check the ended fight again; the run counts its outcome once.</summary>
+    private void CountOutcome(bool won)
+    {
+        if (outcomeCounted) return;
+        outcomeCounted = true;
+        var stats = Data.Instance.runStats;
+        if (won) stats.lBattlesWon++;
+        else stats.lBattlesLost++;
     }
 
     private void ShowResultPanel()

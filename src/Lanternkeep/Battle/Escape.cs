@@ -86,6 +86,7 @@ internal sealed class EscapeOKButtonScript : EscapeDialogButton
         battleProc?.AddScrollText("<color=#ff0000>" + LibMgr.GetLocalize(LocalizedTextKey.Escape1) + lKilledNum
             + LibMgr.GetLocalize(LocalizedTextKey.Escape2) + "</color>");
         data.lPopulation = BattleRules.Saturated(data.lPopulation - (Int128)lKilledNum);
+        data.runStats.lBattlesEscaped++;
         battleProc?.Report();
         TopInterface.UpdateTopInterface();
         UiKit.SetShown(escapeCanvas, false);

@@ -6,6 +6,7 @@ using Lanternkeep.Shell.Lib;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.Shell.Telemetry;
 using Lanternkeep.State;
+using Lanternkeep.State.History;
 
 namespace Lanternkeep.Battle;
 
@@ -45,6 +46,7 @@ internal sealed class ResultManager : Component
             UiKit.SetShown(stamp, false);
         if (GetComponent<Canvas>() is { } canvas) LibMgr.FitScreen(canvas);
         var data = Data.Instance;
+        RunArchive.RecordEnd(data);
         ShowOutcome(data);
         foreach (var (label, key, value) in Lines)
         {

@@ -4,6 +4,7 @@ using Lanternkeep.Engine.UI;
 using Lanternkeep.Loop;
 using Lanternkeep.Online;
 using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell.Buttons;
 using Lanternkeep.Shell.Hub;
 using Lanternkeep.Shell.Localization;
 
@@ -17,6 +18,7 @@ internal static class ResultScene
 {
     public const string OK_BUTTON = "OKButton";
     public const string SHARE_BUTTON = "ResultTweetButton";
+    public const string RECORDS_BUTTON = "ResultRecordsButton";
     private const string STAMP_FOLDER = "Prefabs/TitleEffect/";
 
     public static void Build(Scene scene)
@@ -40,9 +42,11 @@ internal static class ResultScene
             UiKit.Label(panel, figures[i].label, cx, cy, 680, 64, "", alignment: TextAnchor.MiddleLeft);
         }
         BottomRow(canvas);
+        UiKit.Button(canvas, RECORDS_BUTTON, 1690, 165, 320, 96, LocalizedTextKey.Records).AddComponent<RecordsButton>()
+            .gameObject.AnchorTo(RectAnchor.TopRight);
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, OK_BUTTON);
         // The focus opens on the way on, the row's right end, so Right wraps round to the first board.
-        canvas.AddComponent<KeyFocus>().Row([OK_BUTTON, .. RankingButton.BUTTONS, SHARE_BUTTON]);
+        canvas.AddComponent<KeyFocus>().Row([OK_BUTTON, .. RankingButton.BUTTONS, SHARE_BUTTON]).Row(RECORDS_BUTTON);
     }
 
     private static void BottomRow(GameObject canvas)

@@ -23,6 +23,8 @@ public sealed partial class Data
         var balance = calcBalance();
         lMoney += balance;
         if (rewardData.lTurnEarnNum < balance) rewardData.lTurnEarnNum = balance;
+        // The new week's figures as the header shows them; the run's last week is among them.
+        runStats.Record(this);
 
         bRunEnded = EndRunIfOver();
         if (bRunEnded) return;

@@ -3,6 +3,7 @@ using Lanternkeep.Chara;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Shell;
 using Lanternkeep.Shell.Sound;
+using Lanternkeep.State.History;
 
 namespace Lanternkeep.State;
 
@@ -76,6 +77,8 @@ public sealed partial class Data
     public long lMaxDamage;
     public string sMaxDamageHero = "";
     public string sTeamName = "";
+    /// <summary>The run's weekly figures and tallies, saved under their own key.</summary>
+    [JsonIgnore] public RunStats runStats = null!;
 
     /// <summary>A complete new game: a fresh run and fresh lasting records.</summary>
     public Data()
@@ -143,6 +146,7 @@ public sealed partial class Data
         lMaxDamage = 0;
         sMaxDamageHero = "";
         sTeamName = "";
+        runStats = new RunStats();
     }
 
     /// <summary>Takes over the run figures of a loaded record; the rest of it is ignored.</summary>

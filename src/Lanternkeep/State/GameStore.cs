@@ -1,5 +1,6 @@
 using Lanternkeep.Chara;
 using Lanternkeep.Engine.Core;
+using Lanternkeep.State.History;
 
 namespace Lanternkeep.State;
 
@@ -9,6 +10,7 @@ internal static class GameStore
     private const string HeroKeyPrefix = "Hero_";
     private const string SkillKeyPrefix = "Skill_";
     private const string EnemyKeyPrefix = "Enemy_";
+    private const string RunStatsKey = "RunStats";
 
     /// <summary>Replaces the store's content with <paramref name="data"/> and writes it out.</summary>
     public static void WriteToStore(Data data)
@@ -24,6 +26,8 @@ internal static class GameStore
         SaveData.SetClass("LoopData", data.loopData);
         SaveData.SetClass("RewardData", data.rewardData);
         SaveData.SetClass("GenerateData", data.generateData);
+        data.runStats.Pack();
+        SaveData.SetClass(RunStatsKey, data.runStats);
         Debug.Log("TopInterface Save cntHero.Count : " + data.cntHero.Count);
         var n = 0;
         foreach (var hero in data.cntHero.Values)
@@ -72,6 +76,8 @@ internal static class GameStore
             Debug.Log("Load sBeforeDateTiem : " + data.generateData.sBeforeDateTime);
             data.generateData.beforeDateTime = DateText.Parse(data.generateData.sBeforeDateTime, data.generateData.sBeforeDateTimeCulture, "sBeforeDateTime");
         }
+
+        data.runStats = SaveData.GetClass(RunStatsKey, new RunStats()).Unpacked();
 
         data.cntHero.Clear();
         data.cntEnemy.Clear();

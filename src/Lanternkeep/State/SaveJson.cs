@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Lanternkeep.Chara;
+using Lanternkeep.State.History;
 
 namespace Lanternkeep.State;
 
@@ -37,6 +38,8 @@ internal static class SaveJson
 [JsonSerializable(typeof(Skills))]
 [JsonSerializable(typeof(Hero))]
 [JsonSerializable(typeof(Enemy))]
+[JsonSerializable(typeof(RunStats))]
+[JsonSerializable(typeof(List<FinishedRun>))]
 [JsonSerializable(typeof(SaveData.Serialization<string, string>))]
 [JsonSerializable(typeof(SaveData.Serialization<string>))]
 [JsonSerializable(typeof(SaveData.Serialization<int>))]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
+using Lanternkeep.Records;
 using Lanternkeep.Shell;
 using Lanternkeep.Shell.Buttons;
 using Lanternkeep.Shell.Hub;
@@ -16,6 +17,7 @@ namespace Lanternkeep.Scenes.Kit;
 internal static class HubHeader
 {
     public const string BAR_NAME = "TopInterface";
+    public const string HEADER_RECORDS_BUTTON = "TopRecordsButton";
     /// <summary>The bar's picture; its lowest 20 px are the gold edge and its shadow.</summary>
     public const float Height = 120;
 
@@ -32,7 +34,8 @@ internal static class HubHeader
     private const float Margin = 24;
     private const float Band = 100;
     private const float SettingWidth = 260;
-    private const float FiguresWidth = 1920 - 3 * Margin - SettingWidth;
+    private const float RecordsWidth = 96;
+    private const float FiguresWidth = 1920 - 4 * Margin - SettingWidth - RecordsWidth;
     private const float CellWidth = FiguresWidth / 6f;
     private const float IconSize = 64;
 
@@ -43,7 +46,7 @@ internal static class HubHeader
         var figures = UiKit.Node(bar, "HeaderFigures", Margin + FiguresWidth / 2, Band / 2, FiguresWidth, Band)
             .AnchorTo(RectAnchor.TopLeft, RectAnchor.TopRight);
         for (var i = 0; i < Figures.Length; i++) FigureCell(figures, i);
-        SettingsButton(bar);
+        RecordsButton(bar, SettingsButton(bar));
         return bar;
     }
 
@@ -60,7 +63,17 @@ internal static class HubHeader
         UiKit.Label(cell, figure, textCentre, 70, textWidth, 44, "0", 40, TextAnchor.MiddleLeft);
     }
 
-    private static void SettingsButton(GameObject bar)
+    private static void RecordsButton(GameObject bar, GameObject settings)
+    {
+        var button = UiKit.Button(bar, HEADER_RECORDS_BUTTON, 1920 - 2 * Margin - SettingWidth - RecordsWidth / 2, Band / 2, RecordsWidth, 84);
+        button.gameObject.AnchorTo(RectAnchor.TopRight);
+        button.AddComponent<RecordsButton>().shownWith = settings;
+        // A key of its own: the arrows keep to the screen's controls and the settings below the header.
+        button.AddComponent<KeyShortcut>().On(Key.R, HEADER_RECORDS_BUTTON);
+        UiKit.Node(button.gameObject, "RecordsGlyph", RecordsWidth / 2, 42, 52, 48).AddComponent<ChartGlyph>().raycastTarget = false;
+    }
+
+    private static GameObject SettingsButton(GameObject bar)
     {
         var button = UiKit.Button(bar, TopInterface.TOP_SETTING_BUTTON, 1920 - Margin - SettingWidth / 2, Band / 2, SettingWidth, 84,
             LocalizedTextKey.Setting, size: 32);
@@ -71,5 +84,6 @@ internal static class HubHeader
         var caption = button.gameObject.GetChild("Text");
         caption.At(SettingWidth / 2 + 28, 42, SettingWidth - 96, 64);
         UiKit.Icon(button.gameObject, "SettingIcon", "UI/Icons/Settings", 44, 42, 52, 52, tappable: false);
+        return button.gameObject;
     }
 }

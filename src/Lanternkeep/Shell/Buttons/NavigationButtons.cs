@@ -1,5 +1,6 @@
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Platform;
+using Lanternkeep.Scenes.Kit;
 using Lanternkeep.State;
 
 namespace Lanternkeep.Shell.Buttons;
@@ -48,4 +49,38 @@ internal sealed class CloseOverlayButton : ButtonScript
 internal sealed class ExitButtonScript : ButtonScript
 {
     public override void OnPointerClick() => Application.Quit();
+}
+
+/// <summary>
+/// Opens the records without the hub's scene switch, so that <see cref="Data.sLoadScene"/> keeps naming the
+/// screen they return to.
+/// </summary>
+internal sealed class RecordsButton : ButtonScript
+{
+    public const string RECORDS_SCENE = "Records";
+
+    /// <summary>
+    /// In the header the button shows only while the settings button does: a result waiting for its OK hides
+    /// both, so no screen change can skip the week's turn.
+    /// </summary>
+    public GameObject? shownWith;
+
+    private bool Allowed => shownWith == null || UiKit.IsShown(shownWith);
+
+    public override void OnPointerClick()
+    {
+        if (Allowed) SceneManager.LoadScene(RECORDS_SCENE);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (shownWith != null) UiKit.SetShown(gameObject, Allowed);
+    }
+}
+
+/// <summary>Back from the records to the screen that opened them.</summary>
+internal sealed class RecordsReturnButton : ButtonScript
+{
+    public override void OnPointerClick() => TopInterface.LoadScene(Data.Instance.sLoadScene);
 }

@@ -304,4 +304,21 @@ public enum LocalizedTextKey
     ReduceMotion = 278,
     // The experience bar's caption in the battle, as short as "HP" beside it.
     ExpBarCaption = 279,
+    // The records screen: its charts, their series and the table of finished runs.
+    Records = 280,
+    MeanLevel = 281,
+    BattlesWon = 282,
+    BattlesLost = 283,
+    BattlesEscaped = 284,
+    Battles = 285,
+    Spending = 286,
+    Outcome = 287,
+    BossesDefeated = 288,
+    Score = 289,
+    NoWeeksYet = 290,
+    NoFinishedRuns = 291,
+    OutcomeClear = 292,
+    OutcomeLose = 293,
+    OutcomeBankrupt = 294,
+    PastRuns = 295,
 }

@@ -27,6 +27,7 @@ internal abstract class ExInvest(Data.Em_InvestType investType, string eventName
         if (lMoney < cost) return false;
         data.soundManager.playSE(INVEST_SE);
         data.lMoney -= cost;
+        data.runStats.AddSpending(emInvestType, cost);
         TopInterface.UpdateTopInterface();
         return true;
     }

@@ -63,6 +63,7 @@ internal sealed class DecideButton : ButtonScript
         hero.calcCost();
         hero.bYou = true;
         data.addHero(hero);
+        data.runStats.Record(data);
         // The town opens at the end of the frame; a second press in this frame must not add another hero.
         button.interactable = false;
         data.soundManager.changeBGM(SoundManager.VILLAGE_BGM);

@@ -1,0 +1,20 @@
+namespace Lanternkeep.State.History;
+
+/// <summary>The figures kept for every week of a run, in the order they are stored.</summary>
+internal enum RunSeries
+{
+    Money,
+    Balance,
+    Population,
+    Guardians,
+    MeanLevel,
+    BossesLeft,
+    Defeated,
+    BattlesWon,
+    BattlesLost,
+    BattlesEscaped,
+    SpentTown,
+    SpentRecruit,
+    SpentPatrol,
+    SpentTraining,
+}
