@@ -1,4 +1,5 @@
 using Lanternkeep.Engine.Core;
+using Lanternkeep.Shell.Settings;
 
 namespace Lanternkeep.Scenes;
 
@@ -24,5 +25,6 @@ internal static class SceneCatalog
         SceneManager.Register("UseBonus", UseBonusScene.Build);
         SceneManager.Register("GenerateBonus", GenerateBonusScene.Build);
         SceneManager.Register(RankingScene.SCENE_NAME, RankingScene.Build);
+        SceneManager.Register(SavesScreen.SCENE_NAME, SavesScene.Build);
     }
 }
