@@ -22,15 +22,16 @@ internal static class SavesScene
     public const string STATUS_TEXT = "SavesStatusText";
     public const int ROWS = 7;
 
-    private const float RowWidth = 1700, RowHeight = 84, FirstRowY = 270, RowStep = 92;
+    // The columns fill the row but for a margin at either end.
+    private const float RowWidth = 1700, RowMargin = 20, RowHeight = 84, FirstRowY = 270, RowStep = 92;
     private const float BottomY = 960;
     private const int FigureSize = 34;
 
     /// <summary>The columns, left to right: caption and width.</summary>
     private static readonly (LocalizedTextKey Caption, float Width)[] Columns =
     [
-        (LocalizedTextKey.SavesKind, 260), (LocalizedTextKey.TeamName, 360), (LocalizedTextKey.Turn, 170), (LocalizedTextKey.SavesMoney, 230),
-        (LocalizedTextKey.Guardians, 180), (LocalizedTextKey.SavesBossesLeft, 200), (LocalizedTextKey.SavesSavedAt, 300),
+        (LocalizedTextKey.SavesKind, 240), (LocalizedTextKey.TeamName, 330), (LocalizedTextKey.Turn, 150), (LocalizedTextKey.SavesMoney, 220),
+        (LocalizedTextKey.Guardians, 180), (LocalizedTextKey.SavesBossesLeft, 200), (LocalizedTextKey.SavesSavedAt, 340),
     ];
 
     public static string RowName(int row) => ROW_PREFIX + row;
@@ -61,7 +62,7 @@ internal static class SavesScene
 
     private static void Captions(GameObject canvas)
     {
-        var x = 960 - RowWidth / 2 + 20;
+        var x = 960 - RowWidth / 2 + RowMargin;
         foreach (var (caption, width) in Columns)
         {
             UiKit.Localized(canvas, caption + "Caption", caption, x + width / 2, 190, width - 16, 60, 30, color: UiKit.Gold);
@@ -73,7 +74,7 @@ internal static class SavesScene
     {
         var button = UiKit.Button(canvas, RowName(index), 960, FirstRowY + index * RowStep, RowWidth, RowHeight, size: FigureSize);
         button.onClick.AddListener(() => screen.Choose(index));
-        var x = 20f;
+        var x = RowMargin;
         var figures = Columns.Select(column =>
         {
             var label = UiKit.Label(button.gameObject, column.Caption + "Figure", x + column.Width / 2, RowHeight / 2, column.Width - 16, RowHeight - 16, "", FigureSize);

@@ -1,3 +1,4 @@
+using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes;
 using Lanternkeep.Shell.Settings;
@@ -50,5 +51,33 @@ public sealed class SavesScreenTests
         var undo = Enumerable.Range(0, SavesScene.ROWS).First(row => WeekOf(game, row) == weekPlayed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Restore(game, undo);
         Assert.Equal(weekPlayed, player.Data.lWeek);
+    }
+
+    [Fact]
+    public void The_keys_reach_a_row_and_the_question_opens_on_cancel()
+    {
+        using var player = new ScriptedPlayer(seed: 3) { ReloadsEveryWeek = false };
+        player.NewRun("Lamps");
+        player.Rest();
+        player.Rest();
+        var week = player.Data.lWeek;
+        OpenSaves(player);
+        var game = player.Game;
+
+        game.Key(Key.Down);
+        game.Key(Key.Enter);
+        game.Frames(1);
+        Assert.True(ShellScreens.Shown(game, SavesScene.RESTORE_BUTTON));
+        game.Key(Key.Enter);
+        game.Frames(1);
+        Assert.False(ShellScreens.Shown(game, SavesScene.RESTORE_BUTTON));
+        Assert.Equal(("Saves", week), (game.CurrentScene, player.Data.lWeek));
+
+        game.Key(Key.Enter);
+        game.Frames(1);
+        game.Key(Key.Right);
+        game.Key(Key.Enter);
+        game.Frames(ScriptedPlayer.SceneFrames);
+        Assert.Equal(("Town", 2L), (game.CurrentScene, player.Data.lWeek));
     }
 }
