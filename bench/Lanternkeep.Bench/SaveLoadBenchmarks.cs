@@ -60,8 +60,17 @@ public class SaveLoadBenchmarks
         File.Move(temp, plainFile, overwrite: true);
     }
 
+    /// <summary>A save within a week already kept in the history: the save file alone.</summary>
     [Benchmark, BenchmarkCategory(SAVE)]
     public void Save() => TopInterface.Save();
+
+    /// <summary>A week's first save: the save file, then its copy into the history.</summary>
+    [Benchmark, BenchmarkCategory(SAVE)]
+    public void WeekSave()
+    {
+        Data.Instance.lWeek++;
+        TopInterface.Save();
+    }
 
     [Benchmark(Baseline = true), BenchmarkCategory(LOAD)]
     public int PlainLoad() => JsonSerializer.Deserialize<List<PlainChara>>(File.ReadAllBytes(plainFile))!.Count;

@@ -8,6 +8,7 @@ using Lanternkeep.Rewards;
 using Lanternkeep.Shell;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.Shell.Network;
+using Lanternkeep.Shell.Settings;
 using Lanternkeep.State;
 using Lanternkeep.Town.ParamSet;
 
@@ -29,6 +30,8 @@ internal static class GameProcess
         SaveData.Reset();
         SaveData.fileSystem = DiskSaveFileSystem.Instance;
         SaveRecovery.Reset();
+        SaveHistory.Reset();
+        SavesScreen.Reset();
         Data.ForgetInstance();
         ParamSetData.ResetInstance();
         LocalizationData.ResetEntity();

@@ -6,7 +6,7 @@ namespace Lanternkeep.Fuzz;
 /// </summary>
 public static class FuzzTargets
 {
-    public static readonly string[] Names = ["save-file", "save-records", "time-reply", "prefs", "localization", "board-request", "board-reply"];
+    public static readonly string[] Names = ["save-file", "save-records", "time-reply", "prefs", "localization", "board-request", "board-reply", "history"];
 
     public static Action<byte[]> Named(string name) => name switch
     {
@@ -17,6 +17,7 @@ public static class FuzzTargets
         "localization" => LocalizationTarget.Parse,
         "board-request" => BoardTargets.Request,
         "board-reply" => BoardTargets.Reply,
+        "history" => HistoryTarget.Read,
         _ => throw new ArgumentException($"no fuzz target \"{name}\"; there are {string.Join(", ", Names)}", nameof(name)),
     };
 }

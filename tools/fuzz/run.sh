@@ -27,7 +27,7 @@ export TMPDIR
 trap 'rm -rf "$TMPDIR"' EXIT
 # The JSON readers' words and member names give the mutations a start (the JSON reader itself is not instrumented).
 dictionary=()
-case "$target" in save-records|prefs|board-request|board-reply) dictionary=(-x tools/fuzz/json.dict) ;; esac
+case "$target" in save-records|prefs|board-request|board-reply|history) dictionary=(-x tools/fuzz/json.dict) ;; esac
 rm -rf "$output"
 mkdir -p "$output"
 run_one() { # role name

@@ -1,5 +1,6 @@
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Shell.Buttons;
+using Lanternkeep.Shell.Settings;
 
 namespace Lanternkeep.Scenes;
 
@@ -26,5 +27,6 @@ internal static class SceneCatalog
         SceneManager.Register("GenerateBonus", GenerateBonusScene.Build);
         SceneManager.Register(RankingScene.SCENE_NAME, RankingScene.Build);
         SceneManager.Register(RecordsButton.RECORDS_SCENE, RecordsScene.Build);
+        SceneManager.Register(SavesScreen.SCENE_NAME, SavesScene.Build);
     }
 }

@@ -10,8 +10,8 @@ namespace Lanternkeep.Scenes;
 
 /// <summary>
 /// The settings: the heading at the window's top, volumes on the left, languages in the middle, the web pages
-/// on the right, and along the window's bottom the way back, back to the title and the data reset with its
-/// confirmation.
+/// on the right, and along the window's bottom the way back, the kept saves, back to the title and the data
+/// reset with its confirmation.
 /// </summary>
 internal static class SettingScene
 {
@@ -19,6 +19,7 @@ internal static class SettingScene
     private const float PanelHeight = 620;
     private const float PanelCentreY = PanelTop + PanelHeight / 2;
     private const float RowY = 930;
+    public const string SAVES_BUTTON = "SettingSavesButton";
 
     public static void Build(Scene s)
     {
@@ -32,17 +33,18 @@ internal static class SettingScene
         Languages(canvas, setting);
         WebPages(canvas);
 
-        var back = RowButton(canvas, "SettingReturnButton", 300, LocalizedTextKey.Return);
+        var back = RowButton(canvas, "SettingReturnButton", 285, LocalizedTextKey.Return);
         back.onClick.AddListener(Setting.OnReturn);
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, back.name);
-        RowButton(canvas, "ToTitleButton", 960, LocalizedTextKey.BackToTitle).AddComponent<ToTitleButtonScript>();
+        RowButton(canvas, SAVES_BUTTON, 735, LocalizedTextKey.Saves).AddComponent<SavesButton>();
+        RowButton(canvas, "ToTitleButton", 1185, LocalizedTextKey.BackToTitle).AddComponent<ToTitleButtonScript>();
         DataReset(canvas);
         PageAddress(canvas);
         // Each panel's controls stand one under another, so Up and Down walk them and Left and Right set a volume.
         canvas.AddComponent<KeyFocus>().Column("MasterSlider", "BGMSlider", "SESlider", REDUCE_MOTION_TOGGLE)
             .Column("JapaneseToggle", "EnglishToggle", "ChineseToggle", "KoreanToggle")
             .Column("CreditButton", "PrivacyPolicyButton", "TAndCButton", "InquiryButton")
-            .Row(back.name, "ToTitleButton", "DataInitializeButton");
+            .Row(back.name, SAVES_BUTTON, "ToTitleButton", "DataInitializeButton");
     }
 
     private static Button RowButton(GameObject canvas, string name, float x, LocalizedTextKey caption)
@@ -140,7 +142,7 @@ internal static class SettingScene
     /// </summary>
     private static void DataReset(GameObject canvas)
     {
-        var open = RowButton(canvas, "DataInitializeButton", 1620, LocalizedTextKey.DataInitialize);
+        var open = RowButton(canvas, "DataInitializeButton", 1635, LocalizedTextKey.DataInitialize);
         var (modal, dialog) = ShellKit.Dialog(canvas, "InitCanvas", 1040, 640);
         UiKit.Localized(dialog, "InitTitleText", LocalizedTextKey.DataInitialize, 520, 90, 920, 100, UiKit.TitleSize, color: UiKit.Gold);
         UiKit.Localized(dialog, "InitWarningText", LocalizedTextKey.DataInitializeWarning, 520, 235, 900, 150);

@@ -5,6 +5,7 @@ using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell.Buttons;
 using Lanternkeep.Shell.Hub;
 using Lanternkeep.Shell.Localization;
+using Lanternkeep.Shell.Settings;
 using Lanternkeep.Shell.Title;
 
 namespace Lanternkeep.Scenes;
@@ -12,11 +13,12 @@ namespace Lanternkeep.Scenes;
 /// <summary>
 /// The title: the name over the town at dusk, a start area covering the window under everything else,
 /// continue in the middle and the other ways on in one row along the window's bottom edge, with the
-/// campaign line just above it. Its dialogs lie over all of that.
+/// campaign line just above it, and the kept saves in the top right corner. Its dialogs lie over all of that.
 /// </summary>
 public static class TitleScene
 {
     public const string START_AREA = "TitleStart";
+    public const string SAVES_BUTTON = "TitleSavesButton";
     private const float RowY = 950;
     private const float RowButtonWidth = 280;
     private const float RowStep = 304;
@@ -42,6 +44,7 @@ public static class TitleScene
         title.timeServerStatusText.gameObject.AnchorTo(RectAnchor.Bottom);
         title.clearNumText.gameObject.AnchorTo(RectAnchor.TopLeft);
         title.versionText.gameObject.AnchorTo(RectAnchor.BottomRight);
+        UiKit.Button(canvas, SAVES_BUTTON, 1720, 70, 320, 90, LocalizedTextKey.Saves).AddComponent<SavesButton>().gameObject.AnchorTo(RectAnchor.TopRight);
 
         var (earn, howToPlay) = BottomRow(canvas);
         // The dialogs come after everything else, so each one's backdrop covers the whole title.
@@ -50,7 +53,7 @@ public static class TitleScene
         NewRunConfirmation(canvas, title);
         SaveNotice(canvas);
         canvas.AddComponent<KeyShortcut>().On(PadButton.Start, "SettingButton");
-        canvas.AddComponent<KeyFocus>().Row(START_AREA).Row("LoadButton")
+        canvas.AddComponent<KeyFocus>().Row(START_AREA, SAVES_BUTTON).Row("LoadButton")
             .Row("GenerateBonusButton", "UseBonusButton", "GetBonusButton", "HowToPlayButton", "SettingButton", "ExitButton");
     }
 

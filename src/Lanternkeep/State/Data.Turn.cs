@@ -63,6 +63,7 @@ public sealed partial class Data
             emResultType = Em_ResultType.emClear;
         else
             return false;
+        SaveHistory.AfterRunEnd(this);
         TopInterface.LoadScene("Result");
         return true;
     }

@@ -39,6 +39,7 @@ internal static class GameStore
         n = 0;
         foreach (var enemy in data.cntEnemy.Values) SaveData.SetClass(EnemyKeyPrefix + n++, enemy);
         SaveData.Save();
+        SaveHistory.AfterSave(data);
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ public sealed class EverySceneTests
     internal static readonly string[] SceneTable =
     [
         "StartLoading", "Title", "Setting", "ParamSet", "Town", "Battle", "Result", "Patrol", "Research", "Recruit",
-        "Training", "Team", "Hotel", "Reward", "UseBonus", "GenerateBonus", "Ranking", "Records",
+        "Training", "Team", "Hotel", "Reward", "UseBonus", "GenerateBonus", "Ranking", "Records", "Saves",
     ];
 
     [Theory]

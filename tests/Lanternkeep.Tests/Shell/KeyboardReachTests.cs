@@ -37,7 +37,9 @@ public sealed class KeyboardReachTests
 
     [Theory]
     [InlineData("Title", "", TitleScene.START_AREA)]
-    [InlineData("Setting", "Up Right Right", "DataInitializeButton")]
+    [InlineData("Title", "Right", TitleScene.SAVES_BUTTON)]
+    [InlineData("Setting", "Up Right", SettingScene.SAVES_BUTTON)]
+    [InlineData("Setting", "Up Right Right Right", "DataInitializeButton")]
     [InlineData("ParamSet", "Down", "CharaRightButton")]
     [InlineData("Town", "Down Right", "RewardButton")]
     [InlineData("Town", "Down Right Down", "HotelIcon")]

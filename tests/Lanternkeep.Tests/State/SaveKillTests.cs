@@ -20,7 +20,10 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    /// <summary>Five killed processes at a time, each in a folder of its own; after every kill both files are looked at and the game loaded.</summary>
+    /// <summary>
+    /// Five killed processes at a time, each in a folder of its own; after every kill both files and every file of the
+    /// history are looked at and the game loaded.
+    /// </summary>
     [Theory]
     [InlineData("save", false)]
     [InlineData("set-aside", true)]
@@ -28,7 +31,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
     {
         var pause = new Random(12345);
         var folders = Enumerable.Range(0, Lanes).Select(n => Directory.CreateDirectory(Path.Combine(world.DataDir, "lane" + n)).FullName).ToArray();
-        var (torn, usableBackups) = (0, 0);
+        var (torn, usableBackups, historyFiles) = (0, 0, 0);
         for (var batch = 0; batch < Kills / Lanes; batch++)
         {
             var savers = folders.Select(folder => StartSaver(folder, work)).ToArray();
@@ -49,11 +52,35 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
                 var backup = SaveFileState.Of(save + SaveRecovery.BackupSuffix);
                 if (backup.Torn || (work == "save" && SaveFileState.Of(save).Torn)) torn++;
                 if (backup is { Whole: true, Heroes: Heroes }) usableBackups++;
+                var history = HistoryStates(folder);
+                torn += history.Count(state => state is not { Whole: true, Heroes: Heroes });
+                historyFiles += history.Count;
                 AssertLoadsWhole(folder, playerTold, $"batch {batch}, {Path.GetFileName(folder)}");
             }
         }
-        output.WriteLine($"{work}: {Kills / Lanes * Lanes} kills, {torn} torn, {usableBackups} usable backups");
+        output.WriteLine($"{work}: {Kills / Lanes * Lanes} kills, {torn} torn, {usableBackups} usable backups, {historyFiles} history files listed");
         Assert.Equal((0, Kills / Lanes * Lanes), (torn, usableBackups));
+    }
+
+    /// <summary>The save inside each history file; a file written whole or not at all is never listed as damaged.</summary>
+    private static List<SaveFileState> HistoryStates(string folder)
+    {
+        Application.persistentDataPath = folder;
+        var states = new List<SaveFileState>();
+        foreach (var entry in SaveHistory.List())
+        {
+            if (entry.Damaged)
+            {
+                states.Add(new SaveFileState(true, false, 0, 0));
+                continue;
+            }
+            var file = File.ReadAllBytes(entry.File);
+            var copy = Path.Combine(Path.GetTempPath(), "lk-history-" + Guid.NewGuid().ToString("N"));
+            File.WriteAllBytes(copy, file[(Array.IndexOf(file, (byte)'\n') + 1)..]);
+            states.Add(SaveFileState.Of(copy));
+            File.Delete(copy);
+        }
+        return states;
     }
 
     private static void AssertLoadsWhole(string folder, bool playerTold, string where)

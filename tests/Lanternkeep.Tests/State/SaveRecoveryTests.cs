@@ -388,15 +388,6 @@ public sealed class SaveRecoveryTests : IDisposable
     public void A_refused_file_is_told_as_an_unwritable_folder() =>
         Assert.Equal(LocalizedTextKey.SaveFailedNoAccess, SaveProblemNotice.ReasonOf(new UnauthorizedAccessException()));
 
-    private sealed class FullDisk : ISaveFileSystem
-    {
-        public void Replace(string path, ReadOnlySpan<byte> bytes, string? backupPath)
-        {
-            File.WriteAllBytes(AtomicFile.TempFileOf(path), bytes[..(bytes.Length / 2)]);
-            throw new IOException("No space left on device", hresult: 28);
-        }
-    }
-
     private sealed class BrokenFileSystem : ISaveFileSystem
     {
         public void Replace(string path, ReadOnlySpan<byte> bytes, string? backupPath) => throw new InvalidOperationException("a fault no write expects");
