@@ -113,7 +113,7 @@ internal sealed class DesktopHost : IDisposable
             FollowWindowSize();
             var frameInput = window.Read();
             input.Queue(frameInput);
-            game.Step((float)Math.Min((frameStart - lastStep).TotalSeconds, MaxFrameDelta));
+            game.Step(StepDelta(frameStart - lastStep));
             if (snapshots != null && frameInput.Events.Any(e => e is SnapshotRequest)) snapshots.Take();
             lastStep = frameStart;
             frames++;
@@ -131,6 +131,10 @@ internal sealed class DesktopHost : IDisposable
         }
         return Finish(frames, FramesDrawn - drawnBefore);
     }
+
+    /// <summary>The real time since the last step; a screenshot run steps one frame's time, so its picture repeats run after run.</summary>
+    private float StepDelta(TimeSpan sinceLastStep) =>
+        options.Screenshot != null ? (float)FrameTime.TotalSeconds : (float)Math.Min(sinceLastStep.TotalSeconds, MaxFrameDelta);
 
     /// <summary>Logs the first drawn frame of each screen opened anew: from then on the player can use it.</summary>
     private void LogSceneShown(Stopwatch sinceStart)
