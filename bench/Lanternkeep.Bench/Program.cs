@@ -17,6 +17,9 @@ public static class Program
             case [IdleCpuBench.Command, .. var rest]:
                 IdleCpuBench.Run(rest);
                 break;
+            case [ScreenIdleBench.Command, .. var rest]:
+                ScreenIdleBench.Run(rest);
+                break;
             case [OutlineBench.Command]:
                 OutlineBench.Run();
                 break;
