@@ -16,9 +16,12 @@ internal static class BenchProcess
     }
 
     /// <summary>The desktop game's own executable, built beside the bench.</summary>
-    public static ProcessStartInfo Game(params string[] args)
+    public static ProcessStartInfo Game(params string[] args) => GameIn(AppContext.BaseDirectory, args);
+
+    /// <summary>The desktop game's executable in a build folder, this one's or another build's.</summary>
+    public static ProcessStartInfo GameIn(string folder, params string[] args)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Lanternkeep.Desktop.exe" : "Lanternkeep.Desktop"))
+        var start = new ProcessStartInfo(Path.Combine(folder, OperatingSystem.IsWindows() ? "Lanternkeep.Desktop.exe" : "Lanternkeep.Desktop"))
         {
             RedirectStandardOutput = true,
         };

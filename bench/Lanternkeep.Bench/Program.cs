@@ -20,6 +20,9 @@ public static class Program
             case [IdleCpuBench.Command, .. var rest]:
                 IdleCpuBench.Run(rest);
                 break;
+            case [ScreenIdleBench.Command, .. var rest]:
+                ScreenIdleBench.Run(rest);
+                break;
             case [OutlineBench.Command]:
                 OutlineBench.Run();
                 break;

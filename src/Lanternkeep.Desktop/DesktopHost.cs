@@ -28,6 +28,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibPlatformServices platform = new();
     private readonly RaylibInput window = new();
     private readonly RedrawGate redraw = new();
+    private readonly RetainedFrame kept = new();
     private readonly WindowSnapshots? snapshots;
     private readonly GameHost game;
     private string? sceneOnScreen;
@@ -112,7 +113,7 @@ internal sealed class DesktopHost : IDisposable
             FollowWindowSize();
             var frameInput = window.Read();
             InputTranslator.Queue(frameInput);
-            game.Step((float)Math.Min((frameStart - lastStep).TotalSeconds, MaxFrameDelta));
+            game.Step(StepDelta(frameStart - lastStep));
             if (snapshots != null && frameInput.Events.Any(e => e is SnapshotRequest)) snapshots.Take();
             lastStep = frameStart;
             frames++;
@@ -120,9 +121,11 @@ internal sealed class DesktopHost : IDisposable
             var finished = frames >= options.Frames && (options.Screenshot != null || options.Texts != null);
             if (finished && options.Texts is { } textsPath) ShownTexts.Write(textsPath);
             var screenshot = finished ? options.Screenshot : null;
-            if (frames == 1 || screenshot != null || platform.capturePending || snapshots?.Pending == true || window.TakeExposed()) redraw.Invalidate();
-            if (!redraw.FrameChanged()) Raylib.PollInputEvents();
-            else if (!Draw(screenshot)) return 1;
+            // These need the frame in the window, though the kept frame may still be the right one.
+            var show = frames == 1 || screenshot != null || platform.capturePending || snapshots?.Pending == true || window.TakeExposed();
+            var changed = redraw.FrameChanged();
+            if (!changed && !show) Raylib.PollInputEvents();
+            else if (!Draw(screenshot, changed)) return 1;
             else LogSceneShown(sinceStart);
             if (frames == 1) Lanternkeep.Engine.Core.Debug.Log($"first frame drawn {sinceStart.ElapsedMilliseconds} ms after start");
             if (finished) return Finish(frames, FramesDrawn - drawnBefore);
@@ -130,6 +133,10 @@ internal sealed class DesktopHost : IDisposable
         }
         return Finish(frames, FramesDrawn - drawnBefore);
     }
+
+    /// <summary>The real time since the last step; a screenshot run steps one frame's time, so its picture repeats run after run.</summary>
+    private float StepDelta(TimeSpan sinceLastStep) =>
+        options.Screenshot != null ? (float)FrameTime.TotalSeconds : (float)Math.Min(sinceLastStep.TotalSeconds, MaxFrameDelta);
 
     /// <summary>Logs the first drawn frame of each screen opened anew: from then on the player can use it.</summary>
     private void LogSceneShown(Stopwatch sinceStart)
@@ -146,12 +153,13 @@ internal sealed class DesktopHost : IDisposable
         return 0;
     }
 
-    /// <summary>Draws the frame and shows it, writing the screenshot asked for; false when that could not be written.</summary>
-    private bool Draw(string? screenshot)
+    /// <summary>Draws what changed of the frame and shows it, writing the screenshot asked for; false when that could not be written.</summary>
+    private bool Draw(string? screenshot, bool changed)
     {
         FramesDrawn++;
+        if (changed) kept.Update(drawing, redraw.ChangedArea);
         Raylib.BeginDrawing();
-        DrawScenes(drawing);
+        kept.Show();
         platform.WritePendingCaptures();
         snapshots?.WritePicture();
         var written = screenshot == null || RaylibPlatformServices.WriteScreen(screenshot);
@@ -171,15 +179,19 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Clears the window and draws every loaded scene; call between BeginDrawing and EndDrawing.</summary>
-    public static void DrawScenes(RaylibDrawContext drawing)
+    public static void DrawScenes(RaylibDrawContext drawing) => DrawScenes(drawing, drawing);
+
+    /// <summary>Clears the target (within the clip) and draws every loaded scene through <paramref name="calls"/>.</summary>
+    public static void DrawScenes(IDrawContext calls, RaylibDrawContext drawing)
     {
         Raylib.ClearBackground(Background);
-        Renderer.Render(drawing);
+        Renderer.Render(calls);
         drawing.EndFrame();
     }
 
     public void Dispose()
     {
+        kept.Dispose();
         fonts.Dispose();
         textures.Dispose();
         (audio as IDisposable)?.Dispose();

@@ -32,7 +32,8 @@ internal sealed record DesktopOptions
           --data-dir DIR        keep saves, preferences and the log in DIR
           --lang en|ja|zh|ko    language of a first launch (later launches keep the player's choice)
           --scene NAME          open this scene first
-          --screenshot FILE     run --frames frames of --scene, save a PNG of the window to FILE, exit
+          --screenshot FILE     run --frames frames of --scene, save a PNG of the window to FILE, exit;
+                                each frame steps the game by one frame's time, so the picture repeats
           --texts FILE          run --frames frames, write the text of every label shown to FILE, exit
           --frames N            frames before the screenshot or the texts (default 90)
           --snapshot-dir DIR    F12 saves the window as DIR/NNN-SCENE.png, with .texts.tsv and .controls.tsv beside it

@@ -44,9 +44,28 @@ public sealed class PngImage
     public bool SamePixels(PngImage other) =>
         (Width, Height, channels) == (other.Width, other.Height, other.channels) && pixels.AsSpan().SequenceEqual(other.pixels);
 
+    /// <summary>The pixels where some channel differs from the other picture's by more than <paramref name="tolerance"/>; pictures of two sizes differ everywhere.</summary>
+    public PixelDifferences Differences(PngImage other, int tolerance)
+    {
+        if ((Width, Height) != (other.Width, other.Height)) return new PixelDifferences(Width * Height, (0, 0, Width, Height));
+        var (count, x0, y0, x1, y1) = (0, Width, Height, -1, -1);
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                var (a, b) = (this[x, y], other[x, y]);
+                if (Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance) continue;
+                count++;
+                (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
+            }
+        return new PixelDifferences(count, count == 0 ? (0, 0, 0, 0) : (x0, y0, x1 - x0 + 1, y1 - y0 + 1));
+    }
+
     public static PngImage Read(string path)
     {
         var png = PngPixels.Read(path);
         return new PngImage(png.Width, png.Height, png.Channels, png.Bytes);
     }
 }
+
+/// <summary>How many pixels of a picture differ from another's, and the rectangle (x, y, width, height) that holds them.</summary>
+public readonly record struct PixelDifferences(int Count, (int X, int Y, int Width, int Height) Bounds);

@@ -211,6 +211,50 @@ public sealed class RedrawGateTests
         Assert.Equal([0, 0, 0], drawn);
     }
 
+    private Image Picture(float cx, float cy)
+    {
+        var image = ui.Add("Picture", cx, cy, 200, 80).AddComponent<Image>();
+        image.color = Color.White;
+        return image;
+    }
+
+    /// <summary>Steps one frame and returns the area the gate would have the window draw again; null for all of it.</summary>
+    private Rect? ChangedArea()
+    {
+        ui.host.Step(1 / 60f);
+        Assert.True(gate.FrameChanged(), "the change was not seen");
+        return gate.ChangedArea;
+    }
+
+    [Fact]
+    public void A_picture_that_changes_colour_or_moves_is_drawn_again_where_it_was_and_is_only()
+    {
+        var picture = Picture(960, 500);
+        Picture(300, 300);
+        DrawnFrames(2);
+
+        picture.color = Color.Red;
+        var recoloured = ChangedArea();
+        picture.gameObject.At(1060, 500, 200, 80);
+        var moved = ChangedArea();
+
+        Assert.Equal(new Rect(860, 460, 200, 80), recoloured);
+        Assert.Equal(new Rect(860, 460, 300, 80), moved);
+    }
+
+    [Fact]
+    public void A_first_frame_a_picture_that_appears_and_a_resized_window_are_drawn_again_whole()
+    {
+        Picture(960, 500);
+        var first = ChangedArea();
+        Picture(300, 300);
+        var appeared = ChangedArea();
+        Screen.width = 1024;
+        var resized = ChangedArea();
+
+        Assert.Equal([null, null, null], new[] { first, appeared, resized });
+    }
+
     private static IEnumerator Later(float seconds, Action change)
     {
         yield return new WaitForSeconds(seconds);

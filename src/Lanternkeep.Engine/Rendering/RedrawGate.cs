@@ -13,6 +13,7 @@ namespace Lanternkeep.Engine.Rendering;
 public sealed class RedrawGate
 {
     private readonly DrawFingerprint fingerprint = new();
+    private List<DrawnCall> shownCalls = [];
     private ulong? shown;
 
     /// <summary>True when this frame differs from the last one shown; the caller then draws it.</summary>
@@ -20,45 +21,87 @@ public sealed class RedrawGate
     {
         var now = fingerprint.Take();
         if (now == shown) return false;
+        ChangedArea = shown == null ? null : fingerprint.ChangedSince(shownCalls);
         shown = now;
+        shownCalls = fingerprint.Keep(shownCalls);
         return true;
     }
+
+    /// <summary>
+    /// Once <see cref="FrameChanged"/> said so: the part of the reference plane where this frame's pixels can differ
+    /// from the last shown one's, or null when that is all of it (a first frame, a resize, calls come or gone).
+    /// </summary>
+    public Rect? ChangedArea { get; private set; }
 
     /// <summary>The window no longer holds the last frame (exposed, first shown, captured): the next check says changed.</summary>
     public void Invalidate() => shown = null;
 }
 
-/// <summary>A draw context that draws nothing and folds every call, with its arguments, into 64 bits.</summary>
+/// <summary>One draw call of a frame: the fingerprint of its arguments, and where it can draw (null: a clip, which bounds all that follows).</summary>
+internal readonly record struct DrawnCall(ulong Fingerprint, Rect? Bounds);
+
+/// <summary>
+/// A draw context that draws nothing and folds every call, with its arguments, into 64 bits; it keeps each
+/// call's own fingerprint and bounds too, so two frames can tell where they differ.
+/// </summary>
 internal sealed class DrawFingerprint : IDrawContext
 {
     private const ulong Start = 0xCBF29CE484222325;
-    private ulong hash;
+    private List<DrawnCall> calls = [];
+    private (int Width, int Height) size, keptSize;
+    private ulong frame, call;
 
     public ulong Take()
     {
-        hash = Start;
-        Add(Screen.width);
-        Add(Screen.height);
+        calls.Clear();
+        size = (Screen.width, Screen.height);
+        frame = Mix(Mix(Start, size.Width), size.Height);
         Renderer.Render(this);
-        return hash;
+        return frame;
+    }
+
+    /// <summary>Hands over this frame's calls in place of <paramref name="spare"/>, which the next frame fills.</summary>
+    public List<DrawnCall> Keep(List<DrawnCall> spare)
+    {
+        var kept = calls;
+        calls = spare;
+        keptSize = size;
+        return kept;
+    }
+
+    /// <summary>The union of the bounds, old and new, of the calls that differ from the kept frame's; null when that cannot be told.</summary>
+    public Rect? ChangedSince(List<DrawnCall> kept)
+    {
+        if (size != keptSize || kept.Count != calls.Count) return null;
+        Rect? area = null;
+        for (var i = 0; i < calls.Count; i++)
+        {
+            if (calls[i].Fingerprint == kept[i].Fingerprint) continue;
+            if (calls[i].Bounds is not { } now || kept[i].Bounds is not { } before) return null;
+            var both = DrawBounds.Union(now, before);
+            area = area is { } a ? DrawBounds.Union(a, both) : both;
+        }
+        return area;
     }
 
     public void DrawTexture(Texture texture, Rect source, Rect destination, float rotationDegrees, Vector2 pivot, Color tint)
     {
-        Add(1);
+        Begin(1);
         Add(texture.filePath.GetHashCode(StringComparison.Ordinal));
         Add(source);
         Add(destination);
         Add(rotationDegrees);
         Add(pivot);
         Add(tint);
+        End(DrawBounds.OfTexture(destination, rotationDegrees, pivot));
     }
 
     public void FillRect(Rect destination, Color color)
     {
-        Add(2);
+        Begin(2);
         Add(destination);
         Add(color);
+        End(DrawBounds.Union(destination, destination));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
@@ -72,7 +115,7 @@ internal sealed class DrawFingerprint : IDrawContext
 
     public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline)
     {
-        Add(3);
+        Begin(3);
         Add(fontPath.GetHashCode(StringComparison.Ordinal));
         Add(size);
         if (outline is { } o)
@@ -87,15 +130,29 @@ internal sealed class DrawFingerprint : IDrawContext
             Add(g.Position);
             Add(g.Color);
         }
+        End(DrawBounds.OfGlyphs(size, glyphs, outline));
     }
 
     public void PushClip(Rect rect)
     {
-        Add(4);
+        Begin(4);
         Add(rect);
+        End(null);
     }
 
-    public void PopClip() => Add(5);
+    public void PopClip()
+    {
+        Begin(5);
+        End(null);
+    }
+
+    private void Begin(long kind) => call = Mix(Start, kind);
+
+    private void End(Rect? bounds)
+    {
+        frame = Mix(frame, (long)call);
+        calls.Add(new DrawnCall(call, bounds));
+    }
 
     private void Add(Rect r)
     {
@@ -113,6 +170,8 @@ internal sealed class DrawFingerprint : IDrawContext
 
     private void Add(float f) => Add(BitConverter.SingleToInt32Bits(f));
 
+    private void Add(long word) => call = Mix(call, word);
+
     // Multiply and rotate: a change in any word spreads over all 64 bits of what follows.
-    private void Add(long word) => hash = BitOperations.RotateLeft((hash ^ (ulong)word) * 0x100000001B3, 29);
+    private static ulong Mix(ulong hash, long word) => BitOperations.RotateLeft((hash ^ (ulong)word) * 0x100000001B3, 29);
 }
