@@ -9,9 +9,9 @@ using Lanternkeep.Shell.Settings;
 namespace Lanternkeep.Scenes;
 
 /// <summary>
-/// The settings: the heading at the window's top, volumes on the left, languages in the middle, the web pages
-/// on the right, and along the window's bottom the way back, back to the title and the data reset with its
-/// confirmation.
+/// The settings: the heading at the window's top with the display section's button at its right, volumes on the
+/// left, languages in the middle, the web pages on the right, and along the window's bottom the way back, back to
+/// the title and the data reset with its confirmation.
 /// </summary>
 internal static class SettingScene
 {
@@ -36,12 +36,14 @@ internal static class SettingScene
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, back.name);
         RowButton(canvas, "ToTitleButton", 960, LocalizedTextKey.BackToTitle).AddComponent<ToTitleButtonScript>();
         DataReset(canvas);
+        DisplayDialog.Build(canvas);
         PageAddress(canvas);
         // Each panel's controls stand one under another, so Up and Down walk them and Left and Right set a volume.
         canvas.AddComponent<KeyFocus>().Column("MasterSlider", "BGMSlider", "SESlider")
             .Column("JapaneseToggle", "EnglishToggle", "ChineseToggle", "KoreanToggle")
             .Column("CreditButton", "PrivacyPolicyButton", "TAndCButton", "InquiryButton")
-            .Row(back.name, "ToTitleButton", "DataInitializeButton");
+            .Row(back.name, "ToTitleButton", "DataInitializeButton")
+            .Row(DisplayDialog.OPEN_BUTTON);
     }
 
     private static Button RowButton(GameObject canvas, string name, float x, LocalizedTextKey caption)

@@ -293,4 +293,12 @@ public enum LocalizedTextKey
     NewRunConf1 = 269,
     NewRunConf2 = 270,
     DataInitializeConsent = 271,
+    // The settings' display section.
+    DisplaySetting = 272,
+    Fullscreen = 273,
+    FrameRate = 274,
+    VSync = 275,
+    InterfaceScale = 276,
+    ScaleAuto = 277,
+    TextSize = 278,
 }
