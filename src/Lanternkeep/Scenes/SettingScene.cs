@@ -27,6 +27,7 @@ internal static class SettingScene
         UiKit.Localized(canvas, "SettingTitleText", LocalizedTextKey.Setting, 960, 90, 1000, 96, UiKit.TitleSize, color: UiKit.Gold)
             .gameObject.AnchorTo(RectAnchor.Top);
 
+        var display = DisplayDialog.OpenButton(canvas);
         Volumes(canvas, setting);
         Languages(canvas, setting);
         WebPages(canvas);
@@ -36,14 +37,13 @@ internal static class SettingScene
         canvas.AddComponent<KeyShortcut>().On(Key.Escape, back.name);
         RowButton(canvas, "ToTitleButton", 960, LocalizedTextKey.BackToTitle).AddComponent<ToTitleButtonScript>();
         DataReset(canvas);
-        DisplayDialog.Build(canvas);
+        DisplayDialog.Build(canvas, display);
         PageAddress(canvas);
         // Each panel's controls stand one under another, so Up and Down walk them and Left and Right set a volume.
         canvas.AddComponent<KeyFocus>().Column("MasterSlider", "BGMSlider", "SESlider")
             .Column("JapaneseToggle", "EnglishToggle", "ChineseToggle", "KoreanToggle")
             .Column("CreditButton", "PrivacyPolicyButton", "TAndCButton", "InquiryButton")
-            .Row(back.name, "ToTitleButton", "DataInitializeButton")
-            .Row(DisplayDialog.OPEN_BUTTON);
+            .Row(back.name, "ToTitleButton", "DataInitializeButton", display.name);
     }
 
     private static Button RowButton(GameObject canvas, string name, float x, LocalizedTextKey caption)

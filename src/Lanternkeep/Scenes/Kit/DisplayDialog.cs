@@ -24,10 +24,17 @@ internal static class DisplayDialog
     /// <summary>A choice of a row: the value, the end of its switch's name, its caption (a figure, or a text key).</summary>
     private sealed record Choice<T>(T Value, string Name, string Figure, LocalizedTextKey? Key = null);
 
-    public static void Build(GameObject canvas)
+    /// <summary>The button that opens the dialog; made before any backdrop of the screen, which must cover it.</summary>
+    public static Button OpenButton(GameObject canvas)
     {
         var open = UiKit.Button(canvas, OPEN_BUTTON, 1680, 90, 360, 96, LocalizedTextKey.DisplaySetting);
         open.gameObject.AnchorTo(RectAnchor.TopRight);
+        return open;
+    }
+
+    /// <summary>The dialog, opened by <paramref name="open"/>; made after the screen's controls, so its backdrop covers them.</summary>
+    public static void Build(GameObject canvas, Button open)
+    {
         var (modal, panel) = ShellKit.Dialog(canvas, PANEL, Width, Height);
         var settings = panel.AddComponent<DisplaySettings>();
         settings.modalCanvas = modal;
