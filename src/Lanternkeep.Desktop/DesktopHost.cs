@@ -6,6 +6,7 @@ using Lanternkeep.Engine.Audio;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Platform;
 using Lanternkeep.Engine.Rendering;
+using Lanternkeep.Shell.Settings;
 using Lanternkeep.Shell.Title;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -18,7 +19,6 @@ internal sealed class DesktopHost : IDisposable
     public static readonly RColor Background = new(22, 24, 30, 255);
     /// <summary>A stalled frame (a dragged window, a blocking call) must not turn into a jump in game time.</summary>
     public const float MaxFrameDelta = 0.1f;
-    public static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / Window.FramesPerSecond);
 
     private readonly DesktopOptions options;
     private readonly TextureCache textures = new();
@@ -26,6 +26,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibDrawContext drawing;
     private readonly IAudioDevice audio;
     private readonly RaylibPlatformServices platform = new();
+    private readonly RaylibWindowDisplay display = new();
     private readonly RaylibInput window = new();
     private readonly RedrawGate redraw = new();
     private readonly RetainedFrame kept = new();
@@ -49,6 +50,7 @@ internal sealed class DesktopHost : IDisposable
             Settings = settings,
             AudioDevice = audio,
             Platform = platform,
+            Display = display,
             TextMeasurer = new RaylibTextMeasurer(fonts),
             RegisterHostScenes = () => { FontCheckScene.Register(); AdPreviewScene.Register(); CrowdedBattleScene.Register(); },
             ContinueAfterScriptErrors = true,
@@ -56,6 +58,8 @@ internal sealed class DesktopHost : IDisposable
         // A desktop asks no tracking permission, so the answer is always the same.
         TitleMgr.CallbackFunction(TitleMgr.TRACKING_AUTHORIZED);
         if (!window.SeesEveryEdge) Lanternkeep.Engine.Core.Debug.LogWarning("window input is read once a frame here: a press and release inside one frame are lost");
+        if (!options.SizeGiven) display.Restore();
+        display.Begin();
     }
 
     /// <summary>
@@ -110,9 +114,11 @@ internal sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !platform.quitRequested && keepRunning())
         {
             var frameStart = clock.Elapsed;
+            display.Follow();
             FollowWindowSize();
             var frameInput = window.Read();
             InputTranslator.Queue(frameInput);
+            foreach (var toggle in frameInput.Events.OfType<FullscreenToggle>()) DisplayPreferences.SetFullscreen(!DisplayPreferences.fullscreen);
             game.Step(StepDelta(frameStart - lastStep));
             if (snapshots != null && frameInput.Events.Any(e => e is SnapshotRequest)) snapshots.Take();
             lastStep = frameStart;
@@ -129,8 +135,9 @@ internal sealed class DesktopHost : IDisposable
             else LogSceneShown(sinceStart);
             if (frames == 1) Lanternkeep.Engine.Core.Debug.Log($"first frame drawn {sinceStart.ElapsedMilliseconds} ms after start");
             if (finished) return Finish(frames, FramesDrawn - drawnBefore);
-            if (!Application.framesUnpaced) window.WaitUntil(frameStart + FrameTime, () => clock.Elapsed);
+            if (!Application.framesUnpaced) window.WaitUntil(frameStart + display.FrameTime, () => clock.Elapsed);
         }
+        display.Keep();
         return Finish(frames, FramesDrawn - drawnBefore);
     }
 

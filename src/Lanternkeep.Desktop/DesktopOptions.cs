@@ -22,6 +22,8 @@ internal sealed record DesktopOptions
     public int Frames { get; init; } = DefaultFrames;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>A size on the command line wins over the placement the window was left in.</summary>
+    public bool SizeGiven { get; init; }
     public bool Mute { get; init; }
     public string? FontDir { get; init; }
     public bool Help { get; init; }
@@ -37,7 +39,7 @@ internal sealed record DesktopOptions
           --texts FILE          run --frames frames, write the text of every label shown to FILE, exit
           --frames N            frames before the screenshot or the texts (default 90)
           --snapshot-dir DIR    F12 saves the window as DIR/NNN-SCENE.png, with .texts.tsv and .controls.tsv beside it
-          --width W --height H  window size at start (default 1280×720)
+          --width W --height H  window size at start (default: where the window was left, else 1280×720)
           --seed N              seed of the random source, for a replayable run
           --mute                no sound, even when a sound card exists
           --font-dir DIR        load the font files from DIR instead of Resources/Fonts
@@ -73,8 +75,8 @@ internal sealed record DesktopOptions
                 "--texts" => options with { Texts = FullPath(name, Value()) },
                 "--snapshot-dir" => options with { SnapshotDir = FullPath(name, Value()) },
                 "--frames" => options with { Frames = (int)Number(name, Value(), 1, int.MaxValue) },
-                "--width" => options with { Width = (int)Number(name, Value(), 64, 16384) },
-                "--height" => options with { Height = (int)Number(name, Value(), 64, 16384) },
+                "--width" => options with { Width = (int)Number(name, Value(), 64, 16384), SizeGiven = true },
+                "--height" => options with { Height = (int)Number(name, Value(), 64, 16384), SizeGiven = true },
                 "--font-dir" => options with { FontDir = FontFolder(FullPath(name, Value())) },
                 _ => throw new OptionsException($"unknown option '{name}' (see --help)"),
             };

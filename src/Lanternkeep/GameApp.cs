@@ -25,6 +25,8 @@ public sealed record GameStartOptions
     /// <summary>The host's pieces; null keeps the headless ones (silent audio, recorded platform calls).</summary>
     public IAudioDevice? AudioDevice { get; init; }
     public IPlatformServices? Platform { get; init; }
+    /// <summary>The window's display mode; without one, the choices are only kept.</summary>
+    public IWindowDisplay? Display { get; init; }
     public ITextMeasurer? TextMeasurer { get; init; }
     /// <summary>The window logs a failing script and carries on; tests want the failure thrown.</summary>
     public bool ContinueAfterScriptErrors { get; init; }
@@ -57,6 +59,7 @@ public static class GameApp
         Debug.echoToConsole = options.LogToConsole;
         if (options.AudioDevice != null) AudioSystem.device = options.AudioDevice;
         if (options.Platform != null) Application.services = options.Platform;
+        if (options.Display != null) Application.display = options.Display;
         if (options.TextMeasurer != null) Renderer.textMeasurer = options.TextMeasurer;
         ScriptGuard.rethrow = !options.ContinueAfterScriptErrors;
         NetworkTimeFetch.inFrame = options.FetchNetworkTimeInFrame;
@@ -83,6 +86,7 @@ public static class GameApp
             SceneManager.LoadScene(DataFolderInUseScene.SCENE_NAME);
             return host;
         }
+        DisplayPreferences.Apply();
         options.BeforeFirstScene?.Invoke();
         SceneManager.LoadScene(options.FirstScene);
         return host;

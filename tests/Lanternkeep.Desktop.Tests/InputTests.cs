@@ -117,4 +117,14 @@ public sealed class InputTests
     [InlineData(KeyboardKey.F1, false, null)]
     public void Held_editing_keys_repeat_and_keys_that_act_once_do_not(KeyboardKey windowKey, bool repeat, Key? expected) =>
         Assert.Equal(expected, KeyMap.Of(windowKey, repeat));
+
+    [Theory]
+    [InlineData(KeyboardKey.F11, false, true)]
+    [InlineData(KeyboardKey.F11, true, true)]
+    [InlineData(KeyboardKey.Enter, true, true)]
+    [InlineData(KeyboardKey.KpEnter, true, true)]
+    [InlineData(KeyboardKey.Enter, false, false)]
+    [InlineData(KeyboardKey.F10, false, false)]
+    public void F11_and_Alt_with_Enter_turn_fullscreen_over(KeyboardKey windowKey, bool alt, bool toggles) =>
+        Assert.Equal(toggles, KeyMap.IsFullscreenToggle(windowKey, alt));
 }

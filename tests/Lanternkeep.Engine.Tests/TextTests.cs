@@ -138,6 +138,22 @@ public sealed class TextTests
         Assert.Equal(expected, RecordingDrawContext.RenderFrame().glyphCalls.Single().size);
     }
 
+    [Theory]
+    [InlineData(1.25f, false, 25, 125)]
+    [InlineData(1.5f, false, 30, 150)]
+    // Best fit still keeps the grown text inside its 120 wide rectangle.
+    [InlineData(1.5f, true, 24, 150)]
+    public void The_players_text_size_grows_every_label_and_best_fit_still_holds_it_in(float sizeScale, bool bestFit, int drawnSize, float preferredWidth)
+    {
+        var ui = new UiScene();
+        var label = Label(ui, "abcdefghij", 120, 100);
+        (label.wrap, label.bestFit) = (false, bestFit);
+        Text.sizeScale = sizeScale;
+
+        Assert.Equal((drawnSize, preferredWidth), (label.layout.fontSize, label.preferredWidth));
+        Assert.Equal(drawnSize, RecordingDrawContext.RenderFrame().glyphCalls.Single().size);
+    }
+
     [Fact]
     public void An_outline_goes_to_the_host_with_the_glyphs_it_surrounds_in_one_call()
     {

@@ -31,3 +31,6 @@ internal sealed record TypedInput(string Text) : InputEvent;
 
 /// <summary>The snapshot key (<see cref="KeyMap.Snapshot"/>): for the window's host, never passed to the game.</summary>
 internal sealed record SnapshotRequest : InputEvent;
+
+/// <summary>F11 or Alt+Enter: the host turns fullscreen on or off; the game sees no key.</summary>
+internal sealed record FullscreenToggle : InputEvent;

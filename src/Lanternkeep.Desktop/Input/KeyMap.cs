@@ -60,6 +60,10 @@ internal static class KeyMap
         return null;
     }
 
+    /// <summary>F11, or Alt with either Enter, as every desktop game takes them.</summary>
+    public static bool IsFullscreenToggle(KeyboardKey key, bool alt) =>
+        key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter);
+
     /// <summary>Ctrl+V (Cmd+V on a Mac) or Shift+Insert.</summary>
     public static bool IsPaste(KeyboardKey key, bool command, bool shift) =>
         (command && key == KeyboardKey.V) || (shift && key == KeyboardKey.Insert);

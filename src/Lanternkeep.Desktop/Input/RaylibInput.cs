@@ -66,9 +66,11 @@ internal sealed class RaylibInput
         var command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
             || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             if (KeyMap.IsPaste((KeyboardKey)key, command, shift)) polled.Add(new TypedInput(Raylib.GetClipboardText_() ?? ""));
             else if ((KeyboardKey)key == KeyMap.Snapshot) polled.Add(new SnapshotRequest());
+            else if (KeyMap.IsFullscreenToggle((KeyboardKey)key, alt)) polled.Add(new FullscreenToggle());
             else if (KeyMap.Of((KeyboardKey)key, repeat: false) is { } pressed) polled.Add(new KeyInput(pressed));
         foreach (var (raylibKey, key, repeats) in KeyMap.Keys)
             if (repeats && Raylib.IsKeyPressedRepeat(raylibKey)) polled.Add(new KeyInput(key));

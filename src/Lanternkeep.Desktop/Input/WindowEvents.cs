@@ -12,7 +12,7 @@ namespace Lanternkeep.Desktop.Input;
 internal sealed unsafe class WindowEvents
 {
     private const int Release = 0, Press = 1, Repeat = 2;
-    private const int ShiftMod = 0x1, ControlMod = 0x2, SuperMod = 0x8;
+    private const int ShiftMod = 0x1, ControlMod = 0x2, AltMod = 0x4, SuperMod = 0x8;
 
     // GLFW calls back into static functions; only one window is ever open.
     private static WindowEvents? listening;
@@ -91,6 +91,10 @@ internal sealed unsafe class WindowEvents
         if (action == Press && KeyMap.IsPaste(windowKey, (mods & (ControlMod | SuperMod)) != 0, (mods & ShiftMod) != 0))
             self.Add(new PastedInput(), wakes: true);
         else if (action == Press && windowKey == KeyMap.Snapshot) self.Add(new SnapshotRequest(), wakes: true);
+        else if (KeyMap.IsFullscreenToggle(windowKey, (mods & AltMod) != 0))
+        {
+            if (action == Press) self.Add(new FullscreenToggle(), wakes: true);
+        }
         else if (KeyMap.Of(windowKey, repeat: action == Repeat) is { } gameKey) self.Add(new KeyInput(gameKey), wakes: true);
     }
 

@@ -17,6 +17,9 @@ public static class Screen
     /// <summary>0 scales by width, 1 by height; set by the canvas when it fits itself to the screen.</summary>
     public static float matchWidthOrHeight { get; set => Change(ref field, value); } = 1f;
 
+    /// <summary>The player's interface scale on top of the fitted one: 1 keeps the whole reference in the window.</summary>
+    public static float interfaceScale { get; set => Change(ref field, value); } = 1f;
+
     // What is anchored to the window's edges moves when the window's shape changes.
     private static void Change<T>(ref T slot, T value) where T : IEquatable<T>
     {
@@ -25,7 +28,10 @@ public static class Screen
         SceneManager.WindowChanged();
     }
 
-    public static float scaleFactor
+    public static float scaleFactor => fittedScale * interfaceScale;
+
+    /// <summary>The scale at which the reference plane fills the window by the matched side.</summary>
+    private static float fittedScale
     {
         get
         {
@@ -59,5 +65,6 @@ public static class Screen
         width = 1920;
         height = 1080;
         matchWidthOrHeight = 1f;
+        interfaceScale = 1f;
     }
 }

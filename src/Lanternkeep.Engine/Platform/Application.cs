@@ -52,6 +52,8 @@ public static class Application
 
     public static IPlatformServices services { get; set; } = new HeadlessPlatformServices();
 
+    public static IWindowDisplay display { get; set; } = new HeadlessWindowDisplay();
+
     /// <summary>Name the default data folder; the game sets them before that folder is first used.</summary>
     public static string? companyName { get; set; }
     public static string? productName { get; set; }
@@ -128,6 +130,7 @@ public static class Application
         companyName = productName = null;
         version = EntryVersion;
         services = new HeadlessPlatformServices();
+        display = new HeadlessWindowDisplay();
         systemLanguageOverride = null;
         framesUnpaced = false;
     }

@@ -14,6 +14,9 @@ public sealed class Text : Graphic
     /// <summary>Font of every label that names none; the game sets it before its first label is drawn.</summary>
     public static string defaultFont { get; set; } = "";
 
+    /// <summary>The player's text size: every label's font grows by it, best fit still keeping it inside its rectangle.</summary>
+    public static float sizeScale = 1f;
+
     public string text = "";
     /// <summary>Font resource path; null uses <see cref="defaultFont"/>.</summary>
     public string? font;
@@ -47,7 +50,7 @@ public sealed class Text : Graphic
     {
         get
         {
-            var settings = Settings(fontSize, wrap);
+            var settings = Settings(shownFontSize, wrap);
             var height = bestFit ? gameObject.size.Y : 0;
             var key = (settings, bestFit, minFontSize, height);
             if (shown != null && key == shownKey) return shown;
@@ -57,13 +60,19 @@ public sealed class Text : Graphic
         }
     }
 
-    /// <summary>Width of the widest line without wrapping, at <see cref="fontSize"/>.</summary>
-    public float preferredWidth => Measure(Settings(fontSize, wrapLines: false)).width;
+    /// <summary>Width of the widest line without wrapping, at <see cref="fontSize"/> in the player's text size.</summary>
+    public float preferredWidth => Measure(Settings(shownFontSize, wrapLines: false)).width;
 
-    /// <summary>Height of all lines at the rectangle's width and <see cref="fontSize"/>.</summary>
-    public float preferredHeight => Measure(Settings(fontSize, wrap)).height;
+    /// <summary>Height of all lines at the rectangle's width and <see cref="fontSize"/> in the player's text size.</summary>
+    public float preferredHeight => Measure(Settings(shownFontSize, wrap)).height;
 
-    internal static void ResetDefaults() => defaultFont = "";
+    private int shownFontSize => (int)MathF.Round(fontSize * sizeScale);
+
+    internal static void ResetDefaults()
+    {
+        defaultFont = "";
+        sizeScale = 1f;
+    }
 
     private TextLayoutSettings Settings(float size, bool wrapLines) => new(
         text, supportRichText, fontPath, size, gameObject.size.X, wrapLines, lineSpacing, alignment.Horizontal(), Renderer.textMeasurer);
@@ -82,7 +91,8 @@ public sealed class Text : Graphic
         bool Fits(TextLayout l) => l.height <= height && (wrap || l.width <= settings.width);
         var best = TextLayout.Build(settings);
         if (Fits(best)) return best;
-        int low = Math.Min(minFontSize, fontSize), high = fontSize - 1;
+        var size = (int)settings.fontSize;
+        int low = Math.Min(minFontSize, size), high = size - 1;
         best = TextLayout.Build(settings with { fontSize = low });
         while (low < high)
         {
@@ -188,7 +198,7 @@ public sealed class Text : Graphic
         var origin = BlockOrigin(l, rect, scale);
         if (l.lines.Count == 0)
         {
-            var lineHeight = Renderer.textMeasurer.LineHeight(fontPath, fontSize) * lineSpacing;
+            var lineHeight = Renderer.textMeasurer.LineHeight(fontPath, shownFontSize) * lineSpacing;
             var top = (gameObject.size.Y - lineHeight) * alignment.Vertical();
             return new Rect(rect.X + gameObject.size.X * alignment.Horizontal() * scale.X, rect.Y + top * scale.Y, caretWidth, lineHeight * scale.Y);
         }

@@ -9,9 +9,9 @@ using Lanternkeep.Shell.Settings;
 namespace Lanternkeep.Scenes;
 
 /// <summary>
-/// The settings: the heading at the window's top, volumes on the left, languages in the middle, the web pages
-/// on the right, and along the window's bottom the way back, the kept saves, back to the title and the data
-/// reset with its confirmation.
+/// The settings: the heading at the window's top with the display section's button at its right, volumes on the
+/// left, languages in the middle, the web pages on the right, and along the window's bottom the way back, the kept
+/// saves, back to the title and the data reset with its confirmation.
 /// </summary>
 internal static class SettingScene
 {
@@ -28,6 +28,7 @@ internal static class SettingScene
         UiKit.Localized(canvas, "SettingTitleText", LocalizedTextKey.Setting, 960, 90, 1000, 96, UiKit.TitleSize, color: UiKit.Gold)
             .gameObject.AnchorTo(RectAnchor.Top);
 
+        var display = DisplayDialog.OpenButton(canvas);
         Volumes(canvas, setting);
         Accessibility(canvas);
         Languages(canvas, setting);
@@ -39,12 +40,13 @@ internal static class SettingScene
         RowButton(canvas, SAVES_BUTTON, 735, LocalizedTextKey.Saves).AddComponent<SavesButton>();
         RowButton(canvas, "ToTitleButton", 1185, LocalizedTextKey.BackToTitle).AddComponent<ToTitleButtonScript>();
         DataReset(canvas);
+        DisplayDialog.Build(canvas, display);
         PageAddress(canvas);
         // Each panel's controls stand one under another, so Up and Down walk them and Left and Right set a volume.
         canvas.AddComponent<KeyFocus>().Column("MasterSlider", "BGMSlider", "SESlider", REDUCE_MOTION_TOGGLE)
             .Column("JapaneseToggle", "EnglishToggle", "ChineseToggle", "KoreanToggle")
             .Column("CreditButton", "PrivacyPolicyButton", "TAndCButton", "InquiryButton")
-            .Row(back.name, SAVES_BUTTON, "ToTitleButton", "DataInitializeButton");
+            .Row(back.name, SAVES_BUTTON, "ToTitleButton", "DataInitializeButton", display.name);
     }
 
     private static Button RowButton(GameObject canvas, string name, float x, LocalizedTextKey caption)

@@ -44,13 +44,22 @@ internal static class ShellKit
     public static Toggle Toggle(GameObject parent, string name, LocalizedTextKey caption, ToggleGroup? group,
         float cx, float cy, float w, float h)
     {
+        var toggle = Toggle(parent, name, "", group, cx, cy, w, h);
+        UiKit.Localize(toggle.gameObject.GetChild<Text>("Label"), caption);
+        return toggle;
+    }
+
+    /// <summary>A switch whose caption reads the same in every language (a figure).</summary>
+    public static Toggle Toggle(GameObject parent, string name, string caption, ToggleGroup? group,
+        float cx, float cy, float w, float h)
+    {
         var go = UiKit.Node(parent, name, cx, cy, w, h);
         go.AddComponent<Image>().color = Color.Clear;
         var switchHeight = h * 0.7f;
         var off = UiKit.Icon(go, "Background", "UI/ToggleOff", switchHeight, h / 2, switchHeight * 2, switchHeight, tappable: false);
         var on = UiKit.Icon(off.gameObject, "Checkmark", "UI/ToggleOn", switchHeight, switchHeight / 2, switchHeight * 2, switchHeight, tappable: false);
         var captionLeft = switchHeight * 2 + 24;
-        UiKit.Localized(go, "Label", caption, (captionLeft + w) / 2, h / 2, w - captionLeft, h, alignment: TextAnchor.MiddleLeft);
+        UiKit.Label(go, "Label", (captionLeft + w) / 2, h / 2, w - captionLeft, h, caption, alignment: TextAnchor.MiddleLeft);
 
         var toggle = go.AddComponent<Toggle>();
         toggle.graphic = on;

@@ -84,7 +84,8 @@ internal sealed class TooltipLayer : Component
         }
         LibMgr.SetLocalize(ref label, text);
         // One line keeps the plate it always had; a tip of figures grows a line at a time.
-        var size = new Vector2(label.preferredWidth + 2 * Pad, Math.Max(label.fontSize * 1.9f, label.preferredHeight + label.fontSize));
+        var line = label.fontSize * Text.sizeScale;
+        var size = new Vector2(label.preferredWidth + 2 * Pad, Math.Max(line * 1.9f, label.preferredHeight + line));
         var centre = CentreBeside(tip.gameObject.worldRect, size);
         var go = panel.gameObject;
         go.SetAsLastSibling();

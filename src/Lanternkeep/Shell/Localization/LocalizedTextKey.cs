@@ -337,4 +337,12 @@ public enum LocalizedTextKey
     RestoreFolderHeld = 308,
     RestoreDamaged = 309,
     RestoreCurrentNotKept = 310,
+    // The settings' display section.
+    DisplaySetting = 311,
+    Fullscreen = 312,
+    FrameRate = 313,
+    VSync = 314,
+    InterfaceScale = 315,
+    ScaleAuto = 316,
+    TextSize = 317,
 }
