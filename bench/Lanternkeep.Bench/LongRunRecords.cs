@@ -1,4 +1,3 @@
-using System.Text;
 using Lanternkeep.State;
 using Lanternkeep.State.History;
 
@@ -31,6 +30,6 @@ internal static class LongRunRecords
             sTeamName = "Team " + i, emResultType = (Data.Em_ResultType)(1 + i % 3), lWeeks = 40 + 7 * i,
             lBossesDefeated = i % 11, lBestDamage = 1234L * i * i, lScore = 510L * i,
         }).ToList();
-        File.WriteAllText(RunArchive.FilePath, SaveJson.Write(runs), Encoding.UTF8);
+        File.WriteAllBytes(RunArchive.FilePath, SaveJson.Write(runs));
     }
 }

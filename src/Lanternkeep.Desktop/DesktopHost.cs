@@ -141,9 +141,12 @@ internal sealed class DesktopHost : IDisposable
         return Finish(frames, FramesDrawn - drawnBefore);
     }
 
-    /// <summary>The real time since the last step; a screenshot run steps one frame's time, so its picture repeats run after run.</summary>
+    /// <summary>
+    /// The real time since the last step; a screenshot run steps one frame's time at the standard rate, whatever the
+    /// player's frame cap, so its picture repeats run after run.
+    /// </summary>
     private float StepDelta(TimeSpan sinceLastStep) =>
-        options.Screenshot != null ? (float)FrameTime.TotalSeconds : (float)Math.Min(sinceLastStep.TotalSeconds, MaxFrameDelta);
+        options.Screenshot != null ? 1f / Window.FramesPerSecond : (float)Math.Min(sinceLastStep.TotalSeconds, MaxFrameDelta);
 
     /// <summary>Logs the first drawn frame of each screen opened anew: from then on the player can use it.</summary>
     private void LogSceneShown(Stopwatch sinceStart)

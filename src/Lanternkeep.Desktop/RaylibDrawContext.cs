@@ -29,10 +29,10 @@ public sealed class RaylibDrawContext(TextureCache textures, FontLibrary fonts) 
         Raylib.DrawRectangleRec(new Rectangle(Screen.ToPixels(destination.Position), destination.Size * Screen.scaleFactor), ToRaylib(color));
     }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Lanternkeep.Engine.Core.Color color)
+    public void DrawLine(Vector2 start, Vector2 finish, float thickness, Lanternkeep.Engine.Core.Color color)
     {
         fonts.EndOutlines();
-        Raylib.DrawLineEx(Screen.ToPixels(from), Screen.ToPixels(to), Math.Max(1, thickness * Screen.scaleFactor), ToRaylib(color));
+        Raylib.DrawLineEx(Screen.ToPixels(start), Screen.ToPixels(finish), Math.Max(1, thickness * Screen.scaleFactor), ToRaylib(color));
     }
 
     public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline) =>

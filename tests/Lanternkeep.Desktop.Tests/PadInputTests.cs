@@ -85,12 +85,11 @@ public sealed class PadInputTests
         var probe = new GameObject("Probe").AddComponent<PadProbe>();
         var pad = new FakePad();
         var reader = new PadReader(pad);
-        var translator = new InputTranslator();
 
         foreach (var (at, state) in new[] { (0, "RightFaceDown"), (16, "RightFaceLeft"), (33, "LeftFaceUp"), (50, "RightFaceRight") })
         {
             pad.Hold(state);
-            translator.Queue(new InputFrame { Events = [.. reader.Read(TimeSpan.FromMilliseconds(at)).Select(p => new PadInput(p))] });
+            InputTranslator.Queue(new InputFrame { Events = [.. reader.Read(TimeSpan.FromMilliseconds(at)).Select(p => new PadInput(p))] });
             host.Step(1 / 60f);
         }
 
@@ -107,13 +106,12 @@ public sealed class PadInputTests
         var probe = new GameObject("Probe").AddComponent<PadProbe>();
         var pad = new FakePad();
         var window = new RaylibInput(pad);
-        var translator = new InputTranslator();
 
         foreach (var state in new[] { "RightFaceDown", "RightFaceDown", "RightFaceLeft MiddleRight" })
         {
             pad.Hold(state);
             Raylib.PollInputEvents();
-            translator.Queue(window.Read());
+            InputTranslator.Queue(window.Read());
             host.Step(1 / 60f);
         }
 

@@ -23,7 +23,7 @@ internal sealed class RecordingDrawContext : IDrawContext
 
     public readonly List<(Vector2 from, Vector2 to, Color color)> lines = [];
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => lines.Add((from, to, color));
+    public void DrawLine(Vector2 start, Vector2 finish, float thickness, Color color) => lines.Add((start, finish, color));
 
     public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline)
     {

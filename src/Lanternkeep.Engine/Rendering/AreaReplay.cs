@@ -20,6 +20,11 @@ public sealed class AreaReplay(IDrawContext inner, Rect area) : IDrawContext
         if (DrawBounds.Overlap(area, DrawBounds.Union(destination, destination))) inner.FillRect(destination, color);
     }
 
+    public void DrawLine(Vector2 start, Vector2 finish, float thickness, Color color)
+    {
+        if (DrawBounds.Overlap(area, DrawBounds.OfLine(start, finish, thickness))) inner.DrawLine(start, finish, thickness, color);
+    }
+
     public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline)
     {
         if (DrawBounds.Overlap(area, DrawBounds.OfGlyphs(size, glyphs, outline))) inner.DrawGlyphs(fontPath, size, glyphs, outline);

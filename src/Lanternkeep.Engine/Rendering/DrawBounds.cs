@@ -33,6 +33,14 @@ public static class DrawBounds
         return new Rect(min - reach, max - min + 2 * reach);
     }
 
+    /// <summary>A line's box, widened by its thickness on every side (its caps may reach that far).</summary>
+    public static Rect OfLine(Vector2 from, Vector2 to, float thickness)
+    {
+        var reach = new Vector2(thickness);
+        var min = Vector2.Min(from, to) - reach;
+        return new Rect(min, Vector2.Max(from, to) + reach - min);
+    }
+
     /// <summary>The smallest rectangle holding both; either may have a negative size (a mirrored picture).</summary>
     public static Rect Union(Rect a, Rect b)
     {

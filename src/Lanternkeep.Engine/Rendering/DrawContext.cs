@@ -21,7 +21,7 @@ public interface IDrawContext
     void FillRect(Rect destination, Color color);
 
     /// <summary>A straight line of <paramref name="thickness"/> reference units from one point to the other.</summary>
-    void DrawLine(Vector2 from, Vector2 to, float thickness, Color color);
+    void DrawLine(Vector2 start, Vector2 finish, float thickness, Color color);
 
     /// <summary>Draws glyphs of one font at one size (reference units), each over its outline when one is given.</summary>
     void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline);

@@ -104,13 +104,14 @@ internal sealed class DrawFingerprint : IDrawContext
         End(DrawBounds.Union(destination, destination));
     }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    public void DrawLine(Vector2 start, Vector2 finish, float thickness, Color color)
     {
-        Add(4);
-        Add(from);
-        Add(to);
+        Begin(4);
+        Add(start);
+        Add(finish);
         Add(thickness);
         Add(color);
+        End(DrawBounds.OfLine(start, finish, thickness));
     }
 
     public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline)

@@ -15,7 +15,7 @@ public sealed class Text : Graphic
     public static string defaultFont { get; set; } = "";
 
     /// <summary>The player's text size: every label's font grows by it, best fit still keeping it inside its rectangle.</summary>
-    public static float sizeScale = 1f;
+    public static float sizeScale { get; set; } = 1f;
 
     public string text = "";
     /// <summary>Font resource path; null uses <see cref="defaultFont"/>.</summary>

@@ -47,7 +47,7 @@ internal static class SavesScene
         screen.statusText = UiKit.Label(canvas, STATUS_TEXT, 960, 880, 1600, 64, "", 34);
 
         var back = BottomButton(canvas, RETURN_BUTTON, 300, 400, LocalizedTextKey.Return);
-        back.onClick.AddListener(screen.Return);
+        back.onClick.AddListener(SavesScreen.Return);
         screen.previousButton = BottomButton(canvas, PREVIOUS_BUTTON, 1260, 160, caption: "<");
         screen.previousButton.onClick.AddListener(() => screen.Turn(-1));
         screen.pageText = UiKit.Label(canvas, "SavesPageText", 1460, BottomY, 200, 80, "", 38);

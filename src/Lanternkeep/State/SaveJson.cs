@@ -22,6 +22,9 @@ internal static class SaveJson
         TypeInfoResolver = JsonTypeInfoResolver.Combine(SaveJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
+    /// <summary>A record as the UTF-8 JSON the game's own files hold.</summary>
+    public static byte[] Write<T>(T record) => JsonSerializer.SerializeToUtf8Bytes(record, Options);
+
     /// <summary>Reads a record from UTF-8 bytes; the cipher's zero padding may trail them.</summary>
     public static T? Read<T>(ReadOnlySpan<byte> utf8) => JsonSerializer.Deserialize<T>(utf8.TrimEnd((byte)0), Options);
 }

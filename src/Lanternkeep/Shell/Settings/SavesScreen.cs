@@ -55,7 +55,7 @@ internal sealed class SavesScreen : Component
 
     public void Turn(int by) => ShowPage(Math.Clamp(page + by, 0, Pages - 1));
 
-    public void Return() => SceneManager.LoadScene(returnScene);
+    public static void Return() => SceneManager.LoadScene(returnScene);
 
     public void Choose(int row)
     {

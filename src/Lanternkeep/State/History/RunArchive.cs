@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Platform;
@@ -52,7 +51,7 @@ internal static class RunArchive
         if (runs.Count > CAPACITY) runs.RemoveRange(0, runs.Count - CAPACITY);
         try
         {
-            AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(SaveJson.Write(runs)));
+            AtomicFile.Write(FilePath, SaveJson.Write(runs));
         }
         catch (IOException e)
         {
