@@ -87,7 +87,7 @@ public sealed class DisplayModeWindowTests : IDisposable
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!done())
         {
-            if (clock.Elapsed > SnappedWindow.Budget) throw new TimeoutException($"no {what} within {SnappedWindow.Budget.TotalSeconds} s {lastSeen?.Invoke()}");
+            if (clock.Elapsed > SnappedWindow.Budget) throw new TimeoutException($"waited {SnappedWindow.Budget.TotalSeconds} s for {what} {lastSeen?.Invoke()}");
             Thread.Sleep(SnappedWindow.Poll);
         }
     }

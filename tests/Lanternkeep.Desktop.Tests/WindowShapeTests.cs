@@ -4,7 +4,7 @@ using System.Numerics;
 namespace Lanternkeep.Desktop.Tests;
 
 /// <summary>
-/// The main screens at four window shapes: each draws a picture, and what belongs on an edge of the window
+/// The main screens at five window shapes (a 16:10 handheld among them): each draws a picture, and what belongs on an edge of the window
 /// (the hub header, the button rows, the setup screen's way back and header) is found there in the screenshot.
 /// </summary>
 public sealed class WindowShapeTests : IDisposable
@@ -51,7 +51,7 @@ public sealed class WindowShapeTests : IDisposable
     {
         var shots = new TheoryData<string, int, int>();
         foreach (var scene in Probes.Keys)
-            foreach (var (width, height) in new[] { (1280, 720), (2400, 1080), (1024, 768), (720, 1280) })
+            foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (2400, 1080), (1024, 768), (720, 1280) })
                 shots.Add(scene, width, height);
         return shots;
     }

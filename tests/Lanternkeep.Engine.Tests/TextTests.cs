@@ -139,15 +139,17 @@ public sealed class TextTests
     }
 
     [Theory]
-    [InlineData(1.25f, false, 25, 125)]
-    [InlineData(1.5f, false, 30, 150)]
+    [InlineData(1.25f, false, true, 25, 125)]
+    [InlineData(1.5f, false, true, 30, 150)]
     // Best fit still keeps the grown text inside its 120 wide rectangle.
-    [InlineData(1.5f, true, 24, 150)]
-    public void The_players_text_size_grows_every_label_and_best_fit_still_holds_it_in(float sizeScale, bool bestFit, int drawnSize, float preferredWidth)
+    [InlineData(1.5f, true, true, 24, 150)]
+    [InlineData(1.5f, false, false, 20, 100)]
+    public void The_players_text_size_grows_every_label_that_follows_it_and_best_fit_still_holds_it_in(
+        float sizeScale, bool bestFit, bool follows, int drawnSize, float preferredWidth)
     {
         var ui = new UiScene();
         var label = Label(ui, "abcdefghij", 120, 100);
-        (label.wrap, label.bestFit) = (false, bestFit);
+        (label.wrap, label.bestFit, label.followsTextSize) = (false, bestFit, follows);
         Text.sizeScale = sizeScale;
 
         Assert.Equal((drawnSize, preferredWidth), (label.layout.fontSize, label.preferredWidth));

@@ -29,6 +29,8 @@ public sealed class Text : Graphic
     /// <summary>Shrinks the font, down to <see cref="minFontSize"/>, until the text fits its rectangle.</summary>
     public bool bestFit;
     public int minFontSize = 10;
+    /// <summary>Off for a caption packed beside others on a small control, which keeps its size at any text size.</summary>
+    public bool followsTextSize = true;
     public bool supportRichText = true;
     public bool outline;
     public Color outlineColor = Color.Black;
@@ -66,7 +68,7 @@ public sealed class Text : Graphic
     /// <summary>Height of all lines at the rectangle's width and <see cref="fontSize"/> in the player's text size.</summary>
     public float preferredHeight => Measure(Settings(shownFontSize, wrap)).height;
 
-    private int shownFontSize => (int)MathF.Round(fontSize * sizeScale);
+    private int shownFontSize => followsTextSize ? (int)MathF.Round(fontSize * sizeScale) : fontSize;
 
     internal static void ResetDefaults()
     {

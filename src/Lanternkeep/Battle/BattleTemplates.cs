@@ -109,6 +109,8 @@ internal static class BattleTemplates
     private static GameObject DamageText(GameObject? parent)
     {
         var go = Label("DamageText", parent, 56, 420);
+        // The number is drawn at the player's text size; its line grows with it.
+        go.size *= new Vector2(1, Text.sizeScale);
         var text = go.RequireComponent<Text>();
         text.color = UiKit.Gold;
         text.outlineDistance = 3;

@@ -89,8 +89,10 @@ internal static class BattleScene
     public static string KeyCaptionOf(string button) =>
         string.Join(" / ", Shortcuts.Where(s => s.button == button).Select(s => s.key == Key.Escape ? "Esc" : s.key.ToString()));
 
+    /// <summary>The key in the control's corner; the caption beside it keeps its size, so the two never meet at a larger text size.</summary>
     private static void ShowKeyCaption(GameObject button, string caption)
     {
+        button.GetChild<Text>("Text").followsTextSize = false;
         var size = button.size;
         var label = UiKit.Label(button, KEY_CAPTION, size.X - 14 - 80, size.Y - 22, 160, 28, caption, 18, color: KeyInk);
         label.alignment = TextAnchor.MiddleRight;

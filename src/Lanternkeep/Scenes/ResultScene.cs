@@ -33,7 +33,7 @@ internal static class ResultScene
         manager.m_BankruptShader_EN = Stamp<BankruptShaderScript>(canvas, "BankruptShader_EN", "Bankrupt_en");
 
         var panel = UiKit.Panel(canvas, "ResultPanel", 960, 590, 1560, 580).gameObject;
-        UiKit.Localized(panel, "ResultTitle", LocalizedTextKey.ThisScore, 780, 60, 900, 70, 48, color: UiKit.Gold);
+        UiKit.Localized(panel, "ResultTitle", LocalizedTextKey.ThisScore, 780, 58, 900, 66, 48, color: UiKit.Gold);
         var figures = ResultManager.Lines;
         for (var i = 0; i < figures.Length; i++)
         {

@@ -9,6 +9,7 @@ using Lanternkeep.Scenes;
 using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell;
 using Lanternkeep.Shell.Display;
+using Lanternkeep.Shell.Settings;
 using Lanternkeep.State;
 
 namespace Lanternkeep.Desktop.Tests.TextFit;
@@ -20,7 +21,8 @@ public sealed class TextFitTests : IDisposable
     private const string Blank = "TextFitBlank";
     /// <summary>Long enough for entrance animations and the battle's first rounds.</summary>
     private const int Frames = 90;
-    private static readonly (int Width, int Height)[] WindowSizes = [(1920, 1080), (1280, 720)];
+    /// <summary>Window sizes and text sizes: a desktop, a laptop, and a 16:10 handheld at the normal and at the largest text.</summary>
+    private static readonly (int Width, int Height, int TextSize)[] WindowSizes = [(1920, 1080, 100), (1280, 720, 100), (1280, 800, 100), (1280, 800, 150)];
 
     private readonly string dataDir = Directory.CreateTempSubdirectory("lanternkeep-textfit-").FullName;
     private readonly FontLibrary fonts = new(TestFonts.Folder);
@@ -73,6 +75,7 @@ public sealed class TextFitTests : IDisposable
         "Town>HowToPlayButton",
         "Town>" + AssaultAnnounced,
         "Setting>DataInitializeButton",
+        "Setting>" + DisplayDialog.OPEN_BUTTON,
         "Result>" + ResultScene.SHARE_BUTTON,
         .. RankingButton.BUTTONS.Select(board => "Result>" + board),
         "UseBonus>" + EveryTip,
@@ -106,7 +109,7 @@ public sealed class TextFitTests : IDisposable
     [MemberData(nameof(ScreensAndLanguages))]
     public void Every_text_on_the_screen_fits_inside_its_rectangle_at_a_legible_size(string screen, string language)
     {
-        var problems = WindowSizes.SelectMany(size => Open(screen, language, size).Select(p => $"{size.Width}×{size.Height} {p}")).ToList();
+        var problems = WindowSizes.SelectMany(size => Open(screen, language, size).Select(p => $"{size.Width}×{size.Height} text {size.TextSize}% {p}")).ToList();
 
         Assert.True(problems.Count == 0, $"{screen} in {language}:\n" + string.Join('\n', problems));
     }
@@ -134,7 +137,7 @@ public sealed class TextFitTests : IDisposable
         Assert.Empty(shrunk);
     }
 
-    private List<string> Open(string screen, string language, (int Width, int Height) size)
+    private List<string> Open(string screen, string language, (int Width, int Height, int TextSize) size)
     {
         var steps = screen.Split('>');
         var host = Start(language, size);
@@ -154,7 +157,7 @@ public sealed class TextFitTests : IDisposable
         return problems.Distinct().ToList();
     }
 
-    private GameHost Start(string language, (int Width, int Height) size)
+    private GameHost Start(string language, (int Width, int Height, int TextSize) size)
     {
         Lanternkeep.Engine.Core.Debug.echoToConsole = false;
         var host = GameApp.Start(new GameStartOptions
@@ -170,9 +173,10 @@ public sealed class TextFitTests : IDisposable
         });
         Screen.width = size.Width;
         Screen.height = size.Height;
+        DisplayPreferences.SetTextSize(size.TextSize);
         LateRun.Fill(Data.Instance, language);
         // The store outlives a game start; each screen gets one of its own, in its data folder.
-        CloudStore.Use(new EmbeddedCloudStore(Path.Combine(dataDir, $"{size.Width}-{CloudStore.DATABASE_FILE}"), BoardDefinitions.Default()));
+        CloudStore.Use(new EmbeddedCloudStore(Path.Combine(dataDir, $"{size.Width}x{size.Height}-{size.TextSize}-{CloudStore.DATABASE_FILE}"), BoardDefinitions.Default()));
         LateRun.FillBoards();
         return host;
     }
