@@ -4,6 +4,7 @@ using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes;
 using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell;
+using Lanternkeep.Shell.Buttons;
 using Lanternkeep.Shell.Hub;
 
 namespace Lanternkeep.Tests.Shell;
@@ -99,5 +100,23 @@ public sealed class GamepadReachTests
         shown.Add(Shown());
 
         Assert.Equal(expected, string.Join('|', shown));
+    }
+
+    [Fact]
+    public void The_triggers_scroll_the_rules_a_page_of_five_notches_at_a_time()
+    {
+        using var game = HubGame.At("Town");
+        var rules = game.Find<ScrollRect>(HowToPlayButtonScript.SCROLL_VIEW);
+        game.Pad(PadButton.Down);
+        game.Pad(PadButton.A);
+        for (var i = 0; i < 5; i++) game.Pad(PadButton.Down);
+        var fiveDown = rules.verticalNormalizedPosition;
+
+        game.Pad(PadButton.LeftTrigger);
+        var top = rules.verticalNormalizedPosition;
+        game.Pad(PadButton.RightTrigger);
+
+        Assert.Equal((1f, fiveDown), (top, rules.verticalNormalizedPosition));
+        Assert.InRange(fiveDown, 0f, 0.99f);
     }
 }

@@ -4,6 +4,7 @@ using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes;
 using Lanternkeep.Shell;
+using Lanternkeep.Shell.Hub;
 using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.State;
@@ -24,6 +25,7 @@ internal sealed class ParamSetScreen : IDisposable
         [
             "UI/Button", "UI/ButtonPressed", "UI/ButtonDisabled", "UI/Panel", "UI/PanelDark", "UI/InputField",
             "UI/ArrowLeft", "UI/ArrowRight", "UI/Plus", "UI/Minus", ParamSetScene.BACKGROUND,
+            .. Enum.GetValues<PadButton>().Select(PadPrompt.GlyphPath),
         ];
 
     private static readonly string[] SharedContent = ["Localization", "Names", "Fonts", "Audio"];

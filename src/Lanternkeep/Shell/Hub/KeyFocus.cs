@@ -9,11 +9,11 @@ namespace Lanternkeep.Shell.Hub;
 /// it, Up and Down move to the row above or below (a focus of one row is a plain list all four arrows
 /// walk), and Enter presses the focused control as a tap would. Controls hidden now are stepped over; a
 /// focused slider takes Left and Right for its value, a focused list Up and Down until it has scrolled to
-/// its end. The focused control wears a gold frame; on a screen with a backlight, a button on a card
+/// its end, and a pad's triggers scroll it a page. The focused control wears a gold frame; on a screen with a backlight, a button on a card
 /// lights its card instead. A focus on a dialog answers only while the dialog shows, and each time it
 /// opens it starts again on its first control, the safe choice.
 /// </summary>
-internal sealed class KeyFocus : Component, IKeyHandler
+internal sealed class KeyFocus : Component, IKeyHandler, IPadHandler
 {
     public const string FRAME_NAME = "FocusFrame";
     private const float FrameGap = 8;
@@ -125,6 +125,10 @@ internal sealed class KeyFocus : Component, IKeyHandler
         if (focused != null) Moved?.Invoke(focused);
         return true;
     }
+
+    public bool OnPad(PadButton button) =>
+        button is PadButton.LeftTrigger or PadButton.RightTrigger && FollowShown() && Reachable()
+        && ScrolledFocusedList(button == PadButton.LeftTrigger ? KeyScroll.PageNotches : -KeyScroll.PageNotches);
 
     /// <summary>
     /// Moving the frame under a dialog would change what Enter presses once the dialog closes; a focused

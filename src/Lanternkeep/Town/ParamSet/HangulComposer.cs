@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Text;
 
 namespace Lanternkeep.Town.ParamSet;
@@ -17,16 +18,16 @@ internal sealed class HangulComposer
     private const char FirstSyllable = '가';
 
     /// <summary>Two jamo typed in a row that make one: the vowels and finals spelt with two letters.</summary>
-    private static readonly Dictionary<(char, char), char> Pairs = new()
+    private static readonly FrozenDictionary<(char, char), char> Pairs = new Dictionary<(char, char), char>
     {
         [('ㅗ', 'ㅏ')] = 'ㅘ', [('ㅗ', 'ㅐ')] = 'ㅙ', [('ㅗ', 'ㅣ')] = 'ㅚ', [('ㅜ', 'ㅓ')] = 'ㅝ',
         [('ㅜ', 'ㅔ')] = 'ㅞ', [('ㅜ', 'ㅣ')] = 'ㅟ', [('ㅡ', 'ㅣ')] = 'ㅢ',
         [('ㄱ', 'ㅅ')] = 'ㄳ', [('ㄴ', 'ㅈ')] = 'ㄵ', [('ㄴ', 'ㅎ')] = 'ㄶ', [('ㄹ', 'ㄱ')] = 'ㄺ', [('ㄹ', 'ㅁ')] = 'ㄻ',
         [('ㄹ', 'ㅂ')] = 'ㄼ', [('ㄹ', 'ㅅ')] = 'ㄽ', [('ㄹ', 'ㅌ')] = 'ㄾ', [('ㄹ', 'ㅍ')] = 'ㄿ', [('ㄹ', 'ㅎ')] = 'ㅀ',
         [('ㅂ', 'ㅅ')] = 'ㅄ',
-    };
+    }.ToFrozenDictionary();
 
-    private static readonly Dictionary<char, (char First, char Second)> Halves = Pairs.ToDictionary(p => p.Value, p => p.Key);
+    private static readonly FrozenDictionary<char, (char First, char Second)> Halves = Pairs.ToFrozenDictionary(p => p.Value, p => p.Key);
 
     private readonly StringBuilder done = new();
     private char? initial, medial, final;
