@@ -6,7 +6,7 @@ namespace Lanternkeep.Fuzz;
 /// </summary>
 public static class FuzzTargets
 {
-    public static readonly string[] Names = ["save-file", "save-records", "time-reply", "prefs", "localization", "board-request", "board-reply", "history"];
+    public static readonly string[] Names = ["save-file", "save-records", "time-reply", "prefs", "localization", "board-request", "board-reply", "run-weeks", "run-archive", "history"];
 
     public static Action<byte[]> Named(string name) => name switch
     {
@@ -17,6 +17,8 @@ public static class FuzzTargets
         "localization" => LocalizationTarget.Parse,
         "board-request" => BoardTargets.Request,
         "board-reply" => BoardTargets.Reply,
+        "run-weeks" => RecordsTargets.Weeks,
+        "run-archive" => RecordsTargets.Archive,
         "history" => HistoryTarget.Read,
         _ => throw new ArgumentException($"no fuzz target \"{name}\"; there are {string.Join(", ", Names)}", nameof(name)),
     };

@@ -26,8 +26,6 @@ internal static class GameStore
         SaveData.SetClass("LoopData", data.loopData);
         SaveData.SetClass("RewardData", data.rewardData);
         SaveData.SetClass("GenerateData", data.generateData);
-        data.runStats.Pack();
-        SaveData.SetClass(RunStatsKey, data.runStats);
         Debug.Log("TopInterface Save cntHero.Count : " + data.cntHero.Count);
         var n = 0;
         foreach (var hero in data.cntHero.Values)
@@ -38,6 +36,12 @@ internal static class GameStore
         }
         n = 0;
         foreach (var enemy in data.cntEnemy.Values) SaveData.SetClass(EnemyKeyPrefix + n++, enemy);
+        // Last and only when there is a story to keep, so a game without one is saved as it always was.
+        if (!data.runStats.IsEmpty)
+        {
+            data.runStats.Pack();
+            SaveData.SetClass(RunStatsKey, data.runStats);
+        }
         SaveData.Save();
         SaveHistory.AfterSave(data);
     }

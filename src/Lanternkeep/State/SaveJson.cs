@@ -43,6 +43,7 @@ internal static class SaveJson
 [JsonSerializable(typeof(Enemy))]
 [JsonSerializable(typeof(RunStats))]
 [JsonSerializable(typeof(List<FinishedRun>))]
+[JsonSerializable(typeof(List<FinishedRun?>))]
 [JsonSerializable(typeof(SaveData.Serialization<string, string>))]
 [JsonSerializable(typeof(SaveData.Serialization<string>))]
 [JsonSerializable(typeof(SaveData.Serialization<int>))]

@@ -113,6 +113,8 @@ public sealed class RecordsScreenTests(ITestOutputHelper output)
 
         game.Tap("HPTrainingButton");
         game.Tap(HubHeader.HEADER_RECORDS_BUTTON);
+        game.Key(Key.R);
+        game.Frames(2);
 
         Assert.Equal("Training", game.CurrentScene);
         Assert.False(UiKit.IsShown(game.Find(HubHeader.HEADER_RECORDS_BUTTON)));

@@ -52,4 +52,14 @@ public sealed class RunArchiveTests : IDisposable
         Assert.Equal("[{\"sTeamName\":", File.ReadAllText(Assert.Single(KeptAside.Of(RunArchive.FilePath))));
         Assert.False(File.Exists(RunArchive.FilePath));
     }
+
+    [Fact]
+    public void Empty_entries_of_a_hand_edited_file_are_left_out_and_empty_names_read_blank()
+    {
+        File.WriteAllText(RunArchive.FilePath, "[null,{\"sTeamName\":null,\"lWeeks\":5}]");
+
+        var run = Assert.Single(RunArchive.Load());
+
+        Assert.Equal(("", 5L, ""), (run.sTeamName, run.lWeeks, run.sMark));
+    }
 }

@@ -60,22 +60,17 @@ internal sealed class RecordsButton : ButtonScript
     public const string RECORDS_SCENE = "Records";
 
     /// <summary>
-    /// In the header the button shows only while the settings button does: a result waiting for its OK hides
-    /// both, so no screen change can skip the week's turn.
+    /// In the header the button shows only while the settings button does, so a result waiting for its OK
+    /// leaves no way out of the screen in sight.
     /// </summary>
     public GameObject? shownWith;
 
-    private bool Allowed => shownWith == null || UiKit.IsShown(shownWith);
-
-    public override void OnPointerClick()
-    {
-        if (Allowed) SceneManager.LoadScene(RECORDS_SCENE);
-    }
+    public override void OnPointerClick() => SceneManager.LoadScene(RECORDS_SCENE);
 
     protected override void Update()
     {
         base.Update();
-        if (shownWith != null) UiKit.SetShown(gameObject, Allowed);
+        if (shownWith != null) UiKit.SetShown(gameObject, UiKit.IsShown(shownWith));
     }
 }
 

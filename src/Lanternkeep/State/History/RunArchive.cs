@@ -21,7 +21,9 @@ internal static class RunArchive
         if (!File.Exists(path)) return [];
         try
         {
-            return SaveJson.Read<List<FinishedRun>>(File.ReadAllBytes(path)) ?? [];
+            var runs = SaveJson.Read<List<FinishedRun?>>(File.ReadAllBytes(path)) ?? [];
+            // A hand-edited file may hold empty entries or names; they are left out or read as blank.
+            return [.. runs.OfType<FinishedRun>().Select(r => { r.sTeamName ??= ""; r.sMark ??= ""; return r; })];
         }
         catch (JsonException e)
         {

@@ -27,6 +27,10 @@ public sealed class RunStats
 
     [JsonIgnore] internal IReadOnlyList<WeekFigures> Weeks => weeks;
 
+    /// <summary>Nothing recorded yet: no week, no tally and no line in the records.</summary>
+    [JsonIgnore] internal bool IsEmpty => weeks.Count == 0 && !bArchived
+        && (lBattlesWon | lBattlesLost | lBattlesEscaped | lSpentTown | lSpentRecruit | lSpentPatrol | lSpentTraining) == 0;
+
     /// <summary>Puts the week's figures down, in place of any kept for this week or a later one.</summary>
     internal void Record(Data data)
     {

@@ -33,18 +33,7 @@ internal static class WeekCodec
     {
         var weeks = new List<WeekFigures>();
         if (text.Length == 0) return weeks;
-        byte[] raw;
-        try
-        {
-            using var deflate = new DeflateStream(new MemoryStream(Convert.FromBase64String(text)), CompressionMode.Decompress);
-            using var plain = new MemoryStream();
-            deflate.CopyTo(plain);
-            raw = plain.ToArray();
-        }
-        catch (InvalidDataException e)
-        {
-            throw new FormatException("the weeks are not deflated data", e);
-        }
+        var raw = Inflate(Convert.FromBase64String(text));
         var at = 0;
         var columns = (int)Math.Min(ReadVarint(raw, ref at), 1024);
         var previous = new long[columns + 1];
@@ -60,6 +49,29 @@ internal static class WeekCodec
             weeks.Add(new WeekFigures(week, values));
         }
         return weeks;
+    }
+
+    /// <summary>Centuries of weeks; more is not a save of this game, and must not fill the memory.</summary>
+    private const int MaxUnpacked = 4 << 20;
+
+    private static byte[] Inflate(byte[] packed)
+    {
+        try
+        {
+            using var deflate = new DeflateStream(new MemoryStream(packed), CompressionMode.Decompress);
+            using var plain = new MemoryStream();
+            var buffer = new byte[16 * 1024];
+            for (int read; (read = deflate.Read(buffer)) > 0;)
+            {
+                if (plain.Length + read > MaxUnpacked) throw new FormatException("the weeks unpack to more than a game could hold");
+                plain.Write(buffer, 0, read);
+            }
+            return plain.ToArray();
+        }
+        catch (InvalidDataException e)
+        {
+            throw new FormatException("the weeks are not deflated data", e);
+        }
     }
 
     private static void WriteDelta(List<byte> raw, ref long previous, long value)
