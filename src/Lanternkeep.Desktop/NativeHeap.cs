@@ -19,7 +19,9 @@ internal static partial class NativeHeap
     [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 
-    private static bool trimUnavailable;
+    /// <summary>Only glibc has it; musl keeps no free pages to hand back.</summary>
+    private static readonly bool CanTrim = OperatingSystem.IsLinux()
+        && NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "malloc_trim", out _);
 
     /// <summary>Call before the window opens, so the renderer's first buffers already follow it; elsewhere than glibc it does nothing.</summary>
     public static void KeepThresholdsFixed()
@@ -44,15 +46,7 @@ internal static partial class NativeHeap
     /// </summary>
     public static void ReturnFreePages()
     {
-        if (!OperatingSystem.IsLinux() || trimUnavailable) return;
-        try
-        {
-            // It answers whether any page went back; nothing to do either way.
-            _ = MallocTrim(0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            trimUnavailable = true;
-        }
+        // It answers whether any page went back; nothing to do either way.
+        if (CanTrim) _ = MallocTrim(0);
     }
 }
