@@ -11,7 +11,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Bench;
 
 /// <summary>
-/// `battle-soak [SECONDS]` (default 600): the game's window fights the big battle again and again, on automatic
+/// `battle-soak [SECONDS]` (default 180; 600 for the ten-minute figure): the game's window fights the big battle again and again, on automatic
 /// battle at 4× through the battle's own buttons. Beside it, each in a process of its own, raylib alone draws a
 /// recorded frame of the busy battle (the game's objects in memory, but not its drawing), and a bare raylib window
 /// draws empty frames; all at 1280×720 and 60 frames a second. Every 30 s each one's resident memory is read;
@@ -30,7 +30,7 @@ public static class BattleSoakBench
     public static void Run(IReadOnlyList<string> args)
     {
         BenchProcess.RequireDisplay("battle soak");
-        var seconds = args.Count > 0 ? args[0] : "600";
+        var seconds = args.Count > 0 ? args[0] : "180";
         var span = TimeSpan.FromSeconds(double.Parse(seconds, CultureInfo.InvariantCulture));
         var data = Directory.CreateTempSubdirectory("lanternkeep-soak-").FullName;
         try

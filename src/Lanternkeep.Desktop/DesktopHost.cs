@@ -33,6 +33,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly WindowSnapshots? snapshots;
     private readonly GameHost game;
     private string? sceneOnScreen;
+    private Scene? sceneTrimmedFor;
 
     private DesktopHost(DesktopOptions options, GameSettings settings)
     {
@@ -151,10 +152,20 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Logs the first drawn frame of each screen opened anew: from then on the player can use it.</summary>
     private void LogSceneShown(Stopwatch sinceStart)
     {
+        ReturnFreedMemoryOnNewScene();
         var scene = SceneManager.activeScene?.name;
         if (scene == sceneOnScreen) return;
         sceneOnScreen = scene;
         Lanternkeep.Engine.Core.Debug.Log($"{scene} shown {sinceStart.ElapsedMilliseconds} ms after start");
+    }
+
+    /// <summary>Once a freshly loaded scene is drawn (the same screen loaded again too), what the one before freed goes back to the system.</summary>
+    private void ReturnFreedMemoryOnNewScene()
+    {
+        var scene = SceneManager.activeScene;
+        if (scene == null || scene == sceneTrimmedFor) return;
+        sceneTrimmedFor = scene;
+        NativeHeap.ReturnFreePages();
     }
 
     private static int Finish(int frames, int drawn)

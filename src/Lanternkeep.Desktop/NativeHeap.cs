@@ -16,6 +16,13 @@ internal static partial class NativeHeap
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
     private static partial int Mallopt(int parameter, int value);
 
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
+    /// <summary>Only glibc has it; musl keeps no free pages to hand back.</summary>
+    private static readonly bool CanTrim = OperatingSystem.IsLinux()
+        && NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "malloc_trim", out _);
+
     /// <summary>Call before the window opens, so the renderer's first buffers already follow it; elsewhere than glibc it does nothing.</summary>
     public static void KeepThresholdsFixed()
     {
@@ -30,5 +37,16 @@ internal static partial class NativeHeap
         {
             // Not glibc (musl has no dynamic threshold to fix).
         }
+    }
+
+    /// <summary>
+    /// Hands every whole free page of the C heaps back to the system. The software renderer frees tens of MiB of
+    /// small blocks between frames; their pages stay resident where they lie between live blocks, so without this
+    /// resident memory creeps up screen after screen while the live bytes stay level. Call when a new screen shows.
+    /// </summary>
+    public static void ReturnFreePages()
+    {
+        // It answers whether any page went back; nothing to do either way.
+        if (CanTrim) _ = MallocTrim(0);
     }
 }
