@@ -20,6 +20,8 @@ internal sealed partial class RetainedFrame : IDisposable
     public void Update(RaylibDrawContext drawing, Rect? area)
     {
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        // A minimised window has no pixels to keep.
+        if (width <= 0 || height <= 0) return;
         if (texture.Id == 0 || texture.Texture.Width != width || texture.Texture.Height != height)
         {
             Dispose();
@@ -41,6 +43,7 @@ internal sealed partial class RetainedFrame : IDisposable
     /// <summary>Copies the kept frame into the window's back buffer, unblended; call between BeginDrawing and EndDrawing.</summary>
     public void Show()
     {
+        if (texture.Id == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, texture.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
