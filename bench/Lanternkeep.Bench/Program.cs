@@ -23,6 +23,9 @@ public static class Program
             case [ScreenIdleBench.Command, .. var rest]:
                 ScreenIdleBench.Run(rest);
                 break;
+            case [InputLatencyBench.Command, .. var rest]:
+                InputLatencyBench.Run(rest);
+                break;
             case [OutlineBench.Command]:
                 OutlineBench.Run();
                 break;

@@ -26,7 +26,7 @@ public static class ScreenIdleBench
         if (args.Count > 2) builds.Insert(0, ("before", Path.GetFullPath(args[2])));
         var cores = new Dictionary<string, List<double>>(StringComparer.Ordinal);
         var data = Directory.CreateTempSubdirectory("lanternkeep-idle-screens-").FullName;
-        var loadBefore = LoadAverage();
+        var loadBefore = BenchProcess.LoadAverage();
         try
         {
             for (var round = 0; round < rounds; round++)
@@ -46,7 +46,7 @@ public static class ScreenIdleBench
             Directory.Delete(data, recursive: true);
         }
         var bare = BenchProcess.Median(cores["bare"]);
-        Console.WriteLine(FormattableString.Invariant($"cores used over {span.TotalSeconds:F0} s at 1280×720, median of {rounds} rounds; load average {loadBefore} → {LoadAverage()}"));
+        Console.WriteLine(FormattableString.Invariant($"cores used over {span.TotalSeconds:F0} s at 1280×720, median of {rounds} rounds; load average {loadBefore} → {BenchProcess.LoadAverage()}"));
         foreach (var (what, values) in cores)
             Console.WriteLine(FormattableString.Invariant(
                 $"  {what,-22} {BenchProcess.Median(values):F3} cores ({BenchProcess.Median(values) / bare:F2}× bare)  rounds: {string.Join(' ', values.Select(v => v.ToString("F3", CultureInfo.InvariantCulture)))}"));
@@ -91,6 +91,4 @@ public static class ScreenIdleBench
         // Fields after the name start at the third; utime is the 14th, stime the 15th; the kernel counts 100 ticks a second.
         return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
     }
-
-    private static string LoadAverage() => string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
 }

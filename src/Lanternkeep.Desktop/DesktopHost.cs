@@ -178,9 +178,10 @@ internal sealed class DesktopHost : IDisposable
     private bool Draw(string? screenshot, bool changed)
     {
         FramesDrawn++;
-        if (changed) kept.Update(drawing, redraw.ChangedArea);
+        var showKept = kept.Update(drawing, changed, redraw.ChangedArea);
         Raylib.BeginDrawing();
-        kept.Show();
+        if (showKept) kept.Show();
+        else DrawScenes(drawing);
         platform.WritePendingCaptures();
         snapshots?.WritePicture();
         var written = screenshot == null || RaylibPlatformServices.WriteScreen(screenshot);
