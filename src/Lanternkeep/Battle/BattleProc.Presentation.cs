@@ -314,8 +314,35 @@ internal sealed partial class BattleProc
         var number = Resources.Instantiate(BattleTemplates.DAMAGE_TEXT, Layer());
         number.localPosition = targetObj!.localPosition - new Vector2(0, SCENE_UNIT);
         number.rotation = targetObj.rotation;
-        number.localScale = new Vector2(size switch { DamageNumberSize.Critical => 1f, DamageNumberSize.Unison => 2f, _ => 0.5f });
+        number.localScale = new Vector2(size switch { DamageNumberSize.Critical => 1f, DamageNumberSize.Unison => 2f, _ => PlainNumberScale });
         number.RequireComponent<Text>().text = text;
+        MoveClearOfOthers(number);
+    }
+
+    private const float PlainNumberScale = 0.5f;
+    /// <summary>Room kept around a new number, so numbers drifting apart in their first frames never touch.</summary>
+    private const float NumberSpacing = 4;
+
+    /// <summary>
+    /// A number that would appear on one still in the air moves to the nearest clear place in the window, at a
+    /// smaller size down to a plain hit's where a crowd leaves no room; one that still finds none stays unseen,
+    /// the fighter's label telling its HP all the same.
+    /// </summary>
+    private void MoveClearOfOthers(GameObject number)
+    {
+        var others = Layer().Children.Where(go => go != number && !go.destroyed && UiKit.IsShown(go) && go.GetComponent<DamageTextSCR>() != null)
+            .Select(go => go.RequireComponent<Text>().drawnRect).ToArray();
+        var text = number.RequireComponent<Text>();
+        for (var scale = number.localScale.X; scale >= PlainNumberScale; scale /= 2)
+        {
+            number.localScale = new Vector2(scale);
+            var drawn = text.drawnRect;
+            var wanted = new Rect(drawn.Position - new Vector2(NumberSpacing), drawn.Size + new Vector2(2 * NumberSpacing));
+            if (LabelLayout.Place(wanted, others, Screen.VisibleReferenceRect) is not { } move) continue;
+            number.localPosition += move / Layer().worldScale;
+            return;
+        }
+        UiKit.SetShown(number, false);
     }
 
     /// <summary>

@@ -48,6 +48,21 @@ public sealed class BattleLegibilityTests
     }
 
     [Theory]
+    [InlineData(4, 8)]
+    [InlineData(10, 18)]
+    public void The_numbers_of_a_unison_strike_on_a_crowd_appear_apart(int heroes, int enemies)
+    {
+        using var game = BattleWith(Heroes(heroes), Enemies(enemies));
+        foreach (var hero in Data.Instance.cntHero.Values) hero.fStrikeGuage = Data.UNIZONABLE_LIMIT;
+
+        game.Tap(BattleProc.UNISON_STRIKE_BUTTON);
+
+        var numbers = Drawn(game, "DamageText");
+        Assert.Equal(enemies, numbers.Length);
+        NoTwoOverlap(numbers);
+    }
+
+    [Theory]
     [InlineData("en", "Enemy7  Lv 3\nHP 40/40\nAttack 7   Defense 10\nAgility 50   Motivation 150")]
     [InlineData("ja", "Enemy7  Lv 3\nHP 40/40\n攻撃力 7   防御力 10\n素早さ 50   やる気 150")]
     public void The_pointer_resting_on_a_fighter_shows_its_sheet(string language, string sheet)
