@@ -61,7 +61,7 @@ internal static class BattleScene
         var keys = canvas.AddComponent<KeyShortcut>();
         foreach (var (key, button) in Shortcuts) keys.On(key, button);
         foreach (var button in Shortcuts.Select(s => s.button).Distinct()) ShowKeyCaption(canvas.GetChild(button), KeyCaptionOf(button));
-        TooltipLayer.AddTo(canvas);
+        canvas.AddComponent<FighterFocus>().tips = TooltipLayer.AddTo(canvas);
     }
 
     /// <summary>The battle's keyboard: every control that has a key shows it in a small caption.</summary>
