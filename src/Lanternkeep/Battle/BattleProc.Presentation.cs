@@ -75,9 +75,11 @@ internal sealed partial class BattleProc
     private static IEnumerable<GameObject> LabelParts(CharaEx chara) =>
         new[] { chara.hpBar, chara.hpText, chara.expBar, chara.expText }.OfType<GameObject>();
 
-    /// <summary>The drawn rectangles of a fighter's bars and label texts.</summary>
-    public static IEnumerable<Rect> LabelBlock(CharaEx chara) =>
-        LabelParts(chara).Select(part => part.GetComponent<Text>() is { } text ? text.drawnRect : part.worldRect);
+    /// <summary>
+    /// A fighter's bars and the whole rectangles of its labels: the figures grow with the run up to their
+    /// rectangle, so the block keeps that room and never reaches a neighbour later.
+    /// </summary>
+    private static IEnumerable<Rect> LabelBlock(CharaEx chara) => LabelParts(chara).Select(part => part.worldRect);
 
     private static Rect Union(Rect a, Rect b)
     {
