@@ -326,9 +326,9 @@ internal sealed partial class BattleProc
     private const float NumberSpacing = 4;
 
     /// <summary>
-    /// A number that would appear on one still in the air moves to the nearest clear place in the window, at a
-    /// smaller size down to a plain hit's where a crowd leaves no room; one that still finds none stays unseen,
-    /// the fighter's label telling its HP all the same.
+    /// A number that would appear on one still in the air moves to the nearest clear place in the window, high
+    /// enough to fall from there within it, at a smaller size down to a plain hit's where a crowd leaves no room; one
+    /// that still finds none stays unseen, the fighter's label telling its HP all the same.
     /// </summary>
     private void MoveClearOfOthers(GameObject number)
     {
@@ -340,7 +340,10 @@ internal sealed partial class BattleProc
             number.localScale = new Vector2(scale);
             var drawn = text.drawnRect;
             var wanted = new Rect(drawn.Position - new Vector2(NumberSpacing), drawn.Size + new Vector2(2 * NumberSpacing));
-            if (LabelLayout.Place(wanted, others, Screen.VisibleReferenceRect) is not { } move) continue;
+            var window = Screen.VisibleReferenceRect;
+            var lowest = Math.Max(wanted.Y + wanted.Height, window.Y + window.Height - DamageTextSCR.MOST_FALL * MathF.Abs(Layer().worldScale.Y));
+            var room = window with { Size = new Vector2(window.Width, lowest - window.Y) };
+            if (LabelLayout.Place(wanted, others, room) is not { } move) continue;
             number.localPosition += move / Layer().worldScale;
             return;
         }

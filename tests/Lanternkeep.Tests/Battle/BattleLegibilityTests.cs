@@ -47,10 +47,11 @@ public sealed class BattleLegibilityTests
         Assert.Equal(shownHpLabels, fighters.Count(f => UiKit.IsShown(f.hpText!)));
     }
 
+    /// <summary>Where the crowd leaves no room near a fighter even at a plain hit's size, its number stays unseen.</summary>
     [Theory]
-    [InlineData(4, 8)]
-    [InlineData(10, 18)]
-    public void The_numbers_of_a_unison_strike_on_a_crowd_appear_apart(int heroes, int enemies)
+    [InlineData(4, 8, 8)]
+    [InlineData(10, 18, 15)]
+    public void The_numbers_of_a_unison_strike_on_a_crowd_appear_apart(int heroes, int enemies, int shown)
     {
         using var game = BattleWith(Heroes(heroes), Enemies(enemies));
         foreach (var hero in Data.Instance.cntHero.Values) hero.fStrikeGuage = Data.UNIZONABLE_LIMIT;
@@ -58,7 +59,7 @@ public sealed class BattleLegibilityTests
         game.Tap(BattleProc.UNISON_STRIKE_BUTTON);
 
         var numbers = Drawn(game, "DamageText");
-        Assert.Equal(enemies, numbers.Length);
+        Assert.Equal(shown, numbers.Length);
         NoTwoOverlap(numbers);
     }
 
