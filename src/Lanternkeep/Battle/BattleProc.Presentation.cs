@@ -75,9 +75,11 @@ internal sealed partial class BattleProc
     private static IEnumerable<GameObject> LabelParts(CharaEx chara) =>
         new[] { chara.hpBar, chara.hpText, chara.expBar, chara.expText }.OfType<GameObject>();
 
-    /// <summary>The drawn rectangles of a fighter's bars and label texts.</summary>
-    public static IEnumerable<Rect> LabelBlock(CharaEx chara) =>
-        LabelParts(chara).Select(part => part.GetComponent<Text>() is { } text ? text.drawnRect : part.worldRect);
+    /// <summary>
+    /// A fighter's bars and the whole rectangles of its labels: the figures grow with the run up to their
+    /// rectangle, so the block keeps that room and never reaches a neighbour later.
+    /// </summary>
+    private static IEnumerable<Rect> LabelBlock(CharaEx chara) => LabelParts(chara).Select(part => part.worldRect);
 
     private static Rect Union(Rect a, Rect b)
     {
@@ -314,8 +316,38 @@ internal sealed partial class BattleProc
         var number = Resources.Instantiate(BattleTemplates.DAMAGE_TEXT, Layer());
         number.localPosition = targetObj!.localPosition - new Vector2(0, SCENE_UNIT);
         number.rotation = targetObj.rotation;
-        number.localScale = new Vector2(size switch { DamageNumberSize.Critical => 1f, DamageNumberSize.Unison => 2f, _ => 0.5f });
+        number.localScale = new Vector2(size switch { DamageNumberSize.Critical => 1f, DamageNumberSize.Unison => 2f, _ => PlainNumberScale });
         number.RequireComponent<Text>().text = text;
+        MoveClearOfOthers(number);
+    }
+
+    private const float PlainNumberScale = 0.5f;
+    /// <summary>Room kept around a new number, so numbers drifting apart in their first frames never touch.</summary>
+    private const float NumberSpacing = 4;
+
+    /// <summary>
+    /// A number that would appear on one still in the air moves to the nearest clear place in the window, high
+    /// enough to fall from there within it, at a smaller size down to a plain hit's where a crowd leaves no room; one
+    /// that still finds none stays unseen, the fighter's label telling its HP all the same.
+    /// </summary>
+    private void MoveClearOfOthers(GameObject number)
+    {
+        var others = Layer().Children.Where(go => go != number && !go.destroyed && UiKit.IsShown(go) && go.GetComponent<DamageTextSCR>() != null)
+            .Select(go => go.RequireComponent<Text>().drawnRect).ToArray();
+        var text = number.RequireComponent<Text>();
+        for (var scale = number.localScale.X; scale >= PlainNumberScale; scale /= 2)
+        {
+            number.localScale = new Vector2(scale);
+            var drawn = text.drawnRect;
+            var wanted = new Rect(drawn.Position - new Vector2(NumberSpacing), drawn.Size + new Vector2(2 * NumberSpacing));
+            var window = Screen.VisibleReferenceRect;
+            var lowest = Math.Max(wanted.Y + wanted.Height, window.Y + window.Height - DamageTextSCR.MOST_FALL * MathF.Abs(Layer().worldScale.Y));
+            var room = window with { Size = new Vector2(window.Width, lowest - window.Y) };
+            if (LabelLayout.Place(wanted, others, room) is not { } move) continue;
+            number.localPosition += move / Layer().worldScale;
+            return;
+        }
+        UiKit.SetShown(number, false);
     }
 
     /// <summary>

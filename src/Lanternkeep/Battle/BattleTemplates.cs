@@ -92,13 +92,10 @@ internal static class BattleTemplates
         return go;
     }
 
-    /// <summary>
-    /// HP or experience over a bar: figures grow with the run, so the label shrinks to its width, the bar's
-    /// own at the battle's scales (labels at half a bar's), so a label never reaches past its bar into a neighbour's.
-    /// </summary>
+    /// <summary>HP or experience over a bar: figures grow with the run, so the label shrinks to its width.</summary>
     private static GameObject BarLabel(GameObject? parent)
     {
-        var go = Label("HpText", parent, LabelSize, 2 * BarSize.X);
+        var go = Label("HpText", parent, LabelSize, 120);
         var text = go.RequireComponent<Text>();
         text.bestFit = true;
         text.minFontSize = SmallestLabelSize;

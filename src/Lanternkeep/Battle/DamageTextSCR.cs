@@ -9,6 +9,11 @@ namespace Lanternkeep.Battle;
 internal sealed class DamageTextSCR : Component
 {
     public const float LIFETIME = 1f;
+    /// <summary>
+    /// How far under its start a number may end: the weakest push (100 up, on a third of a unit of mass) rises
+    /// 300 units a second, and gravity takes it 490 down within its second, 190 below where it began.
+    /// </summary>
+    public const float MOST_FALL = 200;
 
     protected override void Start()
     {

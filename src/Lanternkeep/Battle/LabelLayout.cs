@@ -38,16 +38,21 @@ internal static class LabelLayout
         var moves = new Vector2?[wanted.Count];
         for (var i = 0; i < wanted.Count; i++)
         {
-            foreach (var nudge in Nudges)
-            {
-                var block = wanted[i] with { Position = wanted[i].Position + nudge };
-                if (!Inside(block, field) || placed.Any(p => Overlap(p, block))) continue;
-                placed.Add(block);
-                moves[i] = nudge;
-                break;
-            }
+            moves[i] = Place(wanted[i], placed, field);
+            if (moves[i] is { } move) placed.Add(wanted[i] with { Position = wanted[i].Position + move });
         }
         return moves;
+    }
+
+    /// <summary>The nearest move that takes <paramref name="wanted"/> clear of every taken rectangle inside the field; null when none is in reach.</summary>
+    public static Vector2? Place(Rect wanted, IReadOnlyCollection<Rect> taken, Rect field)
+    {
+        foreach (var nudge in Nudges)
+        {
+            var block = wanted with { Position = wanted.Position + nudge };
+            if (Inside(block, field) && !taken.Any(t => Overlap(t, block))) return nudge;
+        }
+        return null;
     }
 
     public static bool Overlap(Rect a, Rect b) =>

@@ -64,7 +64,7 @@ internal static class BattleScene
         foreach (var button in Shortcuts.Select(s => s.button).Distinct()) ShowKeyCaption(canvas.GetChild(button), KeyCaptionOf(button));
         foreach (var (pad, button) in PadPrompts)
             PadPrompt.Add(canvas.GetChild(button), pad, canvas.GetChild(button).FindChild(KEY_CAPTION));
-        TooltipLayer.AddTo(canvas);
+        canvas.AddComponent<FighterFocus>().tips = TooltipLayer.AddTo(canvas);
     }
 
     /// <summary>The battle's keyboard: every control that has a key shows it in a small caption.</summary>

@@ -47,6 +47,36 @@ public sealed class BattleLegibilityTests
         Assert.Equal(shownHpLabels, fighters.Count(f => UiKit.IsShown(f.hpText!)));
     }
 
+    /// <summary>Where the crowd leaves no room near a fighter even at a plain hit's size, its number stays unseen.</summary>
+    [Theory]
+    [InlineData(4, 8, 8)]
+    [InlineData(10, 18, 15)]
+    public void The_numbers_of_a_unison_strike_on_a_crowd_appear_apart(int heroes, int enemies, int shown)
+    {
+        using var game = BattleWith(Heroes(heroes), Enemies(enemies));
+        foreach (var hero in Data.Instance.cntHero.Values) hero.fStrikeGuage = Data.UNIZONABLE_LIMIT;
+
+        game.Tap(BattleProc.UNISON_STRIKE_BUTTON);
+
+        var numbers = Drawn(game, "DamageText");
+        Assert.Equal(shown, numbers.Length);
+        NoTwoOverlap(numbers);
+    }
+
+    [Theory]
+    [InlineData(1, "Hero10  Lv 1\nHP 500/500\nAttack 10   Defense 10\nAgility 50   Motivation 150")]
+    [InlineData(2, "Enemy7  Lv 3\nHP 40/40\nAttack 7   Defense 10\nAgility 50   Motivation 150")]
+    [InlineData(3, "Hero10  Lv 1\nHP 500/500\nAttack 10   Defense 10\nAgility 50   Motivation 150")]
+    public void Tab_steps_through_the_fighters_showing_each_ones_sheet(int presses, string sheet)
+    {
+        using var game = BattleWith([HeroOf(10)], [EnemyOf(7, 40)]);
+
+        for (var i = 0; i < presses; i++) game.Key(FighterFocus.KEY);
+
+        Assert.True(UiKit.IsShown(game.Find(TooltipLayer.PANEL)));
+        Assert.Equal(sheet, game.Find<Text>(TooltipLayer.PANEL + "Text").text);
+    }
+
     [Theory]
     [InlineData("en", "Enemy7  Lv 3\nHP 40/40\nAttack 7   Defense 10\nAgility 50   Motivation 150")]
     [InlineData("ja", "Enemy7  Lv 3\nHP 40/40\n攻撃力 7   防御力 10\n素早さ 50   やる気 150")]

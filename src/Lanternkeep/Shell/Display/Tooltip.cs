@@ -115,9 +115,15 @@ internal sealed class TooltipLayer : Component
     {
         // A refusal spoke of the control the focus has left.
         ActionNotice.Dismiss();
+        ShowFor(control);
+    };
+
+    /// <summary>Shows the tip of <paramref name="control"/> at once, as a keyboard's focus does; none hides the plate.</summary>
+    public void ShowFor(GameObject control)
+    {
         if (control.GetComponent<Tooltip>() is { } tip) Show(tip);
         else UiKit.SetShown(panel.gameObject, false);
-    };
+    }
 
     /// <summary>Adds the tip plate, drawn over everything else on <paramref name="canvas"/>.</summary>
     public static TooltipLayer AddTo(GameObject canvas)
