@@ -75,10 +75,13 @@ public sealed class ScriptedPlayer : IDisposable
 
     // ---- the run's beginning and end ----
 
-    /// <summary>From the title: a new run's setup, the stat points spent on the first stat, then the town.</summary>
-    public void NewRun(string teamName)
+    /// <summary>
+    /// From the title, by <paramref name="startButton"/> (the start area, or the weekly challenge): a new run's setup,
+    /// the stat points spent on the first stat, then the town.
+    /// </summary>
+    public void NewRun(string teamName, string startButton = TitleScene.START_AREA)
     {
-        Go("TitleStart", "ParamSet");
+        Go(startButton, "ParamSet");
         Game.Tap(ParamSetScene.TEAM_NAME_INPUT);
         for (var i = 0; i < TeamNameRules.CHARACTER_LIMIT; i++) Game.Key(Key.Backspace);
         Game.Type(ParamSetScene.TEAM_NAME_INPUT, teamName);

@@ -293,4 +293,7 @@ public enum LocalizedTextKey
     NewRunConf1 = 269,
     NewRunConf2 = 270,
     DataInitializeConsent = 271,
+    // The title's weekly challenge, and why it cannot start without the time server.
+    WeeklyChallenge = 272,
+    ChallengeNeedsNetworkTime = 273,
 }
