@@ -76,8 +76,11 @@ public sealed partial class Data
     public long lMaxDamage;
     public string sMaxDamageHero = "";
     public string sTeamName = "";
-    /// <summary>The weekly challenge this run belongs to ("2026-W53"), or "" for a run of the player's own.</summary>
-    public string sChallengeWeek = "";
+    /// <summary>
+    /// The weekly challenge this run belongs to ("2026-W53"), or "" for a run of the player's own. Saved under a
+    /// key of its own, so the record of any other run stays as it was.
+    /// </summary>
+    [JsonIgnore] public string sChallengeWeek = "";
 
     /// <summary>This run's challenge week, or null when it is no challenge run.</summary>
     [JsonIgnore] public string? ChallengeWeek => string.IsNullOrEmpty(sChallengeWeek) ? null : sChallengeWeek;
@@ -177,7 +180,6 @@ public sealed partial class Data
         lMaxDamage = data.lMaxDamage;
         sMaxDamageHero = data.sMaxDamageHero;
         sTeamName = data.sTeamName;
-        sChallengeWeek = data.sChallengeWeek;
     }
 
     /// <summary>

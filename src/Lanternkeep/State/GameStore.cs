@@ -1,5 +1,6 @@
 using Lanternkeep.Chara;
 using Lanternkeep.Engine.Core;
+using Lanternkeep.Leaderboard.Contracts;
 
 namespace Lanternkeep.State;
 
@@ -9,6 +10,7 @@ internal static class GameStore
     private const string HeroKeyPrefix = "Hero_";
     private const string SkillKeyPrefix = "Skill_";
     private const string EnemyKeyPrefix = "Enemy_";
+    private const string ChallengeWeekKey = "ChallengeWeek";
 
     /// <summary>Replaces the store's content with <paramref name="data"/> and writes it out.</summary>
     public static void WriteToStore(Data data)
@@ -24,6 +26,7 @@ internal static class GameStore
         SaveData.SetClass("LoopData", data.loopData);
         SaveData.SetClass("RewardData", data.rewardData);
         SaveData.SetClass("GenerateData", data.generateData);
+        if (data.ChallengeWeek is { } week) SaveData.SetString(ChallengeWeekKey, week);
         Debug.Log("TopInterface Save cntHero.Count : " + data.cntHero.Count);
         var n = 0;
         foreach (var hero in data.cntHero.Values)
@@ -66,6 +69,7 @@ internal static class GameStore
         if (data.loopData.sBonusGetTime != null)
             data.loopData.bonusGetTime = DateText.Parse(data.loopData.sBonusGetTime, data.loopData.sBonusGetTimeCulture, "sBonusGetTime");
         data.rewardData = SaveData.GetClass("RewardData", new RewardData());
+        data.sChallengeWeek = ChallengeWeekOf(SaveData.GetString(ChallengeWeekKey, ""));
         data.generateData = SaveData.GetClass("GenerateData", new GenerateData());
         if (!string.IsNullOrEmpty(data.generateData.sBeforeDateTime))
         {
@@ -96,6 +100,14 @@ internal static class GameStore
             data.initData();
             data.loopData.initData();
         }
+    }
+
+    /// <summary>A week that is none (a hand-edited save) leaves the run one of the player's own rather than stop it.</summary>
+    private static string ChallengeWeekOf(string stored)
+    {
+        if (stored.Length == 0 || ChallengeBoards.IsWeek(stored)) return stored;
+        Debug.LogWarning($"the save's challenge week \"{stored}\" is no ISO week; the run goes on as one of the player's own");
+        return "";
     }
 
     /// <summary>A hero comes back only with the skill record of its own number.</summary>

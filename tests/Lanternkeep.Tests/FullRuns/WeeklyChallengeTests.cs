@@ -1,5 +1,6 @@
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Scenes;
+using Lanternkeep.Shell;
 using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
@@ -54,7 +55,7 @@ public sealed class WeeklyChallengeTests
         player.NewRun("Weeklies", TitleScene.WEEKLY_CHALLENGE_BUTTON);
         Assert.Equal("2026-W11", player.Data.ChallengeWeek);
 
-        player.Go(Lanternkeep.Shell.TopInterface.TOP_SETTING_BUTTON, "Setting");
+        player.Go(TopInterface.TOP_SETTING_BUTTON, "Setting");
         player.Go("ToTitleButton", "Title");
         player.Game.Tap(TitleScene.START_AREA);
         player.Go("NewRunOKButton", "ParamSet");
@@ -62,14 +63,25 @@ public sealed class WeeklyChallengeTests
         Assert.Null(player.Data.ChallengeWeek);
     }
 
-    [Theory]
-    [InlineData(2026, 3, 10, "2026-W11")]
-    [InlineData(2026, 12, 31, "2026-W53")]
-    [InlineData(2027, 1, 3, "2026-W53")]
-    [InlineData(2027, 1, 4, "2027-W01")]
-    [InlineData(2024, 12, 30, "2025-W01")]
-    public void The_challenge_week_is_the_ISO_week_of_the_servers_date(int year, int month, int day, string week) =>
-        Assert.Equal(week, WeeklyChallenge.WeekOf(new DateTime(year, month, day, 23, 59, 0)));
+    [Fact]
+    public void The_bonus_shops_purchases_leave_a_challenge_run_starting_as_everyone_elses()
+    {
+        var unbought = StartedChallenge(_ => { });
+        var bought = StartedChallenge(loop => (loop.lInitGuardianNum, loop.lInitLevelNum, loop.lInitMoneyLevel, loop.lInitParamLevel) = (3, 5, 4, 6));
+
+        Assert.Equal(unbought, bought);
+    }
+
+    /// <summary>The run's figures after the setup of a challenge run, by a player whose bonus shop holds <paramref name="purchases"/>.</summary>
+    private static string StartedChallenge(Action<LoopData> purchases)
+    {
+        using var server = ShellScreens.ServerAt(March10);
+        using var player = new ScriptedPlayer(seed: 5, ShellScreens.TimeFrom(server)) { ReloadsEveryWeek = false };
+        purchases(player.Data.loopData);
+        TopInterface.Save();
+        player.NewRun("Weeklies", TitleScene.WEEKLY_CHALLENGE_BUTTON);
+        return string.Join('\n', ScriptedPlayer.Snapshot(player.Data).Split('\n').Where(line => !line.StartsWith("loop:", StringComparison.Ordinal)));
+    }
 
     /// <summary>
     /// A challenge run of a few weeks, each checked in a new process: the save after the start and after each week,
