@@ -11,7 +11,7 @@ public enum BoardOutcome { Done, Refused, Forbidden, Missing }
 public sealed record BoardResult<T>(BoardOutcome outcome, T? value, string? problem = null);
 
 /// <summary>
-/// The rules of the boards over their table: only known boards, readable names and plausible scores; a new
+/// The rules of the boards over their table: only known boards (and each week's challenge copies), readable names and plausible scores; a new
 /// entry gets a random id and a random secret (only the secret's hash is stored); an entry changes only with
 /// its secret and keeps the best score the board's order allows.
 /// </summary>
@@ -49,7 +49,9 @@ public sealed class BoardService(BoardDatabase database, IReadOnlyList<BoardDefi
             : new(BoardOutcome.Forbidden, null, "this entry belongs to someone else");
     }
 
-    private BoardDefinition? Board(string className) => boards.FirstOrDefault(b => b.ClassName == className);
+    /// <summary>A board of the list, or a weekly challenge's copy of one, for any week, past ones too.</summary>
+    private BoardDefinition? Board(string className) =>
+        boards.FirstOrDefault(b => b.ClassName == className) ?? ChallengeBoards.Find(boards, className);
 
     private static BoardResult<T> Done<T>(T value) => new(BoardOutcome.Done, value);
 

@@ -78,10 +78,13 @@ public sealed class ScriptedPlayer : IDisposable
 
     // ---- the run's beginning and end ----
 
-    /// <summary>From the title: a new run's setup, the stat points spent on the first stat, then the town.</summary>
-    public void NewRun(string teamName)
+    /// <summary>
+    /// From the title, by <paramref name="startButton"/> (the start area, or the weekly challenge): a new run's setup,
+    /// the stat points spent on the first stat, then the town.
+    /// </summary>
+    public void NewRun(string teamName, string startButton = TitleScene.START_AREA)
     {
-        Go("TitleStart", "ParamSet");
+        Go(startButton, "ParamSet");
         if (PlaysWithGamepad) EnterNameOnPad(teamName);
         else
         {

@@ -23,13 +23,16 @@ public static class RankingBoards
 {
     public static IReadOnlyList<RankingInfo> All() => BoardDefinitions.Default().Select(RankingInfo.From).ToArray();
 
-    public static RankingInfo ById(int boardId)
-    {
-        var boards = All();
-        return boardId >= 0 && boardId < boards.Count
-            ? boards[boardId]
-            : throw new ArgumentOutOfRangeException(nameof(boardId), boardId, $"no board {boardId.ToString(CultureInfo.InvariantCulture)} in the board list");
-    }
+    public static RankingInfo ById(int boardId) => ById(boardId, All());
+
+    /// <summary>The board a run posts to: a challenge run's go to its week's own boards.</summary>
+    public static RankingInfo ForRun(int boardId, string? challengeWeek) => challengeWeek == null
+        ? ById(boardId)
+        : ById(boardId, [.. ChallengeBoards.Of(BoardDefinitions.Default(), challengeWeek).Select(RankingInfo.From)]);
+
+    private static RankingInfo ById(int boardId, IReadOnlyList<RankingInfo> boards) => boardId >= 0 && boardId < boards.Count
+        ? boards[boardId]
+        : throw new ArgumentOutOfRangeException(nameof(boardId), boardId, $"no board {boardId.ToString(CultureInfo.InvariantCulture)} in the board list");
 }
 
 /// <summary>A score as a number, shown in its board's format or plainly.</summary>

@@ -19,6 +19,7 @@ public static class TitleScene
 {
     public const string START_AREA = "TitleStart";
     public const string SAVES_BUTTON = "TitleSavesButton";
+    public const string WEEKLY_CHALLENGE_BUTTON = "WeeklyChallengeButton";
     private const float RowY = 950;
     private const float RowButtonWidth = 280;
     private const float RowStep = 304;
@@ -35,6 +36,9 @@ public static class TitleScene
 
         title.loadButton = UiKit.Button(canvas, "LoadButton", 960, 680, 460, 110, LocalizedTextKey.Load, size: 44);
         title.loadButton.AddComponent<LoadButtonScript>();
+        var challenge = UiKit.Button(canvas, WEEKLY_CHALLENGE_BUTTON, 1640, 70, 460, 96, LocalizedTextKey.WeeklyChallenge, size: 40);
+        challenge.gameObject.AnchorTo(RectAnchor.TopRight);
+        challenge.AddComponent<WeeklyChallengeButton>().title = title;
 
         title.bonusTimesDescText = UiKit.PlatedLabel(canvas, "BonusTimesDescText", 960, 822, 1500, 64, UiKit.Gold);
         title.timeServerStatusText = UiKit.PlatedLabel(canvas, "TimeServerStatusText", 960, 822, 1500, 64, UiKit.Ink);
@@ -53,7 +57,7 @@ public static class TitleScene
         NewRunConfirmation(canvas, title);
         SaveNotice(canvas);
         canvas.AddComponent<KeyShortcut>().On(PadButton.Start, "SettingButton");
-        canvas.AddComponent<KeyFocus>().Row(START_AREA, SAVES_BUTTON).Row("LoadButton")
+        canvas.AddComponent<KeyFocus>().Row(START_AREA, SAVES_BUTTON, WEEKLY_CHALLENGE_BUTTON).Row("LoadButton")
             .Row("GenerateBonusButton", "UseBonusButton", "GetBonusButton", "HowToPlayButton", "SettingButton", "ExitButton");
     }
 

@@ -17,6 +17,7 @@ public sealed partial class Data
         bAssault = false;
 
         lWeek++;
+        ReseedChallengeWeek();
         if (rewardData.lMaxTurnNum < lWeek) rewardData.lMaxTurnNum = lWeek;
         lPopulation += lTownLevel;
         if (rewardData.lMaxPopulation < lPopulation) rewardData.lMaxPopulation = lPopulation;

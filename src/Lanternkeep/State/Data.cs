@@ -80,6 +80,21 @@ public sealed partial class Data
     /// <summary>The run's weekly figures and tallies, saved under their own key.</summary>
     [JsonIgnore] public RunStats runStats = null!;
 
+    /// <summary>
+    /// The weekly challenge this run belongs to ("2026-W53"), or "" for a run of the player's own. Saved under a
+    /// key of its own, so the record of any other run stays as it was.
+    /// </summary>
+    [JsonIgnore] public string sChallengeWeek = "";
+
+    /// <summary>This run's challenge week, or null when it is no challenge run.</summary>
+    [JsonIgnore] public string? ChallengeWeek => string.IsNullOrEmpty(sChallengeWeek) ? null : sChallengeWeek;
+
+    /// <summary>
+    /// The bonus-shop purchases this run starts from: a challenge run starts every player from none, so
+    /// their runs stay alike.
+    /// </summary>
+    [JsonIgnore] internal LoopData RunPurchases => ChallengeWeek == null ? loopData : LoopData.Unbought();
+
     /// <summary>A complete new game: a fresh run and fresh lasting records.</summary>
     public Data()
     {
@@ -147,6 +162,7 @@ public sealed partial class Data
         sMaxDamageHero = "";
         sTeamName = "";
         runStats = new RunStats();
+        sChallengeWeek = "";
     }
 
     /// <summary>Takes over the run figures of a loaded record; the rest of it is ignored.</summary>
@@ -175,16 +191,36 @@ public sealed partial class Data
     /// Turns the bonus-shop purchases into the starting values of a new run. The title's start action calls
     /// this after <see cref="TopInterface.Load"/>, then opens the setup screen.
     /// </summary>
-    public void SeedNewRun()
+    public void SeedNewRun() => StartRun("");
+
+    /// <summary>
+    /// A new run of the weekly challenge <paramref name="challengeWeek"/>: drawn from the challenge's own
+    /// seed and started from no purchases, as every other player of that week starts it.
+    /// </summary>
+    public void SeedChallengeRun(string challengeWeek)
+    {
+        GameRandom.InitState(WeeklyChallenge.SeedOf(challengeWeek, 1));
+        StartRun(challengeWeek);
+    }
+
+    private void StartRun(string challengeWeek)
     {
         initData();
+        sChallengeWeek = challengeWeek;
         if (loopData.lInitTownLevel == 0) loopData.initData();
-        lTraningLevel = loopData.lInitTrainingLevel;
-        lRecruitLevel = loopData.lInitRecruitLevel;
-        lTownLevel = loopData.lInitTownLevel;
-        lPatrolLevel = loopData.lInitPatrolLevel;
-        lMoney = LoopData.StartingMoney(loopData.lInitMoneyLevel);
-        lPopulation = LoopData.StartingPopulation(loopData.lInitPopulationLevel);
-        for (var i = 0; i < loopData.lInitGuardianNum; i++) addHero(loopData.lInitLevelNum);
+        var start = RunPurchases;
+        lTraningLevel = start.lInitTrainingLevel;
+        lRecruitLevel = start.lInitRecruitLevel;
+        lTownLevel = start.lInitTownLevel;
+        lPatrolLevel = start.lInitPatrolLevel;
+        lMoney = LoopData.StartingMoney(start.lInitMoneyLevel);
+        lPopulation = LoopData.StartingPopulation(start.lInitPopulationLevel);
+        for (var i = 0; i < start.lInitGuardianNum; i++) addHero(start.lInitLevelNum);
+    }
+
+    /// <summary>A challenge run draws each game week from that week's seed, however the week before was played or saved.</summary>
+    internal void ReseedChallengeWeek()
+    {
+        if (ChallengeWeek is { } week) GameRandom.InitState(WeeklyChallenge.SeedOf(week, lWeek));
     }
 }

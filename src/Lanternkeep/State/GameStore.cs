@@ -1,6 +1,7 @@
 using Lanternkeep.Chara;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.State.History;
+using Lanternkeep.Leaderboard.Contracts;
 
 namespace Lanternkeep.State;
 
@@ -11,6 +12,7 @@ internal static class GameStore
     private const string SkillKeyPrefix = "Skill_";
     private const string EnemyKeyPrefix = "Enemy_";
     private const string RunStatsKey = "RunStats";
+    private const string ChallengeWeekKey = "ChallengeWeek";
 
     /// <summary>Replaces the store's content with <paramref name="data"/> and writes it out.</summary>
     public static void WriteToStore(Data data)
@@ -26,6 +28,7 @@ internal static class GameStore
         SaveData.SetClass("LoopData", data.loopData);
         SaveData.SetClass("RewardData", data.rewardData);
         SaveData.SetClass("GenerateData", data.generateData);
+        if (data.ChallengeWeek is { } week) SaveData.SetString(ChallengeWeekKey, week);
         Debug.Log("TopInterface Save cntHero.Count : " + data.cntHero.Count);
         var n = 0;
         foreach (var hero in data.cntHero.Values)
@@ -75,6 +78,7 @@ internal static class GameStore
         if (data.loopData.sBonusGetTime != null)
             data.loopData.bonusGetTime = DateText.Parse(data.loopData.sBonusGetTime, data.loopData.sBonusGetTimeCulture, "sBonusGetTime");
         data.rewardData = SaveData.GetClass("RewardData", new RewardData());
+        data.sChallengeWeek = ChallengeWeekOf(SaveData.GetString(ChallengeWeekKey, ""));
         data.generateData = SaveData.GetClass("GenerateData", new GenerateData());
         if (!string.IsNullOrEmpty(data.generateData.sBeforeDateTime))
         {
@@ -107,6 +111,14 @@ internal static class GameStore
             data.initData();
             data.loopData.initData();
         }
+    }
+
+    /// <summary>A week that is none (a hand-edited save) leaves the run one of the player's own rather than stop it.</summary>
+    private static string ChallengeWeekOf(string stored)
+    {
+        if (stored.Length == 0 || ChallengeBoards.IsWeek(stored)) return stored;
+        Debug.LogWarning($"the save's challenge week \"{stored}\" is no ISO week; the run goes on as one of the player's own");
+        return "";
     }
 
     /// <summary>A hero comes back only with the skill record of its own number.</summary>

@@ -34,6 +34,14 @@ public sealed class LoopData
     /// <summary>Status points the first guardian may share out at a free-points level.</summary>
     public static long FreePoints(long lLevel) => 5 * lLevel + 5;
 
+    /// <summary>The starting levels of a player who has bought nothing in the bonus shop.</summary>
+    public static LoopData Unbought()
+    {
+        var none = new LoopData();
+        none.initData();
+        return none;
+    }
+
     /// <summary>Fresh loop values; <see cref="sBonusGetTime"/> stays as it was.</summary>
     public void initData()
     {

@@ -31,9 +31,11 @@ public sealed class RankingOverlayTests : IAsyncDisposable
         if (service != null) await service.DisposeAsync();
     }
 
-    private async Task<GameHarness> ResultWith(string store, long defeated, Data.Em_ResultType result = Data.Em_ResultType.emLose, string teamName = "Owls")
+    private async Task<GameHarness> ResultWith(string store, long defeated, Data.Em_ResultType result = Data.Em_ResultType.emLose, string teamName = "Owls",
+        string challengeWeek = "")
     {
-        var game = HubGame.At("Result", data => (data.lDefeatNum, data.sTeamName, data.emRankingButton, data.emResultType) = (defeated, teamName, Data.Em_RankingType.emDefeat, result));
+        var game = HubGame.At("Result", data => (data.lDefeatNum, data.sTeamName, data.emRankingButton, data.emResultType, data.sChallengeWeek) =
+            (defeated, teamName, Data.Em_RankingType.emDefeat, result, challengeWeek));
         await UseStore(store, game.DataDir);
         return game;
     }
@@ -193,8 +195,26 @@ public sealed class RankingOverlayTests : IAsyncDisposable
     private const string NameRefusedRow = "This name cannot go on the board: use up to 16 visible characters";
     private const string NotStoredRow = "Your entry could not be stored; try Update again later";
 
-    private static int EntriesOnDefeats() =>
-        CloudStore.Instance.Find(new CloudQuery(ClassOfDefeats).OrderByDescending(CloudStore.SCORE).Limit(30)).GetAwaiter().GetResult().records.Count;
+    private static int EntriesOnDefeats() => Entries(ClassOfDefeats);
+
+    private static int Entries(string className) =>
+        CloudStore.Instance.Find(new CloudQuery(className).OrderByDescending(CloudStore.SCORE).Limit(30)).GetAwaiter().GetResult().records.Count;
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public async Task A_challenge_runs_score_goes_to_its_weeks_own_board_only(string store)
+    {
+        using var game = await ResultWith(store, defeated: 15, challengeWeek: "2026-W11");
+
+        game.Tap(RankingButton.DEFEAT_BUTTON);
+        var button = game.Find<RankingButton>(RankingButton.DEFEAT_BUTTON);
+        Await(game, () => button.bSendFinished, () => "the button's send");
+        Sent(game, game.Find<RankingSceneManager>("RankingPanel"), "1 Owls 15");
+
+        Assert.Equal(1, Entries("DefeatRanking_2026-W11"));
+        Assert.Equal(0, Entries("DefeatRanking_2026-W12"));
+        Assert.Equal(0, Entries(ClassOfDefeats));
+    }
 
     [Theory]
     [MemberData(nameof(Stores))]

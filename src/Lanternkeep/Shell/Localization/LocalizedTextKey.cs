@@ -345,4 +345,7 @@ public enum LocalizedTextKey
     InterfaceScale = 315,
     ScaleAuto = 316,
     TextSize = 317,
+    // The title's weekly challenge, and why it cannot start without the time server.
+    WeeklyChallenge = 318,
+    ChallengeNeedsNetworkTime = 319,
 }

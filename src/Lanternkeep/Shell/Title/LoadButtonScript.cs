@@ -12,6 +12,7 @@ internal sealed class LoadButtonScript : ButtonScript
     public override void OnPointerClick()
     {
         TopInterface.Load();
+        Data.Instance.ReseedChallengeWeek();
         Analytics.LogEvent("LoadGame");
         TopInterface.LoadScene("Town");
         Data.Instance.soundManager.changeBGM(SoundManager.VILLAGE_BGM);

@@ -23,10 +23,7 @@ internal sealed class NewRunOKButton : ButtonScript
 {
     public TitleMgr? title;
 
-    public override void OnPointerClick()
-    {
-        if (title != null) TitleMgr.StartNewRun();
-    }
+    public override void OnPointerClick() => title?.StartNewRun();
 }
 
 internal sealed class NewRunCancelButton : ButtonScript

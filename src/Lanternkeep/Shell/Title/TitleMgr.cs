@@ -15,7 +15,7 @@ namespace Lanternkeep.Shell.Title;
 /// <summary>
 /// The title screen: version, clear count, the continue button when a run can be continued, and the
 /// time-bonus campaign line from network time. A tap on the start area begins a new run, after asking
-/// when it would replace a run that can be continued.
+/// when it would replace a run that can be continued; the weekly challenge starts one of the time server's week.
 /// </summary>
 public sealed class TitleMgr : Component, IPointerClickHandler
 {
@@ -29,6 +29,10 @@ public sealed class TitleMgr : Component, IPointerClickHandler
 
     private NetworkTimeFetch? timeFetch;
     private string sFetchMethod = "";
+    // Only the time server's clock names the challenge week, never the device's.
+    private DateTime? networkTime;
+    // The challenge week of the run the start waits to begin, "" for a run of the player's own.
+    private string pendingChallengeWeek = "";
 
     protected override void Start()
     {
@@ -100,10 +104,12 @@ public sealed class TitleMgr : Component, IPointerClickHandler
         catch (NetworkTimeException e)
         {
             Debug.LogWarning("時刻取得失敗 method : " + sCalledMethod + " : " + e.Message);
+            networkTime = null;
             ShowTimeServerReachable(false);
             return;
         }
         Debug.Log("時刻取得完了 method : " + sCalledMethod);
+        networkTime = dateTime;
         ShowTimeServerReachable(true);
 
         var data = Data.Instance;
@@ -120,19 +126,40 @@ public sealed class TitleMgr : Component, IPointerClickHandler
     }
 
     /// <summary>The start area covers the window, so a tap that missed Continue must not cost the saved run unasked.</summary>
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => AskOrStart("");
+
+    /// <summary>
+    /// A new run of this week's challenge; without the time server's time the title says why and nothing starts.
+    /// </summary>
+    public void StartChallenge()
     {
+        if (networkTime is not { } now)
+        {
+            Debug.LogWarning("weekly challenge not started: the time server's time is not known");
+            ShowTimeServerReachable(false);
+            if (timeServerStatusText != null)
+                LibMgr.SetLocalize(ref timeServerStatusText, LibMgr.GetLocalize(LocalizedTextKey.ChallengeNeedsNetworkTime));
+            return;
+        }
+        AskOrStart(WeeklyChallenge.WeekOf(now));
+    }
+
+    private void AskOrStart(string challengeWeek)
+    {
+        pendingChallengeWeek = challengeWeek;
         var data = Data.Instance;
         if (newRunDialog != null && CanContinue(data)) newRunDialog.Open(data.lWeek);
         else StartNewRun();
     }
 
-    /// <summary>A new run seeded from the bonus shop, then the setup screen.</summary>
-    public static void StartNewRun()
+    /// <summary>A new run seeded from the bonus shop, or the waiting challenge's, then the setup screen.</summary>
+    public void StartNewRun()
     {
         TopInterface.Load();
         var data = Data.Instance;
-        data.SeedNewRun();
+        if (pendingChallengeWeek.Length == 0) data.SeedNewRun();
+        else data.SeedChallengeRun(pendingChallengeWeek);
+        Debug.Log("run started, challenge week : " + (data.ChallengeWeek ?? "none"));
         Debug.Log("TitleMgr OnpointerClick lTownlevel : " + data.lTownLevel);
         Analytics.LogEvent("StartGame");
         TopInterface.LoadScene("ParamSet");

@@ -27,7 +27,7 @@ internal sealed class DecideButton : ButtonScript
     {
         base.Awake();
         var data = Data.Instance;
-        StatPoint.Write(m_TextRestPointNum, LoopData.FreePoints(data.loopData.lInitParamLevel));
+        StatPoint.Write(m_TextRestPointNum, LoopData.FreePoints(data.RunPurchases.lInitParamLevel));
         m_InputFieldName.text = string.IsNullOrEmpty(data.sTeamName) ? Data.TEAM_NAME : data.sTeamName;
         CharaPortrait.Show(ParamSetData.Instance.strImgPath);
         ParamSetData.Instance.TakeNameWarning();
