@@ -181,6 +181,7 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        GameApp.Finish();
         fonts.Dispose();
         textures.Dispose();
         (audio as IDisposable)?.Dispose();
