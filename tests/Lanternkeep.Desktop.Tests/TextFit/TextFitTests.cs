@@ -9,6 +9,7 @@ using Lanternkeep.Scenes;
 using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell;
 using Lanternkeep.Shell.Display;
+using Lanternkeep.Shell.Settings;
 using Lanternkeep.State;
 
 namespace Lanternkeep.Desktop.Tests.TextFit;
@@ -89,6 +90,7 @@ public sealed class TextFitTests : IDisposable
         "GenerateBonus>" + ShortOfAll + ">GenerateAmountButton",
         "Town>" + ShortOfAll + ">InvitationIcon",
         "Town>" + ShortOfAll + ">" + EveryTip,
+        SavesScreen.SCENE_NAME + ">" + SavesScene.RowName(1),
     ];
     private static readonly TimeSpan StorePatience = TimeSpan.FromSeconds(20);
 
@@ -139,6 +141,7 @@ public sealed class TextFitTests : IDisposable
         var steps = screen.Split('>');
         var host = Start(language, size);
         if (steps.Contains(ShortOfAll)) ShortOfEverything(Data.Instance);
+        if (steps[0] == SavesScreen.SCENE_NAME) LateRun.FillHistory(Data.Instance);
         TopInterface.LoadScene(steps[0]);
         Run(host);
         var problems = new List<string>();
