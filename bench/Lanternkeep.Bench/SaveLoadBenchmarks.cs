@@ -64,12 +64,20 @@ public class SaveLoadBenchmarks
     [Benchmark, BenchmarkCategory(SAVE)]
     public void Save() => TopInterface.Save();
 
-    /// <summary>A week's first save: the save file, then its copy into the history.</summary>
+    /// <summary>A week's first save as the game waits for it: the save file, its copy into the history started beside it.</summary>
     [Benchmark, BenchmarkCategory(SAVE)]
     public void WeekSave()
     {
         Data.Instance.lWeek++;
         TopInterface.Save();
+    }
+
+    /// <summary>A week's first save with its copy into the history landed too: the disk's whole work.</summary>
+    [Benchmark, BenchmarkCategory(SAVE)]
+    public void WeekSaveWithCopyLanded()
+    {
+        WeekSave();
+        SaveHistory.Settle();
     }
 
     [Benchmark(Baseline = true), BenchmarkCategory(LOAD)]

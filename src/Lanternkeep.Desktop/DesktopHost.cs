@@ -213,6 +213,7 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        GameApp.Finish();
         kept.Dispose();
         fonts.Dispose();
         textures.Dispose();

@@ -8,6 +8,7 @@ using Lanternkeep.Scenes;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.Shell.Network;
 using Lanternkeep.Shell.Settings;
+using Lanternkeep.State;
 using Lanternkeep.Town.Hotel;
 
 namespace Lanternkeep;
@@ -102,6 +103,9 @@ public static class GameApp
         Apply();
         localization.OnUpdateLocalizer += Apply;
     }
+
+    /// <summary>Before the process ends: the copy of a save still being written to the history lands first.</summary>
+    public static void Finish() => SaveHistory.Settle();
 
     public static readonly IReadOnlyList<string> LanguageCodes = ["en", "ja", "zh", "ko"];
 

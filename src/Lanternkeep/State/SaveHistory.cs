@@ -25,7 +25,9 @@ internal enum RestoreOutcome
 /// <summary>
 /// Earlier saves kept in the "history" folder beside the save: the first save of each of the last weeks, the last
 /// save of each finished run, and the save each restore replaced. Each file is written whole or not at all, and
-/// a failure to write one is logged and changes nothing else: the save itself is written before and apart.
+/// a failure to write one is logged and changes nothing else: the save itself is written before and apart. The
+/// copy after a save is written beside the game, so the save takes no longer; one copy at a time is under way,
+/// and whatever reads the history waits for it.
 /// </summary>
 internal static class SaveHistory
 {
@@ -47,11 +49,14 @@ internal static class SaveHistory
     private static long? keptWeek;
     // What the save file holds since this process last wrote it; null while it holds what was loaded.
     private static SaveFigures? saved;
+    private static Task underWay = Task.CompletedTask;
 
     public static string Folder => Path.Combine(Application.persistentDataPath, FOLDER_NAME);
 
     internal static void Reset()
     {
+        Settle();
+        underWay = Task.CompletedTask;
         fileSystem = DiskSaveFileSystem.Instance;
         utcNow = () => DateTime.UtcNow;
         maxTotalBytes = MaxTotalBytes;
@@ -63,23 +68,27 @@ internal static class SaveHistory
     public static void AfterSave(Data data)
     {
         saved = SaveFigures.Of(data);
-        keptWeek ??= List().FirstOrDefault(e => e.Header?.Kind == HistoryKind.Week)?.Header!.Week ?? -1;
+        keptWeek ??= NewestWeek();
         if (data.lWeek == keptWeek) return;
-        if (Keep(saved, HistoryKind.Week)) keptWeek = data.lWeek;
+        // A week whose copy fails is not tried again at its next save: the disk that refused it is as full then.
+        keptWeek = data.lWeek;
+        KeepBeside(saved, HistoryKind.Week);
     }
 
     /// <summary>The run is over: its last save is kept, and the next run's weeks start afresh.</summary>
     public static void AfterRunEnd(Data data)
     {
-        Keep(saved ?? SaveFigures.Of(data), HistoryKind.RunEnd);
+        KeepBeside(saved ?? SaveFigures.Of(data), HistoryKind.RunEnd);
         keptWeek = -1;
     }
 
     /// <summary>Every history file, the newest first; a damaged one is listed with no header.</summary>
     public static IReadOnlyList<HistoryEntry> List()
     {
-        if (!Directory.Exists(Folder)) return [];
-        return [.. Files().Reverse().Select(Read)];
+        Settle();
+        var folder = Folder;
+        if (!Directory.Exists(folder)) return [];
+        return [.. Files(folder).Reverse().Select(Read)];
     }
 
     /// <summary>
@@ -88,9 +97,10 @@ internal static class SaveHistory
     /// </summary>
     public static RestoreOutcome Restore(HistoryEntry entry)
     {
+        Settle();
         if (DataFolderLock.heldElsewhere) return RestoreOutcome.FolderHeld;
         if (ReadSave(entry.File) is not { } save) return RestoreOutcome.Damaged;
-        if (File.Exists(SaveData.FilePath) && !Keep(saved ?? SaveFigures.Of(Data.Instance), HistoryKind.BeforeRestore))
+        if (File.Exists(SaveData.FilePath) && !(Copy.Of(saved ?? SaveFigures.Of(Data.Instance), HistoryKind.BeforeRestore)?.Write() ?? false))
             return RestoreOutcome.CurrentNotKept;
         try
         {
@@ -117,6 +127,32 @@ internal static class SaveHistory
         return new HistoryEntry(file, header != null && header.Matches(bytes.AsSpan(start)) ? header : null);
     }
 
+    /// <summary>Waits for the copy under way, if any.</summary>
+    internal static void Settle() => underWay.Wait();
+
+    // Only the headers are read: the one week wanted needs no file checked whole.
+    private static long NewestWeek()
+    {
+        var folder = Folder;
+        if (!Directory.Exists(folder)) return -1;
+        foreach (var file in Files(folder).Reverse().Where(f => KindOf(f) == HistoryKind.Week))
+        {
+            var head = new byte[HistoryHeader.MaxBytes];
+            int length;
+            try
+            {
+                using var stream = File.OpenRead(file);
+                length = stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+            if (HistoryHeader.Read(head.AsSpan(0, length), out _) is { } header) return header.Week;
+        }
+        return -1;
+    }
+
     private static byte[]? ReadSave(string file)
     {
         var bytes = ReadBytes(file);
@@ -137,42 +173,65 @@ internal static class SaveHistory
         }
     }
 
-    /// <summary>Copies the save file as it now is into the history; false, logged, when it cannot.</summary>
-    private static bool Keep(SaveFigures figures, HistoryKind kind)
+    /// <summary>Takes the save file as it now is and writes its copy beside the game, once the one before is done.</summary>
+    private static void KeepBeside(SaveFigures figures, HistoryKind kind)
     {
-        try
-        {
-            var save = File.ReadAllBytes(SaveData.FilePath);
-            var now = utcNow();
-            Directory.CreateDirectory(Folder);
-            fileSystem.Replace(FreeName(now, kind), HistoryHeader.Of(figures, kind, now, save).FileWith(save), null);
-            Prune();
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"the save was not kept in the history: {e.Message}");
-            TryRemoveTemps();
-            return false;
-        }
+        if (Copy.Of(figures, kind) is not { } copy) return;
+        Settle();
+        underWay = Task.Run(() => { copy.Write(); });
     }
 
-    // Names start with the time, so their order is the order they were written in.
-    private static string FreeName(DateTime now, HistoryKind kind)
+    /// <summary>A save to be kept: its bytes and figures taken together, and the folder, disk and time of taking them.</summary>
+    private sealed record Copy(SaveFigures Figures, HistoryKind Kind, byte[] Save, string Folder, ISaveFileSystem Disk, DateTime Taken)
     {
-        string name;
-        for (var n = 0; File.Exists(name = Path.Combine(Folder, $"{now.AddTicks(n).ToString(TimeFormat, CultureInfo.InvariantCulture)}-{kind}{EXTENSION}")); n++) { }
-        return name;
+        public static Copy? Of(SaveFigures figures, HistoryKind kind)
+        {
+            try
+            {
+                return new Copy(figures, kind, File.ReadAllBytes(SaveData.FilePath), SaveHistory.Folder, fileSystem, utcNow());
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning($"the save was not kept in the history: {e.Message}");
+                return null;
+            }
+        }
+
+        /// <summary>Writes the history file and prunes the folder; false, logged, when it cannot.</summary>
+        public bool Write()
+        {
+            try
+            {
+                Directory.CreateDirectory(Folder);
+                Disk.Replace(FreeName(), HistoryHeader.Of(Figures, Kind, Taken, Save).FileWith(Save), null);
+                Prune(Folder);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning($"the save was not kept in the history: {e.Message}");
+                TryRemoveTemps(Folder);
+                return false;
+            }
+        }
+
+        // Names start with the time, so their order is the order they were written in.
+        private string FreeName()
+        {
+            string name;
+            for (var n = 0; File.Exists(name = Path.Combine(Folder, $"{Taken.AddTicks(n).ToString(TimeFormat, CultureInfo.InvariantCulture)}-{Kind}{EXTENSION}")); n++) { }
+            return name;
+        }
     }
 
     /// <summary>The history's files, the oldest first.</summary>
-    private static IEnumerable<string> Files() =>
-        Directory.EnumerateFiles(Folder, "*" + EXTENSION).Order(StringComparer.Ordinal);
+    private static IEnumerable<string> Files(string folder) =>
+        Directory.EnumerateFiles(folder, "*" + EXTENSION).Order(StringComparer.Ordinal);
 
     /// <summary>Over its count a kind loses its oldest files; over the size ceiling the oldest of all go.</summary>
-    private static void Prune()
+    private static void Prune(string folder)
     {
-        var files = Files().ToList();
+        var files = Files(folder).ToList();
         var surplus = files.GroupBy(KindOf).SelectMany(kind => kind.SkipLast(Kept[kind.Key])).ToHashSet();
         var total = 0L;
         foreach (var file in Enumerable.Reverse(files).Where(f => !surplus.Contains(f)))
@@ -181,8 +240,7 @@ internal static class SaveHistory
             if (total > maxTotalBytes) surplus.Add(file);
         }
         foreach (var file in surplus) File.Delete(file);
-        // Files a killed write left behind; only this process writes here.
-        foreach (var temp in Directory.EnumerateFiles(Folder, "*" + AtomicFile.TempSuffix)) File.Delete(temp);
+        TryRemoveTemps(folder);
     }
 
     // A file whose name says no kind is damaged; it counts with the weeks, which come and go the fastest.
@@ -192,11 +250,12 @@ internal static class SaveHistory
         return Enum.TryParse<HistoryKind>(name[(name.IndexOf('-', StringComparison.Ordinal) + 1)..], out var kind) ? kind : HistoryKind.Week;
     }
 
-    private static void TryRemoveTemps()
+    // Files a killed write left behind; only this process writes here.
+    private static void TryRemoveTemps(string folder)
     {
         try
         {
-            foreach (var temp in Directory.EnumerateFiles(Folder, "*" + AtomicFile.TempSuffix)) File.Delete(temp);
+            foreach (var temp in Directory.EnumerateFiles(folder, "*" + AtomicFile.TempSuffix)) File.Delete(temp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }

@@ -1,5 +1,6 @@
 using Lanternkeep.Chara;
 using Lanternkeep.Online;
+using Lanternkeep.Shell;
 using Lanternkeep.State;
 
 namespace Lanternkeep.Desktop.Tests.TextFit;
@@ -34,6 +35,15 @@ internal static class LateRun
                 var record = new CloudRecord(board.ClassName) { [CloudStore.NAME] = names[i % names.Length], [CloudStore.SCORE] = (double)(Big * (i + 1)) };
                 if (record.SaveAsync().GetAwaiter().GetResult() is { } error) throw error;
             }
+    }
+
+    /// <summary>The late run kept in the history as each kind of row the Saves screen draws: a week, a run's end, a damaged file.</summary>
+    public static void FillHistory(Data data)
+    {
+        TopInterface.Save();
+        SaveHistory.AfterRunEnd(data);
+        SaveHistory.Settle();
+        File.WriteAllText(Path.Combine(SaveHistory.Folder, "20000101T0000000000000-Week" + SaveHistory.EXTENSION), "not a kept save");
     }
 
     public static void Fill(Data data, string language)

@@ -92,6 +92,7 @@ public sealed class TextFitTests : IDisposable
         "GenerateBonus>" + ShortOfAll + ">GenerateAmountButton",
         "Town>" + ShortOfAll + ">InvitationIcon",
         "Town>" + ShortOfAll + ">" + EveryTip,
+        SavesScreen.SCENE_NAME + ">" + SavesScene.RowName(1),
     ];
     private static readonly TimeSpan StorePatience = TimeSpan.FromSeconds(20);
 
@@ -142,6 +143,7 @@ public sealed class TextFitTests : IDisposable
         var steps = screen.Split('>');
         var host = Start(language, size);
         if (steps.Contains(ShortOfAll)) ShortOfEverything(Data.Instance);
+        if (steps[0] == SavesScreen.SCENE_NAME) LateRun.FillHistory(Data.Instance);
         TopInterface.LoadScene(steps[0]);
         Run(host);
         var problems = new List<string>();

@@ -80,4 +80,23 @@ public sealed class SavesScreenTests
         game.Frames(ScriptedPlayer.SceneFrames);
         Assert.Equal(("Town", 2L), (game.CurrentScene, player.Data.lWeek));
     }
+
+    [Theory]
+    [InlineData(TitleScene.SAVES_BUTTON, "Title", false)]
+    [InlineData(TitleScene.SAVES_BUTTON, "Title", true)]
+    [InlineData(SettingScene.SAVES_BUTTON, "Setting", false)]
+    public void The_way_back_returns_to_the_screen_it_was_opened_from(string savesButton, string from, bool byEscape)
+    {
+        using var game = GameHarness.StartAtTitle();
+        if (from != "Title") ShellScreens.Open(game, from);
+
+        game.Tap(savesButton);
+        game.Frames(1);
+        Assert.Equal(SavesScreen.SCENE_NAME, game.CurrentScene);
+        if (byEscape) game.Key(Key.Escape);
+        else game.Tap(SavesScene.RETURN_BUTTON);
+        game.Frames(1);
+
+        Assert.Equal(from, game.CurrentScene);
+    }
 }

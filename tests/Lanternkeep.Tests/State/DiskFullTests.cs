@@ -34,6 +34,8 @@ public sealed class DiskFullTests : IDisposable
         Data.Instance.lWeek = 2;
         for (var i = 0; i < 20; i++) Data.Instance.addHero(i + 1);
         TopInterface.Save();
+        // The copies of those saves in the history land before the disk fills.
+        SaveHistory.Settle();
         disk.LeaveFree(free);
 
         Data.Instance.lWeek = 3;
@@ -58,6 +60,8 @@ public sealed class DiskFullTests : IDisposable
         for (var i = 0; i < 20; i++) Data.Instance.addHero(i + 1);
         Data.Instance.lWeek = 2;
         TopInterface.Save();
+        // The copies of those saves in the history land before the disk fills.
+        SaveHistory.Settle();
         disk.LeaveFree(free);
 
         Data.Instance.lWeek = 3;

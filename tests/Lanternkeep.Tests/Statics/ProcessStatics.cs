@@ -156,6 +156,8 @@ internal static class ProcessStatics
         if (type.IsInterface) return DispatchProxy.Create(type, typeof(DoNothingProxy));
         if (type.IsAbstract) type = Owners.SelectMany(a => a.GetTypes()).First(t => !t.IsAbstract && type.IsAssignableFrom(t));
         if (type == typeof(StreamWriter)) return new StreamWriter(Stream.Null);
+        // A task made by its constructor never runs, and a reset that waits for it would wait for ever.
+        if (typeof(Task).IsAssignableFrom(type)) return Task.FromResult(true);
         var ctor = type.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
             .Where(c => c.GetParameters().All(p => p.ParameterType == typeof(string) || p.HasDefaultValue))
             .MinBy(c => c.GetParameters().Length);
