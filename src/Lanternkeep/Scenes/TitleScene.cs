@@ -36,7 +36,7 @@ public static class TitleScene
 
         title.loadButton = UiKit.Button(canvas, "LoadButton", 960, 680, 460, 110, LocalizedTextKey.Load, size: 44);
         title.loadButton.AddComponent<LoadButtonScript>();
-        var challenge = UiKit.Button(canvas, WEEKLY_CHALLENGE_BUTTON, 1640, 70, 460, 96, LocalizedTextKey.WeeklyChallenge, size: 40);
+        var challenge = UiKit.Button(canvas, WEEKLY_CHALLENGE_BUTTON, 1300, 70, 460, 90, LocalizedTextKey.WeeklyChallenge, size: 40);
         challenge.gameObject.AnchorTo(RectAnchor.TopRight);
         challenge.AddComponent<WeeklyChallengeButton>().title = title;
 
@@ -57,7 +57,7 @@ public static class TitleScene
         NewRunConfirmation(canvas, title);
         SaveNotice(canvas);
         canvas.AddComponent<KeyShortcut>().On(PadButton.Start, "SettingButton");
-        canvas.AddComponent<KeyFocus>().Row(START_AREA, SAVES_BUTTON, WEEKLY_CHALLENGE_BUTTON).Row("LoadButton")
+        canvas.AddComponent<KeyFocus>().Row(START_AREA, WEEKLY_CHALLENGE_BUTTON, SAVES_BUTTON).Row("LoadButton")
             .Row("GenerateBonusButton", "UseBonusButton", "GetBonusButton", "HowToPlayButton", "SettingButton", "ExitButton");
     }
 

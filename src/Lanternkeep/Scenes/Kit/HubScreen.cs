@@ -16,6 +16,8 @@ internal static class HubScreen
     public static GameObject Build(string backgroundPath, Action<GameObject> content, Action<GameObject>? dialogs = null)
     {
         var canvas = UiKit.Screen(backgroundPath);
+        // Asked after every shortcut the screen adds itself, so a screen that gives Back a use of its own (the battle) keeps it.
+        canvas.AddComponent<KeyShortcut>().On(PadButton.Back, HubHeader.HEADER_RECORDS_BUTTON);
         content(canvas);
         HubHeader.Build(canvas);
         dialogs?.Invoke(canvas);
