@@ -37,7 +37,8 @@ public sealed class KeyboardReachTests
 
     [Theory]
     [InlineData("Title", "", TitleScene.START_AREA)]
-    [InlineData("Title", "Right", TitleScene.SAVES_BUTTON)]
+    [InlineData("Title", "Right", TitleScene.WEEKLY_CHALLENGE_BUTTON)]
+    [InlineData("Title", "Right Right", TitleScene.SAVES_BUTTON)]
     [InlineData("Setting", "Up Right", SettingScene.SAVES_BUTTON)]
     [InlineData("Setting", "Up Right Right Right", "DataInitializeButton")]
     [InlineData("ParamSet", "Down", "CharaRightButton")]
