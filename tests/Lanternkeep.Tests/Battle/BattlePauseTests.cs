@@ -73,4 +73,17 @@ public sealed class BattlePauseTests
 
         Assert.Equal(300, Data.Instance.cntEnemy.Values.Single().lHP);
     }
+
+    [Fact]
+    public void Start_on_the_pad_pauses_the_battle_and_opens_no_settings()
+    {
+        using var game = BattleWith([HeroOf(30)], [EnemyOf(1, 300)]);
+
+        game.Pad(PadButton.Start);
+
+        Assert.True(BattlePause.Paused);
+        Assert.Equal("Battle", SceneManager.activeScene?.name);
+        game.Pad(PadButton.Start);
+        Assert.False(BattlePause.Paused);
+    }
 }
