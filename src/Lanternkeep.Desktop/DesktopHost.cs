@@ -178,7 +178,7 @@ internal sealed class DesktopHost : IDisposable
     private bool Draw(string? screenshot, bool changed)
     {
         FramesDrawn++;
-        var showKept = false && kept.Update(drawing, changed, redraw.ChangedArea);
+        var showKept = kept.Update(drawing, changed, redraw.ChangedArea);
         Raylib.BeginDrawing();
         if (showKept) kept.Show();
         else DrawScenes(drawing);

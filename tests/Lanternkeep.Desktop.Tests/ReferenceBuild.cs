@@ -9,8 +9,8 @@ namespace Lanternkeep.Desktop.Tests;
 /// </summary>
 public static class ReferenceBuild
 {
-    /// <summary>The last commit that drew every frame whole.</summary>
-    public const string Commit = "8a9779ae74f89efc70eca92e1d2be643b6fbe077";
+    /// <summary>A commit of this tree that draws every changed frame whole, as the window did before the kept frame.</summary>
+    public const string Commit = "db5179044d5db038753ca4f895a2d5f838e5fc9f";
 
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(10);
     private static readonly string Folder = Path.Combine(Path.GetTempPath(), "lanternkeep-reference-" + Commit[..12]);
