@@ -52,7 +52,7 @@ internal sealed class DesktopHost : IDisposable
             Platform = platform,
             Display = display,
             TextMeasurer = new RaylibTextMeasurer(fonts),
-            RegisterHostScenes = () => { FontCheckScene.Register(); AdPreviewScene.Register(); CrowdedBattleScene.Register(); },
+            RegisterHostScenes = () => { FontCheckScene.Register(); AdPreviewScene.Register(); CrowdedBattleScene.Register(); FinishedRunScene.Register(); },
             ContinueAfterScriptErrors = true,
         });
         // A desktop asks no tracking permission, so the answer is always the same.
@@ -168,6 +168,7 @@ internal sealed class DesktopHost : IDisposable
     {
         FramesDrawn++;
         if (changed) kept.Update(drawing, redraw.ChangedArea);
+        platform.WritePendingPictures(drawing);
         Raylib.BeginDrawing();
         kept.Show();
         platform.WritePendingCaptures();
