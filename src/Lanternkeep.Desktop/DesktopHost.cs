@@ -53,7 +53,7 @@ internal sealed class DesktopHost : IDisposable
             Platform = platform,
             Display = display,
             TextMeasurer = new RaylibTextMeasurer(fonts),
-            RegisterHostScenes = () => { FontCheckScene.Register(); AdPreviewScene.Register(); CrowdedBattleScene.Register(); },
+            RegisterHostScenes = () => { FontCheckScene.Register(); AdPreviewScene.Register(); CrowdedBattleScene.Register(); FinishedRunScene.Register(); },
             ContinueAfterScriptErrors = true,
         });
         // A desktop asks no tracking permission, so the answer is always the same.
@@ -179,6 +179,7 @@ internal sealed class DesktopHost : IDisposable
     {
         FramesDrawn++;
         var showKept = kept.Update(drawing, changed, redraw.ChangedArea);
+        platform.WritePendingPictures(drawing);
         Raylib.BeginDrawing();
         if (showKept) kept.Show();
         else DrawScenes(drawing);

@@ -10,6 +10,7 @@ namespace Lanternkeep.Desktop;
 internal sealed class RaylibPlatformServices : IPlatformServices
 {
     private readonly List<string> captures = [];
+    private readonly List<(string path, OffscreenPicture picture)> pictures = [];
 
     public bool quitRequested { get; private set; }
 
@@ -28,11 +29,27 @@ internal sealed class RaylibPlatformServices : IPlatformServices
     /// <summary>Queues the capture; a relative path lands in the data folder.</summary>
     public bool CaptureScreenshot(string path)
     {
-        captures.Add(Path.IsPathRooted(path) ? path : Path.Combine(Application.persistentDataPath, path));
+        captures.Add(InDataFolder(path));
         return true;
     }
 
-    public bool capturePending => captures.Count > 0;
+    private static string InDataFolder(string path) => Path.IsPathRooted(path) ? path : Path.Combine(Application.persistentDataPath, path);
+
+    /// <summary>Queues the picture; it is drawn before the next frame shows.</summary>
+    public bool WritePicture(string path, OffscreenPicture picture)
+    {
+        pictures.Add((InDataFolder(path), picture));
+        return true;
+    }
+
+    public bool capturePending => captures.Count > 0 || pictures.Count > 0;
+
+    /// <summary>Draws each queued picture into a texture of its own size and writes it; call outside BeginDrawing.</summary>
+    public void WritePendingPictures(RaylibDrawContext drawing)
+    {
+        foreach (var (path, picture) in pictures) OffscreenTarget.Write(path, picture, drawing);
+        pictures.Clear();
+    }
 
     /// <summary>Called after the frame is drawn and before it is shown.</summary>
     public void WritePendingCaptures()
@@ -44,11 +61,16 @@ internal sealed class RaylibPlatformServices : IPlatformServices
     /// <summary>Exports the drawn frame to the full path (raylib's own screenshot call drops the folder).</summary>
     public static bool WriteScreen(string path)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder != null) Directory.CreateDirectory(folder);
         // Draw calls wait in a batch; the screen holds them only once it is flushed.
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        return WriteImage(Raylib.LoadImageFromScreen(), path);
+    }
+
+    /// <summary>Exports the image to the full path, making its folder, and unloads it.</summary>
+    public static bool WriteImage(Image image, string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null) Directory.CreateDirectory(folder);
         try
         {
             if (Raylib.ExportImage(image, path)) return true;

@@ -145,7 +145,7 @@ public sealed class WindowInputTests : IDisposable
 
     /// <summary>Centres of the named objects in window pixels, laid out headless as the window lays them out.</summary>
     [WindowFact]
-    public void The_share_button_writes_the_window_into_image_png_and_a_second_press_writes_it_anew()
+    public void The_share_button_writes_the_run_card_into_image_png_and_a_second_press_writes_it_anew()
     {
         var share = OnScreen("Result", ResultScene.SHARE_BUTTON)[0];
         using var game = WindowGame.Open(folder, "Result");
@@ -159,7 +159,7 @@ public sealed class WindowInputTests : IDisposable
 
         var shown = game.window.Snap();
         var picture = PngImage.Read(image);
-        Assert.Equal((Width, Height), (picture.Width, picture.Height));
+        Assert.Equal((1200, 630), (picture.Width, picture.Height));
         Assert.True(picture.SampledColours() > 20, "the picture is nearly one colour");
         Assert.StartsWith("Message and link copied", shown.Text("SharedText"));
     }

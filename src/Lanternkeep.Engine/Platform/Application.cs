@@ -1,11 +1,15 @@
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Lanternkeep.Engine.Rendering;
 
 namespace Lanternkeep.Engine.Platform;
 
 /// <summary>System languages by the names the game compares against ("Japanese", "Korean", …).</summary>
 public enum SystemLanguage { English, Japanese, Chinese, Korean, French, German, Spanish, Italian, Portuguese, Russian, Unknown }
+
+/// <summary>A picture drawn away from the window: its size in pixels, and what draws it, in those pixels.</summary>
+public sealed record OffscreenPicture(int Width, int Height, Action<IDrawContext> Draw);
 
 /// <summary>What the host offers beyond the headless core: browser, quitting, clipboard and screen capture.</summary>
 public interface IPlatformServices
@@ -17,6 +21,8 @@ public interface IPlatformServices
     void SetClipboardText(string text);
     /// <summary>Writes a PNG of the current screen; false when nothing can be captured.</summary>
     bool CaptureScreenshot(string path);
+    /// <summary>Draws the picture off screen once the frame is over and writes it as a PNG; false when nothing can be drawn.</summary>
+    bool WritePicture(string path, OffscreenPicture picture);
 }
 
 /// <summary>Without a window: records what was asked, so tests can read it.</summary>
@@ -42,6 +48,15 @@ public sealed class HeadlessPlatformServices : IPlatformServices
     public bool CaptureScreenshot(string path)
     {
         captureRequests.Add(path);
+        return false;
+    }
+
+    /// <summary>Every off-screen picture asked for, to be replayed into a test's own draw context.</summary>
+    public readonly List<(string path, OffscreenPicture picture)> pictureRequests = [];
+
+    public bool WritePicture(string path, OffscreenPicture picture)
+    {
+        pictureRequests.Add((path, picture));
         return false;
     }
 }

@@ -66,9 +66,11 @@ internal sealed class ResultManager : Component
             _ => ((string?)null, (string?)null, (GameObject?)null, (GameObject?)null),
         };
         if (music == null) return;
+        UiKit.SetShown(japanese ? stamp : stampEn, true);
+        if (data.runStats.ResultAnnounced) return;
+        data.runStats.ResultAnnounced = true;
         data.soundManager.changeBGM(music);
         Analytics.LogEvent(eventName!);
-        UiKit.SetShown(japanese ? stamp : stampEn, true);
     }
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);

@@ -12,7 +12,7 @@ using Lanternkeep.State;
 namespace Lanternkeep.Online;
 
 /// <summary>
-/// The result's share button: a picture of the screen into "image.png" of the data folder and the share
+/// The result's share button: the run's chronicle card into "image.png" of the data folder and the share
 /// message with the store link. A desktop has no share sheet, so the message and link go to the clipboard
 /// and a line says where the picture is.
 /// </summary>
@@ -45,7 +45,7 @@ internal sealed class ResultTweet : ButtonScript
     private IEnumerator Share()
     {
         Debug.Log("ResultTwert.Share");
-        Application.services.CaptureScreenshot(IMAGE_FILE);
+        Application.services.WritePicture(IMAGE_FILE, ChronicleCard.Of(Data.Instance));
         yield return new WaitForEndOfFrame();
         (text, URL) = (MessageFor(Data.Instance.emResultType), GameSettings.Current.StoreUrl);
         HandOver();

@@ -80,7 +80,7 @@ internal sealed class RunTable : Component
         row[5].text = HeroSheet.Grouped(run.lScore);
     }
 
-    private static LocalizedTextKey OutcomeWord(Data.Em_ResultType outcome) => outcome switch
+    public static LocalizedTextKey OutcomeWord(Data.Em_ResultType outcome) => outcome switch
     {
         Data.Em_ResultType.emClear => LocalizedTextKey.OutcomeClear,
         Data.Em_ResultType.emBankrupt => LocalizedTextKey.OutcomeBankrupt,

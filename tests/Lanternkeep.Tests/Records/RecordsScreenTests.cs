@@ -4,6 +4,7 @@ using Lanternkeep.Engine.UI;
 using Lanternkeep.Records;
 using Lanternkeep.Scenes;
 using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell.Telemetry;
 using Lanternkeep.State;
 using Lanternkeep.State.History;
 using Lanternkeep.Tests.Harness;
@@ -58,6 +59,21 @@ public sealed class RecordsScreenTests(ITestOutputHelper output)
             w[RunSeries.BossesLeft], w[RunSeries.Defeated])));
         Assert.Equal("Chroniclers", player.Game.Find<Text>("RunCell0").text);
         player.Go(RecordsScene.RETURN_BUTTON, "Result");
+    }
+
+    [Fact]
+    public void Back_from_the_records_the_result_shows_again_with_its_music_going_on_and_its_event_logged_once()
+    {
+        using var game = HubGame.At("Result", data => data.emResultType = Data.Em_ResultType.emClear);
+        var music = Data.Instance.soundManager.audioSource!;
+
+        game.Tap(ResultScene.RECORDS_BUTTON);
+        game.Tap(RecordsScene.RETURN_BUTTON);
+
+        Assert.Equal("Result", game.CurrentScene);
+        Assert.True(UiKit.IsShown(game.Find("CompleteShader_EN")));
+        Assert.Equal(("game_sonorik_3_theme14", true), (music.clip?.name, music.isPlaying));
+        Assert.Equal(["Result_Clear"], Analytics.ReadEventNames().Where(e => e.StartsWith("Result_", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ internal static class RunArchive
     public const string FILE_NAME = "records.json";
     public const int CAPACITY = 50;
     /// <summary>Every run starts with this many bosses to defeat.</summary>
-    private const long RunBosses = 10;
+    public const long RunBosses = 10;
 
     public static string FilePath => Path.Combine(Application.persistentDataPath, FILE_NAME);
 

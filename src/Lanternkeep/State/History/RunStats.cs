@@ -25,6 +25,12 @@ public sealed class RunStats
 
     private List<WeekFigures> weeks = [];
 
+    /// <summary>
+    /// The result's music and event have played for this run in this process; a return from the records shows the
+    /// result again without them. Never saved: a reloaded finished run greets its result anew.
+    /// </summary>
+    [JsonIgnore] internal bool ResultAnnounced { get; set; }
+
     [JsonIgnore] internal IReadOnlyList<WeekFigures> Weeks => weeks;
 
     /// <summary>Nothing recorded yet: no week, no tally and no line in the records.</summary>
