@@ -6,14 +6,6 @@ using Raylib_cs;
 
 namespace Lanternkeep.Bench;
 
-/// <summary>Changes its label every frame, as a counter on a busy screen would.</summary>
-public sealed class BenchCounter : Component
-{
-    private int value;
-
-    protected override void Update() => GetComponent<Lanternkeep.Engine.UI.Text>()!.text = $"Gold {value++} 金貨 골드";
-}
-
 /// <summary>
 /// One frame of a screen holding 300 labels and 300 pictures at 1920×1080. Goal: p95 under 16.7 ms. Every
 /// tenth label changes each frame, so the redraw check always walks the whole screen.

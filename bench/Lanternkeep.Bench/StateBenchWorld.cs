@@ -1,6 +1,5 @@
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Platform;
-using Lanternkeep.State;
 
 namespace Lanternkeep.Bench;
 
@@ -34,10 +33,4 @@ internal sealed class StateBenchWorld : IDisposable
     }
 
     public void Dispose() => Directory.Delete(root, recursive: true);
-}
-
-/// <summary>Keeps the save in memory, to measure the turn without the disk.</summary>
-internal sealed class MemorySaveFileSystem : ISaveFileSystem
-{
-    public void Replace(string path, ReadOnlySpan<byte> bytes, string? backupPath) { }
 }

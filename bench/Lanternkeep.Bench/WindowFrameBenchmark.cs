@@ -1,9 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
-using BenchmarkDotNet.Reports;
-using BenchmarkDotNet.Running;
 using Lanternkeep.Engine.Core;
 
 namespace Lanternkeep.Bench;
@@ -52,33 +48,4 @@ public abstract class WindowFrameBenchmark
 
     [GlobalCleanup]
     public void Cleanup() => window.Dispose();
-}
-
-public sealed class FrameTimeConfig : ManualConfig
-{
-    public FrameTimeConfig() => AddColumn(new PercentileColumn(50), new PercentileColumn(95), new PercentileColumn(99));
-}
-
-/// <summary>A percentile of the single-frame iterations, in milliseconds.</summary>
-internal sealed class PercentileColumn(int percentile) : IColumn
-{
-    public string Id => $"P{percentile}ms";
-    public string ColumnName => $"P{percentile} ms";
-    public bool AlwaysShow => true;
-    public ColumnCategory Category => ColumnCategory.Statistics;
-    public int PriorityInCategory => percentile;
-    public bool IsNumeric => true;
-    public UnitType UnitType => UnitType.Dimensionless;
-    public string Legend => $"{percentile}th percentile of the frames, in milliseconds";
-
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
-
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) =>
-        summary[benchmarkCase]?.ResultStatistics?.Percentiles.Percentile(percentile) is { } nanoseconds
-            ? (nanoseconds / 1e6).ToString("F3", System.Globalization.CultureInfo.InvariantCulture)
-            : "-";
-
-    public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-
-    public bool IsAvailable(Summary summary) => true;
 }

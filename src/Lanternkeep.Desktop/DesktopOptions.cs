@@ -5,8 +5,6 @@ using Lanternkeep.Engine.Platform;
 
 namespace Lanternkeep.Desktop;
 
-internal sealed class OptionsException(string message) : Exception(message);
-
 /// <summary>The window's command line. Deployment settings (--time-server-host …) are read by GameSettings.</summary>
 internal sealed record DesktopOptions
 {

@@ -2,9 +2,6 @@ using System.Globalization;
 
 namespace Lanternkeep.Desktop;
 
-/// <summary>A monitor's rectangle on the desktop, in screen coordinates.</summary>
-internal readonly record struct MonitorArea(int X, int Y, int Width, int Height);
-
 /// <summary>
 /// Where the windowed window stood: its monitor, its top-left corner on the desktop and its size, kept in the
 /// preferences as "monitor,x,y,width,height".

@@ -4,12 +4,6 @@ using Lanternkeep.Leaderboard.Contracts;
 
 namespace Lanternkeep.Leaderboard.Storage;
 
-/// <summary>How a request to a board ended.</summary>
-public enum BoardOutcome { Done, Refused, Forbidden, Missing }
-
-/// <summary>An answer of the board service: the value when done, else why not.</summary>
-public sealed record BoardResult<T>(BoardOutcome outcome, T? value, string? problem = null);
-
 /// <summary>
 /// The rules of the boards over their table: only known boards (and each week's challenge copies), readable names and plausible scores; a new
 /// entry gets a random id and a random secret (only the secret's hash is stored); an entry changes only with

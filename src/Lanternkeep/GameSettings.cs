@@ -4,9 +4,6 @@ using Lanternkeep.Rewards;
 
 namespace Lanternkeep;
 
-/// <summary>A setting whose value cannot be used; the message is the one line a deployment needs to fix it.</summary>
-public sealed class InvalidSettingException(string message) : Exception(message);
-
 /// <summary>
 /// What a deployment supplies: the time server, web pages, ad units, the save cipher and the names that
 /// form the save file's name. Defaults work on one machine; each value can be overridden by an environment

@@ -2,12 +2,6 @@ using System.Diagnostics;
 
 namespace Lanternkeep.Desktop.Tests;
 
-public sealed record ProcessResult(int ExitCode, string Output, string Errors)
-{
-    /// <summary>What a failed run left to go on: its exit code (a signal shows as 128 + its number) and both streams.</summary>
-    public string Failure => $"exit code {ExitCode}\nerrors: {Errors}\noutput: {Output}";
-}
-
 /// <summary>Runs the built desktop program as a child process, the way a player starts it.</summary>
 public sealed class DesktopProcess : IDisposable
 {
@@ -92,25 +86,5 @@ public sealed class DesktopProcess : IDisposable
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.Dispose();
-    }
-}
-
-/// <summary>A test that opens a real window: it needs an X or Wayland display (CI runs it under xvfb-run).</summary>
-public sealed class WindowFactAttribute : FactAttribute
-{
-    public const string NoDisplay = "no display: DISPLAY and WAYLAND_DISPLAY are unset; run the tests under xvfb-run to open windows";
-
-    public WindowFactAttribute()
-    {
-        if (!Window.DisplayAvailable()) Skip = NoDisplay;
-    }
-}
-
-/// <summary>A table of window tests; skipped like <see cref="WindowFactAttribute"/> without a display.</summary>
-public sealed class WindowTheoryAttribute : TheoryAttribute
-{
-    public WindowTheoryAttribute()
-    {
-        if (!Window.DisplayAvailable()) Skip = WindowFactAttribute.NoDisplay;
     }
 }

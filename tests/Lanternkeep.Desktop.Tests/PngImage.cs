@@ -66,6 +66,3 @@ public sealed class PngImage
         return new PngImage(png.Width, png.Height, png.Channels, png.Bytes);
     }
 }
-
-/// <summary>How many pixels of a picture differ from another's, and the rectangle (x, y, width, height) that holds them.</summary>
-public readonly record struct PixelDifferences(int Count, (int X, int Y, int Width, int Height) Bounds);

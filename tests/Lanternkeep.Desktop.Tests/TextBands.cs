@@ -1,14 +1,5 @@
 namespace Lanternkeep.Desktop.Tests;
 
-/// <summary>A glyph-sized patch of ink: the columns between two empty columns of one text band.</summary>
-public readonly record struct InkBlob(int X0, int Y0, int X1, int Y1, int Ink, bool Hollow);
-
-/// <summary>One line of text found in a screenshot: the rows between empty rows, split into blobs.</summary>
-public sealed record TextBand(int Top, int Bottom, int Ink, IReadOnlyList<InkBlob> Blobs)
-{
-    public double HollowShare => Blobs.Count == 0 ? 0 : Blobs.Count(b => b.Hollow) / (double)Blobs.Count;
-}
-
 /// <summary>
 /// Reads lines of light text on a dark background. A missing glyph drawn as a box is a hollow rectangle:
 /// ink down both sides and along top and bottom, nothing inside, unlike the strokes of real letters.

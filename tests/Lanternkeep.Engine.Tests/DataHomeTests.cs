@@ -25,12 +25,3 @@ public sealed class DataHomeTests : IDisposable
         Assert.Equal(folder.Replace("~", home, StringComparison.Ordinal), Application.DefaultDataPath("Owls", "Lanterns"));
     }
 }
-
-/// <summary>A table of cases about Linux alone; elsewhere it is skipped and says why.</summary>
-public sealed class LinuxTheoryAttribute : TheoryAttribute
-{
-    public LinuxTheoryAttribute()
-    {
-        if (!OperatingSystem.IsLinux()) Skip = "XDG_DATA_HOME names the data home on Linux only";
-    }
-}

@@ -4,9 +4,6 @@ using Lanternkeep.State;
 
 namespace Lanternkeep.Tests.Harness;
 
-/// <summary>What a headless run of weekly turns went through.</summary>
-public sealed record WeekSimulation(int weeksPlayed, int assaults, int bossesDefeated, int runsEnded, IReadOnlyList<bool> assaultByWeek);
-
 /// <summary>
 /// Plays weekly turns without screens, for measuring the turn and for tests that need many weeks. Nobody is
 /// hired; every assault is fought by the battle's own rules with a band of heroes of the week's level raised

@@ -4,12 +4,6 @@ using Lanternkeep.State;
 
 namespace Lanternkeep.SaveStress;
 
-/// <summary>A save as the play process reports it: the week it holds and the checksum of its figures.</summary>
-public readonly record struct SavedGame(long Week, string Checksum)
-{
-    public override string ToString() => $"week {Week} ({Checksum})";
-}
-
 /// <summary>
 /// The lines the play process writes, one per event: what the game loaded once its title shows, the title's
 /// notice about the save, and every save file write as it starts and once it has returned.

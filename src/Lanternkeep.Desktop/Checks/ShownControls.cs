@@ -4,12 +4,6 @@ using Lanternkeep.Engine.Core;
 
 namespace Lanternkeep.Desktop.Checks;
 
-/// <summary>A control a click at its centre reaches, in window pixels.</summary>
-public sealed record ShownControl(string Path, Vector2 Centre, Vector2 Size)
-{
-    public string Name => Path[(Path.LastIndexOf('/') + 1)..];
-}
-
 /// <summary>
 /// Every button, toggle and field a click at its centre would reach, one "Root/Parent/Name", tab, centre x,
 /// y, width and height in window pixels a line, so a test driving the window from outside knows where to click.

@@ -1,7 +1,5 @@
 namespace Lanternkeep.Desktop.Fonts;
 
-internal readonly record struct AtlasSlot(int Page, int X, int Y);
-
 /// <summary>
 /// Places glyph rectangles on square pages along a skyline (each rectangle as low as it fits, then leftmost).
 /// A page opens small and doubles when full, up to the largest size, before the next page opens: a grown

@@ -3,22 +3,6 @@ using Raylib_cs;
 
 namespace Lanternkeep.Desktop.Input;
 
-/// <summary>The first gamepad's state as raylib reads it each frame; a stand-in takes its place in tests.</summary>
-internal interface IPadState
-{
-    bool Available { get; }
-    bool IsDown(GamepadButton button);
-    float Axis(GamepadAxis axis);
-}
-
-internal sealed class RaylibPadState : IPadState
-{
-    private const int FirstPad = 0;
-    public bool Available => Raylib.IsGamepadAvailable(FirstPad);
-    public bool IsDown(GamepadButton button) => Raylib.IsGamepadButtonDown(FirstPad, button);
-    public float Axis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(FirstPad, axis);
-}
-
 /// <summary>
 /// Turns the pad's held buttons into presses for the engine: a button counts when it goes down, and a
 /// direction (D-pad or left stick) held on repeats as an arrow key does. Without a pad it asks nothing more.

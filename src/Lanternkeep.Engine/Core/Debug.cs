@@ -1,12 +1,7 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Lanternkeep.Engine.Platform;
 
 namespace Lanternkeep.Engine.Core;
-
-public enum LogLevel { Info, Warning, Error }
-
-public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
 /// The developer log: every line goes to the console, to a file in the data folder when one is set,
@@ -156,93 +151,6 @@ public static class Debug
         lock (FileGate)
         {
             if (file != null) WriteToFile(pending.At.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " " + line);
-        }
-    }
-}
-
-/// <summary>Builds a log line from an interpolated string, or skips every part when no log sink is open.</summary>
-[InterpolatedStringHandler]
-public ref struct LogLine
-{
-    private DefaultInterpolatedStringHandler text;
-
-    public LogLine(int literalLength, int formattedCount, out bool isOpen)
-    {
-        isOpen = IsFormatted = Debug.IsOpen;
-        if (isOpen) text = new DefaultInterpolatedStringHandler(literalLength, formattedCount);
-    }
-
-    internal bool IsFormatted { get; }
-
-    public void AppendLiteral(string value) => text.AppendLiteral(value);
-
-    public void AppendFormatted<T>(T value) => text.AppendFormatted(value);
-
-    public void AppendFormatted(string? value) => text.AppendFormatted(value);
-
-    internal string ToStringAndClear() => text.ToStringAndClear();
-}
-
-internal readonly record struct PendingLine(LogLevel Level, string Text, DateTime At, bool Echo);
-
-/// <summary>
-/// Lines waiting for the console and the file, written in order by one background thread that starts with the
-/// first line. What is still waiting when the process ends is written first.
-/// </summary>
-internal sealed class LogOutbox
-{
-    private readonly object gate = new();
-    private readonly Queue<PendingLine> waiting = new();
-    private long posted, written;
-    private Thread? writer;
-
-    public LogOutbox() => AppDomain.CurrentDomain.ProcessExit += (_, _) => WaitUntilWritten();
-
-    public void Post(PendingLine line)
-    {
-        lock (gate)
-        {
-            waiting.Enqueue(line);
-            posted++;
-            writer ??= StartWriter();
-            Monitor.PulseAll(gate);
-        }
-    }
-
-    public void WaitUntilWritten()
-    {
-        lock (gate)
-        {
-            var target = posted;
-            while (written < target && Thread.CurrentThread != writer) Monitor.Wait(gate);
-        }
-    }
-
-    private Thread StartWriter()
-    {
-        var thread = new Thread(WriteForever) { IsBackground = true, Name = "log writer" };
-        thread.Start();
-        return thread;
-    }
-
-    private void WriteForever()
-    {
-        while (true)
-        {
-            PendingLine next;
-            lock (gate)
-            {
-                while (waiting.Count == 0) Monitor.Wait(gate);
-                next = waiting.Dequeue();
-            }
-            // Logging never fails: a line the console or the file refuses in an unforeseen way is lost, not the writer.
-            try { Debug.WriteOut(next); }
-            catch (Exception) { }
-            lock (gate)
-            {
-                written++;
-                Monitor.PulseAll(gate);
-            }
         }
     }
 }

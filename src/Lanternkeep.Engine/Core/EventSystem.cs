@@ -3,20 +3,6 @@ using Lanternkeep.Engine.Rendering;
 
 namespace Lanternkeep.Engine.Core;
 
-/// <summary>Receives typed text and editing keys while it has the keyboard focus.</summary>
-public interface ITextInput
-{
-    void InsertText(string text);
-    bool OnKey(Key key);
-    void OnFocusChanged(bool focused);
-}
-
-/// <summary>Limits hit tests (and drawing) of the objects below it to its rectangle, as a scroll view does.</summary>
-internal interface IClipper
-{
-    Rect ClipRect { get; }
-}
-
 /// <summary>
 /// The single input path of the game: the window and the test harness both queue pointer, wheel, key and
 /// text events here, and the next frame dispatches them through the same hit test.

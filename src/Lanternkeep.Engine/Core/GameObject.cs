@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace Lanternkeep.Engine.Core;
 
-/// <summary>A lookup of an object that must exist found nothing; the message names the object, the wanted type and the scene.</summary>
-internal sealed class ObjectNotFoundException(string message) : InvalidOperationException(message)
-{
-    internal static ObjectNotFoundException NoObject(string name, Type wanted, string where) =>
-        new($"no {wanted.Name} '{name}' {where}");
-}
-
 /// <summary>
 /// A named node of a scene: position and size on the 1920×1080 reference plane (y grows downward),
 /// a parent, children and components.

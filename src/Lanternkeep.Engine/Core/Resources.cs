@@ -2,31 +2,6 @@ using System.Buffers.Binary;
 
 namespace Lanternkeep.Engine.Core;
 
-public sealed class ResourceNotFoundException(string path, string detail)
-    : Exception($"resource not found: '{path}' ({detail})")
-{
-    public string ResourcePath { get; } = path;
-}
-
-/// <summary>A picture on disk; the host uploads it to the GPU when it first draws it.</summary>
-public sealed class Texture(string resourcePath, string filePath, int width, int height)
-{
-    public string resourcePath { get; } = resourcePath;
-    public string filePath { get; } = filePath;
-    public string name => Path.GetFileName(resourcePath);
-    public int width { get; } = width;
-    public int height { get; } = height;
-}
-
-/// <summary>A sound on disk; <see cref="length"/> is in seconds.</summary>
-public sealed class AudioClip(string resourcePath, string filePath, float length)
-{
-    public string resourcePath { get; } = resourcePath;
-    public string filePath { get; } = filePath;
-    public string name => Path.GetFileName(resourcePath);
-    public float length { get; } = length;
-}
-
 /// <summary>
 /// Content addressed by resource path ("Portraits/knight"), without extension, below one root
 /// folder. Templates are builders registered by path that make a fresh object tree on each instantiation.

@@ -1,65 +1,8 @@
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
-using Lanternkeep.Engine.Rendering;
 
 namespace Lanternkeep.Engine.Platform;
-
-/// <summary>System languages by the names the game compares against ("Japanese", "Korean", …).</summary>
-public enum SystemLanguage { English, Japanese, Chinese, Korean, French, German, Spanish, Italian, Portuguese, Russian, Unknown }
-
-/// <summary>A picture drawn away from the window: its size in pixels, and what draws it, in those pixels.</summary>
-public sealed record OffscreenPicture(int Width, int Height, Action<IDrawContext> Draw);
-
-/// <summary>What the host offers beyond the headless core: browser, quitting, clipboard and screen capture.</summary>
-public interface IPlatformServices
-{
-    /// <summary>Hands the address to the browser; true once one took it, false when none could open it.</summary>
-    Task<bool> OpenURL(string url);
-    void Quit();
-    string GetClipboardText();
-    void SetClipboardText(string text);
-    /// <summary>Writes a PNG of the current screen; false when nothing can be captured.</summary>
-    bool CaptureScreenshot(string path);
-    /// <summary>Draws the picture off screen once the frame is over and writes it as a PNG; false when nothing can be drawn.</summary>
-    bool WritePicture(string path, OffscreenPicture picture);
-}
-
-/// <summary>Without a window: records what was asked, so tests can read it.</summary>
-public sealed class HeadlessPlatformServices : IPlatformServices
-{
-    public readonly List<string> openedUrls = [];
-    public bool quitRequested;
-    public string clipboard = "";
-    /// <summary>Whether a browser takes the addresses asked for; a machine may have none.</summary>
-    public bool browserOpens = true;
-
-    public Task<bool> OpenURL(string url)
-    {
-        openedUrls.Add(url);
-        return Task.FromResult(browserOpens);
-    }
-    public void Quit() => quitRequested = true;
-    public string GetClipboardText() => clipboard;
-    public void SetClipboardText(string text) => clipboard = text;
-    /// <summary>Every capture asked for; headless there is no picture to write, so each reports false.</summary>
-    public readonly List<string> captureRequests = [];
-
-    public bool CaptureScreenshot(string path)
-    {
-        captureRequests.Add(path);
-        return false;
-    }
-
-    /// <summary>Every off-screen picture asked for, to be replayed into a test's own draw context.</summary>
-    public readonly List<(string path, OffscreenPicture picture)> pictureRequests = [];
-
-    public bool WritePicture(string path, OffscreenPicture picture)
-    {
-        pictureRequests.Add((path, picture));
-        return false;
-    }
-}
 
 public static class Application
 {

@@ -142,6 +142,3 @@ public static class PlayerPrefs
         }
     }
 }
-
-[System.Text.Json.Serialization.JsonSerializable(typeof(Dictionary<string, string>))]
-internal sealed partial class PrefsJson : System.Text.Json.Serialization.JsonSerializerContext;

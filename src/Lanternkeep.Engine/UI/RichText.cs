@@ -3,9 +3,6 @@ using Lanternkeep.Engine.Core;
 
 namespace Lanternkeep.Engine.UI;
 
-/// <summary>A stretch of text in one colour; null means the label's own colour.</summary>
-internal readonly record struct TextRun(string text, Color? color);
-
 /// <summary>
 /// Splits text at the colour tags "&lt;color=#rrggbb&gt;" (or #rrggbbaa) and "&lt;/color&gt;". Tags nest; an
 /// unclosed tag colours the rest; anything else that looks like a tag is ordinary text.

@@ -2,22 +2,6 @@ using Lanternkeep.Engine.Core;
 
 namespace Lanternkeep.Engine.UI;
 
-/// <summary>What one tween of a character changes.</summary>
-public enum CharChannel { OffsetX, OffsetY, Scale, Alpha }
-
-/// <summary>
-/// One stretch of a character's animation: from <paramref name="from"/> to <paramref name="to"/> over
-/// <paramref name="duration"/> seconds, starting <paramref name="start"/> seconds after the character does.
-/// Offsets are in the label's units, y downward.
-/// </summary>
-public readonly record struct CharTween(CharChannel channel, float from, float to, float start, float duration, Func<float, float> easing);
-
-/// <summary>How a character is drawn at one moment, relative to its place in the layout.</summary>
-internal readonly record struct CharPose(float offsetX, float offsetY, float scale, float alpha)
-{
-    public static readonly CharPose Rest = new(0, 0, 1, 1);
-}
-
 /// <summary>
 /// Animates the characters of a label one after another: character i starts i × <see cref="characterDelay"/>
 /// seconds in (or i / n × <see cref="totalSpread"/> when that is set) and runs every tween of its channel.

@@ -4,14 +4,6 @@ using Lanternkeep.Engine.Rendering;
 
 namespace Lanternkeep.Engine.UI;
 
-/// <summary>Everything a layout depends on; two equal settings give the same layout.</summary>
-public readonly record struct TextLayoutSettings(
-    string text, bool richText, string font, float fontSize, float width, bool wrap, float lineSpacing,
-    float horizontalAlignment, ITextMeasurer measurer);
-
-/// <summary>One line of a layout: a range of <see cref="TextLayout.glyphs"/>.</summary>
-public readonly record struct TextLine(int start, int count, float width, float top);
-
 /// <summary>
 /// Text placed into lines, relative to the top-left of its rectangle in the label's own units. Glyphs of
 /// colour tags carry their colour; the others take the label's colour when drawn.

@@ -7,44 +7,6 @@ using Lanternkeep.State;
 
 namespace Lanternkeep.Battle;
 
-/// <summary>What a battle shows of what its steps decide; a headless battle shows nothing.</summary>
-internal interface IBattleView
-{
-    void attackAnimation(CharaEx attacker, CharaEx target, long lDamage, float fDelayTime, bool bCritical);
-    void updateHpText(CharaEx chara);
-    void effect(string effectName, GameObject? targetObj, bool bCritical);
-    void activeZoneShader(GameObject? targetObj, CharaEx chara);
-    void inactiveZoneShader(GameObject? targetObj, CharaEx chara);
-    /// <summary>Some hero has become ready: the unison button glows.</summary>
-    void ShowUnisonGlow();
-    void ShowUnisonDamage(Enemy enemy, long lDamage);
-    /// <summary>The unison strike has landed: explosion, caption, the glow goes out.</summary>
-    void UnisonStruck();
-    void updateUnisonGuardianText();
-    void AddScrollText(string strText);
-    void RefreshExp(Hero hero);
-    void HideMarker(CharaEx chara);
-    void RefreshTopBar();
-}
-
-/// <summary>A battle that shows nothing: the weekly simulation fights its assaults through it.</summary>
-internal sealed class SilentBattleView : IBattleView
-{
-    public void attackAnimation(CharaEx attacker, CharaEx target, long lDamage, float fDelayTime, bool bCritical) { }
-    public void updateHpText(CharaEx chara) { }
-    public void effect(string effectName, GameObject? targetObj, bool bCritical) { }
-    public void activeZoneShader(GameObject? targetObj, CharaEx chara) { }
-    public void inactiveZoneShader(GameObject? targetObj, CharaEx chara) { }
-    public void ShowUnisonGlow() { }
-    public void ShowUnisonDamage(Enemy enemy, long lDamage) { }
-    public void UnisonStruck() { }
-    public void updateUnisonGuardianText() { }
-    public void AddScrollText(string strText) { }
-    public void RefreshExp(Hero hero) { }
-    public void HideMarker(CharaEx chara) { }
-    public void RefreshTopBar() { }
-}
-
 /// <summary>
 /// The sequencing of a battle over <see cref="Data.Instance"/>: the step, the unison strike, recovery,
 /// experience and the rewards of a defeat, told to a view as they happen. The screen and the headless

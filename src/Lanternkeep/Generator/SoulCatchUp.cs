@@ -4,9 +4,6 @@ using Lanternkeep.State;
 
 namespace Lanternkeep.Generator;
 
-/// <summary>What the generator made while the player was away.</summary>
-internal readonly record struct CatchUpResult(long lTicks, float fSoulsMade, bool bStoreFilled);
-
 /// <summary>
 /// The generator's production for the time away, tick by tick in single precision so the souls come out
 /// exactly as if the screen had stayed open, ending at the store limit or after <see cref="MAX_TICKS"/> ticks.

@@ -2,7 +2,6 @@ using System.Globalization;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes.Kit;
-using Lanternkeep.Shell.Buttons;
 using Lanternkeep.Shell.Lib;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.State;
@@ -56,12 +55,4 @@ internal sealed class WelcomeBackPanel : Component
     {
         if (text != null) LibMgr.SetLocalize(ref text, sText);
     }
-}
-
-/// <summary>Closes the welcome-back summary.</summary>
-internal sealed class WelcomeBackOKButton : ButtonScript
-{
-    public WelcomeBackPanel? panel;
-
-    public override void OnPointerClick() => panel?.Hide();
 }

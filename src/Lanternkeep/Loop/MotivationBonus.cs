@@ -2,9 +2,7 @@ using Lanternkeep.Battle;
 using Lanternkeep.Chara;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
-using Lanternkeep.Shell;
 using Lanternkeep.Shell.Buttons;
-using Lanternkeep.Shell.Telemetry;
 using Lanternkeep.State;
 using Lanternkeep.Town;
 using Lanternkeep.Town.Hotel;
@@ -43,48 +41,5 @@ internal abstract class MotivationBonus : ButtonScript
         var centre = (gameObject.worldRect.Center - book.worldRect.Position) / book.worldScale;
         blast.localPosition = centre;
         data.soundManager.playSE(COIN_SOUND);
-    }
-}
-
-/// <summary>Pays the bonus of the hero on display.</summary>
-internal sealed class BonusButtonScript : MotivationBonus
-{
-    public override void OnPointerClick()
-    {
-        var data = Data.Instance;
-        if (SelectedHero(data) is not { } hero || hero.lCost >= data.lMoney) return;
-        Analytics.LogEvent("Bonus");
-        Raise(hero);
-        ShowPaid(data);
-        data.lMoney -= hero.lCost;
-        TopInterface.UpdateTopInterface();
-    }
-}
-
-/// <summary>Pays every hero's bonus at once; its label carries the total price.</summary>
-internal sealed class AllBonusButton : MotivationBonus
-{
-    public Text text = null!;
-
-    private static long TotalPrice(Data data) => data.cntHero.Values.Sum(h => h.lCost);
-
-    protected override void Awake()
-    {
-        base.Awake();
-        text.text = text.text + "(" + HeroSheet.Grouped(TotalPrice(Data.Instance)) + ")";
-    }
-
-    public override void OnPointerClick()
-    {
-        var data = Data.Instance;
-        if (data.cntHero.Count == 0 || TotalPrice(data) >= data.lMoney) return;
-        Analytics.LogEvent("Bonus");
-        foreach (var hero in data.cntHero.Values)
-        {
-            Raise(hero);
-            data.lMoney -= hero.lCost;
-        }
-        TopInterface.UpdateTopInterface();
-        ShowPaid(data);
     }
 }

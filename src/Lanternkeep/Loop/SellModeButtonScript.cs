@@ -1,4 +1,3 @@
-using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Shell.Buttons;
 using Lanternkeep.Shell.Lib;
@@ -32,14 +31,5 @@ internal sealed class SellModeButtonScript : ButtonScript
         Data.Instance.bSellMode = bSellMode;
         if (gameObject.FindChild("Text")?.GetComponent<Text>() is { } caption)
             LibMgr.SetLocalize(ref caption, LibMgr.GetLocalize(bSellMode ? LocalizedTextKey.NowSellMode : LocalizedTextKey.NowBuyMode));
-    }
-}
-
-/// <summary>The shop's balance, written when the shop opens; the buttons rewrite it after each change.</summary>
-internal sealed class LoopBonusTextScript : Component
-{
-    protected override void Start()
-    {
-        if (GetComponent<Text>() is { } text) LibMgr.SetLocalize(ref text, UseBonusEx.BalanceLine(Data.Instance.loopData.lLoopBonus));
     }
 }

@@ -8,9 +8,3 @@ internal sealed class UseBonusButtonScript : ButtonScript
 {
     public override void OnPointerClick() => TopInterface.LoadScene("UseBonus");
 }
-
-/// <summary>Leaves the bonus shop for the title; every purchase has saved already.</summary>
-internal sealed class UseBonusReturnButton : ButtonScript
-{
-    public override void OnPointerClick() => TopInterface.LoadScene("Title");
-}

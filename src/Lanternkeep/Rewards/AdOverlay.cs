@@ -2,7 +2,6 @@ using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell;
-using Lanternkeep.Shell.Buttons;
 using Lanternkeep.Shell.Hub;
 using Lanternkeep.Shell.Lib;
 using Lanternkeep.Shell.Localization;
@@ -100,12 +99,4 @@ public sealed class AdOverlay : Component
         LibMgr.SetLocalize(ref countdownText, line);
         UiKit.SetShown(countdownText.gameObject.parent!.FindChild(COUNTDOWN + "Plate"), line.Length > 0);
     }
-}
-
-/// <summary>Leaves the ad; a rewarded video left before its end pays nothing.</summary>
-internal sealed class AdCloseButton : ButtonScript
-{
-    public AdOverlay overlay = null!;
-
-    public override void OnPointerClick() => overlay.Close();
 }

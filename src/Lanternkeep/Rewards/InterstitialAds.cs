@@ -1,14 +1,5 @@
 namespace Lanternkeep.Rewards;
 
-/// <summary>The full-screen video shown between runs, as the screens see it.</summary>
-internal interface IInterstitialAds
-{
-    bool IsLoaded { get; }
-    void Show();
-    /// <summary>Starts loading the next one unless a load is under way.</summary>
-    void Request();
-}
-
 /// <summary>The interstitial service the screens offer; the game's own <see cref="AdVideo"/> unless one is put in its place.</summary>
 internal static class InterstitialAds
 {

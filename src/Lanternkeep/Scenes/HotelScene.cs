@@ -1,14 +1,10 @@
 using Lanternkeep.Battle;
-using Lanternkeep.Chara;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell;
 using Lanternkeep.Shell.Hub;
-using Lanternkeep.Shell.Lib;
 using Lanternkeep.Shell.Localization;
-using Lanternkeep.State;
-using Lanternkeep.Town;
 using Lanternkeep.Town.Hotel;
 
 namespace Lanternkeep.Scenes;
@@ -60,21 +56,4 @@ internal static class HotelScene
         var result = ResultPanel.Build(canvas, modal, 960, 585, 1300, 830, logTop: 150);
         UiKit.Localized(result, "RestTitle", LocalizedTextKey.Rest, 650, 80, 1100, 110, 72, color: UiKit.Gold);
     }
-}
-
-/// <summary>The hotel's guest list: every guardian's HP before the rest, those hurt the worst first and in red.</summary>
-internal sealed class GuestList : Component
-{
-    public Text text = null!;
-
-    protected override void Awake()
-    {
-        var lines = Data.Instance.cntHero.Values
-            .OrderBy(h => h.lMaxHP == 0 ? 1 : (double)h.lHP / h.lMaxHP)
-            .Select(h => h.sName + "  HP " + Current(h) + " / " + HeroSheet.Grouped(h.lMaxHP));
-        LibMgr.SetLocalize(ref text, string.Join("\r\n", lines));
-    }
-
-    private static string Current(Hero hero) =>
-        hero.lHP < hero.lMaxHP ? "<color=#ff0000>" + HeroSheet.Grouped(hero.lHP) + "</color>" : HeroSheet.Grouped(hero.lHP);
 }

@@ -4,9 +4,7 @@ using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell;
 using Lanternkeep.Shell.Display;
 using Lanternkeep.Shell.Hub;
-using Lanternkeep.Shell.Lib;
 using Lanternkeep.Shell.Localization;
-using Lanternkeep.State;
 using Lanternkeep.Town;
 using Lanternkeep.Town.Recruit;
 
@@ -96,13 +94,4 @@ internal static class RecruitScene
         var cancel = book.cancel.AddComponent<HireCancelButtonScript>();
         (cancel.m_NextButton, cancel.m_PrevButton, cancel.m_HireButton, cancel.m_TopSettingButton) = (book.next, book.prev, book.hire, topSetting);
     }
-}
-
-/// <summary>How many candidates the book holds at the facility's level.</summary>
-internal sealed class BookSizeText : Component
-{
-    public Text label = null!;
-
-    protected override void Awake() =>
-        LibMgr.SetLocalize(ref label, LibMgr.GetLocalize(LocalizedTextKey.RecruitBookSize) + HeroSheet.Plain(RecruitEx.BatchSize(Data.Instance.lRecruitLevel)));
 }

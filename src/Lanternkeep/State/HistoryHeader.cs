@@ -1,26 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Lanternkeep.State;
-
-/// <summary>Why a save was kept in the history.</summary>
-internal enum HistoryKind
-{
-    /// <summary>The first save of a week.</summary>
-    Week,
-    /// <summary>The last save of a finished run.</summary>
-    RunEnd,
-    /// <summary>The save that a restore replaced, so the restore can be undone.</summary>
-    BeforeRestore,
-}
-
-/// <summary>The figures of a game that the Saves screen lists.</summary>
-internal sealed record SaveFigures(string Team, long Week, long Money, int Guardians, long BossesLeft)
-{
-    public static SaveFigures Of(Data data) => new(data.sTeamName ?? "", data.lWeek, data.lMoney, data.cntHero.Count, data.lRemainBoss);
-}
 
 /// <summary>
 /// The plain first line of a history file, in front of the save's own bytes: the figures the Saves screen lists,
@@ -92,7 +74,3 @@ internal sealed class HistoryHeader
 
     private static string HashOf(ReadOnlySpan<byte> save) => Convert.ToHexStringLower(SHA256.HashData(save));
 }
-
-[JsonSourceGenerationOptions(UseStringEnumConverter = true)]
-[JsonSerializable(typeof(HistoryHeader))]
-internal sealed partial class HistoryJson : JsonSerializerContext;

@@ -308,31 +308,3 @@ internal static class SaveData
         public List<T> target = [];
     }
 }
-
-/// <summary>The save file exists but its content cannot be read back.</summary>
-internal sealed class SaveFileCorruptException(string filePath, string reason, Exception? inner = null)
-    : IOException($"the save file {filePath} cannot be read: {reason}" + (inner == null ? "" : $" ({inner.Message})"), inner)
-{
-    public string FilePath { get; } = filePath;
-}
-
-/// <summary>Writing the save failed; the file on disk is the one from before.</summary>
-internal sealed class SaveFailedException(string filePath, Exception inner)
-    : IOException($"the game could not be saved to {filePath}: {inner.Message}", inner)
-{
-    public string FilePath { get; } = filePath;
-}
-
-/// <summary>The one write the store makes: replace a file, keeping the old one as a backup.</summary>
-internal interface ISaveFileSystem
-{
-    /// <summary>With a backup path, the file being replaced becomes the backup.</summary>
-    void Replace(string path, ReadOnlySpan<byte> bytes, string? backupPath);
-}
-
-internal sealed class DiskSaveFileSystem : ISaveFileSystem
-{
-    public static readonly DiskSaveFileSystem Instance = new();
-
-    public void Replace(string path, ReadOnlySpan<byte> bytes, string? backupPath) => AtomicFile.Write(path, bytes, backupPath);
-}

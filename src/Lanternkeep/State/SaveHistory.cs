@@ -4,24 +4,6 @@ using Lanternkeep.Engine.Platform;
 
 namespace Lanternkeep.State;
 
-/// <summary>One file of the history: its header, or null when the file is damaged and cannot be restored.</summary>
-internal sealed record HistoryEntry(string File, HistoryHeader? Header)
-{
-    public bool Damaged => Header == null;
-}
-
-/// <summary>Why a restore did not happen.</summary>
-internal enum RestoreOutcome
-{
-    Restored,
-    /// <summary>Another process of the game holds the data folder.</summary>
-    FolderHeld,
-    /// <summary>The chosen file is not a whole save any more.</summary>
-    Damaged,
-    /// <summary>The current save could not be kept in the history first, so it is left as it is.</summary>
-    CurrentNotKept,
-}
-
 /// <summary>
 /// Earlier saves kept in the "history" folder beside the save: the first save of each of the last weeks, the last
 /// save of each finished run, and the save each restore replaced. Each file is written whole or not at all, and

@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using Lanternkeep.AssetGen;
-using Lanternkeep.AssetGen.Audio;
 
 namespace Lanternkeep.Tests.Content;
 
@@ -44,14 +43,4 @@ public sealed class GeneratorDeterminismTests : IDisposable
 
     private static Dictionary<string, string> Hashes(string root, IEnumerable<string> files) =>
         files.ToDictionary(f => f, f => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(Path.Combine(root, f)))));
-}
-
-/// <summary>Runs only where the music's instruments and encoder are installed (they are needed to render it, never to play it).</summary>
-public sealed class SoundFontFactAttribute : FactAttribute
-{
-    public SoundFontFactAttribute()
-    {
-        if (!SoundFontSynth.Available || !OggEncoder.Available)
-            Skip = "rendering music needs fluid-soundfont-gm and vorbis-tools 1.4.2 (apt-get install fluid-soundfont-gm vorbis-tools)";
-    }
 }

@@ -2,17 +2,6 @@ using Lanternkeep.AssetGen.Imaging;
 
 namespace Lanternkeep.AssetGen.Art;
 
-internal enum HairStyle { Short, Spiky, Long, Ponytail, Bun, Bald }
-
-internal enum Headgear { None, Helmet, WizardHat, Hood, Bandana, Circlet, FeatherCap, Goggles, HornHelm, WingHelm, WideHat, LeafCrown, WatchCap, Tricorn }
-
-internal enum HeroWeapon { Sword, Staff, Bow, Daggers, Mace, Fists, Spear, Lute, Katana, Flask, Axe, Hammer, Crossbow, Lantern }
-
-internal sealed record HeroLook(
-    Rgba Skin, Rgba HairColour, HairStyle Hair, Headgear Hat, Rgba HatColour, Rgba Outfit, Rgba Trim,
-    HeroWeapon Weapon, Rgba Accent, Rgba? Cape = null, bool Armour = false, bool Beard = false, bool Shield = false,
-    bool Closed = false);
-
 /// <summary>Chibi heroes: big head, class outfit and weapon, each from a hand-picked look.</summary>
 internal static class HeroPortraits
 {

@@ -2,12 +2,6 @@ using System.Buffers.Binary;
 
 namespace Lanternkeep.AssetGen.Audio;
 
-/// <summary>A sound file decoded to one array per channel, samples in −1..1.</summary>
-internal sealed record DecodedClip(int Rate, float[][] Channels)
-{
-    public double Seconds => Channels[0].Length / (double)Rate;
-}
-
 /// <summary>Reads the clips the game ships: 16-bit PCM WAV, and Ogg Vorbis through NVorbis.</summary>
 internal static class ClipReader
 {

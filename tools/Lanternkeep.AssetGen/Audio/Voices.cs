@@ -1,8 +1,5 @@
 namespace Lanternkeep.AssetGen.Audio;
 
-/// <summary>An instrument adds one note into a buffer: start sample, frequency, length in seconds, velocity.</summary>
-public delegate void Voice(float[] buffer, int start, double freq, double seconds, double velocity);
-
 /// <summary>The synthesised tones the effects are built from: an FM bell and a vibrato lead.</summary>
 internal static class Voices
 {

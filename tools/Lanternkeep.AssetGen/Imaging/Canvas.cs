@@ -1,7 +1,5 @@
 namespace Lanternkeep.AssetGen.Imaging;
 
-public enum Blend { Normal, Add }
-
 /// <summary>An RGBA picture kept premultiplied in floats while it is drawn.</summary>
 public sealed class Canvas(int width, int height)
 {

@@ -2,12 +2,6 @@ using Lanternkeep.Engine.Core;
 
 namespace Lanternkeep.Shell.Localization;
 
-/// <summary>A record type that knows how to read every copy of itself from the packaged resources.</summary>
-internal interface IPackagedRecord<TSelf>
-{
-    static abstract IReadOnlyList<TSelf> LoadAllPackaged();
-}
-
 /// <summary>
 /// The one shared copy of a packaged record, looked up on first use. A missing or doubled record is a
 /// packaging fault: it is logged and leaves <see cref="Entity"/> null rather than picking one at random.

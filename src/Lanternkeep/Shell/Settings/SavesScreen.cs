@@ -2,22 +2,12 @@ using System.Globalization;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes.Kit;
-using Lanternkeep.Shell.Buttons;
 using Lanternkeep.Shell.Lib;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.Shell.Sound;
 using Lanternkeep.State;
 
 namespace Lanternkeep.Shell.Settings;
-
-/// <summary>One line of the Saves screen: a button over the figures of one kept save.</summary>
-internal sealed class SavesRow
-{
-    public required Button button;
-    public required Text kind, team, week, money, guardians, bosses, savedAt;
-
-    public IEnumerable<Text> Figures => [kind, team, week, money, guardians, bosses, savedAt];
-}
 
 /// <summary>
 /// The kept saves, the newest first, a page of rows at a time; a row's press asks before its save replaces the
@@ -152,14 +142,4 @@ internal sealed class SavesScreen : Component
         DateTime.SpecifyKind(utc, DateTimeKind.Utc).ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 
     private static string Number(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
-}
-
-/// <summary>Opens the Saves screen, which returns to the screen it was opened from.</summary>
-internal sealed class SavesButton : ButtonScript
-{
-    public override void OnPointerClick()
-    {
-        SavesScreen.returnScene = gameObject.scene?.name ?? SavesScreen.returnScene;
-        SceneManager.LoadScene(SavesScreen.SCENE_NAME);
-    }
 }

@@ -6,8 +6,6 @@ using Lanternkeep.Engine.Platform;
 
 namespace Lanternkeep.Shell.Telemetry;
 
-internal enum DependencyStatus { Available, UnavailableOther }
-
 /// <summary>
 /// Named events of the player's main actions, appended as JSON Lines to a file in the data folder, where any
 /// collector can read them. Events carry no parameters.
@@ -65,8 +63,3 @@ internal static class Analytics
                 .ToArray()
             : [];
 }
-
-internal sealed record AnalyticsEvent(string @event, string time);
-
-[System.Text.Json.Serialization.JsonSerializable(typeof(AnalyticsEvent))]
-internal sealed partial class AnalyticsJson : System.Text.Json.Serialization.JsonSerializerContext;

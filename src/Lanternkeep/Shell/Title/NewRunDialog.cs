@@ -1,5 +1,4 @@
 using Lanternkeep.Engine.UI;
-using Lanternkeep.Shell.Buttons;
 using Lanternkeep.Shell.Lib;
 using Lanternkeep.Shell.Localization;
 
@@ -16,19 +15,4 @@ public sealed class NewRunDialog : ModalDialog
             LibMgr.SetLocalize(ref questionText, LibMgr.GetLocalize(LocalizedTextKey.NewRunConf1) + week + LibMgr.GetLocalize(LocalizedTextKey.NewRunConf2));
         Show(true);
     }
-}
-
-/// <summary>Starts the new run after all.</summary>
-internal sealed class NewRunOKButton : ButtonScript
-{
-    public TitleMgr? title;
-
-    public override void OnPointerClick() => title?.StartNewRun();
-}
-
-internal sealed class NewRunCancelButton : ButtonScript
-{
-    public NewRunDialog? dialog;
-
-    public override void OnPointerClick() => dialog?.Show(false);
 }

@@ -1,5 +1,4 @@
 using Lanternkeep.Engine.UI;
-using Lanternkeep.Shell.Buttons;
 using Lanternkeep.Shell.Lib;
 using Lanternkeep.State;
 
@@ -18,11 +17,4 @@ internal sealed class SaveNoticeDialog : ModalDialog
         if (noticeText != null) LibMgr.SetLocalize(ref noticeText, notice);
         SaveRecovery.ClearNotice();
     }
-}
-
-internal sealed class SaveNoticeOKButton : ButtonScript
-{
-    public SaveNoticeDialog? dialog;
-
-    public override void OnPointerClick() => dialog?.Show(false);
 }

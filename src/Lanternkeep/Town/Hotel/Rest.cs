@@ -45,6 +45,3 @@ public sealed class Rest : ButtonScript
 
     public void AddScrollText(string text) => ResultLog.Append(resultCanvas, text);
 }
-
-/// <summary>Back to the town from the hotel, without resting.</summary>
-internal sealed class HotelReturnButton : ReturnButton;

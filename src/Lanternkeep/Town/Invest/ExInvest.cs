@@ -64,11 +64,3 @@ internal abstract class ExInvest(Data.Em_InvestType investType, string eventName
         }
     }
 }
-
-internal sealed class TownInvest() : ExInvest(Data.Em_InvestType.emTown, "TownInvent");
-
-internal sealed class RecruitInvest() : ExInvest(Data.Em_InvestType.emRecruit, "RecruitInvent");
-
-internal sealed class PatrolInvest() : ExInvest(Data.Em_InvestType.emSearch, "PatrolInvent");
-
-internal sealed class TrainingInvest() : ExInvest(Data.Em_InvestType.emTraining, "TrainingInvent");

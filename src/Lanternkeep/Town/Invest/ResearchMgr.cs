@@ -1,7 +1,5 @@
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
-using Lanternkeep.Shell;
-using Lanternkeep.Shell.Buttons;
 using Lanternkeep.State;
 
 namespace Lanternkeep.Town.Invest;
@@ -32,10 +30,4 @@ internal sealed class ResearchMgr : Component
     {
         if (label != null) label.text = HeroSheet.Plain(value);
     }
-}
-
-/// <summary>Back to the town from the research screen.</summary>
-internal sealed class ResearchReturnButton : ButtonScript
-{
-    public override void OnPointerClick() => TopInterface.LoadScene("Town");
 }

@@ -2,9 +2,6 @@ using Lanternkeep.Shell.Localization;
 
 namespace Lanternkeep.Town.ParamSet;
 
-/// <summary>A page of the on-screen keyboard: its caption and the characters its keys type, in reading order.</summary>
-internal sealed record KeyboardPage(string Caption, string Keys);
-
 /// <summary>
 /// The pages each language gets: Latin letters and digits everywhere, then kana for Japanese, jamo for
 /// Korean (composed into syllables as they are pressed) and, for Chinese, a page of characters common in

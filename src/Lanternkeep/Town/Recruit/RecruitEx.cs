@@ -1,7 +1,6 @@
 using Lanternkeep.Chara;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
-using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell.Buttons;
 using Lanternkeep.State;
 
@@ -77,77 +76,4 @@ internal abstract class RecruitEx : ButtonScript
     }
 
     protected static long SelectedPosition() => Paging.PositionOf(Data.Instance.cntRecruitHero, Data.Instance.lRecruitSelectedIdx);
-}
-
-/// <summary>The roster's average level and stats, truncated; all zero for an empty roster.</summary>
-internal readonly record struct RosterAverage(long lLv, long lMaxHP, long lAttack, long lGuard, long lSpeed)
-{
-    public static RosterAverage Of(IEnumerable<Hero> heroes)
-    {
-        long c = 0, lv = 0, hp = 0, attack = 0, guard = 0, speed = 0;
-        foreach (var h in heroes)
-        {
-            c++;
-            (lv, hp, attack, guard, speed) = (lv + h.lLv, hp + h.lMaxHP, attack + h.lAttack, guard + h.lGuard, speed + h.lSpeed);
-        }
-        return c == 0 ? default : new RosterAverage(lv / c, hp / c, attack / c, guard / c, speed / c);
-    }
-}
-
-internal sealed class NextButtonScript : RecruitEx
-{
-    public override void OnPointerClick() => ShowPage(Paging.Next(SelectedPosition(), Data.Instance.cntRecruitHero.Count));
-}
-
-internal sealed class PrevButtonScript : RecruitEx
-{
-    public override void OnPointerClick() => ShowPage(Paging.Previous(SelectedPosition(), Data.Instance.cntRecruitHero.Count));
-}
-
-/// <summary>
-/// Opens the book: a new batch when none waits, else the candidate shown last, so a player who went back to
-/// town finds the page where they left it.
-/// </summary>
-internal sealed class RecruitButtonScript : RecruitEx
-{
-    public const string RECRUIT_CANVAS = "RecruitCanvas";
-    public const string RECRUIT_BUTTON_CANVAS = "RecruitButtonCanvas";
-    public const string BOOK_CANVAS = "BookCanvas";
-
-    public GameObject m_BookCanvas = null!;
-    public Button m_NextButton = null!;
-    public Button m_PrevButton = null!;
-    public Button m_HireButton = null!;
-    public Button m_HireCancelButton = null!;
-    public Button m_TopSettingButton = null!;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        ShowBook(false);
-    }
-
-    public override void OnPointerClick()
-    {
-        ShowBook(true);
-        UiKit.SetShown(m_TopSettingButton.gameObject, false);
-        UiKit.SetShown(RecruitButtonCanvas(), false);
-        if (Data.Instance.cntRecruitHero.Count == 0)
-        {
-            Debug.Log("OnPointerClick cntRecruitHero.count == 0");
-            InitData();
-            return;
-        }
-        ShowPage(Math.Max(0, SelectedPosition()));
-    }
-
-    private void ShowBook(bool shown)
-    {
-        UiKit.SetShown(m_BookCanvas, shown);
-        foreach (var button in new[] { m_NextButton, m_PrevButton, m_HireButton, m_HireCancelButton })
-            UiKit.SetShown(button.gameObject, shown);
-    }
-
-    public static GameObject RecruitButtonCanvas() =>
-        GameObject.Get(RECRUIT_CANVAS).GetChild(RECRUIT_BUTTON_CANVAS);
 }

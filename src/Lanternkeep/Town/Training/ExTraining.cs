@@ -94,11 +94,3 @@ internal abstract class ExTraining(ExTraining.Em_TrainingType trainingType) : Bu
         _ => (LocalizedTextKey.AgilityLevelUp1, LocalizedTextKey.AgilityLevelUp2),
     };
 }
-
-internal sealed class HPTraining() : ExTraining(Em_TrainingType.emHP);
-
-internal sealed class AttackTraining() : ExTraining(Em_TrainingType.emAttack);
-
-internal sealed class GuardTraining() : ExTraining(Em_TrainingType.emGuard);
-
-internal sealed class SpeedTraining() : ExTraining(Em_TrainingType.emSpeed);

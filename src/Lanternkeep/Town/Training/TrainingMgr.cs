@@ -1,8 +1,6 @@
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes.Kit;
-using Lanternkeep.Shell;
-using Lanternkeep.Shell.Buttons;
 using Lanternkeep.State;
 
 namespace Lanternkeep.Town.Training;
@@ -26,10 +24,4 @@ internal sealed class TrainingMgr : Component
         UiKit.SetShown(resultCanvas, false);
         Data.Instance.sReturnScene = "Training";
     }
-}
-
-/// <summary>Back to the town from the training screen.</summary>
-internal sealed class TrainingReturnButton : ButtonScript
-{
-    public override void OnPointerClick() => TopInterface.LoadScene("Town");
 }

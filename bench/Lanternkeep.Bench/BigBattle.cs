@@ -1,0 +1,29 @@
+using Lanternkeep.Chara;
+using Lanternkeep.State;
+
+namespace Lanternkeep.Bench;
+
+/// <summary>The fighters of the big battle: 200 heroes against 49 enemies and a boss, none of whom falls.</summary>
+internal static class BigBattle
+{
+    public const int Heroes = 200, Enemies = 50;
+
+    public static void Fill(Data data)
+    {
+        data.cntHero.Clear();
+        data.cntEnemy.Clear();
+        for (var i = 0; i < Heroes; i++) data.addHero(new Hero(20));
+        for (var i = 0; i < Enemies - 1; i++) data.addEnemy(new Enemy(15));
+        data.lRemainBoss = 9;
+        data.lWeek = 120;
+        data.addBoss();
+        data.cntHero.Values.First().bYou = true;
+    }
+
+    /// <summary>Back to full health and spirits, so every measured step fights the same battle.</summary>
+    public static void Refresh(Data data)
+    {
+        foreach (var (_, hero) in data.cntHero.Entries) (hero.lHP, hero.lMotivation, hero.fStrikeGuage) = (CharaEx.MAX_FIGURE, 200, 0);
+        foreach (var (_, enemy) in data.cntEnemy.Entries) enemy.lHP = CharaEx.MAX_FIGURE;
+    }
+}

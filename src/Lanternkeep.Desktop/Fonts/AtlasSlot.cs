@@ -1,0 +1,3 @@
+namespace Lanternkeep.Desktop.Fonts;
+
+internal readonly record struct AtlasSlot(int Page, int X, int Y);

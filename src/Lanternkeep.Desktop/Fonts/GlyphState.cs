@@ -1,0 +1,3 @@
+namespace Lanternkeep.Desktop.Fonts;
+
+internal enum GlyphState { Pending, Ready, Blank, Unpackable }

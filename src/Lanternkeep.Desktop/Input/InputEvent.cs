@@ -1,0 +1,3 @@
+namespace Lanternkeep.Desktop.Input;
+
+internal abstract record InputEvent;

@@ -1,0 +1,3 @@
+namespace Lanternkeep.Desktop.Input;
+
+internal enum PointerAction { Down, Move, Up }

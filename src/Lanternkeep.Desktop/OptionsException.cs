@@ -1,0 +1,3 @@
+namespace Lanternkeep.Desktop;
+
+internal sealed class OptionsException(string message) : Exception(message);

@@ -1,0 +1,3 @@
+namespace Lanternkeep.Engine.Core;
+
+internal interface IDragHandler { void OnDrag(PointerEventData eventData); }

@@ -1,0 +1,3 @@
+namespace Lanternkeep.Engine.Core;
+
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData eventData); }

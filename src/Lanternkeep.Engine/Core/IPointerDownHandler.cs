@@ -1,0 +1,3 @@
+namespace Lanternkeep.Engine.Core;
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData eventData); }

@@ -1,0 +1,3 @@
+namespace Lanternkeep.Engine.Core;
+
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData eventData); }

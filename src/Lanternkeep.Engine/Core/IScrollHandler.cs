@@ -1,0 +1,3 @@
+namespace Lanternkeep.Engine.Core;
+
+internal interface IScrollHandler { void OnScroll(PointerEventData eventData); }

@@ -1,0 +1,3 @@
+namespace Lanternkeep.Engine.Core;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

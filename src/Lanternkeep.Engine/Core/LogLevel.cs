@@ -1,0 +1,3 @@
+namespace Lanternkeep.Engine.Core;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,3 @@
+namespace Lanternkeep.Shell.Buttons;
+
+internal sealed class SettingButton : SettingOpener;

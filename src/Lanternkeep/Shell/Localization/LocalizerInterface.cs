@@ -1,0 +1,6 @@
+namespace Lanternkeep.Shell.Localization;
+
+internal interface LocalizerInterface
+{
+    void UpdateUI();
+}

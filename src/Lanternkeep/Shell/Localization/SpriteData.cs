@@ -1,0 +1,5 @@
+using Lanternkeep.Engine.Core;
+
+namespace Lanternkeep.Shell.Localization;
+
+internal sealed record SpriteData(AvailableLanguage Language, Texture Sprite);

@@ -1,0 +1,6 @@
+namespace Lanternkeep.Shell.Settings;
+
+internal sealed class InitCancelButton : DataResetButton
+{
+    public override void OnPointerClick() => ShowConfirmation(false);
+}

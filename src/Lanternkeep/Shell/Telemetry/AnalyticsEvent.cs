@@ -1,0 +1,3 @@
+namespace Lanternkeep.Shell.Telemetry;
+
+internal sealed record AnalyticsEvent(string @event, string time);

@@ -1,0 +1,3 @@
+namespace Lanternkeep.Shell.Telemetry;
+
+internal enum DependencyStatus { Available, UnavailableOther }

@@ -1,0 +1,6 @@
+namespace Lanternkeep.Town;
+
+internal sealed class HotelIcon : TownIcon
+{
+    public override string sceneName => "Hotel";
+}

@@ -1,0 +1,5 @@
+using Lanternkeep.State;
+
+namespace Lanternkeep.Town.Invest;
+
+internal sealed class TownInvest() : ExInvest(Data.Em_InvestType.emTown, "TownInvent");

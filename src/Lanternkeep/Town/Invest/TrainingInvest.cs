@@ -1,0 +1,5 @@
+using Lanternkeep.State;
+
+namespace Lanternkeep.Town.Invest;
+
+internal sealed class TrainingInvest() : ExInvest(Data.Em_InvestType.emTraining, "TrainingInvent");

@@ -1,0 +1,7 @@
+namespace Lanternkeep.Town;
+
+/// <summary>Opens the achievements.</summary>
+internal sealed class RewardButton : TownIcon
+{
+    public override string sceneName => "Reward";
+}

@@ -1,0 +1,3 @@
+namespace Lanternkeep.Town.Training;
+
+internal sealed class HPTraining() : ExTraining(Em_TrainingType.emHP);

@@ -1,0 +1,3 @@
+namespace Lanternkeep.Town.Training;
+
+internal sealed class SpeedTraining() : ExTraining(Em_TrainingType.emSpeed);

@@ -1,0 +1,3 @@
+namespace Lanternkeep.AssetGen.Art;
+
+internal enum HairStyle { Short, Spiky, Long, Ponytail, Bun, Bald }

@@ -1,0 +1,3 @@
+namespace Lanternkeep.AssetGen.Imaging;
+
+public enum Blend { Normal, Add }
