@@ -40,6 +40,8 @@ public sealed class FuzzWorld : IDisposable
 
     public void Dispose()
     {
+        // A save's history copy may still be writing into the folder.
+        GameApp.Finish();
         SaveData.Reset();
         PlayerPrefs.Reload();
         Directory.Delete(dataDir, recursive: true);
