@@ -3,7 +3,7 @@ using Lanternkeep.Engine.Core;
 using Lanternkeep.Records;
 using Lanternkeep.Scenes;
 using Lanternkeep.State;
-using Lanternkeep.State.History;
+using Lanternkeep.State.Chronicle;
 
 namespace Lanternkeep.Bench;
 

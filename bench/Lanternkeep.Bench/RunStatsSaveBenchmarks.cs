@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Lanternkeep.Shell;
 using Lanternkeep.State;
-using Lanternkeep.State.History;
+using Lanternkeep.State.Chronicle;
 
 namespace Lanternkeep.Bench;
 

@@ -6,7 +6,7 @@ using Lanternkeep.Shell.Lib;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.Shell.Telemetry;
 using Lanternkeep.State;
-using Lanternkeep.State.History;
+using Lanternkeep.State.Chronicle;
 
 namespace Lanternkeep.Battle;
 

@@ -7,7 +7,7 @@ using Lanternkeep.Records;
 using Lanternkeep.Shell.Lib;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.State;
-using Lanternkeep.State.History;
+using Lanternkeep.State.Chronicle;
 using Lanternkeep.Town;
 
 namespace Lanternkeep.Online;

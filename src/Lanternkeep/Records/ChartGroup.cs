@@ -1,6 +1,6 @@
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Shell.Localization;
-using Lanternkeep.State.History;
+using Lanternkeep.State.Chronicle;
 
 namespace Lanternkeep.Records;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Rendering;
 using Lanternkeep.Engine.UI;
-using Lanternkeep.State.History;
+using Lanternkeep.State.Chronicle;
 using Lanternkeep.Town;
 
 namespace Lanternkeep.Records;

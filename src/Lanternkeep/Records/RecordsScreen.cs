@@ -5,7 +5,7 @@ using Lanternkeep.Shell.Hub;
 using Lanternkeep.Shell.Lib;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.State;
-using Lanternkeep.State.History;
+using Lanternkeep.State.Chronicle;
 using Lanternkeep.Town;
 
 namespace Lanternkeep.Records;

@@ -4,7 +4,7 @@ using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell.Lib;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.State;
-using Lanternkeep.State.History;
+using Lanternkeep.State.Chronicle;
 using Lanternkeep.Town;
 
 namespace Lanternkeep.Records;
@@ -72,7 +72,8 @@ internal sealed class RunTable : Component
 
     private static void Write(Text[] row, FinishedRun run)
     {
-        row[0].text = run.sTeamName;
+        // A weekly-challenge run carries its week after the team's name.
+        row[0].text = run.sMark.Length == 0 ? run.sTeamName : $"{run.sTeamName} [{run.sMark}]";
         row[1].text = LibMgr.GetLocalize(OutcomeWord(run.emResultType));
         row[2].text = HeroSheet.Grouped(run.lWeeks);
         row[3].text = HeroSheet.Grouped(run.lBossesDefeated);

@@ -5,7 +5,7 @@ using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell.Buttons;
 using Lanternkeep.Shell.Hub;
 using Lanternkeep.Shell.Localization;
-using Lanternkeep.State.History;
+using Lanternkeep.State.Chronicle;
 
 namespace Lanternkeep.Scenes;
 

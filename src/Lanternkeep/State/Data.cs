@@ -3,7 +3,7 @@ using Lanternkeep.Chara;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Shell;
 using Lanternkeep.Shell.Sound;
-using Lanternkeep.State.History;
+using Lanternkeep.State.Chronicle;
 
 namespace Lanternkeep.State;
 

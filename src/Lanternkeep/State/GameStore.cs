@@ -1,6 +1,6 @@
 using Lanternkeep.Chara;
 using Lanternkeep.Engine.Core;
-using Lanternkeep.State.History;
+using Lanternkeep.State.Chronicle;
 using Lanternkeep.Leaderboard.Contracts;
 
 namespace Lanternkeep.State;

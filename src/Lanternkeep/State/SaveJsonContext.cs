@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 using Lanternkeep.Chara;
-using Lanternkeep.State.History;
+using Lanternkeep.State.Chronicle;
 
 namespace Lanternkeep.State;
 

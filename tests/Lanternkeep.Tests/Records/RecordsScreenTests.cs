@@ -6,7 +6,7 @@ using Lanternkeep.Scenes;
 using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell.Telemetry;
 using Lanternkeep.State;
-using Lanternkeep.State.History;
+using Lanternkeep.State.Chronicle;
 using Lanternkeep.Tests.Harness;
 using Lanternkeep.Tests.Shell;
 using Xunit.Abstractions;

@@ -1,6 +1,6 @@
 using Lanternkeep.Engine.Platform;
 using Lanternkeep.State;
-using Lanternkeep.State.History;
+using Lanternkeep.State.Chronicle;
 
 namespace Lanternkeep.Tests.State;
 
@@ -13,6 +13,18 @@ public sealed class RunArchiveTests : IDisposable
     public void Dispose() => world.Dispose();
 
     private static Data Game => Data.Instance;
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("2026-W53", "2026-W53")]
+    public void A_weekly_challenge_run_is_marked_with_its_week(string challengeWeek, string mark)
+    {
+        (Game.sTeamName, Game.lWeek, Game.emResultType, Game.sChallengeWeek) = ("Owls", 12, Data.Em_ResultType.emBankrupt, challengeWeek);
+
+        RunArchive.RecordEnd(Game);
+
+        Assert.Equal(mark, Assert.Single(RunArchive.Load()).sMark);
+    }
 
     [Fact]
     public void A_run_goes_in_once_however_often_its_result_opens()

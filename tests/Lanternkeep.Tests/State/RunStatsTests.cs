@@ -1,6 +1,6 @@
 using Lanternkeep.Shell;
 using Lanternkeep.State;
-using Lanternkeep.State.History;
+using Lanternkeep.State.Chronicle;
 
 namespace Lanternkeep.Tests.State;
 

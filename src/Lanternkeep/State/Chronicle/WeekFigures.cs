@@ -1,4 +1,4 @@
-namespace Lanternkeep.State.History;
+namespace Lanternkeep.State.Chronicle;
 
 /// <summary>One week of a run: its number and a value for every <see cref="RunSeries"/>.</summary>
 internal sealed class WeekFigures(long week, long[] values)

@@ -1,4 +1,4 @@
-namespace Lanternkeep.State.History;
+namespace Lanternkeep.State.Chronicle;
 
 /// <summary>The figures kept for every week of a run, in the order they are stored.</summary>
 internal enum RunSeries

@@ -1,4 +1,4 @@
-namespace Lanternkeep.State.History;
+namespace Lanternkeep.State.Chronicle;
 
 /// <summary>One finished run in the records; <see cref="sMark"/> tags runs of a special kind and is empty otherwise.</summary>
 public sealed class FinishedRun

@@ -1,6 +1,6 @@
 using System.IO.Compression;
 
-namespace Lanternkeep.State.History;
+namespace Lanternkeep.State.Chronicle;
 
 /// <summary>
 /// Weeks as text of a few KB for a long run: the column count, then each week as variable-length

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Lanternkeep.Engine.Core;
 
-namespace Lanternkeep.State.History;
+namespace Lanternkeep.State.Chronicle;
 
 /// <summary>
 /// The run's story, saved with the game: the battle and spending tallies so far and the figures of every

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Platform;
 
-namespace Lanternkeep.State.History;
+namespace Lanternkeep.State.Chronicle;
 
 /// <summary>The last <see cref="CAPACITY"/> finished runs, oldest first, in a file of the data folder beside the save.</summary>
 internal static class RunArchive
@@ -44,6 +44,7 @@ internal static class RunArchive
         runs.Add(new FinishedRun
         {
             sTeamName = data.sTeamName,
+            sMark = data.ChallengeWeek ?? "",
             emResultType = data.emResultType,
             lWeeks = data.lWeek,
             lBossesDefeated = RunBosses - data.lRemainBoss,
