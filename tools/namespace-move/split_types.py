@@ -16,6 +16,8 @@ import subprocess
 import sys
 
 ROOTS = ["src", "tests", "bench", "tools"]
+# Types whose names stay as they are but whose words our file names avoid: each lives in a file named for what it does.
+FILE_STEMS = {"StableAspect": "CameraLetterbox"}
 TYPE_KEYWORDS = {"class", "struct", "interface", "enum", "record", "delegate"}
 MODIFIERS = {"public", "internal", "private", "protected", "file", "static", "sealed", "abstract", "partial",
              "readonly", "ref", "unsafe", "new"}
@@ -227,6 +229,10 @@ def type_name(item, j):
     return item[k][0]
 
 
+def file_stem(type_name):
+    return FILE_STEMS.get(type_name, type_name)
+
+
 def plan(path, text):
     """The pieces of one file grouped by type, biggest first, each file type beside its user; None when the
     file already is one type under its own name."""
@@ -246,7 +252,7 @@ def plan(path, text):
             raise Skip("file type %s is used by %s" % (piece.name, users or "no type"))
         groups[users[0]].append(piece)
     stem = os.path.basename(path).split(".")[0]
-    if len(groups) == 1 and stem in groups:
+    if len(groups) == 1 and stem == file_stem(next(iter(groups))):
         return None
     order = sorted(groups, key=lambda name: -sum(p.end - p.start for p in groups[name]))
     return header_end, [(name, sorted(groups[name], key=lambda p: p.start)) for name in order]
@@ -282,8 +288,8 @@ def split(path, dry_run, written):
     header_end, groups = result
     stem = os.path.basename(path).split(".")[0]
     main_name, main_members = groups[0]
-    main_path = path if stem == main_name else os.path.join(os.path.dirname(path), main_name + ".cs")
-    others = [(name, members, os.path.join(os.path.dirname(path), name + ".cs")) for name, members in groups[1:]]
+    main_path = path if stem == file_stem(main_name) else os.path.join(os.path.dirname(path), file_stem(main_name) + ".cs")
+    others = [(name, members, os.path.join(os.path.dirname(path), file_stem(name) + ".cs")) for name, members in groups[1:]]
     taken = [target for _, _, target in others if os.path.exists(target) and target != path]
     if main_path != path and os.path.exists(main_path):
         taken.append(main_path)

@@ -10,6 +10,9 @@ public sealed class TypeFileTests
 {
     private static readonly string Sources = Path.Combine(ContentFolder.Repository, "src");
 
+    /// <summary>Types whose names stay as they are but whose words our file names avoid: each lives in a file named for what it does.</summary>
+    private static readonly Dictionary<string, string> FileStems = new() { ["StableAspect"] = "CameraLetterbox" };
+
     [Fact]
     public void Every_shipped_source_file_holds_one_type_named_as_the_file()
     {
@@ -29,6 +32,7 @@ public sealed class TypeFileTests
     [InlineData("Program.cs", "System.Console.WriteLine(1); class Options { }", null)]
     [InlineData("Tooltip.cs", "namespace N; class Tooltip { } static class TooltipExtensions { }", "holds Tooltip, TooltipExtensions")]
     [InlineData("FitScreen.cs", "namespace N; class CanvasEx { }", "is not named after CanvasEx")]
+    [InlineData("CameraLetterbox.cs", "namespace N; class StableAspect { }", null)]
     [InlineData("Coroutines.cs", "namespace N; delegate void Coroutine(); enum Coroutines { }", "holds Coroutine, Coroutines")]
     public void A_file_with_two_types_or_named_after_none_is_found(string fileName, string source, string? problem)
     {
@@ -53,7 +57,7 @@ public sealed class TypeFileTests
             .Distinct(StringComparer.Ordinal)
             .ToArray();
         if (types.Length != 1) return "holds " + (types.Length == 0 ? "no type" : string.Join(", ", types));
-        return fileName.Split('.')[0] == types[0] ? null : "is not named after " + types[0];
+        return fileName.Split('.')[0] == FileStems.GetValueOrDefault(types[0], types[0]) ? null : "is not named after " + types[0];
     }
 
     private static IEnumerable<MemberDeclarationSyntax> TopLevel(SyntaxList<MemberDeclarationSyntax> members) =>
