@@ -79,6 +79,13 @@ internal static class SaveHistory
     /// </summary>
     public static RestoreOutcome Restore(HistoryEntry entry)
     {
+        var outcome = TryRestore(entry);
+        if (outcome != RestoreOutcome.Restored) Debug.LogWarning($"the save was not restored from {entry.File}: {outcome}");
+        return outcome;
+    }
+
+    private static RestoreOutcome TryRestore(HistoryEntry entry)
+    {
         Settle();
         if (DataFolderLock.heldElsewhere) return RestoreOutcome.FolderHeld;
         if (ReadSave(entry.File) is not { } save) return RestoreOutcome.Damaged;

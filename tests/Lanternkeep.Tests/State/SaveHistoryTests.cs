@@ -134,6 +134,7 @@ public sealed class SaveHistoryTests : IDisposable
         var outcome = SaveHistory.Restore(SaveHistory.List()[1]);
 
         Assert.Equal(RestoreOutcome.FolderHeld, outcome);
+        Assert.True(Debug.HasLineContaining("the save was not restored from " + SaveHistory.List()[1].File + ": FolderHeld"));
         Assert.Equal(saveBefore, File.ReadAllBytes(world.SaveFile));
         Assert.Equal(2, SaveHistory.List().Count);
         DataFolderLock.Release();
