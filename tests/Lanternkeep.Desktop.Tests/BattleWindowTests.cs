@@ -50,7 +50,7 @@ public sealed class BattleWindowTests : IDisposable
         window.Click(patrols, "PatrolButton");
         window.WaitFor("the battle", s => s.Shows("Battle") && s.CanClick(BattleProc.ATTACK_BUTTON));
         display.Xdotool("key", "space");
-        WaitForLog(dataDir, "fStrikeGuage : ");
+        GameLog.WaitForLine(dataDir, "fStrikeGuage : ");
         var shown = window.Snap();
 
         // Every bar's label is an "HpText", so the labels are read by path end and text together.
@@ -62,16 +62,5 @@ public sealed class BattleWindowTests : IDisposable
             for (var x = 0; x < image.Width; x += 8)
                 colours.Add(image[x, y]);
         Assert.True(colours.Count > 100, $"only {colours.Count} colours on screen");
-    }
-
-    private static void WaitForLog(string dataDir, string text)
-    {
-        var log = Path.Combine(dataDir, GameApp.LOG_FILE_NAME);
-        var until = DateTime.UtcNow.AddMinutes(2);
-        while (!File.Exists(log) || !File.ReadAllText(log).Contains(text, StringComparison.Ordinal))
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException($"the game never logged '{text}'");
-            Thread.Sleep(50);
-        }
     }
 }

@@ -9,7 +9,6 @@ public sealed class DataFolderWindowTests : IDisposable
 {
     private const string NothingSaved = "Nothing can be saved: the data folder cannot be written.";
     private const UnixFileMode Open = (UnixFileMode)0b111_111_111;
-    private static readonly TimeSpan TitleLimit = TimeSpan.FromMinutes(2);
 
     // Open to every user: the unprivileged player writes its labels and its home here.
     private readonly string folder = Directory.CreateTempSubdirectory("lanternkeep-data-folder-").FullName;
@@ -51,7 +50,7 @@ public sealed class DataFolderWindowTests : IDisposable
         using var display = PrivateDisplay.Start(1280, 720);
         var data = Path.Combine(folder, "data");
         using var first = DesktopProcess.Start(["--data-dir", data, "--mute"], display.Environment);
-        WaitForLogLine(Path.Combine(data, GameApp.LOG_FILE_NAME), "Title shown");
+        GameLog.WaitForLine(data, "Title shown");
 
         var second = DesktopProcess.Run(["--data-dir", data, "--lang", "en", "--texts", Texts, "--frames", "30", "--mute"], display.Environment);
 
@@ -76,16 +75,5 @@ public sealed class DataFolderWindowTests : IDisposable
         var notice = File.ReadAllLines(Texts).Single(line => line.StartsWith("Canvas/SaveNoticeDialog/SaveNoticeText\t", StringComparison.Ordinal));
         Assert.Contains(NothingSaved, notice, StringComparison.Ordinal);
         Assert.EndsWith(data, notice, StringComparison.Ordinal);
-    }
-
-    /// <summary>Waits on what the running window writes to its log, however slow the machine is today.</summary>
-    private static void WaitForLogLine(string log, string line)
-    {
-        var deadline = DateTime.UtcNow + TitleLimit;
-        while (!(File.Exists(log) && File.ReadAllText(log).Contains(line, StringComparison.Ordinal)))
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException($"the first window did not log '{line}' within {TitleLimit}");
-            Thread.Sleep(50);
-        }
     }
 }

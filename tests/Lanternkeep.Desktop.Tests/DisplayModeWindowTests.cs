@@ -21,9 +21,9 @@ public sealed class DisplayModeWindowTests : IDisposable
         using (var first = Launch(display, data, "--width", "1000", "--height", "700"))
         {
             var window = SnappedWindow.Find(display, folder).Window;
-            WaitForLogLine(data, "first frame drawn");
+            GameLog.WaitForLine(data, "first frame drawn");
             display.Xdotool("windowmove", window, "200", "150");
-            WaitForLogLine(data, "window placement kept: 1000×700 at 200,150 on monitor 0");
+            GameLog.WaitForLine(data, "window placement kept: 1000×700 at 200,150 on monitor 0");
 
             display.Xdotool("key", "--window", window, "F11");
             WaitForGeometry(display, new Geometry(0, 0, 1920, 1080));
@@ -34,16 +34,12 @@ public sealed class DisplayModeWindowTests : IDisposable
         Until("the first window gone", () => !AnyGameWindow(display));
 
         using var next = Launch(display, data);
-        WaitForLogLine(data, "window restored to 1000×700 at 200,150 on monitor 0");
+        GameLog.WaitForLine(data, "window restored to 1000×700 at 200,150 on monitor 0");
         WaitForGeometry(display, left);
     }
 
     private static DesktopProcess Launch(PrivateDisplay display, string data, params string[] size) =>
         DesktopProcess.Start(["--scene", "Town", "--data-dir", data, "--mute", .. size], display.Environment);
-
-    private static void WaitForLogLine(string data, string text) =>
-        Until($"the log line '{text}'", () => File.Exists(Path.Combine(data, GameApp.LOG_FILE_NAME))
-            && File.ReadLines(Path.Combine(data, GameApp.LOG_FILE_NAME)).Any(l => l.Contains(text, StringComparison.Ordinal)));
 
     /// <summary>Waits until the X server reports the game's window at <paramref name="expected"/>.</summary>
     private static void WaitForGeometry(PrivateDisplay display, Geometry expected)

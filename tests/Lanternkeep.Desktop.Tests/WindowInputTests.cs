@@ -128,7 +128,7 @@ public sealed class WindowInputTests : IDisposable
                 "--time-server-port", $"{((IPEndPoint)silent.LocalEndpoint).Port}", "--time-server-read-timeout-ms", "60000",
                 "--time-server-deadline-ms", "60000");
 
-            var titleLine = WaitForLogLine(game.dataDir, "時刻取得待ち method : Start", "時刻取得失敗 method : Start");
+            var titleLine = GameLog.WaitForLine(game.dataDir, "時刻取得待ち method : Start", "時刻取得失敗 method : Start");
             Assert.True(titleLine.Contains("待ち", StringComparison.Ordinal), "the title answered nothing until the time server gave up: " + titleLine);
             game.Click(howToPlay);
 
@@ -226,7 +226,7 @@ public sealed class WindowInputTests : IDisposable
             process = DesktopProcess.Start(["--scene", scene, "--snapshot-dir", snapshots, "--data-dir", dataDir, "--mute",
                 "--width", $"{Width}", "--height", $"{Height}", .. settings], display.Environment);
             window = SnappedWindow.Find(display, snapshots);
-            WaitForLogLine(dataDir, "first frame drawn");
+            GameLog.WaitForLine(dataDir, "first frame drawn");
         }
 
         /// <summary><paramref name="settings"/>: deployment options, each followed by its value.</summary>
@@ -242,22 +242,6 @@ public sealed class WindowInputTests : IDisposable
         {
             process.Dispose();
             display.Dispose();
-        }
-    }
-
-    /// <summary>Waits for the first log line holding one of <paramref name="texts"/> and returns it.</summary>
-    private static string WaitForLogLine(string dataDir, params string[] texts)
-    {
-        var log = Path.Combine(dataDir, GameApp.LOG_FILE_NAME);
-        var until = DateTime.UtcNow.AddMinutes(2);
-        while (true)
-        {
-            var line = File.Exists(log)
-                ? File.ReadLines(log).FirstOrDefault(l => texts.Any(t => l.Contains(t, StringComparison.Ordinal)))
-                : null;
-            if (line != null) return line;
-            if (DateTime.UtcNow > until) throw new TimeoutException($"the game never logged any of '{string.Join("', '", texts)}'");
-            Thread.Sleep(50);
         }
     }
 }
