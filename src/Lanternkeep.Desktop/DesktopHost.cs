@@ -71,7 +71,8 @@ internal sealed class DesktopHost : IDisposable
     {
         if (!Window.Open(options.Width, options.Height))
         {
-            Console.Error.WriteLine($"Lanternkeep could not open a window on the display '{Window.DisplayName()}': is its server running, and may this user reach it?");
+            Lanternkeep.Engine.Core.Debug.LogError($"Lanternkeep could not open a window on the display '{Window.DisplayName()}': is its server running, and may this user reach it?");
+            Lanternkeep.Engine.Core.Debug.Flush();
             return Program.NoDisplay;
         }
         try

@@ -27,7 +27,8 @@ public static class Window
     /// <summary>False when the display named cannot be reached: no window opened, and nothing of raylib may be called.</summary>
     public static bool Open(int width, int height)
     {
-        if (!XDisplayProbe.Reachable(Environment.GetEnvironmentVariable)) return false;
+        using var probe = XDisplayProbe.Open(Environment.GetEnvironmentVariable);
+        if (probe == null) return false;
         NativeHeap.KeepThresholdsFixed();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

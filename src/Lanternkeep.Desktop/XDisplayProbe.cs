@@ -1,36 +1,47 @@
-using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace Lanternkeep.Desktop;
 
 /// <summary>
-/// raylib ends the process with a crash when its window system cannot reach the X display it is given, so
-/// a local display (":N") is knocked on first, at the socket its server listens on. A display on another
-/// host, or a Wayland one, is left to the window system.
+/// raylib ends the process with a crash when its window system cannot open the X display it is given (no
+/// server there, or one that refuses this user), so the display is opened first through the same X library.
+/// The connection is held until the window is open: a server whose last client leaves resets itself, and a
+/// window opened during that reset may be refused. A Wayland display is left to the window system.
 /// </summary>
-internal static class XDisplayProbe
+internal sealed partial class XDisplayProbe : IDisposable
 {
-    public static bool Reachable(Func<string, string?> getEnv)
+    private const string XLibrary = "libX11.so.6";
+
+    private nint connection;
+
+    private XDisplayProbe(nint connection) => this.connection = connection;
+
+    /// <summary>A held connection to the display the window will open on, or null when it cannot be opened.</summary>
+    public static XDisplayProbe? Open(Func<string, string?> getEnv)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        if (!string.IsNullOrEmpty(getEnv("WAYLAND_DISPLAY"))) return true;
-        if (LocalSocket(getEnv("DISPLAY") ?? "") is not { } path) return true;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new(0);
+        if (!string.IsNullOrEmpty(getEnv("WAYLAND_DISPLAY"))) return new(0);
         try
         {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Connect(new UnixDomainSocketEndPoint(path));
-            return true;
+            var connection = XOpenDisplay(getEnv("DISPLAY") ?? "");
+            return connection == 0 ? null : new(connection);
         }
-        catch (SocketException)
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
+            // Without the X library the window system cannot reach a display either.
+            return null;
         }
     }
 
-    /// <summary>The socket of a display named ":N" or ":N.S", or null for any other form.</summary>
-    public static string? LocalSocket(string display)
+    public void Dispose()
     {
-        if (!display.StartsWith(':')) return null;
-        var number = display[1..].Split('.')[0];
-        return number.Length > 0 && number.All(char.IsAsciiDigit) ? "/tmp/.X11-unix/X" + number : null;
+        if (connection != 0) _ = XCloseDisplay(connection);
+        connection = 0;
     }
+
+    [LibraryImport(XLibrary, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string name);
+
+    [LibraryImport(XLibrary)]
+    private static partial int XCloseDisplay(nint display);
 }

@@ -23,6 +23,21 @@ public sealed class CommandLineTests
         Assert.Contains($"could not open a window on the display ':{unused}'", run.Errors, StringComparison.Ordinal);
     }
 
+    [WindowFact]
+    public void A_display_that_refuses_the_game_is_named_and_the_program_exits_without_a_crash()
+    {
+        var cookie = Path.GetTempFileName();
+        using var display = PrivateDisplay.StartRefusingStrangers(640, 480, cookie);
+        var environment = display.Environment;
+        environment["XAUTHORITY"] = cookie + ".not-given";
+
+        var run = DesktopProcess.Run(["--mute"], environment);
+
+        File.Delete(cookie);
+        Assert.True(run.ExitCode == Program.NoDisplay, run.Failure);
+        Assert.Contains($"[Error] Lanternkeep could not open a window on the display '{display.Name}'", run.Errors, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string[], string> BadOptions => new()
     {
         { ["--lang", "fr"], "'fr'" },

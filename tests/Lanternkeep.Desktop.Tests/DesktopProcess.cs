@@ -65,10 +65,11 @@ public sealed class DesktopProcess : IDisposable
         return run.Finish();
     }
 
-    /// <summary>Runs a published copy the way a player starts it: its own executable, from any current folder.</summary>
+    /// <summary>Runs a published copy the way a player starts it, its own executable from any current folder, on an X server of its own.</summary>
     public static ProcessResult RunPublished(string executable, string workingDirectory, IEnumerable<string> args)
     {
-        using var run = new DesktopProcess(new ProcessStartInfo(executable) { WorkingDirectory = workingDirectory }, args, null);
+        using var display = PrivateDisplay.Start(1920, 1080);
+        using var run = new DesktopProcess(new ProcessStartInfo(executable) { WorkingDirectory = workingDirectory }, args, display.Environment);
         return run.Finish();
     }
 

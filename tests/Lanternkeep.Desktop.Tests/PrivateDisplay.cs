@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace Lanternkeep.Desktop.Tests;
 
@@ -21,16 +23,48 @@ public sealed class PrivateDisplay : IDisposable
 
     public IDictionary<string, string?> Environment => new Dictionary<string, string?> { ["DISPLAY"] = Name, ["WAYLAND_DISPLAY"] = null };
 
-    public static PrivateDisplay Start(int width, int height)
+    public static PrivateDisplay Start(int width, int height) => Start(width, height, []);
+
+    /// <summary>
+    /// A server that lets in only clients holding a cookie, written to <paramref name="cookieFile"/> and handed to
+    /// nobody: every connection made without it is refused, the way a user's own display refuses another user.
+    /// </summary>
+    public static PrivateDisplay StartRefusingStrangers(int width, int height, string cookieFile)
+    {
+        File.WriteAllBytes(cookieFile, CookieEntry(RandomNumberGenerator.GetBytes(16)));
+        return Start(width, height, ["-auth", cookieFile]);
+    }
+
+    private static PrivateDisplay Start(int width, int height, string[] more)
     {
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-        // The server picks a free display number and writes it to the descriptor given.
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        // The server picks a free display number and writes it to the descriptor given. It never resets, or a
+        // client connecting just as the one before it left could be refused while the server starts over.
+        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset", .. more])
+            start.ArgumentList.Add(arg);
         var server = Process.Start(start)!;
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
         var number = server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb ended without naming its display");
         return new PrivateDisplay(server, ":" + number.Trim());
+    }
+
+    /// <summary>One entry of an X authority file: a local host's display, its protocol and its cookie.</summary>
+    private static byte[] CookieEntry(byte[] cookie)
+    {
+        const ushort LocalFamily = 256;
+        var entry = new MemoryStream();
+        void Field(byte[] bytes)
+        {
+            entry.Write([(byte)(bytes.Length >> 8), (byte)bytes.Length]);
+            entry.Write(bytes);
+        }
+        entry.Write([LocalFamily >> 8, LocalFamily & 0xff]);
+        Field(Encoding.ASCII.GetBytes(System.Net.Dns.GetHostName()));
+        Field("0"u8.ToArray());
+        Field("MIT-MAGIC-COOKIE-1"u8.ToArray());
+        Field(cookie);
+        return entry.ToArray();
     }
 
     /// <summary>Runs xdotool on this display and returns what it printed.</summary>
