@@ -11,6 +11,7 @@ namespace Lanternkeep.Engine.Platform;
 public static partial class AtomicFile
 {
     public const string TempSuffix = ".tmp";
+    private const int ENOENT = 2;
     private const int EINVAL = 22;
 
     /// <summary>
@@ -87,8 +88,18 @@ public static partial class AtomicFile
         File.Delete(link);
     }
 
-    private static bool TryHardLink(string existing, string link) =>
-        (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()) && Native.link(existing, link) == 0;
+    /// <summary>
+    /// The system answers ENOENT when the file found at <paramref name="existing"/> lost its last name before the
+    /// link was made: another process renamed its newer save over it. The path holds that newer file then, which is
+    /// linked instead; taking the refusal for "no hard links here" would rename the save away for a moment.
+    /// </summary>
+    private static bool TryHardLink(string existing, string link)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return false;
+        while (Native.link(existing, link) != 0)
+            if (Marshal.GetLastPInvokeError() != ENOENT || !File.Exists(existing)) return false;
+        return true;
+    }
 
     private static void SyncFolder(string folder)
     {
