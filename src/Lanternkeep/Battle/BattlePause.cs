@@ -4,11 +4,11 @@ using Lanternkeep.Scenes.Kit;
 namespace Lanternkeep.Battle;
 
 /// <summary>
-/// The battle's pause: P, or Start on a gamepad, stops the battle clock, so
-/// no wait, lunge, floating number or effect moves on, and shows the "Paused" banner. Pressed again, the
-/// fight goes on from the same moment with the same draws, so it ends as it would have without the pause.
+/// The battle's pause: the header's pause button (pressed by P, or Start on a gamepad, too) stops the battle
+/// clock, so no wait, lunge, floating number or effect moves on, and shows the "Paused" banner. Pressed again,
+/// the fight goes on from the same moment with the same draws, so it ends as it would have without the pause.
 /// </summary>
-internal sealed class BattlePause : Component, IKeyHandler, IPadHandler
+internal sealed class BattlePause : Component
 {
     public const Key KEY = Key.P;
 
@@ -18,20 +18,6 @@ internal sealed class BattlePause : Component, IKeyHandler, IPadHandler
     public static bool Paused => Time.timeScale == 0;
 
     protected override void Awake() => UiKit.SetShown(banner, Paused);
-
-    public bool OnKey(Key key)
-    {
-        if (key != KEY) return false;
-        Toggle();
-        return true;
-    }
-
-    public bool OnPad(PadButton button)
-    {
-        if (button != PadButton.Start) return false;
-        Toggle();
-        return true;
-    }
 
     public void Toggle()
     {

@@ -36,6 +36,7 @@ internal static class BattleScene
     public const string BOSS_TEXT = "BossNameText";
     public const string PAUSE_BANNER = "PauseBanner";
     public const string PAUSED_TEXT = "PausedText";
+    public const string PAUSE_BUTTON = "PauseButton";
 
     private const float ColumnX = 1790, ButtonWidth = 230, ButtonHeight = 100, UnisonHeight = 164;
     /// <summary>Automatic battle and the battle speed share a row of the column.</summary>
@@ -58,6 +59,7 @@ internal static class BattleScene
         var topSetting = canvas.GetChild<Button>(TopInterface.TOP_SETTING_BUTTON);
         foreach (var proc in new[] { controls.attack, controls.unison }) proc.m_TopSettingButton = topSetting;
         canvas.GetChild<ResultOKButton>(RESULT_OK_BUTTON).topSettingButton = topSetting;
+        AddPauseButton(canvas, topSetting.gameObject);
         var keys = canvas.AddComponent<KeyShortcut>();
         foreach (var (key, button) in Shortcuts) keys.On(key, button);
         foreach (var (pad, button) in PadShortcuts) keys.On(pad, button);
@@ -67,12 +69,20 @@ internal static class BattleScene
         canvas.AddComponent<FighterFocus>().tips = TooltipLayer.AddTo(canvas);
     }
 
+    /// <summary>In the header's settings place, which the battle leaves empty; its key and pad button are the battle's shortcuts.</summary>
+    private static void AddPauseButton(GameObject canvas, GameObject settings)
+    {
+        var button = HubHeader.InSettingsPlace(canvas.GetChild(HubHeader.BAR_NAME), PAUSE_BUTTON, LocalizedTextKey.BattlePauseButton);
+        var pause = button.AddComponent<PauseButton>();
+        (pause.pause, pause.settings, pause.caption) = (canvas.GetComponent<BattlePause>()!, settings, button.gameObject.GetChild<TextLocalizer>("Text"));
+    }
+
     /// <summary>The battle's keyboard: every control that has a key shows it in a small caption.</summary>
     public static readonly (Key key, string button)[] Shortcuts =
     [
         (Key.Space, BattleProc.ATTACK_BUTTON), (Key.Enter, BattleProc.ATTACK_BUTTON),
         (Key.A, AUTO_BATTLE_BUTTON), (Key.S, ANIMATION_SKIP_BUTTON), (Key.U, BattleProc.UNISON_STRIKE_BUTTON),
-        (Key.F, BATTLE_SPEED_BUTTON), (Key.T, BATTLE_TYPE_BUTTON), (Key.Escape, ESCAPE_BUTTON),
+        (Key.F, BATTLE_SPEED_BUTTON), (Key.T, BATTLE_TYPE_BUTTON), (Key.Escape, ESCAPE_BUTTON), (BattlePause.KEY, PAUSE_BUTTON),
     ];
 
     /// <summary>The battle on a gamepad: A attacks and B escapes as Enter and Esc do; the rest sit on the other face and shoulder buttons.</summary>
@@ -80,6 +90,7 @@ internal static class BattleScene
     [
         (PadButton.X, AUTO_BATTLE_BUTTON), (PadButton.Y, BattleProc.UNISON_STRIKE_BUTTON),
         (PadButton.RightShoulder, ANIMATION_SKIP_BUTTON), (PadButton.LeftShoulder, BATTLE_SPEED_BUTTON), (PadButton.Back, BATTLE_TYPE_BUTTON),
+        (PadButton.Start, PAUSE_BUTTON),
     ];
 
     /// <summary>The pad button each control's prompt shows: A and B stand for Enter and Esc, the rest are the battle's own.</summary>

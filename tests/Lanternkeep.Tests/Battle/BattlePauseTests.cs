@@ -3,6 +3,8 @@ using Lanternkeep.Chara;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes;
+using Lanternkeep.Scenes.Kit;
+using Lanternkeep.Shell;
 using Lanternkeep.State;
 using Lanternkeep.Tests.Harness;
 using static Lanternkeep.Tests.Battle.BattleFixture;
@@ -85,5 +87,46 @@ public sealed class BattlePauseTests
         Assert.Equal("Battle", SceneManager.activeScene?.name);
         game.Pad(PadButton.Start);
         Assert.False(BattlePause.Paused);
+    }
+
+    /// <summary>The button says what a press does, and follows the pause the key made as well as its own.</summary>
+    [Theory]
+    [InlineData("en", "Pause", "Resume")]
+    [InlineData("ja", "一時停止", "再開")]
+    [InlineData("zh", "暂停", "继续")]
+    [InlineData("ko", "일시 정지", "재개")]
+    public void The_header_s_pause_button_pauses_and_resumes_the_battle_and_names_what_it_does(string language, string pause, string resume)
+    {
+        using var game = BattleWith([HeroOf(30)], [EnemyOf(1, 300)], language: language);
+        string Caption() => game.Find(BattleScene.PAUSE_BUTTON).GetChild<Text>("Text").text;
+        var before = Caption();
+
+        game.Tap(BattleScene.PAUSE_BUTTON);
+        game.Frames(1);
+        var paused = (BattlePause.Paused, Shown(game, BattleScene.PAUSE_BANNER), Caption());
+        game.Key(BattlePause.KEY);
+        game.Frames(1);
+
+        Assert.Equal(pause, before);
+        Assert.Equal((true, true, resume), paused);
+        Assert.Equal((false, false, pause), (BattlePause.Paused, Shown(game, BattleScene.PAUSE_BANNER), Caption()));
+    }
+
+    [Fact]
+    public void The_pause_button_takes_the_settings_place_in_the_header_and_meets_no_other_control()
+    {
+        using var game = BattleWith([HeroOf(30), HeroOf(31)], [EnemyOf(1, 300)]);
+        var pause = game.Find(BattleScene.PAUSE_BUTTON);
+        var others = SceneManager.FindObjectsOfType<Button>().Select(b => b.gameObject)
+            .Append(game.Find("HeaderFigures"))
+            .Where(go => go != pause && UiKit.IsShown(go)).ToList();
+
+        Assert.True(UiKit.IsShown(pause));
+        Assert.False(Shown(game, TopInterface.TOP_SETTING_BUTTON));
+        Assert.Contains(others, go => go.name == BattleScene.ESCAPE_BUTTON);
+        Assert.All(others, go => Assert.False(LabelLayout.Overlap(go.worldRect, pause.worldRect), $"{go.name} at {go.worldRect} meets the pause button at {pause.worldRect}"));
+        UiKit.SetShown(game.Find(TopInterface.TOP_SETTING_BUTTON), true);
+        game.Frames(1);
+        Assert.False(UiKit.IsShown(pause));
     }
 }

@@ -75,9 +75,7 @@ internal static class HubHeader
 
     private static GameObject SettingsButton(GameObject bar)
     {
-        var button = UiKit.Button(bar, TopInterface.TOP_SETTING_BUTTON, 1920 - Margin - SettingWidth / 2, Band / 2, SettingWidth, 84,
-            LocalizedTextKey.Setting, size: 32);
-        button.gameObject.AnchorTo(RectAnchor.TopRight);
+        var button = InSettingsPlace(bar, TopInterface.TOP_SETTING_BUTTON, LocalizedTextKey.Setting);
         button.AddComponent<TopSettingButton>();
         button.AddComponent<KeyShortcut>().On(PadButton.Start, TopInterface.TOP_SETTING_BUTTON);
         PadPrompt.Add(button.gameObject, PadButton.Start);
@@ -85,5 +83,16 @@ internal static class HubHeader
         caption.At(SettingWidth / 2 + 28, 42, SettingWidth - 96, 64);
         UiKit.Icon(button.gameObject, "SettingIcon", "UI/Icons/Settings", 44, 42, 52, 52, tappable: false);
         return button.gameObject;
+    }
+
+    /// <summary>
+    /// A button at the settings button's place at the header's right end, for a screen that hides the settings
+    /// while it plays (the battle).
+    /// </summary>
+    public static Button InSettingsPlace(GameObject bar, string name, LocalizedTextKey caption)
+    {
+        var button = UiKit.Button(bar, name, 1920 - Margin - SettingWidth / 2, Band / 2, SettingWidth, 84, caption, size: 32);
+        button.gameObject.AnchorTo(RectAnchor.TopRight);
+        return button;
     }
 }

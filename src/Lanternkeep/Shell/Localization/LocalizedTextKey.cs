@@ -348,4 +348,7 @@ public enum LocalizedTextKey
     // The title's weekly challenge, and why it cannot start without the time server.
     WeeklyChallenge = 318,
     ChallengeNeedsNetworkTime = 319,
+    // The battle's pause button in the header, for a player with the mouse alone.
+    BattlePauseButton = 320,
+    BattleResumeButton = 321,
 }
