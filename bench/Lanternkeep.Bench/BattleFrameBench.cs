@@ -18,7 +18,7 @@ public static class BattleFrameBench
     {
         var rounds = args is [var r] ? int.Parse(r, CultureInfo.InvariantCulture) : 600;
         Console.WriteLine($"load average before: {BenchProcess.LoadAverage()}");
-        foreach (var (heroes, enemies) in new[] { (BigBattle.Heroes, BigBattle.Enemies), (10, 10) })
+        foreach (var (heroes, enemies) in BigBattle.Sizes)
             Measure(heroes, enemies, rounds);
         Console.WriteLine($"load average after: {BenchProcess.LoadAverage()}");
     }

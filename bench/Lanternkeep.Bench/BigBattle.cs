@@ -8,6 +8,9 @@ internal static class BigBattle
 {
     public const int Heroes = 200, Enemies = 50;
 
+    /// <summary>The battles the frame benches draw: the big one, and ten against ten.</summary>
+    public static readonly (int heroes, int enemies)[] Sizes = [(Heroes, Enemies), (10, 10)];
+
     public static void Fill(Data data, int heroes = Heroes, int enemies = Enemies)
     {
         data.cntHero.Clear();
