@@ -3,17 +3,20 @@ using Lanternkeep.State;
 
 namespace Lanternkeep.Bench;
 
-/// <summary>The fighters of the big battle: 200 heroes against 49 enemies and a boss, none of whom falls.</summary>
+/// <summary>The fighters of the big battle: 200 heroes against 49 enemies and a boss (or as many as asked), none of whom falls.</summary>
 internal static class BigBattle
 {
     public const int Heroes = 200, Enemies = 50;
 
-    public static void Fill(Data data)
+    /// <summary>The battles the frame benches draw: the big one, and ten against ten.</summary>
+    public static readonly (int heroes, int enemies)[] Sizes = [(Heroes, Enemies), (10, 10)];
+
+    public static void Fill(Data data, int heroes = Heroes, int enemies = Enemies)
     {
         data.cntHero.Clear();
         data.cntEnemy.Clear();
-        for (var i = 0; i < Heroes; i++) data.addHero(new Hero(20));
-        for (var i = 0; i < Enemies - 1; i++) data.addEnemy(new Enemy(15));
+        for (var i = 0; i < heroes; i++) data.addHero(new Hero(20));
+        for (var i = 0; i < enemies - 1; i++) data.addEnemy(new Enemy(15));
         data.lRemainBoss = 9;
         data.lWeek = 120;
         data.addBoss();

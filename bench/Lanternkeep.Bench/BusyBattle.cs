@@ -17,11 +17,11 @@ internal static class BusyBattle
     public const int FloatingNumbers = 50;
 
     /// <summary>Opens the battle on a game started on the idle scene, running <paramref name="frame"/> until all is in the air.</summary>
-    public static void Open(GameHost host, Action frame)
+    public static void Open(GameHost host, Action frame, int heroes = BigBattle.Heroes, int enemies = BigBattle.Enemies)
     {
         host.Step(1 / 60f);
         var data = Data.Instance;
-        BigBattle.Fill(data);
+        BigBattle.Fill(data, heroes, enemies);
         data.bAnimationSkip = false;
         TopInterface.LoadScene("Battle");
         for (var i = 0; i < 3; i++) host.Step(1 / 60f);

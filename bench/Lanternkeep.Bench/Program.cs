@@ -26,6 +26,9 @@ public static class Program
             case [InputLatencyBench.Command, .. var rest]:
                 InputLatencyBench.Run(rest);
                 break;
+            case [BattleFrameBench.Command, .. var rest]:
+                BattleFrameBench.Run(rest);
+                break;
             case [OutlineBench.Command]:
                 OutlineBench.Run();
                 break;

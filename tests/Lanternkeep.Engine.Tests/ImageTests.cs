@@ -20,6 +20,24 @@ public sealed class ImageTests
     }
 
     [Theory]
+    [InlineData(false, 255, 0)]
+    [InlineData(true, 255, 0)]
+    [InlineData(false, 0, 255)]
+    [InlineData(true, 0, 255)]
+    public void A_clear_image_draws_nothing(bool withSprite, byte colourAlpha, byte materialAlpha)
+    {
+        var ui = new UiScene();
+        var image = ui.Add("HitArea", 60, 60, 120, 120).AddComponent<Image>();
+        image.sprite = withSprite ? Bar : null;
+        image.color = Color.White with { A = colourAlpha };
+        image.material = new Lanternkeep.Engine.Effects.Material { color = Color.Black with { A = materialAlpha } };
+
+        var frame = RecordingDrawContext.RenderFrame();
+
+        Assert.Equal((0, 0), (frame.fills.Count, frame.textures.Count));
+    }
+
+    [Theory]
     [InlineData(1f, 0, 200)]
     [InlineData(0.25f, 0, 50)]
     [InlineData(0.25f, 150, 50)]

@@ -32,7 +32,8 @@ public sealed class Image : Graphic
 
     protected override void OnDraw(IDrawContext context)
     {
-        if (fill <= 0) return;
+        // A clear picture changes no pixel; skipping it spares the blend and a texture switch.
+        if (fill <= 0 || drawColor.A == 0) return;
         var dest = ScreenRect(out var mirrorX, out var mirrorY);
         if (sprite == null)
         {
