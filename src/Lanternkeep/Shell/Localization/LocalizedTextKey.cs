@@ -348,4 +348,6 @@ public enum LocalizedTextKey
     // The title's weekly challenge, and why it cannot start without the time server.
     WeeklyChallenge = 318,
     ChallengeNeedsNetworkTime = 319,
+    // Which week's boards the ranking overlay lists for a weekly-challenge run: {0} the year, {1} the week.
+    ChallengeBoardsWeek = 320,
 }
