@@ -5,7 +5,7 @@ namespace Lanternkeep.Bench;
 
 /// <summary>
 /// `records-frames [frames] [rounds]`: one window and one game switching between the town and the records screen
-/// (300 weeks × 10 lines, 50 finished runs), each round timing FRAMES frames (step and draw) of each, then raylib
+/// (300 weeks × 10 lines, 50 finished runs), each round timing FRAMES frames (step and draw, and the step alone) of each, then raylib
 /// alone drawing each screen's recorded frame; in turns, so both see the same load. Prints the medians of single
 /// frames over all rounds, each round's, and the load average. Needs a display (xvfb-run).
 /// </summary>
@@ -27,11 +27,15 @@ public static class RecordsFrameRounds
             foreach (var screen in new[] { "Town", "Records" })
             {
                 Open(host, window, screen);
+                var steps = new List<double>(frames);
                 Add(times, screen, Time(frames, () =>
                 {
+                    var step = System.Diagnostics.Stopwatch.StartNew();
                     host.Step(1 / 60f);
+                    steps.Add(step.Elapsed.TotalMilliseconds);
                     window.Draw();
                 }));
+                Add(times, "step " + screen, steps);
                 var raw = RecordedFrame.Of(window.Textures);
                 Add(times, "raw " + screen, Time(frames, raw.Draw));
             }
