@@ -1,3 +1,6 @@
+using Lanternkeep.Engine.Core;
+using Lanternkeep.Records;
+using Lanternkeep.Scenes;
 using Lanternkeep.State;
 using Lanternkeep.State.Chronicle;
 
@@ -21,6 +24,20 @@ internal static class LongRunRecords
         }
         (data.lWeek, data.lMoney, data.lPopulation) = (week, money, population);
         return stats;
+    }
+
+    /// <summary>The weeks and the finished runs both, before the first screen opens.</summary>
+    public static void Fill()
+    {
+        WeeksOf(Data.Instance);
+        WriteFinishedRuns();
+    }
+
+    /// <summary>Ten of the series on the open records screen's chart at once, the most lines it could be asked for.</summary>
+    public static void ShowTenLines()
+    {
+        RunSeries[] ten = [.. Enum.GetValues<RunSeries>().Take(10)];
+        GameObject.Get<LineChart>(RecordsScene.CHART).Show(Data.Instance.runStats.Weeks, ten, [.. ten.Select((_, i) => ChartGroup.Palette[i % 4])]);
     }
 
     public static void WriteFinishedRuns()

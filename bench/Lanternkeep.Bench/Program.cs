@@ -29,6 +29,9 @@ public static class Program
             case [BattleFrameBench.Command, .. var rest]:
                 BattleFrameBench.Run(rest);
                 break;
+            case [RecordsFrameRounds.Command, .. var rest]:
+                RecordsFrameRounds.Run(rest);
+                break;
             case [OutlineBench.Command]:
                 OutlineBench.Run();
                 break;

@@ -1,34 +1,23 @@
 using BenchmarkDotNet.Attributes;
-using Lanternkeep.Engine.Core;
-using Lanternkeep.Records;
-using Lanternkeep.Scenes;
-using Lanternkeep.State;
-using Lanternkeep.State.Chronicle;
 
 namespace Lanternkeep.Bench;
 
 /// <summary>
 /// One frame of the records screen holding 300 weeks with ten lines on its chart and 50 finished runs in its
-/// table, beside one frame of the town in the same run. Goal: the records within 1.1× the town.
+/// table, beside one frame of the town in the same run. Goal: the records within 1.1× the town. On a loaded machine
+/// `records-frames` (<see cref="RecordsFrameRounds"/>) times the two in turns within one process.
 /// </summary>
 public class RecordsFrameBenchmarks : WindowFrameBenchmark
 {
     [Params("Town", "Records")]
     public string Screen { get; set; } = "Town";
 
-    private static readonly RunSeries[] TenLines = [.. Enum.GetValues<RunSeries>().Take(10)];
-
     [GlobalSetup]
     public void Setup()
     {
-        OpenGameScene(Screen, () =>
-        {
-            LongRunRecords.WeeksOf(Data.Instance);
-            LongRunRecords.WriteFinishedRuns();
-        });
+        OpenGameScene(Screen, LongRunRecords.Fill);
         Frame();
-        if (Screen == "Records")
-            GameObject.Get<LineChart>(RecordsScene.CHART).Show(Data.Instance.runStats.Weeks, TenLines, [.. TenLines.Select((_, i) => ChartGroup.Palette[i % 4])]);
+        if (Screen == "Records") LongRunRecords.ShowTenLines();
         Frame();
         RecordFrame();
     }

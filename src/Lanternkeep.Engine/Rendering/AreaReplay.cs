@@ -30,6 +30,12 @@ public sealed class AreaReplay(IDrawContext inner, Rect area) : IDrawContext
         if (DrawBounds.Overlap(area, DrawBounds.OfGlyphs(size, glyphs, outline))) inner.DrawGlyphs(fontPath, size, glyphs, outline);
     }
 
+    /// <summary>A layer is one picture to the window: passed on whole when any of it lies in the area.</summary>
+    public void DrawLayer(RetainedLayer layer)
+    {
+        if (DrawBounds.Overlap(area, DrawBounds.Union(layer.Bounds, layer.Bounds))) inner.DrawLayer(layer);
+    }
+
     public void PushClip(Rect rect) => inner.PushClip(rect);
 
     public void PopClip() => inner.PopClip();

@@ -97,6 +97,15 @@ internal sealed class DrawFingerprint : IDrawContext
         End(DrawBounds.OfGlyphs(size, glyphs, outline));
     }
 
+    /// <summary>A layer's version stands for all it draws (no two layers share one), so its calls need no walk.</summary>
+    public void DrawLayer(RetainedLayer layer)
+    {
+        Begin(6);
+        Add(layer.Version);
+        Add(layer.Bounds);
+        End(DrawBounds.Union(layer.Bounds, layer.Bounds));
+    }
+
     public void PushClip(Rect rect)
     {
         Begin(4);

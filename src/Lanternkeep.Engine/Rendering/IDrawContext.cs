@@ -24,4 +24,7 @@ public interface IDrawContext
     void PushClip(Rect rect);
 
     void PopClip();
+
+    /// <summary>Draws a layer that seldom changes; a context that keeps no pixels draws it through.</summary>
+    void DrawLayer(RetainedLayer layer) => layer.DrawThrough(this);
 }

@@ -109,9 +109,20 @@ internal sealed class ChronicleCard
         for (var i = 0; i < corners.Length; i++) context.DrawLine(corners[i], corners[(i + 1) % corners.Length], width, colour);
     }
 
+    /// <summary>One line of text in its box; a text too wide for it (a long team name) is drawn smaller, about the same middle.</summary>
     private static void Write(IDrawContext context, string text, float size, Vector2 at, float width, float align, Color colour)
     {
-        var layout = TextLayout.Build(new TextLayoutSettings(text, false, Text.defaultFont, size, width, false, 1, align, Renderer.textMeasurer));
-        context.DrawGlyphs(Text.defaultFont, size, [.. layout.glyphs.Select(g => g with { Position = at + g.Position, Color = colour })], null);
+        var layout = Layout(text, size, width, align);
+        var fitted = size;
+        while (layout.width > width && fitted > 1)
+        {
+            fitted = MathF.Floor(Math.Min(fitted - 1, fitted * width / layout.width));
+            layout = Layout(text, fitted, width, align);
+        }
+        var middle = new Vector2(0, (size - fitted) / 2);
+        context.DrawGlyphs(Text.defaultFont, fitted, [.. layout.glyphs.Select(g => g with { Position = at + middle + g.Position, Color = colour })], null);
     }
+
+    private static TextLayout Layout(string text, float size, float width, float align) =>
+        TextLayout.Build(new TextLayoutSettings(text, false, Text.defaultFont, size, width, false, 1, align, Renderer.textMeasurer));
 }

@@ -11,9 +11,13 @@ public static class RankingBoards
     public static RankingInfo ById(int boardId) => ById(boardId, All());
 
     /// <summary>The board a run posts to: a challenge run's go to its week's own boards.</summary>
-    public static RankingInfo ForRun(int boardId, string? challengeWeek) => challengeWeek == null
-        ? ById(boardId)
-        : ById(boardId, [.. ChallengeBoards.Of(BoardDefinitions.Default(), challengeWeek).Select(RankingInfo.From)]);
+    public static RankingInfo ForRun(int boardId, string? challengeWeek)
+    {
+        if (challengeWeek == null) return ById(boardId);
+        var board = ById(boardId, [.. ChallengeBoards.Of(BoardDefinitions.Default(), challengeWeek).Select(RankingInfo.From)]);
+        board.ChallengeWeek = challengeWeek;
+        return board;
+    }
 
     private static RankingInfo ById(int boardId, IReadOnlyList<RankingInfo> boards) => boardId >= 0 && boardId < boards.Count
         ? boards[boardId]

@@ -10,6 +10,8 @@ public sealed class RankingInfo
     public ScoreType Type = ScoreType.Number;
     public ScoreOrder Order = ScoreOrder.OrderByDescending;
     public string CustomFormat = "";
+    /// <summary>The ISO week ("2026-W05") of a weekly challenge's board; null for the everlasting boards.</summary>
+    public string? ChallengeWeek;
 
     public static RankingInfo From(BoardDefinition board) => new()
     {

@@ -6,6 +6,7 @@ using Lanternkeep.Engine.UI;
 using Lanternkeep.Generator;
 using Lanternkeep.Leaderboard.Contracts;
 using Lanternkeep.Scenes;
+using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell.Lib;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.State;
@@ -35,6 +36,8 @@ internal sealed class RankingSceneManager : Component
     public CloudRecord? currentRecord;
 
     public Text? captionText;
+    /// <summary>Under the caption, which week's boards a weekly challenge's are; hidden for the other boards.</summary>
+    public Text? challengeWeekText;
     public Text? scoreText;
     public Text? highScoreText;
     public InputField? nameField;
@@ -62,11 +65,23 @@ internal sealed class RankingSceneManager : Component
         bSendScore = false;
         currentRanking = RankingLoader.CurrentRanking;
         lastScore = RankingLoader.LastScore;
+        ShowChallengeWeek();
         Observer.Entity.rankingSceneManager = this;
         if (currentRanking != null && lastScore != null) StartCoroutine(ShowBestScore());
     }
 
     protected override void Update() => RestSendButton();
+
+    private void ShowChallengeWeek()
+    {
+        var week = currentRanking?.ChallengeWeek;
+        UiKit.SetShown(challengeWeekText?.gameObject, week != null);
+        if (week == null) return;
+        SetLabel(challengeWeekText, WeeklyChallenge.BoardsCaption(week));
+        if (captionText == null) return;
+        captionText.fontSize = RankingScene.CHALLENGE_CAPTION_SIZE;
+        captionText.gameObject.localPosition -= new System.Numerics.Vector2(0, RankingScene.CHALLENGE_CAPTION_RAISE);
+    }
 
     /// <summary>Sends the score unasked, once, when the overlay is ready and the score deserves it.</summary>
     public bool SendScoreNoConfirm()

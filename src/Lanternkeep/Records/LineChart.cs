@@ -34,6 +34,9 @@ internal sealed class LineChart : Graphic
     private Vector2[][] points = [];
     private Rect plottedIn;
     private Vector2? lastPointer;
+    private readonly RetainedLayer still;
+
+    public LineChart() => still = new RetainedLayer(DrawStill);
 
     /// <summary>The week under the cursor (an index into the weeks), or −1 before there is one.</summary>
     public int cursor { get; private set; } = -1;
@@ -82,6 +85,8 @@ internal sealed class LineChart : Graphic
         return true;
     }
 
+    protected override void OnDestroy() => still.Release();
+
     protected override void Update()
     {
         if (EventSystem.pointerPosition is not { } p || p == lastPointer) return;
@@ -108,6 +113,16 @@ internal sealed class LineChart : Graphic
     protected override void OnDraw(IDrawContext context)
     {
         var plot = PlotRect;
+        if (plot != plottedIn) Plot(plot);
+        still.Bounds = gameObject.worldRect;
+        context.DrawLayer(still);
+        DrawCursor(context, plot);
+    }
+
+    /// <summary>All but the cursor, which alone moves with the pointer: the window keeps it as one picture.</summary>
+    private void DrawStill(IDrawContext context)
+    {
+        var plot = plottedIn;
         context.FillRect(gameObject.worldRect, Backing);
         for (var i = 0; i <= ChartScale.Steps; i++)
         {
@@ -122,19 +137,16 @@ internal sealed class LineChart : Graphic
         context.DrawLine(new Vector2(plot.X, plot.Y), new Vector2(plot.X, plot.Y + plot.Height), 2, Axis);
         var zero = plot.Y + plot.Height * (1 - Math.Clamp(scale.Fraction(0), 0, 1));
         context.DrawLine(new Vector2(plot.X, zero), new Vector2(plot.X + plot.Width, zero), 2, Axis);
-        if (weeks.Count == 0) return;
-        if (plot != plottedIn) Plot(plot);
         for (var s = 0; s < points.Length; s++)
         {
             var line = points[s];
             for (var i = 1; i < line.Length; i++) context.DrawLine(line[i - 1], line[i], LineWidth, colours[s]);
         }
-        DrawCursor(context, plot);
     }
 
     private void DrawCursor(IDrawContext context, Rect plot)
     {
-        if (cursor < 0) return;
+        if (cursor < 0 || points.Length == 0) return;
         var x = points[0][cursor].X;
         context.DrawLine(new Vector2(x, plot.Y), new Vector2(x, plot.Y + plot.Height), 2, Axis);
         for (var s = 0; s < points.Length; s++)
@@ -148,7 +160,9 @@ internal sealed class LineChart : Graphic
     private void Plot(Rect plot)
     {
         plottedIn = plot;
-        points = new Vector2[series.Length][];
+        still.Changed();
+        points = new Vector2[weeks.Count == 0 ? 0 : series.Length][];
+        if (weeks.Count == 0) return;
         var span = Math.Max(1, weeks[^1].Week - weeks[0].Week);
         for (var s = 0; s < series.Length; s++)
         {

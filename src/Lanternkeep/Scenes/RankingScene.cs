@@ -21,6 +21,10 @@ internal static class RankingScene
     public const string SEND_BUTTON = "SendButton";
     public const string NAME_FIELD = "NameInputField";
     public const string LIST = "RankingList";
+    public const string CHALLENGE_WEEK_TEXT = "ChallengeWeekText";
+    /// <summary>Over a challenge week's line the caption is smaller and higher, so the rows below keep their places.</summary>
+    public const int CHALLENGE_CAPTION_SIZE = 52;
+    public const float CHALLENGE_CAPTION_RAISE = 22;
 
     private const float Width = 1240, Height = 980;
     private const float ListWidth = 1080;
@@ -33,6 +37,9 @@ internal static class RankingScene
         var board = UiKit.Panel(canvas, "RankingPanel", 960, 540, Width, Height).gameObject;
         var manager = board.AddComponent<RankingSceneManager>();
         manager.captionText = UiKit.Label(board, "RankingTitle", Width / 2, 75, Width - 120, 100, "", UiKit.TitleSize, color: UiKit.Gold);
+        manager.challengeWeekText = UiKit.Label(board, CHALLENGE_WEEK_TEXT, Width / 2, 123, Width - 160, 34, "", 26, color: UiKit.InkDim);
+        (manager.challengeWeekText.wrap, manager.challengeWeekText.bestFit) = (false, true);
+        UiKit.SetShown(manager.challengeWeekText.gameObject, false);
 
         UiKit.Localized(board, "ScoreCaption", LocalizedTextKey.ThisScore, 230, 175, 300, 60, 34, TextAnchor.MiddleLeft, UiKit.InkDim);
         manager.scoreText = UiKit.Label(board, "ScoreText", 480, 175, 240, 60, "", 44, TextAnchor.MiddleLeft);

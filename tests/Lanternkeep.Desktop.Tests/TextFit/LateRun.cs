@@ -1,4 +1,5 @@
 using Lanternkeep.Chara;
+using Lanternkeep.Leaderboard.Contracts;
 using Lanternkeep.Online;
 using Lanternkeep.Shell;
 using Lanternkeep.State;
@@ -26,10 +27,19 @@ internal static class LateRun
     };
 
     /// <summary>Every board full to its top, each entry a name at the limit in one of the scripts, the scores huge.</summary>
-    public static void FillBoards()
+    public static void FillBoards() => Fill(RankingBoards.All());
+
+    /// <summary>The run becomes a weekly challenge's, of the week with the longest number, and that week's boards fill up.</summary>
+    public static void JoinChallenge(Data data)
+    {
+        data.sChallengeWeek = "2026-W53";
+        Fill([.. ChallengeBoards.Of(BoardDefinitions.Default(), data.sChallengeWeek).Select(RankingInfo.From)]);
+    }
+
+    private static void Fill(IEnumerable<RankingInfo> boards)
     {
         var names = TeamNames.Values.ToArray();
-        foreach (var board in RankingBoards.All())
+        foreach (var board in boards)
             for (var i = 0; i < RankingSceneManager.TOP_COUNT; i++)
             {
                 var record = new CloudRecord(board.ClassName) { [CloudStore.NAME] = names[i % names.Length], [CloudStore.SCORE] = (double)(Big * (i + 1)) };

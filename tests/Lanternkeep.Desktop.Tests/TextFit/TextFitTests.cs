@@ -47,6 +47,8 @@ public sealed class TextFitTests : IDisposable
     private static readonly string[] Ads = [AdOverlay.REWARDED, AdOverlay.INTERSTITIAL];
     /// <summary>An ad outlasts one run of frames and ends within the second.</summary>
     private const float AdSeconds = 2;
+    /// <summary>A step that makes the run a weekly challenge's, its week's boards full.</summary>
+    private const string ChallengeRun = "#";
     /// <summary>A step in which the weekly turn announces an assault on the screen.</summary>
     private const string AssaultAnnounced = "&";
     /// <summary>Panels a tap opens, beside every screen as it opens: "Scene>Button>Button", or a last step of every tip.</summary>
@@ -78,6 +80,7 @@ public sealed class TextFitTests : IDisposable
         "Setting>" + DisplayDialog.OPEN_BUTTON,
         "Result>" + ResultScene.SHARE_BUTTON,
         .. RankingButton.BUTTONS.Select(board => "Result>" + board),
+        "Result>" + ChallengeRun + ">" + RankingButton.BUTTONS[0],
         "UseBonus>" + EveryTip,
         "GenerateBonus>" + EveryTip,
         "Team>" + EveryTip,
@@ -153,6 +156,7 @@ public sealed class TextFitTests : IDisposable
             else if (step == BattleToItsEnd) RunUntilReported(host);
             else if (Ads.Contains(step)) problems.AddRange(ShowAd(host, step));
             else if (step == AssaultAnnounced) Announce(host);
+            else if (step == ChallengeRun) LateRun.JoinChallenge(Data.Instance);
             else Tap(host, step);
         AwaitBoard(host);
         problems.AddRange(TextExtent.Problems());

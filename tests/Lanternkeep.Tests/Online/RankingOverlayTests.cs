@@ -5,6 +5,7 @@ using Lanternkeep.Leaderboard;
 using Lanternkeep.Leaderboard.Contracts;
 using Lanternkeep.Online;
 using Lanternkeep.Scenes;
+using Lanternkeep.Scenes.Kit;
 using Lanternkeep.State;
 using Lanternkeep.Tests.Engine;
 using Lanternkeep.Tests.Harness;
@@ -32,10 +33,10 @@ public sealed class RankingOverlayTests : IAsyncDisposable
     }
 
     private async Task<GameHarness> ResultWith(string store, long defeated, Data.Em_ResultType result = Data.Em_ResultType.emLose, string teamName = "Owls",
-        string challengeWeek = "")
+        string challengeWeek = "", string? language = null)
     {
         var game = HubGame.At("Result", data => (data.lDefeatNum, data.sTeamName, data.emRankingButton, data.emResultType, data.sChallengeWeek) =
-            (defeated, teamName, Data.Em_RankingType.emDefeat, result, challengeWeek));
+            (defeated, teamName, Data.Em_RankingType.emDefeat, result, challengeWeek), language);
         await UseStore(store, game.DataDir);
         return game;
     }
@@ -214,6 +215,32 @@ public sealed class RankingOverlayTests : IAsyncDisposable
         Assert.Equal(1, Entries("DefeatRanking_2026-W11"));
         Assert.Equal(0, Entries("DefeatRanking_2026-W12"));
         Assert.Equal(0, Entries(ClassOfDefeats));
+    }
+
+    [Theory]
+    [InlineData("en", "2026-W05", "Weekly challenge boards: week 5 of 2026")]
+    [InlineData("ja", "2026-W11", "ウィークリーチャレンジ 2026年 第11週のランキング")]
+    [InlineData("zh", "2026-W53", "每周挑战 2026年第53周排行榜")]
+    [InlineData("ko", "2027-W01", "주간 챌린지 2027년 1주차 랭킹")]
+    public async Task A_challenge_runs_overlay_names_the_week_whose_boards_it_lists(string language, string challengeWeek, string caption)
+    {
+        using var game = await ResultWith("embedded", defeated: 15, challengeWeek: challengeWeek, language: language);
+
+        Open(game, 15);
+
+        var week = game.Find<Text>(RankingScene.CHALLENGE_WEEK_TEXT);
+        Assert.True(UiKit.IsShown(week.gameObject), "the week is not shown");
+        Assert.Equal(caption, week.text);
+    }
+
+    [Fact]
+    public async Task The_everlasting_boards_name_no_week()
+    {
+        using var game = await ResultWith("embedded", defeated: 15);
+
+        Open(game, 15);
+
+        Assert.False(UiKit.IsShown(game.Find(RankingScene.CHALLENGE_WEEK_TEXT)));
     }
 
     [Theory]

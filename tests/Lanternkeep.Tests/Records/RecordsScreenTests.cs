@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Rendering;
 using Lanternkeep.Engine.UI;
 using Lanternkeep.Records;
 using Lanternkeep.Scenes;
@@ -95,6 +96,45 @@ public sealed class RecordsScreenTests(ITestOutputHelper output)
         game.Tap("PopulationTab");
         Assert.Equal("Week 1    <color=#ffcc66>Population</color> 30", readout.text);
         Assert.Equal(["-100", "-50", "0", "50", "100"], Enumerable.Range(0, 5).Select(i => game.Find<Text>("ChartValue" + i).text));
+    }
+
+    /// <summary>The versions of the layers a frame draws, and nothing else.</summary>
+    private sealed class LayerVersions : IDrawContext
+    {
+        public readonly List<long> versions = [];
+
+        public void DrawTexture(Texture texture, Rect source, Rect destination, float rotationDegrees, Vector2 pivot, Color tint) { }
+        public void FillRect(Rect destination, Color color) { }
+        public void DrawLine(Vector2 start, Vector2 finish, float thickness, Color color) { }
+        public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline) { }
+        public void PushClip(Rect rect) { }
+        public void PopClip() { }
+        public void DrawLayer(RetainedLayer layer) => versions.Add(layer.Version);
+
+        public static long[] Of()
+        {
+            var frame = new LayerVersions();
+            Renderer.Render(frame);
+            return [.. frame.versions];
+        }
+    }
+
+    [Fact]
+    public void The_chart_s_lines_are_kept_while_the_cursor_moves_and_drawn_anew_for_another_tab()
+    {
+        using var game = HubGame.At("Records", ThreeWeeks, language: "en");
+        var shown = LayerVersions.Of();
+
+        game.Key(Key.Down);
+        game.Key(Key.Left);
+        var cursorMoved = LayerVersions.Of();
+        game.Tap("PopulationTab");
+        var otherTab = LayerVersions.Of();
+
+        Assert.Single(shown);
+        Assert.Equal(shown, cursorMoved);
+        Assert.NotEqual(shown, otherTab);
+        Assert.Equal(otherTab, LayerVersions.Of());
     }
 
     [Theory]

@@ -21,6 +21,8 @@ public sealed class ProcessResetTests : IDisposable
             "one loopback time server per OS process by design; it only answers the clock and holds no game state",
         ["Lanternkeep.Engine.Core.SceneManager.<structureVersion>k__BackingField"] =
             "a change counter that only grows (the reset bumps it), so a cache made before a reset never matches after it",
+        ["Lanternkeep.Engine.Rendering.RetainedLayer.versions"] =
+            "a change counter that only grows, so no layer made after a reset shares a version with one a window kept before it",
         ["Lanternkeep.Engine.Core.Debug.outbox"] =
             "lines on their way to the console and the log file; the reset closes the file only once every one is written",
         ["Lanternkeep.Engine.Core.TreeWalk.pool"] = "spare walks, each cleared when it is given back; they hold no objects",

@@ -351,4 +351,6 @@ public enum LocalizedTextKey
     // The battle's pause button in the header, for a player with the mouse alone.
     BattlePauseButton = 320,
     BattleResumeButton = 321,
+    // Which week's boards the ranking overlay lists for a weekly-challenge run: {0} the year, {1} the week.
+    ChallengeBoardsWeek = 322,
 }
