@@ -49,7 +49,7 @@ internal sealed class DrawFingerprint : IDrawContext
 
     public void DrawTexture(Texture texture, Rect source, Rect destination, float rotationDegrees, Vector2 pivot, Color tint)
     {
-        Begin(1);
+        Begin(CallKind.Texture);
         Add(texture.filePath.GetHashCode(StringComparison.Ordinal));
         Add(source);
         Add(destination);
@@ -61,7 +61,7 @@ internal sealed class DrawFingerprint : IDrawContext
 
     public void FillRect(Rect destination, Color color)
     {
-        Begin(2);
+        Begin(CallKind.Fill);
         Add(destination);
         Add(color);
         End(DrawBounds.Union(destination, destination));
@@ -69,7 +69,7 @@ internal sealed class DrawFingerprint : IDrawContext
 
     public void DrawLine(Vector2 start, Vector2 finish, float thickness, Color color)
     {
-        Begin(4);
+        Begin(CallKind.Line);
         Add(start);
         Add(finish);
         Add(thickness);
@@ -79,7 +79,7 @@ internal sealed class DrawFingerprint : IDrawContext
 
     public void DrawGlyphs(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline)
     {
-        Begin(3);
+        Begin(CallKind.Glyphs);
         Add(fontPath.GetHashCode(StringComparison.Ordinal));
         Add(size);
         if (outline is { } o)
@@ -100,7 +100,7 @@ internal sealed class DrawFingerprint : IDrawContext
     /// <summary>A layer's version stands for all it draws (no two layers share one), so its calls need no walk.</summary>
     public void DrawLayer(RetainedLayer layer)
     {
-        Begin(6);
+        Begin(CallKind.Layer);
         Add(layer.Version);
         Add(layer.Bounds);
         End(DrawBounds.Union(layer.Bounds, layer.Bounds));
@@ -108,18 +108,21 @@ internal sealed class DrawFingerprint : IDrawContext
 
     public void PushClip(Rect rect)
     {
-        Begin(4);
+        Begin(CallKind.Clip);
         Add(rect);
         End(null);
     }
 
     public void PopClip()
     {
-        Begin(5);
+        Begin(CallKind.Unclip);
         End(null);
     }
 
-    private void Begin(long kind) => call = Mix(Start, kind);
+    /// <summary>Each kind of call starts its hash apart, so two kinds with like arguments never hash alike.</summary>
+    private enum CallKind { Texture = 1, Fill, Glyphs, Clip, Unclip, Layer, Line }
+
+    private void Begin(CallKind kind) => call = Mix(Start, (long)kind);
 
     private void End(Rect? bounds)
     {
