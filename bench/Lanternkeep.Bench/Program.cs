@@ -26,6 +26,9 @@ public static class Program
             case [InputLatencyBench.Command, .. var rest]:
                 InputLatencyBench.Run(rest);
                 break;
+            case [SaveLoadRounds.Command, .. var rest]:
+                SaveLoadRounds.Run(rest);
+                break;
             case [OutlineBench.Command]:
                 OutlineBench.Run();
                 break;

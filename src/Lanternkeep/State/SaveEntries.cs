@@ -92,10 +92,45 @@ internal sealed class SaveEntries
             return true;
         }
         if (unescaped.Length < content.Length) unescaped = new byte[Math.Max(content.Length, unescaped.Length * 2)];
-        var reader = new Utf8JsonReader(arena.Bytes.AsSpan(slice.Start, slice.Length));
-        reader.Read();
-        utf8 = unescaped.AsSpan(0, reader.CopyString(unescaped));
+        var length = UnescapeShort(content, unescaped);
+        if (length < 0)
+        {
+            var reader = new Utf8JsonReader(arena.Bytes.AsSpan(slice.Start, slice.Length));
+            reader.Read();
+            length = reader.CopyString(unescaped);
+        }
+        utf8 = unescaped.AsSpan(0, length);
         return true;
+    }
+
+    /// <summary>
+    /// Unescapes the content of a literal whose escapes are all of two characters (a record's quotes and backslashes);
+    /// -1 at a \u escape, which the JSON reader then takes. Every literal held here is well formed: written by the
+    /// writer or checked as the file was read.
+    /// </summary>
+    private static int UnescapeShort(ReadOnlySpan<byte> content, Span<byte> into)
+    {
+        var written = 0;
+        for (var i = 0; i < content.Length; i++)
+        {
+            var b = content[i];
+            if (b == '\\')
+            {
+                b = content[++i];
+                if (b == 'u') return -1;
+                b = b switch
+                {
+                    (byte)'b' => (byte)'\b',
+                    (byte)'f' => (byte)'\f',
+                    (byte)'n' => (byte)'\n',
+                    (byte)'r' => (byte)'\r',
+                    (byte)'t' => (byte)'\t',
+                    _ => b,
+                };
+            }
+            into[written++] = b;
+        }
+        return written;
     }
 
     /// <summary>Writes every value, in order, as an element of the array <paramref name="json"/> is in.</summary>
@@ -120,14 +155,15 @@ internal sealed class SaveEntries
     /// <summary>
     /// The entries of a container's UTF-8 text, with its zero padding, when it is exactly as the writer writes it:
     /// one object of "keys" and then "values", as many string values as distinct keys. Null for anything else, which
-    /// the serializer reads as it always did. The values stay in <paramref name="text"/>, which the entries then own.
+    /// the serializer reads as it always did. The values stay in the first <paramref name="length"/> bytes of
+    /// <paramref name="text"/>, which the entries then own.
     /// </summary>
-    public static SaveEntries? TryParse(byte[] text)
+    public static SaveEntries? TryParse(byte[] text, int length)
     {
         try
         {
             var entries = new SaveEntries();
-            return entries.TryReadContainer(text) ? entries : null;
+            return entries.TryReadContainer(text, length) ? entries : null;
         }
         catch (JsonException)
         {
@@ -139,9 +175,9 @@ internal sealed class SaveEntries
         }
     }
 
-    private bool TryReadContainer(byte[] text)
+    private bool TryReadContainer(byte[] text, int length)
     {
-        var json = text.AsSpan().TrimEnd((byte)0);
+        var json = text.AsSpan(0, length).TrimEnd((byte)0);
         var reader = new Utf8JsonReader(json);
         var keys = new List<string>();
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject || !ReadArrayName(ref reader, "keys"u8)) return false;
@@ -152,13 +188,13 @@ internal sealed class SaveEntries
         for (var n = 0; n < keys.Count; n++)
         {
             if (n > 0 && !Skip(json, ref at, (byte)',')) return false;
-            var length = LiteralLength(json[at..]);
-            if (length < 0 || !slices.TryAdd(keys[n], new Slice(at, length))) return false;
-            at += length;
+            var literal = LiteralLength(json[at..]);
+            if (literal < 0 || !slices.TryAdd(keys[n], new Slice(at, literal))) return false;
+            at += literal;
         }
         if (!json[at..].SequenceEqual("]}"u8)) return false;
         arena.Bytes = text;
-        arena.Used = text.Length;
+        arena.Used = length;
         return true;
     }
 
@@ -176,15 +212,21 @@ internal sealed class SaveEntries
     private static int LiteralLength(ReadOnlySpan<byte> json)
     {
         if (json.IsEmpty || json[0] != '"') return -1;
-        for (var i = 1; i < json.Length;)
+        // Byte by byte: a record's escapes are a few bytes apart, too close for a vector search to pay.
+        for (var i = 1; i < json.Length; i++)
         {
-            var next = json[i..].IndexOfAny((byte)'"', (byte)'\\');
-            if (next < 0) return -1;
-            i += next;
-            if (json[i] == '"') return json[..i].IndexOfAnyInRange((byte)0, (byte)0x1F) < 0 ? i + 1 : -1;
+            var b = json[i];
+            if (b == '"') return i + 1;
+            if (b < 0x20) return -1;
+            if (b != '\\') continue;
+            if (i + 1 < json.Length && IsShortEscape(json[i + 1]))
+            {
+                i++;
+                continue;
+            }
             var escape = EscapeLength(json[i..]);
             if (escape < 0) return -1;
-            i += escape;
+            i += escape - 1;
         }
         return -1;
     }
@@ -193,11 +235,15 @@ internal sealed class SaveEntries
     private static int EscapeLength(ReadOnlySpan<byte> json)
     {
         if (json.Length < 2) return -1;
-        if (json[1] != 'u') return "\"\\/bfnrt"u8.Contains(json[1]) ? 2 : -1;
+        if (json[1] != 'u') return IsShortEscape(json[1]) ? 2 : -1;
         if (!TryEscapedUnit(json, out var unit) || char.IsLowSurrogate(unit)) return -1;
         if (!char.IsHighSurrogate(unit)) return 6;
         return json.Length > 6 && json[6] == '\\' && TryEscapedUnit(json[6..], out var low) && char.IsLowSurrogate(low) ? 12 : -1;
     }
+
+    /// <summary>Whether a backslash and <paramref name="escaped"/> make an escape of two characters.</summary>
+    private static bool IsShortEscape(byte escaped) =>
+        escaped is (byte)'"' or (byte)'\\' or (byte)'/' or (byte)'b' or (byte)'f' or (byte)'n' or (byte)'r' or (byte)'t';
 
     /// <summary>The UTF-16 unit of a \uXXXX escape.</summary>
     private static bool TryEscapedUnit(ReadOnlySpan<byte> json, out char unit)
