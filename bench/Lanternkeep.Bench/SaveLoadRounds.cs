@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lanternkeep.State;
 
 namespace Lanternkeep.Bench;
 
@@ -26,6 +27,8 @@ public static class SaveLoadRounds
             new("LoadFromFile", "PlainLoad", 20, bench.LoadFromFile),
             new("PlainSave", null, 4, bench.PlainSave),
             new("Save", "PlainSave", 4, bench.Save),
+            new("PlainBytes", null, 20, () => bench.PlainBytes()),
+            new("SaveNoDisk", "PlainBytes", 20, () => WithoutDisk(bench.Save)),
         ];
         var times = kinds.ToDictionary(k => k.Name, _ => new List<double>());
         var bytes = kinds.ToDictionary(k => k.Name, _ => new List<double>());
@@ -53,6 +56,15 @@ public static class SaveLoadRounds
                 $"{kind.Name,-14}{Median(times[kind.Name]),12:F3}{ratio,8}{Median(bytes[kind.Name]) / 1024,12:F1}{allocRatio,13}"));
         }
         bench.Cleanup();
+    }
+
+    /// <summary>The save's own work: the file system keeps the bytes in memory.</summary>
+    private static void WithoutDisk(Action save)
+    {
+        var disk = SaveData.fileSystem;
+        SaveData.fileSystem = new MemorySaveFileSystem();
+        try { save(); }
+        finally { SaveData.fileSystem = disk; }
     }
 
     private static double Median(IEnumerable<double> values)

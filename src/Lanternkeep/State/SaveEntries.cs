@@ -64,11 +64,31 @@ internal sealed class SaveEntries
     {
         record.ResetWrittenCount();
         var json = Reset(ref recordWriter, record);
-        JsonSerializer.Serialize(json, value, SaveJson.Options);
+        if (!SaveRecords.TryWrite(json, value)) JsonSerializer.Serialize(json, value, SaveJson.Options);
         json.Flush();
         var start = BeginLiteral(out var writer);
-        writer.WriteStringValue(record.WrittenSpan);
+        if (!TryQuoteAscii(record.WrittenSpan)) writer.WriteStringValue(record.WrittenSpan);
         Put(key, EndLiteral(writer, start));
+    }
+
+    /// <summary>
+    /// Quotes a record of printable ASCII into the buffer as the JSON writer would, its quotes and backslashes
+    /// escaped, and faster: the writer's encoder takes every character after the first quote one by one.
+    /// </summary>
+    private bool TryQuoteAscii(ReadOnlySpan<byte> json)
+    {
+        if (json.ContainsAnyExceptInRange((byte)0x20, (byte)0x7E)) return false;
+        var into = arena.GetSpan(2 * json.Length + 2);
+        var at = 0;
+        into[at++] = (byte)'"';
+        foreach (var b in json)
+        {
+            if (b is (byte)'"' or (byte)'\\') into[at++] = (byte)'\\';
+            into[at++] = b;
+        }
+        into[at++] = (byte)'"';
+        arena.Advance(at);
+        return true;
     }
 
     /// <summary>The text under <paramref name="key"/>; null when there is none or it was stored as null.</summary>

@@ -8,8 +8,10 @@ namespace Lanternkeep.State;
 /// reader calls the serializer makes for it. The first member that is anything else spoils the cursor, and the record
 /// is then left to the serializer, which reads every shape it always read and refuses what it always refused.
 /// </summary>
-internal ref struct SaveRecordCursor
+internal ref struct SaveRecordCursor : ISaveRecordMembers
 {
+    private static readonly JsonEncodedText X = JsonEncodedText.Encode("x"), Y = JsonEncodedText.Encode("y"), Z = JsonEncodedText.Encode("z");
+
     private Utf8JsonReader reader;
     private bool spoilt;
 
@@ -19,50 +21,41 @@ internal ref struct SaveRecordCursor
         spoilt = !reader.Read() || reader.TokenType != JsonTokenType.StartObject;
     }
 
-    public double Double(ReadOnlySpan<byte> name)
+    public void Double(JsonEncodedText name, ref double value)
     {
-        var value = 0.0;
         if (Member(name, JsonTokenType.Number) && !reader.TryGetDouble(out value)) spoilt = true;
-        return value;
     }
 
-    /// <summary>A float member; <paramref name="finite"/> as a vector's components must be.</summary>
-    public float Single(ReadOnlySpan<byte> name, bool finite = false)
-    {
-        var value = 0f;
-        if (Member(name, JsonTokenType.Number) && (!reader.TryGetSingle(out value) || (finite && !float.IsFinite(value)))) spoilt = true;
-        return value;
-    }
+    public void Single(JsonEncodedText name, ref float value) => Single(name, ref value, finite: false);
 
-    public long Int64(ReadOnlySpan<byte> name)
+    public void Int64(JsonEncodedText name, ref long value)
     {
-        long value = 0;
         if (Member(name, JsonTokenType.Number) && !reader.TryGetInt64(out value)) spoilt = true;
-        return value;
     }
 
-    /// <summary>An enumeration's member, stored as its number.</summary>
-    public int Int32(ReadOnlySpan<byte> name)
+    public void Int32(JsonEncodedText name, ref int value)
     {
-        var value = 0;
         if (Member(name, JsonTokenType.Number) && !reader.TryGetInt32(out value)) spoilt = true;
-        return value;
     }
 
-    public bool Boolean(ReadOnlySpan<byte> name)
+    public void Boolean(JsonEncodedText name, ref bool value)
     {
-        if (!Member(name, JsonTokenType.True, JsonTokenType.False)) return false;
-        return reader.TokenType == JsonTokenType.True;
+        if (Member(name, JsonTokenType.True, JsonTokenType.False)) value = reader.TokenType == JsonTokenType.True;
     }
 
-    public string String(ReadOnlySpan<byte> name) => Member(name, JsonTokenType.String) ? reader.GetString()! : "";
-
-    public Vector3 Vector(ReadOnlySpan<byte> name)
+    public void String(JsonEncodedText name, ref string value)
     {
-        if (!Member(name, JsonTokenType.StartObject)) return Vector3.Zero;
-        var v = new Vector3(Single("x"u8, finite: true), Single("y"u8, finite: true), Single("z"u8, finite: true));
+        if (Member(name, JsonTokenType.String)) value = reader.GetString()!;
+    }
+
+    /// <summary>As the vector's converter reads it, but only its three members in order: each a finite float.</summary>
+    public void Vector(JsonEncodedText name, ref Vector3 value)
+    {
+        if (!Member(name, JsonTokenType.StartObject)) return;
+        Single(X, ref value.X, finite: true);
+        Single(Y, ref value.Y, finite: true);
+        Single(Z, ref value.Z, finite: true);
         End();
-        return v;
     }
 
     /// <summary>Whether every member was read: the object ends here and nothing follows it.</summary>
@@ -72,15 +65,20 @@ internal ref struct SaveRecordCursor
         return !spoilt && !reader.Read();
     }
 
+    private void Single(JsonEncodedText name, ref float value, bool finite)
+    {
+        if (Member(name, JsonTokenType.Number) && (!reader.TryGetSingle(out value) || (finite && !float.IsFinite(value)))) spoilt = true;
+    }
+
     private void End()
     {
         if (!spoilt && (!reader.Read() || reader.TokenType != JsonTokenType.EndObject)) spoilt = true;
     }
 
-    private bool Member(ReadOnlySpan<byte> name, JsonTokenType type, JsonTokenType orType = JsonTokenType.None)
+    private bool Member(JsonEncodedText name, JsonTokenType type, JsonTokenType orType = JsonTokenType.None)
     {
         if (spoilt) return false;
-        if (reader.Read() && reader.TokenType == JsonTokenType.PropertyName && reader.ValueTextEquals(name)
+        if (reader.Read() && reader.TokenType == JsonTokenType.PropertyName && reader.ValueTextEquals(name.EncodedUtf8Bytes)
             && reader.Read() && (reader.TokenType == type || reader.TokenType == orType)) return true;
         spoilt = true;
         return false;
