@@ -44,6 +44,13 @@ public static partial class AtomicFile
         }
     }
 
+    /// <summary>Waits for the last replaced backup to be let go, as a fresh process has none.</summary>
+    internal static void Reset()
+    {
+        Volatile.Read(ref releasing).Wait();
+        releasing = Task.CompletedTask;
+    }
+
     /// <summary>This process's temporary file for <paramref name="path"/>: "path.PID.tmp".</summary>
     public static string TempFileOf(string path) =>
         path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + TempSuffix;

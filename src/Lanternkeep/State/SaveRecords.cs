@@ -30,7 +30,8 @@ internal static class SaveRecords
                 : typeof(T) == typeof(Skills) ? (T?)(object?)Read(json, new Skills())
                 : null;
         }
-        catch (JsonException)
+        // Broken text, or a string the reader cannot give (half a surrogate pair): the serializer says which.
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return null;
         }

@@ -62,6 +62,7 @@ public sealed class SaveRecordsTests : IDisposable
         { "\"emCharaType\":0", "\"emCharaType\":3000000000" },
         { "\"x\":0", "\"x\":1e39" },
         { "}}", "}} x" },
+        { "\"sName\":\"A\"", "\"sName\":\"\\ud800\"" },
         { "}}", "}" },
     };
 
