@@ -232,21 +232,15 @@ internal sealed class SaveEntries
     private static int LiteralLength(ReadOnlySpan<byte> json)
     {
         if (json.IsEmpty || json[0] != '"') return -1;
-        // Byte by byte: a record's escapes are a few bytes apart, too close for a vector search to pay.
-        for (var i = 1; i < json.Length; i++)
+        for (var i = 1; i < json.Length;)
         {
-            var b = json[i];
-            if (b == '"') return i + 1;
-            if (b < 0x20) return -1;
-            if (b != '\\') continue;
-            if (i + 1 < json.Length && IsShortEscape(json[i + 1]))
-            {
-                i++;
-                continue;
-            }
+            var next = json[i..].IndexOfAny((byte)'"', (byte)'\\');
+            if (next < 0) return -1;
+            i += next;
+            if (json[i] == '"') return json[..i].IndexOfAnyInRange((byte)0, (byte)0x1F) < 0 ? i + 1 : -1;
             var escape = EscapeLength(json[i..]);
             if (escape < 0) return -1;
-            i += escape - 1;
+            i += escape;
         }
         return -1;
     }
@@ -255,15 +249,11 @@ internal sealed class SaveEntries
     private static int EscapeLength(ReadOnlySpan<byte> json)
     {
         if (json.Length < 2) return -1;
-        if (json[1] != 'u') return IsShortEscape(json[1]) ? 2 : -1;
+        if (json[1] != 'u') return "\"\\/bfnrt"u8.Contains(json[1]) ? 2 : -1;
         if (!TryEscapedUnit(json, out var unit) || char.IsLowSurrogate(unit)) return -1;
         if (!char.IsHighSurrogate(unit)) return 6;
         return json.Length > 6 && json[6] == '\\' && TryEscapedUnit(json[6..], out var low) && char.IsLowSurrogate(low) ? 12 : -1;
     }
-
-    /// <summary>Whether a backslash and <paramref name="escaped"/> make an escape of two characters.</summary>
-    private static bool IsShortEscape(byte escaped) =>
-        escaped is (byte)'"' or (byte)'\\' or (byte)'/' or (byte)'b' or (byte)'f' or (byte)'n' or (byte)'r' or (byte)'t';
 
     /// <summary>The UTF-16 unit of a \uXXXX escape.</summary>
     private static bool TryEscapedUnit(ReadOnlySpan<byte> json, out char unit)
