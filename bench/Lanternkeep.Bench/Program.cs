@@ -32,6 +32,9 @@ public static class Program
             case [RecordsFrameRounds.Command, .. var rest]:
                 RecordsFrameRounds.Run(rest);
                 break;
+            case [SaveLoadRounds.Command, .. var rest]:
+                SaveLoadRounds.Run(rest);
+                break;
             case [OutlineBench.Command]:
                 OutlineBench.Run();
                 break;

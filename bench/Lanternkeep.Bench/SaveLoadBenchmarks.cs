@@ -54,11 +54,14 @@ public class SaveLoadBenchmarks
         var temp = plainFile + ".tmp";
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            stream.Write(JsonSerializer.SerializeToUtf8Bytes(plain));
+            stream.Write(PlainBytes());
             stream.Flush(flushToDisk: true);
         }
         File.Move(temp, plainFile, overwrite: true);
     }
+
+    /// <summary>The plain save's bytes: what it costs beside the disk.</summary>
+    internal byte[] PlainBytes() => JsonSerializer.SerializeToUtf8Bytes(plain);
 
     /// <summary>A save within a week already kept in the history: the save file alone.</summary>
     [Benchmark, BenchmarkCategory(SAVE)]

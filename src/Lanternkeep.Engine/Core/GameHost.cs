@@ -95,6 +95,7 @@ public sealed class GameHost
         Screen.Reset();
         Application.Reset();
         DataFolderLock.Release();
+        AtomicFile.Reset();
         PlayerPrefs.Reload();
         Debug.Reset();
         AudioSystem.Reset();

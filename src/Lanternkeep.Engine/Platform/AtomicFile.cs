@@ -14,6 +14,9 @@ public static partial class AtomicFile
     private const int ENOENT = 2;
     private const int EINVAL = 22;
 
+    // The close of the backup the last write replaced: its file's blocks are freed then, off that write's way.
+    private static Task releasing = Task.CompletedTask;
+
     /// <summary>
     /// Writes <paramref name="bytes"/> to <paramref name="path"/>. With a backup path the file being replaced
     /// becomes the backup: a hard link renamed over the old backup, so no byte is copied and a full disk or a
@@ -22,15 +25,31 @@ public static partial class AtomicFile
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
     {
+        // The room the replaced backup took is free again before this write needs it.
+        Volatile.Read(ref releasing).Wait();
         var temp = TempFileOf(path);
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);
             stream.Flush(true);
         }
-        if (backupPath != null && File.Exists(path)) KeepAsBackup(path, backupPath);
-        File.Move(temp, path, overwrite: true);
-        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var oldBackup = backupPath != null && File.Exists(path) ? KeepAsBackup(path, backupPath) : -1;
+        try
+        {
+            File.Move(temp, path, overwrite: true);
+            SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        }
+        finally
+        {
+            if (oldBackup >= 0) Volatile.Write(ref releasing, Task.Run(() => Native.close(oldBackup)));
+        }
+    }
+
+    /// <summary>Waits for the last replaced backup to be let go, as a fresh process has none.</summary>
+    internal static void Reset()
+    {
+        Volatile.Read(ref releasing).Wait();
+        releasing = Task.CompletedTask;
     }
 
     /// <summary>This process's temporary file for <paramref name="path"/>: "path.PID.tmp".</summary>
@@ -74,18 +93,33 @@ public static partial class AtomicFile
         if (File.Exists(temp)) File.Delete(temp);
     }
 
-    private static void KeepAsBackup(string path, string backupPath)
+    /// <summary>
+    /// Makes the file at <paramref name="path"/> the backup. Returns a handle on the backup it replaced, or -1: a file
+    /// system frees a file's blocks as its last name goes, which takes longer than the rest of the write, unless a
+    /// handle is still open; closed after the write, the old backup is freed beside the game instead.
+    /// </summary>
+    private static int KeepAsBackup(string path, string backupPath)
     {
         var link = TempFileOf(backupPath);
         File.Delete(link);
         if (!TryHardLink(path, link))
         {
             File.Move(path, backupPath, overwrite: true);
-            return;
+            return -1;
         }
-        File.Move(link, backupPath, overwrite: true);
-        // Renaming one link of a file over another link of the same file does nothing, leaving the new link.
-        File.Delete(link);
+        var oldBackup = Native.open(backupPath, 0 /* O_RDONLY */);
+        try
+        {
+            File.Move(link, backupPath, overwrite: true);
+            // Renaming one link of a file over another link of the same file does nothing, leaving the new link.
+            File.Delete(link);
+            return oldBackup;
+        }
+        catch
+        {
+            if (oldBackup >= 0) Native.close(oldBackup);
+            throw;
+        }
     }
 
     /// <summary>

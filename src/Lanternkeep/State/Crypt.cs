@@ -36,15 +36,30 @@ internal static class Crypt
     /// <summary>The plain bytes of the Base64 text <paramref name="base64Text"/>, zero padding left on; throws as <see cref="Decrypt"/> does.</summary>
     internal static byte[] DecryptUtf8(ReadOnlySpan<byte> base64Text)
     {
+        var length = DecryptUtf8(base64Text, out var pooled);
+        var plain = pooled[..length];
+        ArrayPool<byte>.Shared.Return(pooled);
+        return plain;
+    }
+
+    /// <summary>As <see cref="DecryptUtf8(ReadOnlySpan{byte})"/>, into a buffer from the pool; returns the plain text's length.</summary>
+    internal static int DecryptUtf8(ReadOnlySpan<byte> base64Text, out byte[] pooled)
+    {
         var cipher = ArrayPool<byte>.Shared.Rent(Base64.GetMaxDecodedFromUtf8Length(base64Text.Length));
+        pooled = ArrayPool<byte>.Shared.Rent(cipher.Length);
         try
         {
             if (Base64.DecodeFromUtf8(base64Text, cipher, out _, out var length) != OperationStatus.Done) throw NotBase64(base64Text);
             using var aes = CreateAes();
-            var plain = aes.DecryptCbc(cipher.AsSpan(0, length), Encoding.UTF8.GetBytes(AesIV), PaddingMode.None);
+            var plain = pooled.AsSpan(0, aes.DecryptCbc(cipher.AsSpan(0, length), Encoding.UTF8.GetBytes(AesIV), pooled, PaddingMode.None));
             // Counting the characters checks every byte, and fails on the first that is not UTF-8.
             StrictUtf8.GetCharCount(plain);
-            return plain;
+            return plain.Length;
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(pooled);
+            throw;
         }
         finally
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -50,13 +51,22 @@ internal static class SaveData
     /// file), or nothing when null. A file that is unreadable or not a whole save raises
     /// <see cref="SaveFileCorruptException"/> and leaves the store closed.
     /// </summary>
-    internal static void OpenFrom(string? file) => savedatabase = new SaveDataBase(Folder, FileName, file);
+    internal static void OpenFrom(string? file)
+    {
+        var opened = new SaveDataBase(Folder, FileName, file);
+        Reset();
+        savedatabase = opened;
+    }
 
     /// <summary>The file the entries came from; null when none was read or the entries were cleared since.</summary>
     internal static string? ReadFrom => savedatabase?.ReadFrom;
 
     /// <summary>Forgets the store; the next use reads the file again.</summary>
-    internal static void Reset() => savedatabase = null;
+    internal static void Reset()
+    {
+        savedatabase?.Release();
+        savedatabase = null;
+    }
 
     /// <summary>The in-memory store and its file.</summary>
     public sealed class SaveDataBase
@@ -71,6 +81,8 @@ internal static class SaveData
         // Only a file known to be a whole save may become the backup when it is replaced.
         private bool fileIsWhole;
         private readonly SaveFileWriter writer = new();
+        // The pool's buffer the file was decrypted into: the entries' values point into it until the store is let go.
+        private byte[]? pooledText;
 
         public SaveDataBase(string path, string fileName) : this(path, fileName, readFrom: null)
         {
@@ -105,7 +117,7 @@ internal static class SaveData
             if (!entries.TryGetUtf8(key, out var json)) return defaultValue;
             try
             {
-                return SaveJson.Read<T>(json) ?? new T();
+                return SaveRecords.TryRead<T>(json) ?? SaveJson.Read<T>(json) ?? new T();
             }
             catch (Exception e) when (IsJsonFailure(e))
             {
@@ -194,6 +206,14 @@ internal static class SaveData
 
         internal string? GetJsonString(string key) => entries.GetText(key);
 
+        /// <summary>Gives the file's text back to the pool; the store is not used again.</summary>
+        internal void Release()
+        {
+            entries = new();
+            if (pooledText != null) ArrayPool<byte>.Shared.Return(pooledText);
+            pooledText = null;
+        }
+
         private static void keyCheck(string key)
         {
             if (string.IsNullOrEmpty(key)) throw new ArgumentException("invalid key!!");
@@ -205,15 +225,17 @@ internal static class SaveData
         /// </summary>
         private void Load(string file, bool requireWhole)
         {
-            var text = Decode(file);
-            var read = SaveEntries.TryParse(text);
+            var length = Decode(file, out var text);
+            var read = SaveEntries.TryParse(text, length);
             var (keys, values) = (read?.Count, read?.Count);
             if (read == null)
             {
-                var container = ReadContainer(file, text);
+                var container = ReadContainer(file, text.AsSpan(0, length));
+                ArrayPool<byte>.Shared.Return(text);
                 (keys, values) = (container.keys.Count, container.values.Count);
                 read = SaveEntries.FromTexts(container.target);
             }
+            else pooledText = text;
             var whole = read.Count > 0 && keys == values;
             if (requireWhole && !whole)
                 throw new SaveFileCorruptException(file, $"it holds {keys} keys and {values} values, not a whole save");
@@ -223,27 +245,41 @@ internal static class SaveData
         }
 
         // A cipher setting that is not usable raises its own error here: the file is not to blame.
-        private static byte[] Decode(string full)
+        private static int Decode(string full, out byte[] text)
         {
-            byte[] file;
+            var (file, length) = Read(full);
             try
             {
-                var size = new FileInfo(full).Length;
-                if (size > MaxFileBytes)
-                    throw new SaveFileCorruptException(full, $"it is {size} bytes long, more than a save can be ({MaxFileBytes} bytes)");
-                file = File.ReadAllBytes(full);
-            }
-            catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException && e is not SaveFileCorruptException))
-            {
-                throw new SaveFileCorruptException(full, "it cannot be opened", e);
-            }
-            try
-            {
-                return Crypt.DecryptUtf8(Base64TextOf(file));
+                return Crypt.DecryptUtf8(Base64TextOf(file, length), out text);
             }
             catch (Exception e) when (e is FormatException or CryptographicException or DecoderFallbackException)
             {
                 throw new SaveFileCorruptException(full, "it cannot be decrypted", e);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(file);
+            }
+        }
+
+        /// <summary>The whole file, in a buffer from the pool.</summary>
+        private static (byte[] Buffer, int Length) Read(string full)
+        {
+            try
+            {
+                using var handle = File.OpenHandle(full);
+                var size = RandomAccess.GetLength(handle);
+                if (size > MaxFileBytes)
+                    throw new SaveFileCorruptException(full, $"it is {size} bytes long, more than a save can be ({MaxFileBytes} bytes)");
+                var file = ArrayPool<byte>.Shared.Rent((int)size);
+                var length = 0;
+                for (int read; length < size && (read = RandomAccess.Read(handle, file.AsSpan(length, (int)size - length), length)) > 0;)
+                    length += read;
+                return (file, length);
+            }
+            catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException && e is not SaveFileCorruptException))
+            {
+                throw new SaveFileCorruptException(full, "it cannot be opened", e);
             }
         }
 
@@ -251,12 +287,13 @@ internal static class SaveData
         /// The file's text after its byte-order mark. A file that a text editor stored as UTF-16 or UTF-32 is read
         /// as text, as the game always did.
         /// </summary>
-        private static ReadOnlySpan<byte> Base64TextOf(byte[] file)
+        private static ReadOnlySpan<byte> Base64TextOf(byte[] buffer, int length)
         {
             ReadOnlySpan<byte> utf8Bom = [0xEF, 0xBB, 0xBF];
-            if (file.AsSpan().StartsWith(utf8Bom)) return file.AsSpan(utf8Bom.Length);
+            var file = buffer.AsSpan(0, length);
+            if (file.StartsWith(utf8Bom)) return file[utf8Bom.Length..];
             if (file is [0xFE, 0xFF, ..] or [0xFF, 0xFE, ..] or [0, 0, 0xFE, 0xFF, ..])
-                return Encoding.UTF8.GetBytes(new StreamReader(new MemoryStream(file), Encoding.UTF8).ReadToEnd());
+                return Encoding.UTF8.GetBytes(new StreamReader(new MemoryStream(buffer, 0, length), Encoding.UTF8).ReadToEnd());
             return file;
         }
 

@@ -64,11 +64,31 @@ internal sealed class SaveEntries
     {
         record.ResetWrittenCount();
         var json = Reset(ref recordWriter, record);
-        JsonSerializer.Serialize(json, value, SaveJson.Options);
+        if (!SaveRecords.TryWrite(json, value)) JsonSerializer.Serialize(json, value, SaveJson.Options);
         json.Flush();
         var start = BeginLiteral(out var writer);
-        writer.WriteStringValue(record.WrittenSpan);
+        if (!TryQuoteAscii(record.WrittenSpan)) writer.WriteStringValue(record.WrittenSpan);
         Put(key, EndLiteral(writer, start));
+    }
+
+    /// <summary>
+    /// Quotes a record of printable ASCII into the buffer as the JSON writer would, its quotes and backslashes
+    /// escaped, and faster: the writer's encoder takes every character after the first quote one by one.
+    /// </summary>
+    private bool TryQuoteAscii(ReadOnlySpan<byte> json)
+    {
+        if (json.ContainsAnyExceptInRange((byte)0x20, (byte)0x7E)) return false;
+        var into = arena.GetSpan(2 * json.Length + 2);
+        var at = 0;
+        into[at++] = (byte)'"';
+        foreach (var b in json)
+        {
+            if (b is (byte)'"' or (byte)'\\') into[at++] = (byte)'\\';
+            into[at++] = b;
+        }
+        into[at++] = (byte)'"';
+        arena.Advance(at);
+        return true;
     }
 
     /// <summary>The text under <paramref name="key"/>; null when there is none or it was stored as null.</summary>
@@ -92,10 +112,45 @@ internal sealed class SaveEntries
             return true;
         }
         if (unescaped.Length < content.Length) unescaped = new byte[Math.Max(content.Length, unescaped.Length * 2)];
-        var reader = new Utf8JsonReader(arena.Bytes.AsSpan(slice.Start, slice.Length));
-        reader.Read();
-        utf8 = unescaped.AsSpan(0, reader.CopyString(unescaped));
+        var length = UnescapeShort(content, unescaped);
+        if (length < 0)
+        {
+            var reader = new Utf8JsonReader(arena.Bytes.AsSpan(slice.Start, slice.Length));
+            reader.Read();
+            length = reader.CopyString(unescaped);
+        }
+        utf8 = unescaped.AsSpan(0, length);
         return true;
+    }
+
+    /// <summary>
+    /// Unescapes the content of a literal whose escapes are all of two characters (a record's quotes and backslashes);
+    /// -1 at a \u escape, which the JSON reader then takes. Every literal held here is well formed: written by the
+    /// writer or checked as the file was read.
+    /// </summary>
+    private static int UnescapeShort(ReadOnlySpan<byte> content, Span<byte> into)
+    {
+        var written = 0;
+        for (var i = 0; i < content.Length; i++)
+        {
+            var b = content[i];
+            if (b == '\\')
+            {
+                b = content[++i];
+                if (b == 'u') return -1;
+                b = b switch
+                {
+                    (byte)'b' => (byte)'\b',
+                    (byte)'f' => (byte)'\f',
+                    (byte)'n' => (byte)'\n',
+                    (byte)'r' => (byte)'\r',
+                    (byte)'t' => (byte)'\t',
+                    _ => b,
+                };
+            }
+            into[written++] = b;
+        }
+        return written;
     }
 
     /// <summary>Writes every value, in order, as an element of the array <paramref name="json"/> is in.</summary>
@@ -120,14 +175,15 @@ internal sealed class SaveEntries
     /// <summary>
     /// The entries of a container's UTF-8 text, with its zero padding, when it is exactly as the writer writes it:
     /// one object of "keys" and then "values", as many string values as distinct keys. Null for anything else, which
-    /// the serializer reads as it always did. The values stay in <paramref name="text"/>, which the entries then own.
+    /// the serializer reads as it always did. The values stay in the first <paramref name="length"/> bytes of
+    /// <paramref name="text"/>, which the entries then own.
     /// </summary>
-    public static SaveEntries? TryParse(byte[] text)
+    public static SaveEntries? TryParse(byte[] text, int length)
     {
         try
         {
             var entries = new SaveEntries();
-            return entries.TryReadContainer(text) ? entries : null;
+            return entries.TryReadContainer(text, length) ? entries : null;
         }
         catch (JsonException)
         {
@@ -139,9 +195,9 @@ internal sealed class SaveEntries
         }
     }
 
-    private bool TryReadContainer(byte[] text)
+    private bool TryReadContainer(byte[] text, int length)
     {
-        var json = text.AsSpan().TrimEnd((byte)0);
+        var json = text.AsSpan(0, length).TrimEnd((byte)0);
         var reader = new Utf8JsonReader(json);
         var keys = new List<string>();
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject || !ReadArrayName(ref reader, "keys"u8)) return false;
@@ -152,13 +208,13 @@ internal sealed class SaveEntries
         for (var n = 0; n < keys.Count; n++)
         {
             if (n > 0 && !Skip(json, ref at, (byte)',')) return false;
-            var length = LiteralLength(json[at..]);
-            if (length < 0 || !slices.TryAdd(keys[n], new Slice(at, length))) return false;
-            at += length;
+            var literal = LiteralLength(json[at..]);
+            if (literal < 0 || !slices.TryAdd(keys[n], new Slice(at, literal))) return false;
+            at += literal;
         }
         if (!json[at..].SequenceEqual("]}"u8)) return false;
         arena.Bytes = text;
-        arena.Used = text.Length;
+        arena.Used = length;
         return true;
     }
 

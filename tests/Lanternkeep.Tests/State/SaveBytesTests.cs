@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Lanternkeep.Chara;
 using Lanternkeep.Shell;
 using Lanternkeep.State;
 
@@ -50,6 +51,47 @@ public sealed class SaveBytesTests : IDisposable
         SaveData.Save();
 
         Assert.Equal(hash, SavedFileHash());
+    }
+
+    [Theory]
+    [InlineData(" !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~", "3BA0735B160ECC3131D90284540A689CE9FF73C3B667003FE5FABD55F9AF5E36")]
+    [InlineData("北の梟 🦉 \\ \"", "BB71E186BA3F9A72706E0064C1089FDC1B60DE5D56D694810B20090B8A71EB4B")]
+    [InlineData("tab\t, bell\u0007, delete\u007f", "33EF0F83BF13CE956E5242A44C31792D0F7C571401B9745B9A92896C4F8ECD9A")]
+    public void Heroes_of_awkward_names_are_saved_to_the_same_bytes(string name, string hash)
+    {
+        SaveData.Clear();
+        SaveData.SetClass("Hero_0", new Hero { sName = name, sImage = "i" });
+
+        SaveData.Save();
+
+        Assert.Equal(hash, SavedFileHash());
+    }
+
+    [Fact]
+    public void Awkward_figures_of_heroes_and_skills_are_written_as_they_always_were()
+    {
+        var hero = new Hero
+        {
+            dCostRate = double.NaN, emCharaType = (CharaEx.Em_CharaType)7, lId = long.MinValue, sImage = null!,
+            sName = "q\"\\/\n\u0001\u007f 北 🦉 <&>'\u2028", lLv = long.MaxValue, lMaxExp = -1, bYou = true,
+            fStrikeGuage = float.NegativeInfinity, vInitPos = new(-0f, float.Epsilon, 3.4e38f),
+        };
+        var skills = new Skills
+        {
+            dCriticalRate = double.PositiveInfinity, dCriticalDamageRate = -0.0, dAutoRecover = double.Epsilon, dGuts = 1e300,
+            dExpBonus = 0.1, dAttackBonus = 1.0 / 3, dGuardBonus = double.NegativeInfinity, dSpeedBonus = -123456789.125,
+        };
+
+        SaveData.SetClass("Hero_0", hero);
+        SaveData.SetClass("Skill_0", skills);
+
+        Assert.Equal("""
+            {"dCostRate":"NaN","emCharaType":7,"lId":-9223372036854775808,"sImage":"","sName":"q\"\\/\n\u0001\u007F 北 \uD83E\uDD89 <&>'\u2028","lLv":9223372036854775807,"lMaxExp":-1,"lExp":0,"lMaxHP":0,"lHP":0,"lAttack":0,"lGuard":0,"lSpeed":0,"lCost":0,"lMotivation":0,"bBoss":false,"bYou":true,"fStrikeGuage":"-Infinity","vInitPos":{"x":-0,"y":1E-45,"z":3.4E+38}}
+            """, SaveData.GetString("Hero_0", ""));
+        Assert.Equal("""
+            {"dCriticalRate":"Infinity","dCriticalDamageRate":-0,"dAutoRecover":5E-324,"dGuts":1E+300,"dExpBonus":0.1,"dAttackBonus":0.3333333333333333,"dGuardBonus":"-Infinity","dSpeedBonus":-123456789.125}
+            """, SaveData.GetString("Skill_0", ""));
+        Assert.Throws<ArgumentException>(() => SaveData.SetClass("Enemy_0", new Enemy { vInitPos = new(0, float.NaN, 0) }));
     }
 
     public static TheoryData<string> TextEncodings => ["utf-16", "utf-16BE", "utf-32"];

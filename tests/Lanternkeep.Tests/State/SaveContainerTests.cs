@@ -52,7 +52,7 @@ public sealed class SaveContainerTests : IDisposable
 
         var text = Crypt.DecryptUtf8(File.ReadAllBytes(world.SaveFile).AsSpan(3));
 
-        Assert.NotNull(SaveEntries.TryParse(text));
+        Assert.NotNull(SaveEntries.TryParse(text, text.Length));
     }
 
     private void WriteSaveHolding(string container)
