@@ -18,8 +18,6 @@ internal sealed partial class RetainedFrame : IDisposable
     private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, ColourBuffer = 0x4000;
     /// <summary>A change over more of the window than this share is drawn whole, straight into the window.</summary>
     private const float LargestKeptShare = 0.5f;
-    /// <summary>After this many frames in a row drawn straight into the window (a battle), the kept frame's memory goes back.</summary>
-    private const int StraightFramesBeforeRelease = 30;
 
     private RenderTexture2D texture;
     private bool current;
@@ -29,7 +27,6 @@ internal sealed partial class RetainedFrame : IDisposable
     private bool backBufferCurrent;
     private SubBufferCopy? partCopy;
     private bool partCopyLookedFor;
-    private int straightFrames;
 
     /// <summary>
     /// Call before BeginDrawing. Brings the kept frame up to date when this frame changed in <paramref name="area"/>
@@ -46,10 +43,8 @@ internal sealed partial class RetainedFrame : IDisposable
         {
             current = false;
             backBufferCurrent = false;
-            if (++straightFrames == StraightFramesBeforeRelease) Dispose();
             return false;
         }
-        straightFrames = 0;
         if (texture.Id == 0 || texture.Texture.Width != width || texture.Texture.Height != height)
         {
             Dispose();
