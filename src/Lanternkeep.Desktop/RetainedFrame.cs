@@ -21,7 +21,7 @@ internal sealed partial class RetainedFrame : IDisposable
 
     private RenderTexture2D texture;
     private bool current;
-    /// <summary>The window's pixels this frame changed, from its top left.</summary>
+    /// <summary>The window's pixels this frame changed, from its top left, reaching past its edges as the clip did.</summary>
     private (int X, int Y, int Width, int Height) changedPixels;
     /// <summary>The window's back buffer holds the kept frame: it was copied there whole and no swap came since.</summary>
     private bool backBufferCurrent;
@@ -57,7 +57,7 @@ internal sealed partial class RetainedFrame : IDisposable
             drawing.PushClip(part);
             DesktopHost.DrawScenes(new AreaReplay(drawing, part), drawing);
             drawing.PopClip();
-            changedPixels = WithinWindow(RaylibDrawContext.PixelClip(part), width, height);
+            changedPixels = RaylibDrawContext.PixelClip(part);
         }
         else
         {
@@ -76,11 +76,15 @@ internal sealed partial class RetainedFrame : IDisposable
         return Math.Min(size.X, width) * Math.Min(size.Y, height) / ((float)width * height);
     }
 
-    /// <summary>The part of the pixels inside the window: an area widened to whole pixels may reach past its edge.</summary>
-    private static (int X, int Y, int Width, int Height) WithinWindow((int X, int Y, int Width, int Height) pixels, int width, int height)
+    /// <summary>
+    /// The part inside the window of pixels counted from its top left (an area widened to whole pixels may reach past
+    /// an edge), counted as GL counts them: from the bottom left.
+    /// </summary>
+    internal static (int X, int Y, int Width, int Height) GlArea((int X, int Y, int Width, int Height) pixels, int width, int height)
     {
         var (left, top) = (Math.Clamp(pixels.X, 0, width), Math.Clamp(pixels.Y, 0, height));
-        return (left, top, Math.Clamp(pixels.X + pixels.Width, left, width) - left, Math.Clamp(pixels.Y + pixels.Height, top, height) - top);
+        var (right, bottom) = (Math.Clamp(pixels.X + pixels.Width, left, width), Math.Clamp(pixels.Y + pixels.Height, top, height));
+        return (left, height - bottom, right - left, bottom - top);
     }
 
     /// <summary>Copies the kept frame into the window's back buffer, unblended; call between BeginDrawing and EndDrawing, whose swap follows.</summary>
@@ -98,10 +102,8 @@ internal sealed partial class RetainedFrame : IDisposable
     {
         if (!partCopyLookedFor) (partCopy, partCopyLookedFor) = (SubBufferCopy.ForCurrentContext(), true);
         if (partCopy == null) return false;
-        var height = texture.Texture.Height;
-        var (x, top, w, h) = backBufferCurrent ? changedPixels : (0, 0, texture.Texture.Width, height);
-        // GL counts rows from the bottom.
-        var y = height - top - h;
+        var (width, height) = (texture.Texture.Width, texture.Texture.Height);
+        var (x, y, w, h) = GlArea(backBufferCurrent ? changedPixels : (0, 0, width, height), width, height);
         if (w > 0 && h > 0)
         {
             Copy(x, y, w, h);
