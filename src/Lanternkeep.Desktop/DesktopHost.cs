@@ -133,7 +133,7 @@ internal sealed class DesktopHost : IDisposable
             var show = frames == 1 || screenshot != null || platform.capturePending || snapshots?.Pending == true || window.TakeExposed();
             var changed = redraw.FrameChanged();
             if (!changed && !show) Raylib.PollInputEvents();
-            else if (!Draw(screenshot, changed)) return 1;
+            else if (!Draw(screenshot, changed, wholeWindow: show)) return 1;
             else LogSceneShown(sinceStart);
             if (frames == 1) Lanternkeep.Engine.Core.Debug.Log($"first frame drawn {sinceStart.ElapsedMilliseconds} ms after start");
             if (finished) return Finish(frames, FramesDrawn - drawnBefore);
@@ -175,12 +175,21 @@ internal sealed class DesktopHost : IDisposable
         return 0;
     }
 
-    /// <summary>Draws what changed of the frame and shows it, writing the screenshot asked for; false when that could not be written.</summary>
-    private bool Draw(string? screenshot, bool changed)
+    /// <summary>
+    /// Draws what changed of the frame and shows it, writing the screenshot asked for; false when that could not be written.
+    /// <paramref name="wholeWindow"/>: the window's whole picture is wanted (read back, or lost), not just its change.
+    /// </summary>
+    private bool Draw(string? screenshot, bool changed, bool wholeWindow)
     {
         FramesDrawn++;
         var showKept = kept.Update(drawing, changed, redraw.ChangedArea);
         platform.WritePendingPictures(drawing);
+        if (showKept && !wholeWindow && kept.ShowChange())
+        {
+            // EndDrawing would have read the input; no swap, so no EndDrawing.
+            Raylib.PollInputEvents();
+            return true;
+        }
         Raylib.BeginDrawing();
         if (showKept) kept.Show();
         else DrawScenes(drawing);

@@ -102,7 +102,7 @@ public sealed class RaylibDrawContext(TextureCache textures, FontLibrary fonts) 
     }
 
     /// <summary>The clip in window pixels, widened to whole pixels so nothing inside is cut.</summary>
-    private static (int X, int Y, int Width, int Height) PixelClip(Rect rect)
+    internal static (int X, int Y, int Width, int Height) PixelClip(Rect rect)
     {
         var from = Screen.ToPixels(rect.Position);
         var to = Screen.ToPixels(rect.Position + rect.Size);

@@ -8,8 +8,10 @@ namespace Lanternkeep.Desktop;
 /// <summary>
 /// The last frame drawn, kept in a texture of the window's size. A frame that changed in a small part is drawn
 /// again there only, over the rest as it was, and the whole texture is copied to the window pixel for pixel,
-/// which costs the software rasteriser far less than drawing the screen again. A frame that changed all over
-/// (a battle) is drawn straight into the window as before, since the copy would only add to it.
+/// which costs the software rasteriser far less than drawing the screen again. Where the window can show a part
+/// of its back buffer (<see cref="SubBufferCopy"/>), only the changed part is copied and shown, with no swap.
+/// A frame that changed all over (a battle) is drawn straight into the window as before, since the copy would
+/// only add to it.
 /// </summary>
 internal sealed partial class RetainedFrame : IDisposable
 {
@@ -19,6 +21,12 @@ internal sealed partial class RetainedFrame : IDisposable
 
     private RenderTexture2D texture;
     private bool current;
+    /// <summary>The window's pixels this frame changed, from its top left, reaching past its edges as the clip did.</summary>
+    private (int X, int Y, int Width, int Height) changedPixels;
+    /// <summary>The window's back buffer holds the kept frame: it was copied there whole and no swap came since.</summary>
+    private bool backBufferCurrent;
+    private SubBufferCopy? partCopy;
+    private bool partCopyLookedFor;
 
     /// <summary>
     /// Call before BeginDrawing. Brings the kept frame up to date when this frame changed in <paramref name="area"/>
@@ -28,11 +36,13 @@ internal sealed partial class RetainedFrame : IDisposable
     public bool Update(RaylibDrawContext drawing, bool changed, Rect? area)
     {
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        changedPixels = default;
         if (!changed && current) return true;
         // A minimised window has no pixels to keep.
         if (!changed || area is not { } part || width <= 0 || height <= 0 || Share(part, width, height) > LargestKeptShare)
         {
             current = false;
+            backBufferCurrent = false;
             return false;
         }
         if (texture.Id == 0 || texture.Texture.Width != width || texture.Texture.Height != height)
@@ -47,8 +57,13 @@ internal sealed partial class RetainedFrame : IDisposable
             drawing.PushClip(part);
             DesktopHost.DrawScenes(new AreaReplay(drawing, part), drawing);
             drawing.PopClip();
+            changedPixels = RaylibDrawContext.PixelClip(part);
         }
-        else DesktopHost.DrawScenes(drawing, drawing);
+        else
+        {
+            DesktopHost.DrawScenes(drawing, drawing);
+            changedPixels = (0, 0, width, height);
+        }
         Raylib.EndTextureMode();
         current = true;
         return true;
@@ -61,24 +76,62 @@ internal sealed partial class RetainedFrame : IDisposable
         return Math.Min(size.X, width) * Math.Min(size.Y, height) / ((float)width * height);
     }
 
-    /// <summary>Copies the kept frame into the window's back buffer, unblended; call between BeginDrawing and EndDrawing.</summary>
+    /// <summary>
+    /// The part inside the window of pixels counted from its top left (an area widened to whole pixels may reach past
+    /// an edge), counted as GL counts them: from the bottom left.
+    /// </summary>
+    internal static (int X, int Y, int Width, int Height) GlArea((int X, int Y, int Width, int Height) pixels, int width, int height)
+    {
+        var (left, top) = (Math.Clamp(pixels.X, 0, width), Math.Clamp(pixels.Y, 0, height));
+        var (right, bottom) = (Math.Clamp(pixels.X + pixels.Width, left, width), Math.Clamp(pixels.Y + pixels.Height, top, height));
+        return (left, height - bottom, right - left, bottom - top);
+    }
+
+    /// <summary>Copies the kept frame into the window's back buffer, unblended; call between BeginDrawing and EndDrawing, whose swap follows.</summary>
     public void Show()
+    {
+        Copy(0, 0, texture.Texture.Width, texture.Texture.Height);
+        backBufferCurrent = false;
+    }
+
+    /// <summary>
+    /// Once <see cref="Update"/> said to show the kept frame: copies only its changed part into the window's back buffer
+    /// and shows that part, in place of BeginDrawing, <see cref="Show"/> and EndDrawing. False where the window cannot.
+    /// </summary>
+    public bool ShowChange()
+    {
+        if (!partCopyLookedFor) (partCopy, partCopyLookedFor) = (SubBufferCopy.ForCurrentContext(), true);
+        if (partCopy == null) return false;
+        var (width, height) = (texture.Texture.Width, texture.Texture.Height);
+        var (x, y, w, h) = GlArea(backBufferCurrent ? changedPixels : (0, 0, width, height), width, height);
+        if (w > 0 && h > 0)
+        {
+            Copy(x, y, w, h);
+            partCopy.Show(x, y, w, h);
+        }
+        backBufferCurrent = true;
+        return true;
+    }
+
+    /// <summary>Copies a rectangle of the kept frame (GL's coordinates) to the same place in the window's back buffer.</summary>
+    private void Copy(int x, int y, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, texture.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        BlitFramebuffer(0, 0, texture.Texture.Width, texture.Texture.Height, 0, 0, texture.Texture.Width, texture.Texture.Height, ColourBuffer);
+        BlitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, ColourBuffer);
         Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
-    /// <summary>rlgl's copy between framebuffers, which Raylib-cs binds without its arguments.</summary>
+    /// <summary>rlgl's copy between framebuffers (glBlitFramebuffer's corners, whatever rlgl names them), which Raylib-cs binds without its arguments.</summary>
     [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     public void Dispose()
     {
         if (texture.Id != 0) Raylib.UnloadRenderTexture(texture);
         texture = default;
         current = false;
+        backBufferCurrent = false;
     }
 }

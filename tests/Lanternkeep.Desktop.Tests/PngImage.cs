@@ -60,6 +60,9 @@ public sealed class PngImage
         return new PixelDifferences(count, count == 0 ? (0, 0, 0, 0) : (x0, y0, x1 - x0 + 1, y1 - y0 + 1));
     }
 
+    /// <summary>A picture of three bytes (red, green, blue) a pixel, row after row.</summary>
+    public static PngImage FromRgb(int width, int height, byte[] rgb) => new(width, height, 3, rgb);
+
     public static PngImage Read(string path)
     {
         var png = PngPixels.Read(path);
