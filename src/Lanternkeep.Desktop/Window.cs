@@ -25,9 +25,12 @@ public static class Window
     }
 
     /// <summary>False when the display named cannot be reached: no window opened, and nothing of raylib may be called.</summary>
+    /// <summary>False when the display named cannot be reached; a window may still fail to open on one that can.</summary>
+    public static bool Reachable() => XDisplayProbe.Reachable(Environment.GetEnvironmentVariable);
+
     public static bool Open(int width, int height)
     {
-        if (!XDisplayProbe.Reachable(Environment.GetEnvironmentVariable)) return false;
+        if (!Reachable()) return false;
         NativeHeap.KeepThresholdsFixed();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
