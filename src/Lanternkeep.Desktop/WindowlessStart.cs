@@ -3,6 +3,7 @@ using Lanternkeep.Desktop.Fonts;
 using Lanternkeep.Engine.Audio;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Rendering;
+using Lanternkeep.Shell.Sound;
 using Lanternkeep.Shell.Title;
 
 namespace Lanternkeep.Desktop;
@@ -23,6 +24,7 @@ internal sealed record WindowlessStart(
         var audio = RaylibAudioDevice.Open(options.Mute);
         var platform = new RaylibPlatformServices();
         var display = new RaylibWindowDisplay();
+        var textures = new TextureCache();
         var game = GameApp.Start(new GameStartOptions
         {
             DataDir = options.DataDir,
@@ -34,13 +36,14 @@ internal sealed record WindowlessStart(
             Platform = platform,
             Display = display,
             TextMeasurer = new RaylibTextMeasurer(fonts),
+            PictureReader = textures.ReadAhead,
             RegisterHostScenes = () => { FontCheckScene.Register(); AdPreviewScene.Register(); CrowdedBattleScene.Register(); FinishedRunScene.Register(); },
             ContinueAfterScriptErrors = true,
         });
         // A desktop asks no tracking permission, so the answer is always the same.
         TitleMgr.CallbackFunction(TitleMgr.TRACKING_AUTHORIZED);
-        var textures = new TextureCache();
         Renderer.Render(new PictureScout(textures));
+        SoundManager.ReadMixerAhead();
         return new WindowlessStart(textures, fonts, audio, platform, display, game);
     }
 
