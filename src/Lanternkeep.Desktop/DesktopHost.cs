@@ -51,13 +51,13 @@ internal sealed class DesktopHost : IDisposable
     /// </summary>
     public static int Run(DesktopOptions options, GameSettings settings, Stopwatch sinceStart)
     {
-        if (!Window.Reachable())
+        if (!Window.Prepare())
         {
             Console.Error.WriteLine(WindowRefused());
             return Program.NoDisplay;
         }
         var starting = Task.Run(() => WindowlessStart.Run(options, settings));
-        if (!Window.Open(options.Width, options.Height))
+        if (!Window.Create(options.Width, options.Height))
         {
             EndUnshown(starting);
             Console.Error.WriteLine(WindowRefused());

@@ -25,13 +25,22 @@ public static class Window
     }
 
     /// <summary>False when the display named cannot be reached: no window opened, and nothing of raylib may be called.</summary>
-    /// <summary>False when the display named cannot be reached; a window may still fail to open on one that can.</summary>
-    public static bool Reachable() => XDisplayProbe.Reachable(Environment.GetEnvironmentVariable);
+    public static bool Open(int width, int height) => Prepare() && Create(width, height);
 
-    public static bool Open(int width, int height)
+    /// <summary>
+    /// The first half of <see cref="Open"/>: false when the display named cannot be reached; otherwise the C heap is set
+    /// for the renderer, before anything allocates for the window. A window may still fail to open on a display that answers.
+    /// </summary>
+    public static bool Prepare()
     {
-        if (!Reachable()) return false;
+        if (!XDisplayProbe.Reachable(Environment.GetEnvironmentVariable)) return false;
         NativeHeap.KeepThresholdsFixed();
+        return true;
+    }
+
+    /// <summary>The second half of <see cref="Open"/>, once <see cref="Prepare"/> said yes.</summary>
+    public static bool Create(int width, int height)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
