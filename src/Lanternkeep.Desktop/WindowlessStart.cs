@@ -11,7 +11,7 @@ namespace Lanternkeep.Desktop;
 /// <summary>
 /// The part of the desktop game that starts without the window: the fonts' files, the sound device and the game
 /// itself up to its first scene. None of it touches the GL context, so it may start on a worker while the window opens.
-/// <see cref="Textures"/> holds no GPU copy yet: the first scene's pictures are only read ahead.
+/// <see cref="Textures"/> and <see cref="Fonts"/> hold no GPU copy yet: the first scene's pictures are only read and its glyphs rasterised.
 /// </summary>
 internal sealed record WindowlessStart(
     TextureCache Textures, FontLibrary Fonts, IAudioDevice Audio, RaylibPlatformServices Platform, RaylibWindowDisplay Display, GameHost Game)
@@ -42,7 +42,7 @@ internal sealed record WindowlessStart(
         });
         // A desktop asks no tracking permission, so the answer is always the same.
         TitleMgr.CallbackFunction(TitleMgr.TRACKING_AUTHORIZED);
-        Renderer.Render(new PictureScout(textures));
+        Renderer.Render(new FrameScout(textures, fonts));
         SoundManager.ReadMixerAhead();
         return new WindowlessStart(textures, fonts, audio, platform, display, game);
     }
