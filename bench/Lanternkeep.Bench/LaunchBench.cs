@@ -4,9 +4,10 @@ using System.Globalization;
 namespace Lanternkeep.Bench;
 
 /// <summary>
-/// `launch [N]`: N starts of the desktop game, each timed from starting the process to the first drawn frame
-/// of the title (the game logs "Title shown"), taking turns with N starts of a bare raylib window timed to
-/// its first frame. Prints the median and the worst of each. Needs a display (xvfb-run).
+/// `launch [N] [reference-folder]`: N starts of the desktop game, each timed from starting the process to the first
+/// drawn frame of the title (the game logs "Title shown"), taking turns with N starts of a bare raylib window timed
+/// to its first frame. A folder holding another build of the game is started in the same turns, as "before". Prints
+/// the median and the worst of each, and the load average. Needs a display (xvfb-run).
 /// </summary>
 public static class LaunchBench
 {
@@ -18,24 +19,31 @@ public static class LaunchBench
     {
         BenchProcess.RequireDisplay("launch");
         var starts = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10;
+        var builds = new List<(string Name, string Folder)> { ("game, title", AppContext.BaseDirectory) };
+        if (args.Count > 1) builds.Insert(0, ("before, title", Path.GetFullPath(args[1])));
+        var seconds = builds.ToDictionary(b => b.Name, _ => new List<double>(), StringComparer.Ordinal);
+        var bare = new List<double>();
         var data = Directory.CreateTempSubdirectory("lanternkeep-launch-").FullName;
-        var (bare, game) = (new List<double>(), new List<double>());
+        var loadBefore = BenchProcess.LoadAverage();
         try
         {
             for (var i = 0; i < starts; i++)
             {
                 bare.Add(SecondsUntil(BenchProcess.Self(BareWindow.Command, "0"), BareWindow.ShownMarker));
-                var fresh = Path.Combine(data, i.ToString(CultureInfo.InvariantCulture));
-                game.Add(SecondsUntil(BenchProcess.Game("--mute", "--lang", "en", "--data-dir", fresh), TitleMarker));
+                for (var b = 0; b < builds.Count; b++)
+                {
+                    var fresh = Path.Combine(data, FormattableString.Invariant($"{b}-{i}"));
+                    seconds[builds[b].Name].Add(SecondsUntil(BenchProcess.GameIn(builds[b].Folder, "--mute", "--lang", "en", "--data-dir", fresh), TitleMarker));
+                }
             }
         }
         finally
         {
             Directory.Delete(data, recursive: true);
         }
-        Console.WriteLine($"process start to first interactive frame, {starts} starts each, first launches at 1280×720:");
+        Console.WriteLine($"process start to first interactive frame, {starts} starts each, first launches at 1280×720; load average {loadBefore} → {BenchProcess.LoadAverage()}:");
         Report("bare raylib window", bare, bare);
-        Report("game, title", game, bare);
+        foreach (var (name, values) in seconds) Report(name, values, bare);
     }
 
     private static void Report(string what, List<double> seconds, List<double> bare) =>

@@ -1,13 +1,10 @@
 using System.Diagnostics;
 using Lanternkeep.Desktop.Checks;
-using Lanternkeep.Desktop.Fonts;
 using Lanternkeep.Desktop.Input;
-using Lanternkeep.Engine.Audio;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Platform;
 using Lanternkeep.Engine.Rendering;
 using Lanternkeep.Shell.Settings;
-using Lanternkeep.Shell.Title;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -21,12 +18,11 @@ internal sealed class DesktopHost : IDisposable
     public const float MaxFrameDelta = 0.1f;
 
     private readonly DesktopOptions options;
-    private readonly TextureCache textures = new();
-    private readonly FontLibrary fonts;
+    private readonly TextureCache textures;
     private readonly RaylibDrawContext drawing;
-    private readonly IAudioDevice audio;
-    private readonly RaylibPlatformServices platform = new();
-    private readonly RaylibWindowDisplay display = new();
+    private readonly WindowlessStart started;
+    private readonly RaylibPlatformServices platform;
+    private readonly RaylibWindowDisplay display;
     private readonly RaylibInput window = new();
     private readonly RedrawGate redraw = new();
     private readonly RetainedFrame kept = new();
@@ -35,29 +31,14 @@ internal sealed class DesktopHost : IDisposable
     private string? sceneOnScreen;
     private Scene? sceneTrimmedFor;
 
-    private DesktopHost(DesktopOptions options, GameSettings settings)
+    /// <summary>The started game in the window opened by <see cref="Window.Open"/>: what needs the window is set up here.</summary>
+    private DesktopHost(DesktopOptions options, WindowlessStart started)
     {
         this.options = options;
+        this.started = started;
+        (textures, platform, display, game) = (started.Textures, started.Platform, started.Display, started.Game);
         snapshots = options.SnapshotDir is { } folder ? new WindowSnapshots(folder) : null;
-        fonts = new FontLibrary(options.FontDir ?? Path.Combine(Resources.root, FontLibrary.RESOURCE_FOLDER));
-        drawing = new RaylibDrawContext(textures, fonts);
-        audio = RaylibAudioDevice.Open(options.Mute);
-        game = GameApp.Start(new GameStartOptions
-        {
-            DataDir = options.DataDir,
-            Language = options.Language,
-            Seed = options.Seed,
-            FirstScene = options.Scene ?? new GameStartOptions().FirstScene,
-            Settings = settings,
-            AudioDevice = audio,
-            Platform = platform,
-            Display = display,
-            TextMeasurer = new RaylibTextMeasurer(fonts),
-            RegisterHostScenes = () => { FontCheckScene.Register(); AdPreviewScene.Register(); CrowdedBattleScene.Register(); FinishedRunScene.Register(); },
-            ContinueAfterScriptErrors = true,
-        });
-        // A desktop asks no tracking permission, so the answer is always the same.
-        TitleMgr.CallbackFunction(TitleMgr.TRACKING_AUTHORIZED);
+        drawing = new RaylibDrawContext(textures, started.Fonts);
         if (!window.SeesEveryEdge) Lanternkeep.Engine.Core.Debug.LogWarning("window input is read once a frame here: a press and release inside one frame are lost");
         if (!options.SizeGiven) display.Restore();
         display.Begin();
@@ -66,13 +47,23 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>
     /// Opens the window, runs the game until it closes (or the screenshot is taken) and returns the exit code;
     /// a game whose data folder another process plays on shows why it cannot start, and ends with <see cref="Program.AlreadyRunning"/>.
+    /// The game starts on a worker while the window opens: the two take about as long, and neither needs the other.
     /// </summary>
     public static int Run(DesktopOptions options, GameSettings settings, Stopwatch sinceStart)
     {
-        if (!Window.Open(options.Width, options.Height))
+        var display = Window.Prepare();
+        if (display == null)
         {
-            Lanternkeep.Engine.Core.Debug.LogError($"Lanternkeep could not open a window on the display '{Window.DisplayName()}': is its server running, and may this user reach it?");
-            Lanternkeep.Engine.Core.Debug.Flush();
+            ReportWindowRefused();
+            return Program.NoDisplay;
+        }
+        var starting = Task.Run(() => WindowlessStart.Run(options, settings));
+        var opened = Window.Create(options.Width, options.Height);
+        display.Dispose();
+        if (!opened)
+        {
+            EndUnshown(starting);
+            ReportWindowRefused();
             return Program.NoDisplay;
         }
         try
@@ -80,7 +71,7 @@ internal sealed class DesktopHost : IDisposable
             DesktopHost host;
             try
             {
-                host = Start(options, settings);
+                host = new DesktopHost(options, starting.GetAwaiter().GetResult());
             }
             catch (ArgumentException e)
             {
@@ -99,8 +90,27 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
+    private static void ReportWindowRefused()
+    {
+        Lanternkeep.Engine.Core.Debug.LogError($"Lanternkeep could not open a window on the display '{Window.DisplayName()}': is its server running, and may this user reach it?");
+        Lanternkeep.Engine.Core.Debug.Flush();
+    }
+
+    /// <summary>A game started for a window that never opened ends as it would have in the window.</summary>
+    private static void EndUnshown(Task<WindowlessStart> starting)
+    {
+        try
+        {
+            starting.GetAwaiter().GetResult().Dispose();
+        }
+        catch (ArgumentException)
+        {
+            // The window's own message is the one to show.
+        }
+    }
+
     /// <summary>The game in the window opened by <see cref="Window.Open"/>; throws ArgumentException on bad options.</summary>
-    public static DesktopHost Start(DesktopOptions options, GameSettings settings) => new(options, settings);
+    public static DesktopHost Start(DesktopOptions options, GameSettings settings) => new(options, WindowlessStart.Run(options, settings));
 
     /// <summary>
     /// Runs frames until the window closes, the game quits or <paramref name="keepRunning"/> says no. Every
@@ -224,11 +234,7 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
-        GameApp.Finish();
         kept.Dispose();
-        fonts.Dispose();
-        textures.Dispose();
-        (audio as IDisposable)?.Dispose();
-        Lanternkeep.Engine.Core.Debug.SetLogFile(null);
+        started.Dispose();
     }
 }

@@ -27,9 +27,25 @@ public static class Window
     /// <summary>False when the display named cannot be reached: no window opened, and nothing of raylib may be called.</summary>
     public static bool Open(int width, int height)
     {
-        using var probe = XDisplayProbe.Open(Environment.GetEnvironmentVariable);
-        if (probe == null) return false;
-        NativeHeap.KeepThresholdsFixed();
+        using var display = Prepare();
+        return display != null && Create(width, height);
+    }
+
+    /// <summary>
+    /// The first half of <see cref="Open"/>: null when the display named cannot be reached; otherwise the C heap is set
+    /// for the renderer, before anything allocates for the window, and the display's connection is held until the
+    /// caller disposes it after <see cref="Create"/>. A window may still fail to open on a display that answers.
+    /// </summary>
+    internal static XDisplayProbe? Prepare()
+    {
+        var display = XDisplayProbe.Open(Environment.GetEnvironmentVariable);
+        if (display != null) NativeHeap.KeepThresholdsFixed();
+        return display;
+    }
+
+    /// <summary>The second half of <see cref="Open"/>, once <see cref="Prepare"/> said yes.</summary>
+    internal static bool Create(int width, int height)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);

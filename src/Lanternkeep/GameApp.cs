@@ -31,6 +31,7 @@ public static class GameApp
         if (options.Platform != null) Application.services = options.Platform;
         if (options.Display != null) Application.display = options.Display;
         if (options.TextMeasurer != null) Renderer.textMeasurer = options.TextMeasurer;
+        Resources.pictureReader = options.PictureReader;
         ScriptGuard.rethrow = !options.ContinueAfterScriptErrors;
         NetworkTimeFetch.inFrame = options.FetchNetworkTimeInFrame;
         GameSettings.Current = options.Settings;

@@ -1,4 +1,5 @@
 using Lanternkeep.Engine.Audio;
+using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Platform;
 using Lanternkeep.Engine.Rendering;
 
@@ -20,6 +21,8 @@ public sealed record GameStartOptions
     /// <summary>The window's display mode; without one, the choices are only kept.</summary>
     public IWindowDisplay? Display { get; init; }
     public ITextMeasurer? TextMeasurer { get; init; }
+    /// <summary>Reads a picture's file ahead of its first draw (the window decodes it on a worker).</summary>
+    public Action<Texture>? PictureReader { get; init; }
     /// <summary>The window logs a failing script and carries on; tests want the failure thrown.</summary>
     public bool ContinueAfterScriptErrors { get; init; }
     /// <summary>Scenes the host adds beside the game's own (checks of the window, not part of the game).</summary>

@@ -55,6 +55,36 @@ public sealed class FontAtlasTests
     });
 
     [WindowFact]
+    public void Glyphs_rasterised_ahead_without_a_window_pack_as_and_where_glyphs_rasterised_at_their_first_draw()
+    {
+        var ahead = new FontLibrary(TestFonts.Folder);
+        // No GL context on this thread: a GL call here would end the test process.
+        ahead.BakeAhead(JAPANESE, 36, Line("夜 Aa"), Ring);
+        ahead.BakeAhead(JAPANESE, 36, Line("Aa"), null);
+        Assert.Equal(0, ahead.Face(JAPANESE).EntryCount);
+
+        HiddenWindow.Run(() =>
+        {
+            using var atDraw = new FontLibrary(TestFonts.Folder);
+            using (ahead)
+            {
+                AtlasEntry?[][] Drawn(FontLibrary fonts) =>
+                    [[.. fonts.Prepare(JAPANESE, 36, Line("夜 Aa"), Ring)], [.. fonts.Prepare(JAPANESE, 36, Line("aA夜"), null)]];
+                var (baked, plain) = (Drawn(ahead), Drawn(atDraw));
+
+                Assert.Equal(6, ahead.Face(JAPANESE).EntryCount);
+                Assert.Equal(Describe(plain, atDraw), Describe(baked, ahead));
+            }
+        });
+    }
+
+    /// <summary>Each entry's state, page, place and offset in the atlas, and its pixels there.</summary>
+    private static IEnumerable<string> Describe(AtlasEntry?[][] labels, FontLibrary fonts) =>
+        labels.SelectMany(entries => entries).Select(e => e is null ? "none"
+            : $"{e.State} {e.Page} {e.Source.X},{e.Source.Y},{e.Source.Width}x{e.Source.Height} {e.Offset} "
+              + (e.State == GlyphState.Ready ? string.Join(' ', Read(fonts.Face(JAPANESE).Pages[e.Page], e.Source).Select(p => $"{p.R}/{p.A}")) : ""));
+
+    [WindowFact]
     public void An_outlined_glyph_is_baked_once_and_reused_by_every_label_with_that_outline() => HiddenWindow.Run(() =>
     {
         using var fonts = new FontLibrary(TestFonts.Folder);

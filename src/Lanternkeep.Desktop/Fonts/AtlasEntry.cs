@@ -16,4 +16,6 @@ internal sealed class AtlasEntry(Glyph glyph, int outlineHalfPixels)
     public Rectangle Source;
     /// <summary>From the pen position on the baseline to the bitmap's top-left corner, in raster pixels.</summary>
     public Vector2 Offset;
+    /// <summary>The bitmap rasterised ahead of its first draw, until that draw packs it.</summary>
+    public BakedGlyph? Baked;
 }

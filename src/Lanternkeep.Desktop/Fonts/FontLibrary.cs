@@ -101,22 +101,47 @@ public sealed class FontLibrary(string folder, int firstPageSize = FontLibrary.F
     private List<AtlasEntry?> Prepare(FontFace font, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline)
     {
         resolved.Clear();
+        foreach (var placed in glyphs) resolved.Add(Pend(Resolve(font, placed.Codepoint), size, outline));
+        RasterisePending(static (face, list) => face.Rasterise(list));
+        return resolved;
+    }
+
+    /// <summary>
+    /// Rasterises the glyphs a label will draw without touching the atlas or the GL context, so a worker may do it while
+    /// the window opens. Only the font's own glyphs are looked at: finding a fallback face (and telling of a missing
+    /// glyph) is left to the draw.
+    /// </summary>
+    public void BakeAhead(string fontPath, float size, IReadOnlyList<PlacedGlyph> glyphs, TextOutline? outline)
+    {
+        var font = Face(fontPath);
+        outline = Visible(outline, size);
         foreach (var placed in glyphs)
         {
-            var glyph = Resolve(font, placed.Codepoint);
-            var entry = glyph?.Entry(OutlineHalfPixels(glyph.Owner, size, outline));
-            resolved.Add(entry);
-            if (entry is not { State: GlyphState.Pending }) continue;
-            if (!pending.TryGetValue(entry.Glyph.Owner, out var list)) pending[entry.Glyph.Owner] = list = [];
-            if (!list.Contains(entry)) list.Add(entry);
+            var glyph = font.Map.TryGetValue(placed.Codepoint, out var known) ? known
+                : font.Metrics.Has(placed.Codepoint) ? font.OwnGlyph(placed.Codepoint) : null;
+            Pend(glyph, size, outline);
         }
+        RasterisePending(static (face, list) => face.BakeAhead(list));
+    }
+
+    /// <summary>The glyph's entry for the outline, noted for rasterising when it has no bitmap yet.</summary>
+    private AtlasEntry? Pend(Glyph? glyph, float size, TextOutline? outline)
+    {
+        var entry = glyph?.Entry(OutlineHalfPixels(glyph.Owner, size, outline));
+        if (entry is not { State: GlyphState.Pending }) return entry;
+        if (!pending.TryGetValue(entry.Glyph.Owner, out var list)) pending[entry.Glyph.Owner] = list = [];
+        if (!list.Contains(entry)) list.Add(entry);
+        return entry;
+    }
+
+    private void RasterisePending(Action<FontFace, List<AtlasEntry>> rasterise)
+    {
         foreach (var (face, list) in pending)
             if (list.Count > 0)
             {
-                face.Rasterise(list);
+                rasterise(face, list);
                 list.Clear();
             }
-        return resolved;
     }
 
     private static TextOutline? Visible(TextOutline? outline, float size) => outline is { Distance: > 0 } && size > 0 ? outline : null;

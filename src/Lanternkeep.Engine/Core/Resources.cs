@@ -19,6 +19,9 @@ public static class Resources
 
     public static string root { get; set; } = PackagedRoot;
 
+    /// <summary>The host's reader of picture files ahead of their first draw; null where nothing is drawn.</summary>
+    public static Action<Texture>? pictureReader { get; set; }
+
     public static Texture LoadTexture(string path) => (Texture)Cached("tex:" + path, () =>
     {
         var file = Resolve(path, TextureExtensions);
@@ -31,6 +34,12 @@ public static class Resources
         var file = Resolve(path, ClipExtensions);
         return new AudioClip(path, file, ClipLength.Of(file));
     });
+
+    /// <summary>Has the host read a picture before a screen draws it, so that screen's first frame need not wait for the file.</summary>
+    public static void ReadAhead(string path)
+    {
+        if (pictureReader is { } read) read(LoadTexture(path));
+    }
 
     public static string LoadText(string path) => File.ReadAllText(Resolve(path, TextExtensions));
 
@@ -66,6 +75,7 @@ public static class Resources
     internal static void Reset()
     {
         root = PackagedRoot;
+        pictureReader = null;
         templates.Clear();
         ForgetLoaded();
     }

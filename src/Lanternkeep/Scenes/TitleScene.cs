@@ -26,7 +26,7 @@ public static class TitleScene
 
     public static void Build(Scene s)
     {
-        var canvas = UiKit.Screen("Backgrounds/Title");
+        var canvas = UiKit.Screen(ShellKit.TITLE_BACKDROP_PATH);
         var title = StartArea(canvas);
 
         UiKit.Icon(canvas, "TitleLogo", ShellKit.LOGO_PATH, 960, 200, 300, 300, tappable: false);

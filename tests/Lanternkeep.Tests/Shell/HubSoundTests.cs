@@ -1,5 +1,6 @@
 using Lanternkeep.Engine.Audio;
 using Lanternkeep.Engine.Core;
+using Lanternkeep.Engine.Platform;
 using Lanternkeep.Shell.Sound;
 using Lanternkeep.Tests.Engine;
 using Lanternkeep.Tests.Harness;
@@ -53,6 +54,18 @@ public sealed class HubSoundTests : IDisposable
 
         new SoundManager().changeBGM("village");
         Assert.Single(SceneManager.persistentScene.RootObjects, go => go.name == SoundManager.BGM_PLAYER);
+    }
+
+    [Fact]
+    public void A_mixer_read_ahead_of_the_first_sound_still_opens_at_the_kept_volumes()
+    {
+        PlayerPrefs.SetString(VolumePreferences.KeyOf("BGM"), "-12.5");
+
+        SoundManager.ReadMixerAhead();
+        var mixer = new SoundManager().audioMixer!;
+
+        Assert.True(mixer.GetFloat("BGM", out var db));
+        Assert.Equal(-12.5f, db);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Platform;
+using Lanternkeep.Engine.UI;
 using Lanternkeep.Scenes;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.Shell.Telemetry;
@@ -35,6 +36,20 @@ public sealed class StartLoadingTests
         Assert.Equal("StartLoading", game.CurrentScene);
         game.Frames(1);
         Assert.Equal("Title", game.CurrentScene);
+    }
+
+    [Fact]
+    public void The_title_s_backdrop_is_read_ahead_in_the_first_frame_and_drawn_from_the_same_file_by_the_title()
+    {
+        using var game = GameHarness.Start(language: "en");
+        var asked = new List<Texture>();
+        Resources.pictureReader = asked.Add;
+
+        game.Frames(1);
+
+        Assert.Equal(["Backgrounds/Title"], asked.Select(t => t.resourcePath));
+        game.RunUntil(() => game.CurrentScene == "Title", GameHarness.FramesToTitle, "the title");
+        Assert.Same(asked[0], game.Find<Image>("BackGround").sprite);
     }
 
     [Fact]

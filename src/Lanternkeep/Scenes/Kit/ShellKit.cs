@@ -10,6 +10,7 @@ internal static class ShellKit
 {
     public const string GameName = "Lanternkeep";
     public const string LOGO_PATH = "UI/Lantern";
+    public const string TITLE_BACKDROP_PATH = "Backgrounds/Title";
 
     /// <summary>A horizontal slider: a track, a fill growing from its left and a handle at the value.</summary>
     public static Slider Slider(GameObject parent, string name, float cx, float cy, float w, float h, float min, float max)

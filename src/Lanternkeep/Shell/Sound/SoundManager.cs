@@ -29,6 +29,12 @@ public sealed class SoundManager
         if (GameObject.Find(BGM_PLAYER) == null) CreateBgmPlayer();
     }
 
+    /// <summary>Reads the mixer before the first sound manager needs it: the first read of its file costs tens of milliseconds.</summary>
+    public static void ReadMixerAhead()
+    {
+        if (Resources.Exists(MIXER_PATH)) AudioMixer.Load(MIXER_PATH);
+    }
+
     /// <summary>Plays the named music; the track already playing goes on without a restart.</summary>
     public void changeBGM(string bgmName)
     {

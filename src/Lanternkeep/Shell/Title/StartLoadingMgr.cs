@@ -2,6 +2,7 @@ using System.Collections;
 using Lanternkeep.Engine.Core;
 using Lanternkeep.Engine.Platform;
 using Lanternkeep.Engine.UI;
+using Lanternkeep.Scenes.Kit;
 using Lanternkeep.Shell.Lib;
 using Lanternkeep.Shell.Localization;
 using Lanternkeep.Shell.Network;
@@ -35,6 +36,8 @@ internal sealed class StartLoadingMgr : Component
     {
         Application.framesUnpaced = true;
         NetworkTimeFetch.BeginAhead();
+        // The backdrop is the title's one full-screen picture: read while this screen counts, it does not hold up the title's first frame.
+        Resources.ReadAhead(ShellKit.TITLE_BACKDROP_PATH);
         loadingPercent = 0;
         bStartSettingStart = bStartSettingFinish = false;
         bAnalyticsSettingStart = bAnalyticsSettingRequested = false;
