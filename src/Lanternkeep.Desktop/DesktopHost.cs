@@ -192,7 +192,7 @@ internal sealed class DesktopHost : IDisposable
     private bool Draw(string? screenshot, bool changed, bool wholeWindow)
     {
         FramesDrawn++;
-        var showKept = false && kept.Update(drawing, changed, redraw.ChangedArea);
+        var showKept = kept.Update(drawing, changed, redraw.ChangedArea);
         platform.WritePendingPictures(drawing);
         if (showKept && !wholeWindow && kept.ShowChange())
         {

@@ -57,7 +57,7 @@ public sealed class RaylibDrawContext(TextureCache textures, FontLibrary fonts) 
     public void DrawLayer(RetainedLayer layer)
     {
         fonts.EndOutlines();
-        if (layer.Version >= 0 || drawingLayer || Rlgl.GetMatrixTransform() != Matrix4x4.Identity)
+        if (drawingLayer || Rlgl.GetMatrixTransform() != Matrix4x4.Identity)
         {
             layer.DrawThrough(this);
             return;
