@@ -9,8 +9,8 @@ namespace Lanternkeep.Desktop.Tests;
 /// </summary>
 public static class ReferenceBuild
 {
-    /// <summary>A commit of this tree that draws every changed frame whole, as the window did before the kept frame.</summary>
-    public const string Commit = "db5179044d5db038753ca4f895a2d5f838e5fc9f";
+    /// <summary>A commit of this tree that draws every changed frame whole, as the window did before the kept frame and layer.</summary>
+    public const string Commit = "d5d1fda459c9164f3b5a04546aeac57060fd76da";
 
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(10);
     private static readonly string Folder = Path.Combine(Path.GetTempPath(), "lanternkeep-reference-" + Commit[..12]);
