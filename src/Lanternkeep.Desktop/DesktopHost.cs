@@ -25,15 +25,16 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibWindowDisplay display;
     private readonly RaylibInput window = new();
     private readonly RedrawGate redraw = new();
-    private readonly RetainedFrame kept = new();
+    private readonly RetainedFrame kept;
     private readonly WindowSnapshots? snapshots;
     private readonly GameHost game;
     private string? sceneOnScreen;
     private Scene? sceneTrimmedFor;
 
     /// <summary>The started game in the window opened by <see cref="Window.Open"/>: what needs the window is set up here.</summary>
-    private DesktopHost(DesktopOptions options, WindowlessStart started)
+    private DesktopHost(DesktopOptions options, WindowlessStart started, RetainedFrame kept)
     {
+        this.kept = kept;
         this.options = options;
         this.started = started;
         (textures, platform, display, game) = (started.Textures, started.Platform, started.Display, started.Game);
@@ -68,13 +69,17 @@ internal sealed class DesktopHost : IDisposable
         }
         try
         {
+            // The GL readies the kept frame's copy while the worker still starts the game.
+            var kept = new RetainedFrame();
+            kept.Prepare();
             DesktopHost host;
             try
             {
-                host = new DesktopHost(options, starting.GetAwaiter().GetResult());
+                host = new DesktopHost(options, starting.GetAwaiter().GetResult(), kept);
             }
             catch (ArgumentException e)
             {
+                kept.Dispose();
                 Console.Error.WriteLine(e.Message);
                 return 1;
             }
@@ -110,7 +115,7 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>The game in the window opened by <see cref="Window.Open"/>; throws ArgumentException on bad options.</summary>
-    public static DesktopHost Start(DesktopOptions options, GameSettings settings) => new(options, WindowlessStart.Run(options, settings));
+    public static DesktopHost Start(DesktopOptions options, GameSettings settings) => new(options, WindowlessStart.Run(options, settings), new RetainedFrame());
 
     /// <summary>
     /// Runs frames until the window closes, the game quits or <paramref name="keepRunning"/> says no. Every

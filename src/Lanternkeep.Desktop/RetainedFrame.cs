@@ -45,11 +45,7 @@ internal sealed partial class RetainedFrame : IDisposable
             backBufferCurrent = false;
             return false;
         }
-        if (texture.Id == 0 || texture.Texture.Width != width || texture.Texture.Height != height)
-        {
-            Dispose();
-            texture = Raylib.LoadRenderTexture(width, height);
-        }
+        Fit(width, height);
         Raylib.BeginTextureMode(texture);
         if (current)
         {
@@ -67,6 +63,29 @@ internal sealed partial class RetainedFrame : IDisposable
         Raylib.EndTextureMode();
         current = true;
         return true;
+    }
+
+    /// <summary>
+    /// Makes the texture at the window's size and copies a pixel of it into the back buffer, which the first frame
+    /// draws over: the GL prepares the copy while the game still starts, not in the first frame that changes in part.
+    /// </summary>
+    public void Prepare()
+    {
+        (partCopy, partCopyLookedFor) = (SubBufferCopy.ForCurrentContext(), true);
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (width <= 0 || height <= 0) return;
+        Fit(width, height);
+        Raylib.BeginTextureMode(texture);
+        Raylib.ClearBackground(DesktopHost.Background);
+        Raylib.EndTextureMode();
+        Copy(0, 0, 1, 1);
+    }
+
+    private void Fit(int width, int height)
+    {
+        if (texture.Id != 0 && texture.Texture.Width == width && texture.Texture.Height == height) return;
+        Dispose();
+        texture = Raylib.LoadRenderTexture(width, height);
     }
 
     /// <summary>The share of the window's pixels the area of the reference plane covers.</summary>
