@@ -52,6 +52,7 @@ internal sealed class DesktopHost : IDisposable
     /// </summary>
     public static int Run(DesktopOptions options, GameSettings settings, Stopwatch sinceStart)
     {
+        JitProfile.Begin();
         var display = Window.Prepare();
         if (display == null)
         {
@@ -92,6 +93,7 @@ internal sealed class DesktopHost : IDisposable
         finally
         {
             Raylib.CloseWindow();
+            JitProfile.End().GetAwaiter().GetResult();
         }
     }
 
@@ -171,6 +173,8 @@ internal sealed class DesktopHost : IDisposable
         ReturnFreedMemoryOnNewScene();
         var scene = SceneManager.activeScene?.name;
         if (scene == sceneOnScreen) return;
+        // The first screen has handed over: all that the start compiles is recorded.
+        if (sceneOnScreen != null) JitProfile.End();
         sceneOnScreen = scene;
         Lanternkeep.Engine.Core.Debug.Log($"{scene} shown {sinceStart.ElapsedMilliseconds} ms after start");
     }
