@@ -33,6 +33,10 @@ public sealed class ProcessResetTests : IDisposable
         ["Lanternkeep.Engine.Core.EventSystem.hitClips"] = "scratch stack of one hit test, cleared as every hit test begins",
         ["Lanternkeep.Desktop.Input.WindowEvents.listening"] =
             "the listener GLFW's callbacks reach; it belongs to the open window, not to the game, and the next window's own replaces it",
+        ["Lanternkeep.Desktop.JitProfile.recording"] =
+            "the runtime's record of what this OS process compiled, one per process like the compiler it follows; it holds no game state",
+        ["Lanternkeep.Desktop.JitProfile.written"] =
+            "the write of that record, which the process's exit waits for; it holds no game state",
     };
 
     public void Dispose() => TestProcess.Reset();
