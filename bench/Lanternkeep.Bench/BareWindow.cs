@@ -16,7 +16,7 @@ public static class BareWindow
     public static void Run(string seconds)
     {
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(double.Parse(seconds, CultureInfo.InvariantCulture));
-        Window.Open(1280, 720);
+        BenchProcess.OpenWindow("bare window", 1280, 720);
         Raylib.SetTargetFPS(Window.FramesPerSecond);
         DrawEmptyFrame();
         Console.WriteLine(ShownMarker);

@@ -80,7 +80,7 @@ public static class BattleSoakBench
             Console.WriteLine(FormattableString.Invariant($"  {sample.Minutes,5:F1}") + string.Concat(sample.MiB.Select(m => FormattableString.Invariant($"{m,13:F1}"))));
         var settled = samples.Where(s => s.Minutes >= WarmUp.TotalMinutes).ToList();
         if (settled.Count < 2) return;
-        var slopes = Columns.Select((name, i) => FormattableString.Invariant($"{name} {Slope(settled, i):+0.00;-0.00}"));
+        var slopes = Columns.Select((name, i) => FormattableString.Invariant($"{name} {Slope(settled, i):+0.00;-0.00;0.00}"));
         Console.WriteLine($"MiB a minute after the first minute: {string.Join(", ", slopes)}");
     }
 
@@ -118,7 +118,7 @@ public static class BattleSoakBench
     public static void RunChild(string seconds, string dataDir)
     {
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(double.Parse(seconds, CultureInfo.InvariantCulture));
-        Window.Open(1280, 720);
+        BenchProcess.OpenWindow("battle soak", 1280, 720);
         try
         {
             var director = new BattleDirector();

@@ -34,6 +34,13 @@ internal static class BenchProcess
         if (!Lanternkeep.Desktop.Window.DisplayAvailable()) throw new InvalidOperationException($"the {bench} bench needs a display: run it under xvfb-run");
     }
 
+    /// <summary>Opens the raylib window, or fails the bench with the reason when the display refuses it.</summary>
+    public static void OpenWindow(string bench, int width, int height)
+    {
+        if (!Lanternkeep.Desktop.Window.Open(width, height))
+            throw new InvalidOperationException($"the {bench} bench could not open a window on the display '{Lanternkeep.Desktop.Window.DisplayName()}'");
+    }
+
     /// <summary>Resident memory in MiB, from /proc/PID/status ("self" for this process).</summary>
     public static double ResidentMiB(string pid = "self")
     {

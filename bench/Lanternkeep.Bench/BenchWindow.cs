@@ -14,7 +14,7 @@ public sealed class BenchWindow : IDisposable
     public BenchWindow(int width = 1920, int height = 1080)
     {
         BenchProcess.RequireDisplay("window");
-        Window.Open(width, height);
+        BenchProcess.OpenWindow("window", width, height);
         Raylib.SetTargetFPS(0);
         DataDir = Directory.CreateTempSubdirectory("lanternkeep-bench-").FullName;
         Textures = new TextureCache();

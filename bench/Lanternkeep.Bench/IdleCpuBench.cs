@@ -21,7 +21,7 @@ public static class IdleCpuBench
         var span = TimeSpan.FromSeconds(seconds);
         if (!Window.DisplayAvailable()) throw new InvalidOperationException("the idle benchmark needs a display: run it under xvfb-run");
         var dataDir = Directory.CreateTempSubdirectory("lanternkeep-idle-").FullName;
-        Window.Open(1280, 720);
+        BenchProcess.OpenWindow("idle", 1280, 720);
         Raylib.SetTargetFPS(0);
         try
         {

@@ -50,7 +50,7 @@ public static class IdleMemoryBench
         }, TaskScheduler.Default);
         if (what == Bare)
         {
-            Window.Open(1280, 720);
+            BenchProcess.OpenWindow("idle memory", 1280, 720);
             while (true)
             {
                 Raylib.BeginDrawing();
