@@ -60,12 +60,13 @@ public static partial class AtomicFile
     /// The temporary files of <paramref name="path"/> that writes of any process left behind, the newest first;
     /// "path.tmp", the name of earlier versions, among them.
     /// </summary>
-    public static IReadOnlyList<string> LeftTempFiles(string path)
+    public static IReadOnlyList<string> LeftTempFiles(string path) => LeftTempFiles(path, FolderListing.Beside(path));
+
+    /// <summary>The same, answered from <paramref name="files"/>, the listing of the folder that holds <paramref name="path"/>.</summary>
+    public static IReadOnlyList<string> LeftTempFiles(string path, FolderListing files)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         var name = Path.GetFileName(path);
-        if (!Directory.Exists(folder)) return [];
-        return [.. Directory.EnumerateFiles(folder, name + "*" + TempSuffix)
+        return [.. files.Matching(name + "*" + TempSuffix)
             .Where(file => IsTempOf(Path.GetFileName(file), name))
             .OrderByDescending(File.GetLastWriteTimeUtc)];
     }

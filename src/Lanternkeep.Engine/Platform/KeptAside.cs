@@ -20,10 +20,9 @@ public static class KeptAside
     }
 
     /// <summary>Every file kept aside from <paramref name="path"/>, in name order (oldest first).</summary>
-    public static IEnumerable<string> Of(string path)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        if (!Directory.Exists(folder)) return [];
-        return Directory.GetFiles(folder, Path.GetFileName(path) + SUFFIX + "*").Order(StringComparer.Ordinal);
-    }
+    public static IEnumerable<string> Of(string path) => Of(path, FolderListing.Beside(path));
+
+    /// <summary>The same, answered from <paramref name="files"/>, the listing of the folder that holds <paramref name="path"/>.</summary>
+    public static IEnumerable<string> Of(string path, FolderListing files) =>
+        files.Matching(Path.GetFileName(path) + SUFFIX + "*").Order(StringComparer.Ordinal);
 }

@@ -57,13 +57,13 @@ internal static class SaveRecovery
     /// Names every file kept aside by an earlier start whose notice never reached the player (the game was
     /// closed or killed before the title showed it).
     /// </summary>
-    private static void TellUntold()
+    private static void TellUntold(string save, FolderListing files)
     {
         var told = ToldNames();
-        var save = SaveData.FilePath;
-        foreach (var kept in KeptAside.Of(save).Concat(KeptAside.Of(save + BackupSuffix)).Where(f => !told.Contains(Path.GetFileName(f))))
+        foreach (var kept in KeptAside.Of(save, files).Concat(KeptAside.Of(save + BackupSuffix, files)).Where(f => !told.Contains(Path.GetFileName(f))))
             Tell(LocalizedTextKey.SaveKeptAside, kept);
-        foreach (var kept in KeptAside.Of(Path.Combine(Application.persistentDataPath, PlayerPrefs.FILE_NAME)).Where(f => !told.Contains(Path.GetFileName(f))))
+        // The preferences lie in the data folder beside the save, so its listing answers for them too.
+        foreach (var kept in KeptAside.Of(Path.Combine(Application.persistentDataPath, PlayerPrefs.FILE_NAME), files).Where(f => !told.Contains(Path.GetFileName(f))))
             Tell(LocalizedTextKey.PreferencesKeptAside, kept);
     }
 
@@ -91,12 +91,14 @@ internal static class SaveRecovery
     internal static void OpenStore()
     {
         if (SaveData.IsOpen) return;
-        TellUntold();
         var save = SaveData.FilePath;
         var backup = save + BackupSuffix;
+        // One listing answers every question below: none is asked after a file it could see was moved or removed.
+        var files = FolderListing.Beside(save);
+        TellUntold(save, files);
         // Second names of an old save, left by a backup under way; the backup itself is whole either way.
-        DiscardAll(AtomicFile.LeftTempFiles(backup));
-        var temps = AtomicFile.LeftTempFiles(save);
+        DiscardAll(AtomicFile.LeftTempFiles(backup, files));
+        var temps = AtomicFile.LeftTempFiles(save, files);
         if (TryOpen(save))
         {
             DiscardAll(temps);
