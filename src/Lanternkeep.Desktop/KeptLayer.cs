@@ -30,8 +30,7 @@ internal sealed class KeptLayer : IDisposable
     /// <summary>True when the kept pixels are not those the layer draws now; the window's mapping is read here.</summary>
     public bool Stale(RetainedLayer layer)
     {
-        var wanted = (layer.Version, Screen.ToPixels(layer.Bounds.Position), layer.Bounds.Size * Screen.scaleFactor);
-        return texture.Id == 0 || drawn != wanted;
+        return texture.Id == 0 || drawn != Placement(layer);
     }
 
     /// <summary>
@@ -40,7 +39,7 @@ internal sealed class KeptLayer : IDisposable
     /// </summary>
     public void Redraw(RetainedLayer layer, RaylibDrawContext drawing)
     {
-        drawn = (layer.Version, Screen.ToPixels(layer.Bounds.Position), layer.Bounds.Size * Screen.scaleFactor);
+        drawn = Placement(layer);
         var (at, size) = (drawn.at, drawn.size);
         var x = (int)MathF.Floor(at.X);
         var y = (int)MathF.Floor(at.Y);
@@ -64,6 +63,10 @@ internal sealed class KeptLayer : IDisposable
         Raylib.EndTextureMode();
         if (outer != 0) Raylib.BeginTextureMode(new RenderTexture2D { Id = outer, Texture = new Texture2D { Width = outerWidth, Height = outerHeight } });
     }
+
+    /// <summary>What the kept pixels stand for: the layer's version at its place and size in window pixels.</summary>
+    private static (long version, Vector2 at, Vector2 size) Placement(RetainedLayer layer) =>
+        (layer.Version, Screen.ToPixels(layer.Bounds.Position), layer.Bounds.Size * Screen.scaleFactor);
 
     /// <summary>Lays the kept pixels over the current target, where the layer lies in the window.</summary>
     public void Show()

@@ -25,8 +25,8 @@ internal sealed partial class RetainedFrame : IDisposable
     private (int X, int Y, int Width, int Height) changedPixels;
     /// <summary>The window's back buffer holds the kept frame: it was copied there whole and no swap came since.</summary>
     private bool backBufferCurrent;
-    private SubBufferCopy? partCopy;
-    private bool partCopyLookedFor;
+    /// <summary>Looked for once, on the thread whose GL context is current.</summary>
+    private readonly Lazy<SubBufferCopy?> partCopy = new(SubBufferCopy.ForCurrentContext, LazyThreadSafetyMode.None);
 
     /// <summary>
     /// Call before BeginDrawing. Brings the kept frame up to date when this frame changed in <paramref name="area"/>
@@ -71,7 +71,7 @@ internal sealed partial class RetainedFrame : IDisposable
     /// </summary>
     public void Prepare()
     {
-        (partCopy, partCopyLookedFor) = (SubBufferCopy.ForCurrentContext(), true);
+        _ = partCopy.Value;
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (width <= 0 || height <= 0) return;
         Fit(width, height);
@@ -119,14 +119,13 @@ internal sealed partial class RetainedFrame : IDisposable
     /// </summary>
     public bool ShowChange()
     {
-        if (!partCopyLookedFor) (partCopy, partCopyLookedFor) = (SubBufferCopy.ForCurrentContext(), true);
-        if (partCopy == null) return false;
+        if (partCopy.Value is not { } show) return false;
         var (width, height) = (texture.Texture.Width, texture.Texture.Height);
         var (x, y, w, h) = GlArea(backBufferCurrent ? changedPixels : (0, 0, width, height), width, height);
         if (w > 0 && h > 0)
         {
             Copy(x, y, w, h);
-            partCopy.Show(x, y, w, h);
+            show.Show(x, y, w, h);
         }
         backBufferCurrent = true;
         return true;

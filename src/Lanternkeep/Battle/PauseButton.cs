@@ -16,16 +16,16 @@ internal sealed class PauseButton : ButtonScript
     public GameObject settings = null!;
     public TextLocalizer caption = null!;
 
-    public override void OnPointerClick()
-    {
-        pause.Toggle();
-        caption.Key = BattlePause.Paused ? LocalizedTextKey.BattleResumeButton : LocalizedTextKey.BattlePauseButton;
-        caption.UpdateUI();
-    }
+    public override void OnPointerClick() => pause.Toggle();
 
+    /// <summary>The caption follows the battle clock, however it came to stop or run.</summary>
     protected override void Update()
     {
         base.Update();
         UiKit.SetShown(gameObject, !UiKit.IsShown(settings));
+        var key = BattlePause.Paused ? LocalizedTextKey.BattleResumeButton : LocalizedTextKey.BattlePauseButton;
+        if (caption.Key == key) return;
+        caption.Key = key;
+        caption.UpdateUI();
     }
 }
